@@ -1,0 +1,6 @@
+namespace Beach.App;
+
+public static class Program
+{
+    public static int Main(string[] args) => AppCommand.Run(args);
+}

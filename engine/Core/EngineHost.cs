@@ -1,0 +1,355 @@
+using System.Collections;
+using Engine.Scenes;
+
+namespace Engine;
+
+/// <summary>
+/// All engine state of one run: scenes, behaviours, clock, routines, modules, log, files and preferences.
+/// The static facades (<see cref="Time"/>, <see cref="Log"/>, <see cref="SceneManager"/>, …) read
+/// <see cref="Current"/>. Tests make a fresh host for each test.
+/// <para>One frame, <see cref="Step"/>:</para>
+/// <list type="number">
+/// <item>modules sample input (<see cref="EngineModule.OnFrameStart"/>); scene operations and asset requests advance;</item>
+/// <item>the due physics steps: game time is accumulated (capped at <see cref="FrameClock.MaximumDeltaTime"/>) and
+/// spent in 0..n fixed steps, each running the behaviours' <c>OnPhysicsStep</c> and then the modules' step
+/// (trigger detection and its entered/exited notifications);</item>
+/// <item>first-frame callbacks (<c>OnStart</c>) of behaviours enabled since the last frame;</item>
+/// <item>per-frame callbacks (<c>OnUpdate</c>);</item>
+/// <item>routines;</item>
+/// <item>tweens and other <see cref="EngineModule.OnAfterRoutines"/> work;</item>
+/// <item>after-update callbacks (<c>OnLateUpdate</c>), then <see cref="EngineModule.OnAfterLateUpdate"/> (cameras);</item>
+/// <item>deferred destruction;</item>
+/// <item>render (window backend only, after <see cref="Step"/> returns).</item>
+/// </list>
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    [ThreadStatic]
+    private static EngineHost? current;
+
+    private readonly List<EngineModule> modules = new();
+    private readonly List<DataAsset> runtimeAssets = new();
+    private readonly List<AssetFileRequest> assetRequests = new();
+    private readonly FileLogSink? fileLog;
+    private double physicsAccumulator;
+    private bool shutDown;
+
+    public EngineHost(EngineHostOptions options)
+    {
+        Options = options;
+        Directory.CreateDirectory(options.DataFolder);
+        Log = new Logger();
+        if (options.LogToConsole)
+        {
+            Log.AddSink(new ConsoleLogSink());
+        }
+
+        if (options.LogToFile)
+        {
+            fileLog = new FileLogSink(options.DataFolder);
+            Log.AddSink(fileLog);
+        }
+
+        if (options.ExtraLogSink is not null)
+        {
+            Log.AddSink(options.ExtraLogSink);
+        }
+
+        Clock = new FrameClock { FixedDeltaTime = options.FixedDeltaTime };
+        UrlOpener = options.UrlOpener ?? (url => App.OpenInSystemBrowser(url, Log));
+        current = this;
+        Lifecycle = new Lifecycle(this);
+        Destruction = new Destruction(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneService(this, options.Catalog ?? new SceneCatalog());
+        Preferences = new PreferenceStore(options.DataFolder, Log);
+    }
+
+    /// <summary>The host the static facades use. Throws when no host runs, rather than acting on nothing.</summary>
+    public static EngineHost Current => current ?? throw new InvalidOperationException("No engine host is running on this thread.");
+
+    public static EngineHost? CurrentOrNull => current;
+
+    public EngineHostOptions Options { get; }
+
+    public Logger Log { get; }
+
+    public FrameClock Clock { get; }
+
+    public ResourceRegistry ResourceRegistry { get; } = new();
+
+    public PreferenceStore Preferences { get; }
+
+    public SceneCatalog Catalog => Scenes.Catalog;
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsQuitting { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public bool IsShutDown => shutDown;
+
+    /// <summary>Raised once, right after the app's first scene has loaded: the game's entry point hooks in here.</summary>
+    public event Action? FirstSceneLoaded;
+
+    internal event Action? Paused;
+
+    internal event Action? Resumed;
+
+    internal event Action? Quitting;
+
+    internal Func<string, bool> UrlOpener { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal Destruction Destruction { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    internal SceneService Scenes { get; }
+
+    /// <summary>Makes this host the one the static facades use (tests that keep two hosts switch with it).</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>The module of that type, created on first use.</summary>
+    public T GetModule<T>() where T : EngineModule, new()
+    {
+        for (var i = 0; i < modules.Count; i++)
+        {
+            if (modules[i] is T found)
+            {
+                return found;
+            }
+        }
+
+        var module = new T { Host = this };
+        modules.Add(module);
+        return module;
+    }
+
+    public T? FindModule<T>() where T : EngineModule
+    {
+        for (var i = 0; i < modules.Count; i++)
+        {
+            if (modules[i] is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Loads the app's first scene (the catalog's, unless named) and raises <see cref="FirstSceneLoaded"/>.</summary>
+    public Scene Start(string? firstScene = null)
+    {
+        var name = firstScene ?? Catalog.FirstScene
+            ?? throw new MissingResourceException("The scene catalog is empty: there is no first scene to start with.");
+        var scene = Scenes.Load(name, LoadSceneMode.Single);
+        FirstSceneLoaded?.Invoke();
+        return scene;
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds of real time (see the class comment for the order).</summary>
+    public void Step(float deltaTime)
+    {
+        if (shutDown)
+        {
+            throw new InvalidOperationException("The engine host has shut down.");
+        }
+
+        current = this;
+        var unscaled = float.IsFinite(deltaTime) && deltaTime > 0f ? deltaTime : 0f;
+        var scaled = unscaled * Clock.TimeScale;
+        Clock.FrameCount++;
+        Clock.UnscaledDeltaTime = unscaled;
+        Clock.UnscaledTime += unscaled;
+        Clock.RealtimeSinceStartup += unscaled;
+        Clock.GameTime += scaled;
+        Clock.DeltaTime = scaled;
+
+        for (var i = 0; i < modules.Count; i++)
+        {
+            modules[i].OnFrameStart();
+        }
+
+        Scenes.StepOperations();
+        PollAssetRequests();
+        RunPhysicsSteps(scaled);
+
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.Step();
+        for (var i = 0; i < modules.Count; i++)
+        {
+            modules[i].OnAfterRoutines();
+        }
+
+        Lifecycle.RunLateUpdates();
+        for (var i = 0; i < modules.Count; i++)
+        {
+            modules[i].OnAfterLateUpdate();
+        }
+
+        Destruction.Flush();
+    }
+
+    /// <summary>Runs frames of <paramref name="deltaTime"/> until <paramref name="seconds"/> of real time have passed.</summary>
+    public void Run(float seconds, float deltaTime = 1f / 60f)
+    {
+        var frames = (int)MathF.Ceiling(seconds / deltaTime - 1e-4f);
+        for (var i = 0; i < frames; i++)
+        {
+            Step(deltaTime);
+        }
+    }
+
+    /// <summary>Starts a routine that belongs to no behaviour and runs until it ends or is stopped.</summary>
+    public Routine StartRoutine(IEnumerator body) => Routines.Start(null, body);
+
+    /// <summary>The window lost (true) or regained (false) focus; headless runs call it on request.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused || shutDown)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        if (paused)
+        {
+            Lifecycle.BroadcastPaused();
+            Raise(Paused, "the app paused notification");
+        }
+        else
+        {
+            Lifecycle.BroadcastResumed();
+            Raise(Resumed, "the app resumed notification");
+        }
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// Ends the run: the quitting notification, then every scene object is destroyed (their behaviours hear
+    /// it), then run-time data assets in creation order. Safe to call twice.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (shutDown)
+        {
+            return;
+        }
+
+        current = this;
+        IsQuitting = true;
+        Lifecycle.BroadcastQuitting();
+        Raise(Quitting, "the app quitting notification");
+        for (var i = 0; i < modules.Count; i++)
+        {
+            modules[i].OnShutdown();
+        }
+
+        Scenes.DestroyEverything();
+        Destruction.Flush();
+        foreach (var asset in runtimeAssets.ToList())
+        {
+            Destruction.DestroyNow(asset);
+        }
+
+        Destruction.Flush();
+        shutDown = true;
+        fileLog?.Dispose();
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    internal long FreeStorageMegabytes()
+    {
+        if (Options.FreeStorageMegabytes is { } fake)
+        {
+            return fake();
+        }
+
+        var root = Path.GetPathRoot(Path.GetFullPath(Options.DataFolder)) ?? "/";
+        var drive = new DriveInfo(root);
+        return drive.AvailableFreeSpace / (1024 * 1024);
+    }
+
+    internal AssetFileRequest RequestAsset(string name)
+    {
+        var request = new AssetFileRequest(name, AppPaths.Inside(Options.AssetsFolder, name));
+        assetRequests.Add(request);
+        return request;
+    }
+
+    internal void TrackRuntimeAsset(DataAsset asset) => runtimeAssets.Add(asset);
+
+    internal void ForgetRuntimeAsset(DataAsset asset) => runtimeAssets.Remove(asset);
+
+    private void PollAssetRequests()
+    {
+        for (var i = assetRequests.Count - 1; i >= 0; i--)
+        {
+            if (assetRequests[i].Poll())
+            {
+                assetRequests.RemoveAt(i);
+            }
+        }
+    }
+
+    private void RunPhysicsSteps(float scaled)
+    {
+        var step = Clock.FixedDeltaTime;
+        if (step <= 0f)
+        {
+            return;
+        }
+
+        physicsAccumulator += MathF.Min(scaled, Clock.MaximumDeltaTime);
+        // The small tolerance keeps 60 Hz frames from drifting a step late on rounding alone.
+        while (physicsAccumulator >= step - 1e-6)
+        {
+            physicsAccumulator -= step;
+            Clock.InPhysicsStep = true;
+            Clock.DeltaTime = step;
+            Clock.FixedTime += step;
+            Lifecycle.RunPhysicsSteps();
+            for (var i = 0; i < modules.Count; i++)
+            {
+                modules[i].OnPhysicsStep(step);
+            }
+        }
+
+        Clock.InPhysicsStep = false;
+        Clock.DeltaTime = scaled;
+    }
+
+    private void Raise(Action? handlers, string what)
+    {
+        if (handlers is null)
+        {
+            return;
+        }
+
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action)handler)();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, what);
+            }
+        }
+    }
+}

@@ -1,0 +1,26 @@
+namespace Engine;
+
+/// <summary>The game's log at four levels: info, warning, error and exception.</summary>
+public static class Log
+{
+    private static readonly Logger Fallback = CreateFallback();
+
+    private static Logger Current => EngineHost.CurrentOrNull?.Log ?? Fallback;
+
+    public static void Info(string message) => Current.Info(message);
+
+    public static void Warning(string message) => Current.Warning(message);
+
+    public static void Error(string message) => Current.Error(message);
+
+    public static void Exception(Exception exception) => Current.Exception(exception);
+
+    public static void Exception(Exception exception, string context) => Current.Exception(exception, context);
+
+    private static Logger CreateFallback()
+    {
+        var logger = new Logger();
+        logger.AddSink(new ConsoleLogSink());
+        return logger;
+    }
+}
