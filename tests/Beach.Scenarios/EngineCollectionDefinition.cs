@@ -1,0 +1,8 @@
+using Engine.Testing;
+
+namespace Beach.Scenarios;
+
+[CollectionDefinition(EngineCollection.Name, DisableParallelization = true)]
+public sealed class EngineCollectionDefinition
+{
+}
