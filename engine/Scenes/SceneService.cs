@@ -96,7 +96,7 @@ internal sealed class SceneService
 
         var operation = new SceneOperation(scene.Name, UnloadSteps, _ =>
         {
-            Close(scene);
+            Close(scene, keepSomethingActive: true);
             return true;
         });
         operations.Enqueue(operation);
@@ -179,7 +179,7 @@ internal sealed class SceneService
         {
             foreach (var old in loaded.ToList())
             {
-                Close(old);
+                Close(old, keepSomethingActive: false);
             }
         }
 
@@ -212,7 +212,7 @@ internal sealed class SceneService
         return scene;
     }
 
-    private void Close(Scene scene)
+    private void Close(Scene scene, bool keepSomethingActive)
     {
         foreach (var root in scene.GetRootObjects())
         {
@@ -221,7 +221,7 @@ internal sealed class SceneService
 
         scene.IsLoaded = false;
         loaded.Remove(scene);
-        if (scene == ActiveScene)
+        if (scene == ActiveScene && keepSomethingActive)
         {
             // Something must always be active so that new objects have a home.
             ActiveScene = loaded.Count > 0 ? loaded[0] : CreatePlaceholder();
