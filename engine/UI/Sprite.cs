@@ -13,7 +13,4 @@ public sealed class Sprite : DataAsset
     public static Sprite FromFile(string name, string assetPath) => new() { Name = name, Shape = SpriteShape.File, File = assetPath };
 
     public static Sprite FromShape(string name, SpriteShape shape) => new() { Name = name, Shape = shape };
-
-    /// <summary>The window's texture for this sprite; opaque to the engine.</summary>
-    internal object? RendererData { get; set; }
 }
