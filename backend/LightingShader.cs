@@ -52,8 +52,8 @@ internal sealed class LightingShader : IDisposable
             float gleam = pow(max(dot(n, halfway), 0.0), mix(12.0, 90.0, glossiness)) * glossiness * step(0.0, facing);
             vec3 lit = colDiffuse.rgb * (ambient + sunColor * wrapped) + sunColor * gleam;
             float distanceToView = length(viewPosition - fragPosition);
-            float haze = 1.0 - exp(-pow(distanceToView * 0.012, 2.0));
-            finalColor = vec4(mix(lit, hazeColor, haze * 0.7), colDiffuse.a);
+            float haze = 1.0 - exp(-pow(distanceToView * 0.007, 2.0));
+            finalColor = vec4(mix(lit, hazeColor, haze * 0.6), colDiffuse.a);
         }
         """;
 

@@ -103,10 +103,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var sunForward = light is not null ? light.Transform.Forward : DefaultSunForward;
         var sunColor = light?.SunColor ?? Color.Rgb(255, 246, 228);
-        var sunIntensity = light?.SunIntensity ?? 0.85f;
+        var sunIntensity = light?.SunIntensity ?? 0.74f;
         var sky = light?.SkyAmbient ?? Color.Rgb(176, 206, 235);
         var ground = light?.GroundAmbient ?? Color.Rgb(196, 170, 130);
-        var ambient = light?.AmbientIntensity ?? 0.55f;
+        var ambient = light?.AmbientIntensity ?? 0.56f;
         lighting.SetFrame(
             Handedness.ToRaylib(-sunForward),
             Rgb(sunColor) * sunIntensity,

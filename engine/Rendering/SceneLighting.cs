@@ -10,7 +10,7 @@ public sealed class SceneLighting : Behaviour
     public Color SunColor = Color.Rgb(255, 246, 228);
 
     [Content]
-    public float SunIntensity = 0.85f;
+    public float SunIntensity = 0.74f;
 
     [Content]
     public Color SkyAmbient = Color.Rgb(176, 206, 235);
@@ -19,7 +19,7 @@ public sealed class SceneLighting : Behaviour
     public Color GroundAmbient = Color.Rgb(196, 170, 130);
 
     [Content]
-    public float AmbientIntensity = 0.55f;
+    public float AmbientIntensity = 0.56f;
 
     /// <summary>Darkness of the blob shadows, 0..1.</summary>
     [Content]

@@ -43,14 +43,14 @@ internal sealed class KnownScene
         sun.Transform.LookAt(new Vector3(-0.5f, -1f, 0.7f));
 
         Shape("Sand", PrimitiveShape.Plane, Color.Rgb(240, 218, 168), new Vector3(0f, 0f, 0f), new Vector3(60f, 1f, 60f), shadow: false);
-        var water = Shape("Sea", PrimitiveShape.Plane, Color.Rgb(52, 160, 220, 170), new Vector3(0f, 0.04f, 24f), new Vector3(60f, 1f, 24f), shadow: false);
+        var water = Shape("Sea", PrimitiveShape.Plane, Color.Rgb(52, 160, 220, 170), new Vector3(0f, 0.04f, 22f), new Vector3(60f, 1f, 24f), shadow: false);
         water.Glossiness = 0.9f;
-        var box = Shape("Coral box", PrimitiveShape.Box, BoxColor, new Vector3(2.2f, 0.75f, 1f), new Vector3(1.5f, 1.5f, 1.5f));
+        var box = Shape("Coral box", PrimitiveShape.Box, BoxColor, new Vector3(1.7f, 0.75f, 0.6f), new Vector3(1.5f, 1.5f, 1.5f));
         box.Transform.EulerAngles = new Vector3(0f, 20f, 0f);
         Shape("Parasol pole", PrimitiveShape.Cylinder, Color.Rgb(250, 248, 240), new Vector3(-2.6f, 1.2f, 2.5f), new Vector3(0.12f, 2.4f, 0.12f));
         Shape("Parasol", PrimitiveShape.Cone, Color.Rgb(48, 190, 176), new Vector3(-2.6f, 2.6f, 2.5f), new Vector3(2.6f, 0.7f, 2.6f));
         Shape("Beach ball", PrimitiveShape.Sphere, Color.Rgb(255, 206, 72), new Vector3(-0.6f, 0.4f, -1.6f), new Vector3(0.8f, 0.8f, 0.8f)).Glossiness = 0.5f;
-        Shape("Guest", PrimitiveShape.Capsule, Color.Rgb(120, 110, 220), new Vector3(0.3f, 0.9f, 3.5f), new Vector3(0.6f, 0.45f, 0.6f));
+        Shape("Guest", PrimitiveShape.Capsule, Color.Rgb(120, 110, 220), new Vector3(0.2f, 0.45f, 4f), new Vector3(0.6f, 0.45f, 0.6f));
 
         var cash = TopBar();
         WorldLabel(box.Transform.Position + new Vector3(0f, 1.6f, 0f));
@@ -102,7 +102,7 @@ internal sealed class KnownScene
         pad.Transform.Position = position;
         var canvas = pad.AddBehaviour<Canvas>();
         canvas.Mode = CanvasMode.World;
-        canvas.Size = new Vector2(300f, 90f);
+        canvas.Size = new Vector2(260f, 80f);
         var back = Element("Back", pad).Stretch();
         var backImage = back.SceneObject.AddBehaviour<Image>();
         backImage.Color = Color.Rgb(255, 255, 255, 200);
@@ -110,7 +110,7 @@ internal sealed class KnownScene
         var text = Element("Text", pad).Stretch();
         var label = text.SceneObject.AddBehaviour<Label>();
         label.Text = "UNLOCK";
-        label.FontSize = 60f;
+        label.FontSize = 50f;
         label.Color = Color.Rgb(34, 60, 92);
     }
 
