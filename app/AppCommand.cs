@@ -1,11 +1,40 @@
+using System.CommandLine;
+
 namespace Beach.App;
 
-/// <summary>The command line of the game.</summary>
+/// <summary>The command line of the game: play (in the window or headless) and the build-db tool.</summary>
 internal static class AppCommand
 {
     public static int Run(string[] args)
     {
-        _ = args;
-        return 0;
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, in fixed 60 Hz steps." };
+        var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a picture of the last frame (see --frames) to this PNG file, then exit." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Use this folder for saves, preferences and the log." };
+        var bot = new Option<bool>("--bot") { Description = "Let a scripted player play." };
+
+        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot };
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(frames) is < 0)
+            {
+                result.AddError("--frames must not be negative.");
+            }
+
+            if (result.GetValue(screenshot) is not null && result.GetValue(headless))
+            {
+                result.AddError("--screenshot needs the window; leave out --headless.");
+            }
+        });
+        root.SetAction(parse => GameRunner.Run(new AppOptions
+        {
+            Headless = parse.GetValue(headless),
+            Frames = parse.GetValue(frames) ?? (parse.GetValue(screenshot) is null ? null : 90),
+            Screenshot = parse.GetValue(screenshot),
+            DataDir = parse.GetValue(dataDir),
+            Bot = parse.GetValue(bot),
+        }));
+
+        return root.Parse(args).Invoke();
     }
 }
