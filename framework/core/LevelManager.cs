@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Scenes;
+using Kilnwork.Tools;
 
 namespace Kilnwork.Core;
 
@@ -64,7 +65,7 @@ public static class LevelManager
         LoadLevelAsync(ActiveScene.Name, progress, minLoadingTime);
 
     // The load must outlive the scenes it replaces, so it runs on a host that no scene owns.
-    private static void StartOnGlobalHost(IEnumerator routine) => EngineHost.Current.StartRoutine(routine);
+    private static void StartOnGlobalHost(IEnumerator routine) => RoutineJobs.StartJob(routine, global: true);
 
     private static IEnumerator LoadRoutine(string levelName, float fakeLoadingTime, Action<float>? progress)
     {
