@@ -259,6 +259,7 @@ internal sealed class TweenCore
 
         State = TweenState.Killed;
         Id++;
+        Runner.SweepDue = true;
         if (Children is null)
         {
             return;
@@ -308,6 +309,7 @@ internal sealed class TweenCore
     {
         child.Parent = this;
         child.StartInParent = start;
+        Runner.SweepDue = true;
         var children = Children!;
         var index = children.Count;
         while (index > 0 && children[index - 1].StartInParent > start)

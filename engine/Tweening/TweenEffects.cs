@@ -42,10 +42,12 @@ internal static class TweenEffects
                 tween.RotationTo = Nearest(tween.RotationFrom, tween.RotationTo);
                 break;
             case TweenKind.RotateBy:
-                tween.From = transform!.EulerAngles;
+                tween.RotationFrom = transform!.Rotation;
+                CaptureTurn(tween);
                 break;
             case TweenKind.LocalRotateBy:
-                tween.From = transform!.LocalEulerAngles;
+                tween.RotationFrom = transform!.LocalRotation;
+                CaptureTurn(tween);
                 break;
             case TweenKind.Scale:
             case TweenKind.PunchScale:
@@ -90,10 +92,10 @@ internal static class TweenEffects
                 transform!.LocalRotation = SlerpUnclamped(tween.RotationFrom, tween.RotationTo, eased);
                 break;
             case TweenKind.RotateBy:
-                transform!.EulerAngles = tween.From + tween.To * (eased + passes);
+                transform!.Rotation = Turn(tween, eased + passes);
                 break;
             case TweenKind.LocalRotateBy:
-                transform!.LocalEulerAngles = tween.From + tween.To * (eased + passes);
+                transform!.LocalRotation = Turn(tween, eased + passes);
                 break;
             case TweenKind.Scale:
                 transform!.LocalScale = Lerp(tween, eased, passes);
@@ -109,6 +111,38 @@ internal static class TweenEffects
                 break;
         }
     }
+
+    // Turning by Euler angles adds them to the start's Euler angles. A turn about y alone is the same as
+    // turning the start about the up axis, and one about z alone the same as turning it about its own
+    // forward axis (angles apply z, x, y); those two cheap forms serve the common spins.
+    private const int TurnByEuler = 0;
+    private const int TurnAboutUp = 1;
+    private const int TurnAboutForward = 2;
+
+    private static void CaptureTurn(TweenCore tween)
+    {
+        var by = tween.To;
+        if (by.X == 0f && by.Z == 0f)
+        {
+            tween.Axis = TurnAboutUp;
+        }
+        else if (by.X == 0f && by.Y == 0f)
+        {
+            tween.Axis = TurnAboutForward;
+        }
+        else
+        {
+            tween.Axis = TurnByEuler;
+            tween.From = MathUtil.ToEulerDegrees(tween.RotationFrom);
+        }
+    }
+
+    private static Quaternion Turn(TweenCore tween, float amount) => tween.Axis switch
+    {
+        TurnAboutUp => Quaternion.CreateFromAxisAngle(Vector3.UnitY, tween.To.Y * amount * MathUtil.Deg2Rad) * tween.RotationFrom,
+        TurnAboutForward => tween.RotationFrom * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tween.To.Z * amount * MathUtil.Deg2Rad),
+        _ => MathUtil.FromEulerDegrees(tween.From + tween.To * amount),
+    };
 
     private static Vector3 Lerp(TweenCore tween, float eased, int passes) =>
         tween.From + (tween.To - tween.From) * (eased + passes);

@@ -5,8 +5,9 @@ namespace Engine.Tweening;
 /// from a pool and go back to it when they end, so starting and finishing tweens in steady play
 /// allocates nothing once the pool has grown to the game's peak.
 /// <para>
-/// A tween started during a frame is first stepped in that frame's tween phase, by the whole frame time;
-/// one started inside the step (from a callback) waits for the next frame. Killing only marks a tween;
+/// A tween started before a frame's tween phase (in an update, a routine, a trigger) is first stepped in
+/// that phase, by the whole frame time; one started during or after it (from a tween callback, a late
+/// update) is first stepped in the next frame. Killing only marks a tween;
 /// the runner recycles it at the end of its step, so killing from inside a callback is safe.
 /// </para>
 /// </summary>
@@ -39,6 +40,9 @@ public sealed class TweenRunner : EngineModule
     public int PooledCount => pool.Count;
 
     internal Logger Log => Host.Log;
+
+    /// <summary>Set when a tween was killed or joined a sequence; a quiet frame skips the sweep.</summary>
+    internal bool SweepDue { get; set; }
 
     /// <summary>Grows the pool ahead of play, so the first busy moments allocate nothing either.</summary>
     public void Reserve(int count)
@@ -175,6 +179,12 @@ public sealed class TweenRunner : EngineModule
     /// <summary>Drops members that joined a sequence (their sequence steps them) and recycles the killed.</summary>
     private void Sweep()
     {
+        if (!SweepDue)
+        {
+            return;
+        }
+
+        SweepDue = false;
         var kept = 0;
         for (var i = 0; i < active.Count; i++)
         {

@@ -47,6 +47,27 @@ public sealed class TransformTweenTests
         TweenAssert.Near(10f, pickable.LocalEulerAngles.Y, 1e-2f);
     }
 
+    [Theory]
+    [InlineData(0f, 90f, 0f)]
+    [InlineData(0f, 0f, 90f)]
+    [InlineData(90f, 0f, 0f)]
+    [InlineData(20f, 60f, 0f)]
+    public void A_relative_turn_adds_its_angles_to_the_start(float x, float y, float z)
+    {
+        using var host = new TestHost();
+        var box = new SceneObject("box").Transform;
+        var start = new Vector3(10f, 30f, 0f);
+        box.EulerAngles = start;
+        var by = new Vector3(x, y, z);
+        box.RotateBy(by, 1f).SetEase(Ease.Linear);
+
+        host.Frames(30);
+        Assert.True(MathUtil.Angle(MathUtil.FromEulerDegrees(start + by * 0.5f), box.Rotation) < 0.05f);
+
+        host.Frames(30);
+        Assert.True(MathUtil.Angle(MathUtil.FromEulerDegrees(start + by), box.Rotation) < 0.05f);
+    }
+
     [Fact]
     public void Single_axis_moves_on_one_object_leave_each_others_axes_alone()
     {
