@@ -4,7 +4,7 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Base of the collision volumes. A collider takes part in physics while it is enabled and its object is
-/// active; <see cref="IsTrigger"/> is read when it becomes so.
+/// active. <see cref="IsTrigger"/> may be changed at any time; the change counts from the next physics step.
 /// <para>
 /// A trigger volume tells the behaviours of both objects when a body enters and leaves it. A body is a solid
 /// collider that moves: a <see cref="CharacterController"/>, or a solid collider on an object that carries a
@@ -12,8 +12,9 @@ namespace Engine.Physics;
 /// character controllers and navigation, and never raise trigger notifications.
 /// </para>
 /// <para>
-/// Disabling a collider, deactivating its object or destroying it ends every overlap it is part of, and both
-/// sides hear an exited notification for each, just as if the body had walked out.
+/// Disabling a collider, deactivating its object or destroying it ends every overlap it is part of at once,
+/// with an exited notification for each, just as if the body had walked out: the other side always hears it;
+/// the collider's own object hears it when only the collider was disabled and the object stays active.
 /// </para>
 /// </summary>
 public abstract class Collider : Behaviour
@@ -29,6 +30,7 @@ public abstract class Collider : Behaviour
     internal int Sequence;
     internal ColliderRole Role;
     internal bool Registered;
+    internal bool RegisteredAsTrigger;
 
     /// <summary>True while this collider is a body that can enter trigger volumes.</summary>
     public bool IsBody => Registered && Role == ColliderRole.Body;

@@ -10,7 +10,8 @@ namespace Engine.Physics;
 /// previous step: pairs that ended are told first (exited), then the new ones (entered), each pair once, both
 /// ordered by trigger and then body in the order they were enabled. Each notification goes to the active,
 /// enabled behaviours of the trigger's object (with the body's collider) and then of the body's object (with
-/// the trigger). A trigger and a body on the same object never pair.
+/// the trigger). A trigger and a body on the same object never pair. When a collider ends its overlaps by
+/// going away with its object (deactivated or destroyed), only the other side hears the exits.
 /// </para>
 /// <para>
 /// Notifications raised while others are being told (a callback that disables a collider, say) wait in the
@@ -27,6 +28,7 @@ public sealed class PhysicsWorld : EngineModule
     private readonly SpatialHash grid = new(BroadPhaseCellSize);
     private readonly List<int> oversizedBodies = new();
     private readonly List<int> hits = new();
+    private readonly List<Collider> changed = new();
     private readonly List<TriggerEvent> events = new();
     private List<TriggerPair> pairs = new();
     private List<TriggerPair> nextPairs = new();
@@ -46,13 +48,22 @@ public sealed class PhysicsWorld : EngineModule
     /// <summary>The current number of overlapping trigger–body pairs.</summary>
     public int PairCount => pairs.Count;
 
-    internal List<Collider> Statics => statics;
+    /// <summary>The static scenery, with any trigger flags changed since the last look taken into account.</summary>
+    internal List<Collider> Statics
+    {
+        get
+        {
+            SyncTriggerFlags();
+            return statics;
+        }
+    }
 
     internal List<Collider> ScratchResults { get; } = new();
 
     /// <summary>Appends every collider that overlaps <paramref name="shape"/> to <paramref name="results"/> (cleared first).</summary>
     public int Overlap(in ColliderShape shape, List<Collider> results, bool includeTriggers = true)
     {
+        SyncTriggerFlags();
         results.Clear();
         if (includeTriggers)
         {
@@ -67,6 +78,7 @@ public sealed class PhysicsWorld : EngineModule
     /// <summary>Runs the trigger pass now; the engine calls it once per physics step.</summary>
     public void RunTriggerPass()
     {
+        SyncTriggerFlags();
         nextPairs.Clear();
         if (triggers.Count > 0 && bodies.Count > 0)
         {
@@ -97,6 +109,7 @@ public sealed class PhysicsWorld : EngineModule
         }
 
         collider.Registered = true;
+        collider.RegisteredAsTrigger = collider.IsTrigger;
         collider.Role = ResolveRole(collider);
         Add(collider);
     }
@@ -108,7 +121,9 @@ public sealed class PhysicsWorld : EngineModule
             return;
         }
 
-        Remove(collider);
+        // Only a collider switched off by itself tells its own object; one that goes with its object
+        // (deactivated or destroyed) leaves that object out, whatever order its behaviours are retired in.
+        Remove(collider, collider.Enabled ? collider : null);
         collider.Registered = false;
         Dispatch();
     }
@@ -130,12 +145,53 @@ public sealed class PhysicsWorld : EngineModule
                 continue;
             }
 
-            Remove(collider);
+            Remove(collider, null);
             collider.Role = role;
             Add(collider);
         }
 
         Dispatch();
+    }
+
+    /// <summary>
+    /// Content often sets <see cref="Collider.IsTrigger"/> right after adding the collider, when it has already
+    /// joined as scenery; such colliders change role here, before anything reads the lists.
+    /// </summary>
+    private void SyncTriggerFlags()
+    {
+        changed.Clear();
+        FindChangedFlags(triggers);
+        FindChangedFlags(bodies);
+        FindChangedFlags(statics);
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var collider = changed[i];
+            collider.RegisteredAsTrigger = collider.IsTrigger;
+            var role = ResolveRole(collider);
+            if (role != collider.Role)
+            {
+                Remove(collider, null);
+                collider.Role = role;
+                Add(collider);
+            }
+        }
+
+        if (changed.Count > 0)
+        {
+            changed.Clear();
+            Dispatch();
+        }
+    }
+
+    private void FindChangedFlags(List<Collider> colliders)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].IsTrigger != colliders[i].RegisteredAsTrigger)
+            {
+                changed.Add(colliders[i]);
+            }
+        }
     }
 
     private static ColliderRole ResolveRole(Collider collider)
@@ -172,7 +228,7 @@ public sealed class PhysicsWorld : EngineModule
         }
     }
 
-    private void Remove(Collider collider)
+    private void Remove(Collider collider, Collider? silent)
     {
         ListFor(collider.Role).Remove(collider);
         if (collider.Role == ColliderRole.Static)
@@ -188,7 +244,7 @@ public sealed class PhysicsWorld : EngineModule
             var pair = pairs[i];
             if (pair.Involves(collider))
             {
-                events.Add(new TriggerEvent(pair.Trigger, pair.Body, entered: false));
+                events.Add(new TriggerEvent(pair.Trigger, pair.Body, entered: false, silent));
             }
             else
             {
@@ -337,8 +393,15 @@ public sealed class PhysicsWorld : EngineModule
             for (var i = 0; i < events.Count; i++)
             {
                 var e = events[i];
-                Notify(e.Trigger.SceneObject, e.Body, e.Entered);
-                Notify(e.Body.SceneObject, e.Trigger, e.Entered);
+                if (!ReferenceEquals(e.Silent, e.Trigger))
+                {
+                    Notify(e.Trigger.SceneObject, e.Body, e.Entered);
+                }
+
+                if (!ReferenceEquals(e.Silent, e.Body))
+                {
+                    Notify(e.Body.SceneObject, e.Trigger, e.Entered);
+                }
             }
         }
         finally
@@ -350,6 +413,11 @@ public sealed class PhysicsWorld : EngineModule
 
     private void Notify(SceneObject sceneObject, Collider other, bool entered)
     {
+        if (!sceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
         var list = Host.Lifecycle.RentList();
         var behaviours = sceneObject.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)

@@ -7,10 +7,14 @@ internal readonly struct TriggerEvent
     public readonly Collider Body;
     public readonly bool Entered;
 
-    public TriggerEvent(Collider trigger, Collider body, bool entered)
+    /// <summary>A collider whose own object is not told: it went away with its object.</summary>
+    public readonly Collider? Silent;
+
+    public TriggerEvent(Collider trigger, Collider body, bool entered, Collider? silent = null)
     {
         Trigger = trigger;
         Body = body;
         Entered = entered;
+        Silent = silent;
     }
 }
