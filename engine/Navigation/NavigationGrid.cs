@@ -11,6 +11,7 @@ public sealed class NavigationGrid
 {
     private readonly bool[] walkable;
     private readonly int[] area;
+    private readonly byte[] steps;
 
     private NavigationGrid(Vector3 origin, int width, int depth, float cellSize)
     {
@@ -20,7 +21,13 @@ public sealed class NavigationGrid
         CellSize = cellSize;
         walkable = new bool[width * depth];
         area = new int[width * depth];
+        steps = new byte[width * depth];
     }
+
+    /// <summary>Neighbour offsets in the order of the bits of <see cref="StepMask"/>.</summary>
+    internal static readonly int[] StepDx = { 1, 1, 0, -1, -1, -1, 0, 1 };
+
+    internal static readonly int[] StepDz = { 0, 1, 1, 1, 0, -1, -1, -1 };
 
     /// <summary>Corner of cell (0, 0); its y is the height agents walk at.</summary>
     public Vector3 Origin { get; }
@@ -59,6 +66,7 @@ public sealed class NavigationGrid
         grid.AgentRadius = MathF.Max(first.AgentRadius, 0f);
         grid.CarveScenery(scenery, first.AgentRadius, first.AgentHeight);
         grid.NumberAreas();
+        grid.ComputeSteps();
         return grid;
     }
 
@@ -75,6 +83,9 @@ public sealed class NavigationGrid
         CellOf(position, out var x, out var z);
         return IsWalkable(x, z);
     }
+
+    /// <summary>Bit k set: the step (<see cref="StepDx"/>[k], <see cref="StepDz"/>[k]) from this cell is allowed.</summary>
+    internal int StepMask(int index) => steps[index];
 
     /// <summary>The connected area of a cell, or 0 for a blocked cell.</summary>
     public int AreaOf(int index) => area[index];
@@ -290,6 +301,29 @@ public sealed class NavigationGrid
                         }
                     }
                 }
+            }
+        }
+    }
+
+    private void ComputeSteps()
+    {
+        for (var z = 0; z < Depth; z++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var mask = 0;
+                if (walkable[Index(x, z)])
+                {
+                    for (var k = 0; k < 8; k++)
+                    {
+                        if (CanStep(x, z, StepDx[k], StepDz[k]))
+                        {
+                            mask |= 1 << k;
+                        }
+                    }
+                }
+
+                steps[Index(x, z)] = (byte)mask;
             }
         }
     }

@@ -103,52 +103,79 @@ public sealed class PathFinder
             closed[cell] = search;
             var cx = cell % g.Width;
             var cz = cell / g.Width;
-            for (var dz = -1; dz <= 1; dz++)
+            var mask = g.StepMask(cell);
+            for (var k = 0; k < 8; k++)
             {
-                for (var dx = -1; dx <= 1; dx++)
+                if ((mask & (1 << k)) == 0)
                 {
-                    if ((dx == 0 && dz == 0) || !g.CanStep(cx, cz, dx, dz))
-                    {
-                        continue;
-                    }
-
-                    var neighbour = g.Index(cx + dx, cz + dz);
-                    if (closed[neighbour] == search)
-                    {
-                        continue;
-                    }
-
-                    var tentative = cost[cell] + (dx != 0 && dz != 0 ? Diagonal : 1f);
-                    if (seen[neighbour] == search && tentative >= cost[neighbour])
-                    {
-                        continue;
-                    }
-
-                    seen[neighbour] = search;
-                    cost[neighbour] = tentative;
-                    parent[neighbour] = cell;
-                    Push(neighbour, tentative + Estimate(cx + dx, cz + dz, goalX, goalZ));
+                    continue;
                 }
+
+                var nx = cx + NavigationGrid.StepDx[k];
+                var nz = cz + NavigationGrid.StepDz[k];
+                var neighbour = nz * g.Width + nx;
+                if (closed[neighbour] == search)
+                {
+                    continue;
+                }
+
+                // Odd bits are the diagonals.
+                var tentative = cost[cell] + ((k & 1) != 0 ? Diagonal : 1f);
+                if (seen[neighbour] == search && tentative >= cost[neighbour])
+                {
+                    continue;
+                }
+
+                seen[neighbour] = search;
+                cost[neighbour] = tentative;
+                parent[neighbour] = cell;
+                Push(neighbour, tentative + Estimate(nx, nz, goalX, goalZ));
             }
         }
 
         return false;
     }
 
-    /// <summary>From each kept point, skip ahead while the straight line to the next point stays walkable.</summary>
+    /// <summary>
+    /// From each kept point, skip ahead to the farthest point the straight line still reaches over walkable
+    /// ground. The reach is found by doubling and then halving the jump, so a long open stretch costs a few
+    /// line tests instead of one per cell.
+    /// </summary>
     private void Smooth(NavigationGrid g, List<Vector3> corners)
     {
+        var last = points.Count - 1;
         var anchor = 0;
-        while (anchor < points.Count - 1)
+        while (anchor < last)
         {
-            var reach = anchor + 1;
-            while (reach + 1 < points.Count && g.LineWalkable(points[anchor], points[reach + 1]))
+            var seen = anchor + 1;
+            var blocked = -1;
+            for (var jump = 1; seen < last; jump *= 2)
             {
-                reach++;
+                var candidate = Math.Min(seen + jump, last);
+                if (!g.LineWalkable(points[anchor], points[candidate]))
+                {
+                    blocked = candidate;
+                    break;
+                }
+
+                seen = candidate;
             }
 
-            corners.Add(points[reach]);
-            anchor = reach;
+            while (blocked - seen > 1)
+            {
+                var middle = (seen + blocked) / 2;
+                if (g.LineWalkable(points[anchor], points[middle]))
+                {
+                    seen = middle;
+                }
+                else
+                {
+                    blocked = middle;
+                }
+            }
+
+            corners.Add(points[seen]);
+            anchor = seen;
         }
     }
 
@@ -156,7 +183,9 @@ public sealed class PathFinder
     {
         var dx = Math.Abs(x - goalX);
         var dz = Math.Abs(z - goalZ);
-        return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
+        // A hair over the true estimate breaks the many ties of open ground towards the goal, which saves
+        // expanding whole fans of equal cells; paths stay within a thousandth of the shortest.
+        return (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * 1.001f;
     }
 
     private void Push(int node, float key)
