@@ -1,0 +1,6 @@
+namespace Kilnwork.Tools;
+
+/// <summary>Marks an event record of the global dispatcher.</summary>
+public interface IEvent
+{
+}

@@ -1,0 +1,11 @@
+namespace Kilnwork.Tools;
+
+/// <summary>The subscribers of one event type, behind a type-free face so the dispatcher can keep them in one map.</summary>
+public interface IEventContainer
+{
+    void Call(IEvent e);
+
+    void Add(Delegate callback);
+
+    void Remove(Delegate callback);
+}

@@ -1,0 +1,172 @@
+using Engine.Testing;
+using Kilnwork.Tools;
+
+namespace Kilnwork.Tests.Tools;
+
+[Collection(EngineCollection.Name)]
+public sealed class EventDispatcherTests : IDisposable
+{
+    private readonly List<string> calls = new();
+
+    public EventDispatcherTests()
+    {
+        EventDispatcher.Instance.ClearAll();
+    }
+
+    public void Dispose() => EventDispatcher.Instance.ClearAll();
+
+    [Fact]
+    public void CallingATypeNobodyRegisteredForDoesNothing()
+    {
+        new PingEvent(1).Call();
+        EventDispatcher.Instance.Call<OtherEvent>(new OtherEvent());
+    }
+
+    [Fact]
+    public void SubscribersRunInRegistrationOrderWithTheRecord()
+    {
+        PingEvent.Register(e => calls.Add("a" + e.Value));
+        PingEvent.Register(e => calls.Add("b" + e.Value));
+
+        new PingEvent(7).Call();
+
+        Assert.Equal(["a7", "b7"], calls);
+    }
+
+    [Fact]
+    public void UnregisterRemovesOnlyTheLastOfSeveralRegistrations()
+    {
+        Callback<PingEvent> a = _ => calls.Add("a");
+        Callback<PingEvent> b = _ => calls.Add("b");
+        PingEvent.Register(a);
+        PingEvent.Register(b);
+        PingEvent.Register(a);
+
+        new PingEvent(0).Call();
+        PingEvent.Unregister(a);
+        new PingEvent(0).Call();
+        PingEvent.Unregister(a);
+        PingEvent.Unregister(a);
+        new PingEvent(0).Call();
+
+        Assert.Equal(["a", "b", "a", "a", "b", "b"], calls);
+    }
+
+    [Fact]
+    public void AMethodOnTheSameObjectCountsAsTheSameCallback()
+    {
+        var listener = new Listener(calls);
+        PingEvent.Register(listener.OnPing);
+
+        PingEvent.Unregister(new Listener(calls).OnPing);
+        new PingEvent(1).Call();
+        PingEvent.Unregister(listener.OnPing);
+        new PingEvent(2).Call();
+
+        Assert.Equal(["ping1"], calls);
+    }
+
+    [Fact]
+    public void ChangesMadeDuringACallTakeEffectFromTheNextCall()
+    {
+        Callback<PingEvent>? self = null;
+        Callback<PingEvent> late = _ => calls.Add("late");
+        self = _ =>
+        {
+            calls.Add("self");
+            PingEvent.Unregister(self!);
+            PingEvent.Register(late);
+        };
+        PingEvent.Register(self);
+        PingEvent.Register(_ => calls.Add("other"));
+
+        new PingEvent(0).Call();
+        Assert.Equal(["self", "other"], calls);
+
+        calls.Clear();
+        new PingEvent(0).Call();
+        Assert.Equal(["other", "late"], calls);
+    }
+
+    [Fact]
+    public void ANestedCallAfterAChangeDoesNotDisturbTheOuterOne()
+    {
+        var nested = false;
+        PingEvent.Register(e =>
+        {
+            calls.Add("first" + e.Value);
+            if (!nested)
+            {
+                nested = true;
+                PingEvent.Register(x => calls.Add("added" + x.Value));
+                new PingEvent(2).Call();
+            }
+        });
+        PingEvent.Register(e => calls.Add("second" + e.Value));
+
+        new PingEvent(1).Call();
+
+        Assert.Equal(["first1", "first2", "second2", "added2", "second1"], calls);
+    }
+
+    [Fact]
+    public void ClearAllForgetsEverySubscriptionAndRegisteringAgainWorks()
+    {
+        PingEvent.Register(_ => calls.Add("old ping"));
+        OtherEvent.Register(_ => calls.Add("old other"));
+
+        EventDispatcher.Instance.ClearAll();
+        new PingEvent(0).Call();
+        new OtherEvent().Call();
+        PingEvent.Register(_ => calls.Add("new ping"));
+        new PingEvent(0).Call();
+
+        Assert.Equal(["new ping"], calls);
+    }
+
+    [Fact]
+    public void ASubscriberThatThrowsStopsTheCallAndTheErrorReachesThePublisher()
+    {
+        PingEvent.Register(_ => calls.Add("before"));
+        PingEvent.Register(_ => throw new InvalidOperationException("boom"));
+        PingEvent.Register(_ => calls.Add("after"));
+
+        var error = Assert.Throws<InvalidOperationException>(() => new PingEvent(0).Call());
+
+        Assert.Equal("boom", error.Message);
+        Assert.Equal(["before"], calls);
+    }
+
+    [Fact]
+    public void CallingWithARecordOfAnotherTypeIsAnInvalidCast()
+    {
+        PingEvent.Register(_ => calls.Add("ping"));
+
+        Assert.Throws<InvalidCastException>(() => EventDispatcher.Instance.Call<PingEvent>(new OtherEvent()));
+        Assert.Empty(calls);
+    }
+
+    [Fact]
+    public void DispatchGoesByTheExactTypeOnly()
+    {
+        PingEvent.Register(_ => calls.Add("ping"));
+        EventDispatcher.Instance.Register<LoudPingEvent>(_ => calls.Add("loud"));
+
+        // A derived record still reaches the subscribers of the type it was declared with, and only those.
+        new LoudPingEvent(3).Call();
+        EventDispatcher.Instance.Call<IEvent>(new PingEvent(0));
+
+        Assert.Equal(["ping"], calls);
+    }
+
+    private record PingEvent(int Value) : Event<PingEvent>;
+
+    private sealed record LoudPingEvent(int Value) : PingEvent(Value);
+
+    private sealed record OtherEvent : Event<OtherEvent>;
+
+    private sealed class Listener(List<string> calls)
+    {
+        public void OnPing(PingEvent e) => calls.Add("ping" + e.Value);
+    }
+}

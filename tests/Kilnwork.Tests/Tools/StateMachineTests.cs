@@ -1,0 +1,168 @@
+using Engine;
+using Engine.Testing;
+using Kilnwork.Tools;
+
+namespace Kilnwork.Tests.Tools;
+
+public sealed class StateMachineTests : IDisposable
+{
+    private readonly TestHost host = new();
+    private readonly List<string> calls = new();
+    private readonly StateMachine<Door> machine = new();
+
+    public StateMachineTests()
+    {
+        foreach (var door in new[] { Door.Closed, Door.Open, Door.Locked })
+        {
+            AddRecorded(door);
+        }
+    }
+
+    public enum Door
+    {
+        None,
+        Closed,
+        Open,
+        Locked,
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void AFreshMachineReadsTheZeroStateAndGoesBackToItFirst()
+    {
+        Assert.Equal(Door.None, machine.CurrentState);
+        Assert.Equal(Door.None, machine.PreviousState);
+
+        var error = Assert.Throws<StateMachineException>(machine.SwitchToPreviousState);
+        Assert.Equal("Trying to switch to unknown state None", error.Message);
+    }
+
+    [Fact]
+    public void SwitchingExitsTheOldStateEntersTheNewOneAndRemembersTheOld()
+    {
+        machine.SwitchTo(Door.Closed);
+        machine.SwitchTo(Door.Open);
+        machine.Tick();
+
+        Assert.Equal(["Closed.enter(None)", "Closed.exit", "Open.enter(Closed)", "Open.tick"], calls);
+        Assert.Equal(Door.Open, machine.CurrentState);
+        Assert.Equal(Door.Closed, machine.PreviousState);
+
+        calls.Clear();
+        machine.SwitchToPreviousState();
+
+        Assert.Equal(["Open.exit", "Closed.enter(Open)"], calls);
+        Assert.Equal(Door.Open, machine.PreviousState);
+    }
+
+    [Fact]
+    public void SwitchingToAnUnknownStateThrowsAndChangesNothing()
+    {
+        machine.SwitchTo(Door.Open);
+        calls.Clear();
+
+        var error = Assert.Throws<StateMachineException>(() => machine.SwitchTo((Door)42));
+
+        Assert.Equal("Trying to switch to unknown state 42", error.Message);
+        Assert.Equal(Door.Open, machine.CurrentState);
+        Assert.Empty(calls);
+    }
+
+    [Fact]
+    public void SwitchingToTheCurrentStateWarnsUnlessAskedToReEnter()
+    {
+        machine.SwitchTo(Door.Closed);
+        machine.SwitchTo(Door.Open);
+        calls.Clear();
+
+        machine.SwitchTo(Door.Open);
+
+        Assert.Empty(calls);
+        Assert.True(host.Log.Contains(LogLevel.Warning, "Trying to switch to Open but that is already current state"));
+
+        machine.SwitchTo(Door.Open, reEnter: true);
+
+        Assert.Equal(["Open.exit", "Open.enter(Open)"], calls);
+        Assert.Equal(Door.Closed, machine.PreviousState);
+    }
+
+    [Fact]
+    public void ASwitchFromInsideAnEntryFunctionIsOverwrittenByTheOuterSwitch()
+    {
+        var inner = new StateMachine<Door>();
+        inner.Add(Door.Closed, null, null, () => calls.Add("Closed.exit"));
+        inner.Add(Door.Open, () =>
+        {
+            calls.Add("Open.enter");
+            inner.SwitchTo(Door.Locked);
+        }, null, null);
+        inner.Add(Door.Locked, () => calls.Add("Locked.enter"), null, null);
+        inner.SwitchTo(Door.Closed);
+
+        inner.SwitchTo(Door.Open);
+
+        // The old state is still current while Open enters, so the inner switch leaves it a second time.
+        Assert.Equal(["Closed.exit", "Open.enter", "Closed.exit", "Locked.enter"], calls);
+        Assert.Equal(Door.Open, inner.CurrentState);
+        Assert.Equal(Door.Closed, inner.PreviousState);
+    }
+
+    [Fact]
+    public void AnExitThatTerminatesTheMachineKeepsThePreviousStateAndSkipsReEntry()
+    {
+        var stopping = new StateMachine<Door>();
+        stopping.Add(Door.Closed, () => calls.Add("Closed.enter"), null, () =>
+        {
+            calls.Add("Closed.exit");
+            stopping.Terminate();
+        });
+        stopping.Add(Door.Open, () => calls.Add("Open.enter"), null, null);
+        stopping.SwitchTo(Door.Closed);
+
+        stopping.SwitchTo(Door.Closed, reEnter: true);
+        Assert.Equal(["Closed.enter", "Closed.exit"], calls);
+        Assert.Equal(Door.None, stopping.CurrentState);
+
+        stopping.SwitchTo(Door.Closed);
+        calls.Clear();
+        stopping.SwitchTo(Door.Open);
+
+        Assert.Equal(["Closed.exit", "Open.enter"], calls);
+        Assert.Equal(Door.Open, stopping.CurrentState);
+        Assert.Equal(Door.None, stopping.PreviousState);
+    }
+
+    [Fact]
+    public void TerminateLeavesTheCurrentStateOnceAndIsHarmlessWithoutOne()
+    {
+        machine.Terminate();
+        Assert.Empty(calls);
+
+        machine.SwitchTo(Door.Closed);
+        machine.SwitchTo(Door.Open);
+        calls.Clear();
+        machine.Terminate();
+        machine.Terminate();
+        machine.Tick();
+
+        Assert.Equal(["Open.exit"], calls);
+        Assert.Equal(Door.None, machine.CurrentState);
+        Assert.Equal(Door.Closed, machine.PreviousState);
+    }
+
+    [Fact]
+    public void AddingAStateTwiceIsADuplicateKey()
+    {
+        Assert.Throws<ArgumentException>(() => machine.Add(Door.Open, null, null, null));
+    }
+
+    private void AddRecorded(Door door)
+    {
+        machine.Add(
+            door,
+            () => calls.Add($"{door}.enter({machine.CurrentState})"),
+            () => calls.Add($"{door}.tick"),
+            () => calls.Add($"{door}.exit"));
+    }
+}
