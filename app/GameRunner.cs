@@ -20,16 +20,17 @@ internal static class GameRunner
         host.Log.Info($"Beach resort starting; data folder {dataFolder}.");
         host.Start();
 
+        var exitCode = 0;
         if (options.Headless)
         {
             HeadlessRunner.Run(host, options.Frames);
         }
         else
         {
-            WindowRunner.Run(host, options);
+            exitCode = WindowRunner.Run(host, options);
         }
 
         host.Shutdown();
-        return 0;
+        return exitCode;
     }
 }

@@ -1,13 +1,20 @@
 using Engine;
+using Engine.Raylib;
 
 namespace Beach.App;
 
-/// <summary>Runs the game in the desktop window.</summary>
+/// <summary>Runs the game in the desktop window; with a screenshot path, saves that frame and exits.</summary>
 internal static class WindowRunner
 {
-    public static void Run(EngineHost host, AppOptions options)
+    public static int Run(EngineHost host, AppOptions options)
     {
-        _ = options;
-        host.Log.Error("The desktop window is not part of this build yet; run with --headless.");
+        var window = new WindowOptions
+        {
+            Title = "Beach Resort",
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
+        };
+
+        return RaylibWindow.Run(host, window);
     }
 }

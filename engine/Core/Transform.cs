@@ -280,12 +280,6 @@ public sealed class Transform
     private void Invalidate()
     {
         Version++;
-        if (worldDirty)
-        {
-            // Already dirty: the children were invalidated when it became dirty, unless they were
-            // refreshed since. Walking them again is cheap and keeps the rule simple.
-        }
-
         worldDirty = true;
         for (var i = 0; i < children.Count; i++)
         {

@@ -195,9 +195,10 @@ internal sealed class SceneService
         }
 
         scene.IsLoaded = true;
+        // Levels also arrive additively behind a loading screen, so every load restarts the level clock.
+        host.Clock.LevelLoadTime = host.Clock.GameTime;
         if (mode == LoadSceneMode.Single || loaded.Count == 1)
         {
-            host.Clock.LevelLoadTime = host.Clock.GameTime;
             SetActiveScene(scene);
         }
 

@@ -1,0 +1,320 @@
+using System.Numerics;
+using Engine.UI;
+using Image = Engine.UI.Image;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws the laid-out canvases over the scene: world canvases far to near, then screen canvases by sort order,
+/// each element after its parent. Everything is in window pixels; the engine's y-up rectangles are turned into
+/// the library's y-down ones here.
+/// </summary>
+internal sealed unsafe class CanvasRenderer : IDisposable
+{
+    private const int FontBaseSize = 96;
+    private const int RoundSegments = 16;
+
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private readonly Vector2[] fan = new Vector2[12];
+    private readonly SpriteTextures sprites;
+    private readonly bool ownsFont;
+    private Font font;
+    private int screenHeight;
+
+    public CanvasRenderer(string fontPath, string assetsFolder, Logger log)
+    {
+        sprites = new SpriteTextures(assetsFolder, log);
+        if (File.Exists(fontPath))
+        {
+            font = Rl.LoadFontEx(fontPath, FontBaseSize, null!, 0);
+            Rl.GenTextureMipmaps(ref font.Texture);
+            Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            ownsFont = true;
+        }
+        else
+        {
+            log.Warning($"The font file {fontPath} is missing; texts use the built-in font.");
+            font = Rl.GetFontDefault();
+        }
+    }
+
+    public void Draw(UiModule ui, int height)
+    {
+        screenHeight = height;
+        Rlgl.DisableBackfaceCulling();
+        var canvases = ui.DrawOrder;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var elements = canvases[c].Elements;
+            for (var i = 0; i < elements.Count; i++)
+            {
+                DrawElement(elements[i]);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        sprites.Dispose();
+        if (ownsFont)
+        {
+            Rl.UnloadFont(font);
+        }
+    }
+
+    private void DrawElement(RectTransform element)
+    {
+        var widget = element.SceneObject.GetBehaviour<Widget>();
+        if (widget is null || !widget.IsActiveAndEnabled || element.ScreenRect.Width <= 0f || element.ScreenRect.Height <= 0f)
+        {
+            return;
+        }
+
+        var tint = element.SceneObject.GetBehaviour<Button>() is { IsActiveAndEnabled: true } button ? button.CurrentTint : Color.White;
+        switch (widget)
+        {
+            case Image image:
+                DrawImage(image, element, image.Color.Multiply(tint));
+                break;
+            case Label label:
+                DrawLabel(label, element, label.Color.Multiply(tint));
+                break;
+            case Slider slider:
+                DrawSlider(slider, element, slider.Color.Multiply(tint));
+                break;
+        }
+    }
+
+    private void DrawImage(Image image, RectTransform element, Color color)
+    {
+        if (color.A <= 0f)
+        {
+            return;
+        }
+
+        var rect = element.ScreenRect;
+        var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
+        if (fill <= 0f)
+        {
+            return;
+        }
+
+        if (fill >= 1f)
+        {
+            DrawWhole(image, element, color.ToRaylib());
+            return;
+        }
+
+        if (image.FillMethod == FillMethod.Horizontal)
+        {
+            var width = rect.Width * fill;
+            var x = image.FillFromRight ? rect.XMax - width : rect.X;
+            Rl.BeginScissorMode((int)MathF.Floor(x), (int)MathF.Floor(screenHeight - rect.YMax), (int)MathF.Ceiling(width), (int)MathF.Ceiling(rect.Height));
+            DrawWhole(image, element, color.ToRaylib());
+            Rl.EndScissorMode();
+            return;
+        }
+
+        DrawRadial(image, rect, fill, color.ToRaylib());
+    }
+
+    private void DrawWhole(Image image, RectTransform element, RlColor color)
+    {
+        var rect = element.ScreenRect;
+        var sprite = image.Sprite;
+        var shape = sprite?.Shape ?? SpriteShape.File;
+        if (sprite is not null && shape == SpriteShape.File && sprites.Get(sprite) is { } texture)
+        {
+            var (position, origin) = Pivoted(element);
+            Rl.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), new Rectangle(position.X, position.Y, rect.Width, rect.Height), origin, -element.ScreenRotation, color);
+            return;
+        }
+
+        var drawn = ToRaylib(rect);
+        var center = new Vector2(drawn.X + drawn.Width / 2f, drawn.Y + drawn.Height / 2f);
+        switch (sprite is null ? SpriteShape.File : shape)
+        {
+            case SpriteShape.Circle:
+                Rl.DrawEllipse((int)center.X, (int)center.Y, drawn.Width / 2f, drawn.Height / 2f, color);
+                return;
+            case SpriteShape.Star:
+                DrawStar(center, MathF.Min(drawn.Width, drawn.Height) / 2f, element.ScreenRotation, color);
+                return;
+            case SpriteShape.RoundedRectangle:
+                Rl.DrawRectangleRounded(drawn, 0.4f, RoundSegments, color);
+                return;
+        }
+
+        if (image.Roundness > 0f)
+        {
+            Rl.DrawRectangleRounded(drawn, Math.Clamp(image.Roundness, 0f, 1f), RoundSegments, color);
+            return;
+        }
+
+        var (pivot, pivotOrigin) = Pivoted(element);
+        Rl.DrawRectanglePro(new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height), pivotOrigin, -element.ScreenRotation, color);
+    }
+
+    private void DrawRadial(Image image, Rect rect, float fill, RlColor color)
+    {
+        var drawn = ToRaylib(rect);
+        if (image.Sprite is { Shape: SpriteShape.Circle })
+        {
+            var center = new Vector2(drawn.X + drawn.Width / 2f, drawn.Y + drawn.Height / 2f);
+            var sweep = 360f * fill;
+            var start = image.FillClockwise ? -90f : -90f - sweep;
+            Rl.DrawCircleSector(center, MathF.Min(drawn.Width, drawn.Height) / 2f, start, start + sweep, 64, color);
+            return;
+        }
+
+        var textureId = image.Sprite is { } sprite && sprites.Get(sprite) is { } texture ? texture.Id : Rlgl.GetTextureIdDefault();
+        var segments = Math.Max(1, (int)MathF.Ceiling(fill * 180f));
+        var step = fill * MathF.Tau / segments * (image.FillClockwise ? 1f : -1f);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(0x0004);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var previous = EdgePoint(rect, 0f);
+        for (var i = 1; i <= segments; i++)
+        {
+            var next = EdgePoint(rect, step * i);
+            FanVertex(rect, rect.Center);
+            FanVertex(rect, previous);
+            FanVertex(rect, next);
+            previous = next;
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // A point on the rectangle's edge, the angle clockwise from twelve o'clock (engine pixels, y up).
+    private static Vector2 EdgePoint(Rect rect, float angle)
+    {
+        var direction = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
+        var halfWidth = rect.Width / 2f;
+        var halfHeight = rect.Height / 2f;
+        var reachX = MathF.Abs(direction.X) < 1e-6f ? float.MaxValue : halfWidth / MathF.Abs(direction.X);
+        var reachY = MathF.Abs(direction.Y) < 1e-6f ? float.MaxValue : halfHeight / MathF.Abs(direction.Y);
+        return rect.Center + direction * MathF.Min(reachX, reachY);
+    }
+
+    private void FanVertex(Rect rect, Vector2 point)
+    {
+        Rlgl.TexCoord2f((point.X - rect.X) / rect.Width, 1f - (point.Y - rect.Y) / rect.Height);
+        Rlgl.Vertex2f(point.X, screenHeight - point.Y);
+    }
+
+    private void DrawStar(Vector2 center, float radius, float rotation, RlColor color)
+    {
+        fan[0] = center;
+        for (var i = 0; i <= 10; i++)
+        {
+            var angle = (i * 36f - rotation) * MathUtil.Deg2Rad;
+            var reach = i % 2 == 0 ? radius : radius * 0.45f;
+            fan[i + 1] = center + new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * reach;
+        }
+
+        fixed (Vector2* points = fan)
+        {
+            Rl.DrawTriangleFan(points, fan.Length, color);
+        }
+    }
+
+    private void DrawLabel(Label label, RectTransform element, Color color)
+    {
+        var text = label.Text;
+        if (string.IsNullOrEmpty(text) || color.A <= 0f)
+        {
+            return;
+        }
+
+        var scale = element.CanvasRect.Height > 0f ? element.ScreenRect.Height / element.CanvasRect.Height : 1f;
+        var size = label.FontSize * scale;
+        if (size < 1f)
+        {
+            return;
+        }
+
+        if (label.RendererData is not NativeText native)
+        {
+            native = new NativeText();
+            label.RendererData = native;
+        }
+
+        var encoded = native.Get(text);
+        var spacing = size * 0.02f;
+        var measured = Rl.MeasureTextEx(font, encoded, size, spacing);
+        var box = ToRaylib(element.ScreenRect);
+        var position = new Vector2(
+            AlignStart(box.X, box.Width, measured.X, Column(label.Alignment)),
+            AlignStart(box.Y, box.Height, measured.Y, Row(label.Alignment)));
+
+        var outline = label.OutlineWidth * scale;
+        if (outline >= 0.3f && label.OutlineColor.A > 0f)
+        {
+            var outlineColor = label.OutlineColor.WithAlpha(label.OutlineColor.A * color.A).ToRaylib();
+            for (var i = 0; i < OutlineDirections.Length; i++)
+            {
+                Rl.DrawTextEx(font, encoded, position + OutlineDirections[i] * outline, size, spacing, outlineColor);
+            }
+        }
+
+        Rl.DrawTextEx(font, encoded, position, size, spacing, color.ToRaylib());
+    }
+
+    private void DrawSlider(Slider slider, RectTransform element, Color tint)
+    {
+        var box = ToRaylib(element.ScreenRect);
+        Rl.DrawRectangleRounded(box, 1f, RoundSegments, slider.BackgroundColor.Multiply(tint).ToRaylib());
+        var filled = Math.Clamp(slider.NormalizedValue, 0f, 1f);
+        if (filled > 0f)
+        {
+            var inset = MathF.Min(box.Height * 0.12f, 4f);
+            var inner = new Rectangle(box.X + inset, box.Y + inset, box.Width - 2f * inset, box.Height - 2f * inset);
+            Rl.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(inset + inner.Width * filled), (int)MathF.Ceiling(box.Height));
+            Rl.DrawRectangleRounded(inner, 1f, RoundSegments, slider.FillColor.Multiply(tint).ToRaylib());
+            Rl.EndScissorMode();
+        }
+
+        if (slider.ShowHandle)
+        {
+            var center = new Vector2(box.X + box.Width * filled, box.Y + box.Height / 2f);
+            Rl.DrawCircleV(center, box.Height * 0.75f, slider.HandleColor.Multiply(tint).ToRaylib());
+        }
+    }
+
+    private (Vector2 Position, Vector2 Origin) Pivoted(RectTransform element)
+    {
+        var rect = element.ScreenRect;
+        var pivot = element.Pivot;
+        var position = new Vector2(rect.X + rect.Width * pivot.X, screenHeight - (rect.Y + rect.Height * pivot.Y));
+        var origin = new Vector2(rect.Width * pivot.X, rect.Height * (1f - pivot.Y));
+        return (position, origin);
+    }
+
+    private Rectangle ToRaylib(Rect rect) => new(rect.X, screenHeight - rect.YMax, rect.Width, rect.Height);
+
+    private static float AlignStart(float start, float span, float content, int third) =>
+        third switch
+        {
+            0 => start,
+            1 => start + (span - content) / 2f,
+            _ => start + span - content,
+        };
+
+    // 0 left/top, 1 centre, 2 right/bottom, in the library's top-down frame.
+    private static int Column(TextAlignment alignment) => (int)alignment % 3;
+
+    private static int Row(TextAlignment alignment) => (int)alignment / 3;
+}

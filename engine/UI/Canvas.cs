@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The root of a piece of interface. Children with a <see cref="RectTransform"/> are laid out in canvas units
+/// inside it. A screen canvas is 1080 × 1920 units at the reference resolution and scales with the window; its
+/// object sits at the origin with the scale of one unit in pixels, so the world position of any element under it
+/// is its pivot's screen position in pixels (origin bottom-left), which is what flyers and tweens move.
+/// A world canvas is <see cref="Size"/> units around its object, each unit <see cref="WorldScale"/> metres, and is
+/// drawn facing the camera where its object projects.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private readonly List<RectTransform> elements = new();
+
+    public const float DefaultReferenceWidth = 1080f;
+    public const float DefaultReferenceHeight = 1920f;
+
+    [Content]
+    public CanvasMode Mode = CanvasMode.Screen;
+
+    [Content]
+    public Vector2 ReferenceResolution = new(DefaultReferenceWidth, DefaultReferenceHeight);
+
+    /// <summary>0 scales with the window's width, 1 with its height; in between blends the two.</summary>
+    [Content]
+    public float MatchWidthOrHeight = 0.5f;
+
+    /// <summary>Screen canvases with a higher order draw on top and take presses first.</summary>
+    [Content]
+    public int SortOrder;
+
+    /// <summary>World canvases: the canvas's size in canvas units.</summary>
+    [Content]
+    public Vector2 Size = new(400f, 200f);
+
+    /// <summary>World canvases: metres per canvas unit.</summary>
+    [Content]
+    public float WorldScale = 0.01f;
+
+    /// <summary>The canvas's rectangle in canvas units; a screen canvas starts at 0, a world canvas is centred on 0.</summary>
+    public Rect CanvasRect { get; internal set; }
+
+    /// <summary>Window pixels per canvas unit at the last layout.</summary>
+    public float PixelsPerUnit { get; internal set; } = 1f;
+
+    /// <summary>Where canvas point (0, 0) lands in the window, pixels with origin bottom-left.</summary>
+    public Vector2 ScreenOrigin { get; internal set; }
+
+    /// <summary>Distance from the camera for world canvases (for drawing far ones first); 0 for screen canvases.</summary>
+    public float Depth { get; internal set; }
+
+    /// <summary>False for a world canvas behind the camera or with no camera to look through.</summary>
+    public bool IsVisible { get; internal set; } = true;
+
+    /// <summary>The elements in drawing order (parents before children, siblings in order), as of the last layout.</summary>
+    public IReadOnlyList<RectTransform> Elements => elements;
+
+    internal List<RectTransform> ElementList => elements;
+
+    /// <summary>Maps a point in canvas units to window pixels.</summary>
+    public Vector2 CanvasToScreen(Vector2 canvasPoint) => ScreenOrigin + canvasPoint * PixelsPerUnit;
+
+    protected override void OnEnabled() => EngineHost.Current.GetModule<UiModule>().Add(this);
+
+    protected override void OnDisabled() => EngineHost.CurrentOrNull?.GetModule<UiModule>().Remove(this);
+}

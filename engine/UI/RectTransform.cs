@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Places an interface element inside its parent's rectangle, in canvas units. The anchors are fractions of the
+/// parent's rectangle (equal anchors pin a point, different ones stretch); <see cref="Size"/> is added to the
+/// anchors' span; the pivot is the element's own fraction that sits at the anchor point plus
+/// <see cref="Offset"/>.
+/// <para>
+/// The layout writes the pivot's place into the transform's local position. Moving the transform (a tween, a
+/// flyer) is taken over into <see cref="Offset"/> at the next layout, so the two never fight; the transform's
+/// scale and z rotation scale and turn the drawing about the pivot.
+/// </para>
+/// </summary>
+public sealed class RectTransform : Behaviour
+{
+    [Content]
+    public Vector2 AnchorMin = new(0.5f, 0.5f);
+
+    [Content]
+    public Vector2 AnchorMax = new(0.5f, 0.5f);
+
+    [Content]
+    public Vector2 Pivot = new(0.5f, 0.5f);
+
+    /// <summary>From the anchor point to the pivot, canvas units.</summary>
+    [Content]
+    public Vector2 Offset;
+
+    /// <summary>Added to the span between the anchors: the full size for pinned anchors, a margin for stretched ones.</summary>
+    [Content]
+    public Vector2 Size = new(100f, 100f);
+
+    private Vector2 writtenLocal;
+    private bool hasWritten;
+
+    /// <summary>The laid-out rectangle in canvas units, before the transform's scale.</summary>
+    public Rect CanvasRect { get; private set; }
+
+    /// <summary>The drawn rectangle in window pixels, origin bottom-left, with the transform's scale applied.</summary>
+    public Rect ScreenRect { get; internal set; }
+
+    /// <summary>Counter-clockwise turn of the drawing, degrees, from the transform's rotation about z.</summary>
+    public float ScreenRotation { get; internal set; }
+
+    /// <summary>The canvas that laid this element out last, or null before the first layout.</summary>
+    public Canvas? Canvas { get; internal set; }
+
+    /// <summary>Pins the element to one anchor point with a fixed size.</summary>
+    public RectTransform Place(Vector2 anchor, Vector2 pivot, Vector2 offset, Vector2 size)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = pivot;
+        Offset = offset;
+        Size = size;
+        hasWritten = false;
+        return this;
+    }
+
+    /// <summary>Stretches the element over its parent with margins (left, bottom, right, top) in canvas units.</summary>
+    public RectTransform Stretch(float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        Offset = new Vector2((left - right) / 2f, (bottom - top) / 2f);
+        Size = new Vector2(-(left + right), -(bottom + top));
+        hasWritten = false;
+        return this;
+    }
+
+    /// <summary>
+    /// Lays the element out in <paramref name="parent"/> (canvas units) and returns its rectangle;
+    /// <paramref name="parentPivot"/> is the point the parent's local positions are measured from.
+    /// </summary>
+    internal Rect Layout(Rect parent, Vector2 parentPivot)
+    {
+        var local = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
+        if (hasWritten && local != writtenLocal)
+        {
+            Offset += local - writtenLocal;
+        }
+
+        var anchorLow = parent.Min + parent.Size * AnchorMin;
+        var anchorHigh = parent.Min + parent.Size * AnchorMax;
+        var size = anchorHigh - anchorLow + Size;
+        var pivotPoint = anchorLow + (anchorHigh - anchorLow) * Pivot + Offset;
+        var min = pivotPoint - size * Pivot;
+        CanvasRect = new Rect(min.X, min.Y, size.X, size.Y);
+
+        writtenLocal = pivotPoint - parentPivot;
+        hasWritten = true;
+        if (local != writtenLocal)
+        {
+            Transform.LocalPosition = new Vector3(writtenLocal, Transform.LocalPosition.Z);
+        }
+
+        return CanvasRect;
+    }
+
+    internal Vector2 PivotPoint => CanvasRect.Min + CanvasRect.Size * Pivot;
+}

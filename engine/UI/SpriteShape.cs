@@ -1,0 +1,11 @@
+namespace Engine.UI;
+
+/// <summary>Pictures the window draws by itself, so the interface needs no art files.</summary>
+public enum SpriteShape
+{
+    /// <summary>The sprite is a picture file.</summary>
+    File,
+    Circle,
+    Star,
+    RoundedRectangle,
+}

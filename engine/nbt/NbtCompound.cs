@@ -1,0 +1,174 @@
+namespace Engine.Nbt;
+
+/// <summary>
+/// Named child tags in the order they were added. A missing name reads as null; <see cref="Set"/> and the
+/// indexer add or replace (a replaced tag keeps its place), while <see cref="Add"/> refuses a name that is
+/// already taken.
+/// </summary>
+public sealed class NbtCompound : NbtTag
+{
+    private readonly List<NbtTag> tags = new();
+    private readonly Dictionary<string, NbtTag> byName = new(StringComparer.Ordinal);
+
+    public NbtCompound(string? name = null)
+        : base(name)
+    {
+    }
+
+    public override NbtTagType TagType => NbtTagType.Compound;
+
+    public int Count => tags.Count;
+
+    /// <summary>The children in order.</summary>
+    public IReadOnlyList<NbtTag> Tags => tags;
+
+    /// <summary>The child of that name, or null. Setting adds or replaces; the tag takes the given name.</summary>
+    public NbtTag? this[string name]
+    {
+        get => Get(name);
+        set
+        {
+            if (value is null)
+            {
+                Remove(name);
+                return;
+            }
+
+            if (value.Parent is null)
+            {
+                value.Name = name;
+            }
+            else if (!string.Equals(value.Name, name, StringComparison.Ordinal))
+            {
+                throw new ArgumentException($"The tag \"{value.Name}\" cannot be stored under the name \"{name}\".", nameof(value));
+            }
+
+            Set(value);
+        }
+    }
+
+    public NbtTag? Get(string name) => byName.GetValueOrDefault(name);
+
+    /// <summary>The child of that name if it is of type <typeparamref name="T"/>; otherwise null.</summary>
+    public T? Get<T>(string name)
+        where T : NbtTag => byName.GetValueOrDefault(name) as T;
+
+    public bool TryGet<T>(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? tag)
+        where T : NbtTag
+    {
+        tag = Get<T>(name);
+        return tag is not null;
+    }
+
+    public bool Contains(string name) => byName.ContainsKey(name);
+
+    /// <summary>Adds a child under its own name; a name already taken is an error.</summary>
+    public void Add(NbtTag tag)
+    {
+        var name = CheckAdoptable(tag);
+        if (byName.ContainsKey(name))
+        {
+            throw new ArgumentException($"The compound already holds a tag named \"{name}\".", nameof(tag));
+        }
+
+        Adopt(tag, name);
+        tags.Add(tag);
+    }
+
+    /// <summary>Adds the child under its own name, or replaces the child of that name in its place.</summary>
+    public void Set(NbtTag tag)
+    {
+        if (ReferenceEquals(tag.Parent, this))
+        {
+            return;
+        }
+
+        var name = CheckAdoptable(tag);
+        if (byName.TryGetValue(name, out var previous))
+        {
+            tags[tags.IndexOf(previous)] = tag;
+            previous.Parent = null;
+            Adopt(tag, name);
+            return;
+        }
+
+        Adopt(tag, name);
+        tags.Add(tag);
+    }
+
+    public bool Remove(string name)
+    {
+        if (!byName.Remove(name, out var tag))
+        {
+            return false;
+        }
+
+        tags.Remove(tag);
+        tag.Parent = null;
+        return true;
+    }
+
+    public void Clear()
+    {
+        for (var i = 0; i < tags.Count; i++)
+        {
+            tags[i].Parent = null;
+        }
+
+        tags.Clear();
+        byName.Clear();
+    }
+
+    public List<NbtTag>.Enumerator GetEnumerator() => tags.GetEnumerator();
+
+    public override NbtTag Clone()
+    {
+        var copy = new NbtCompound(Name);
+        for (var i = 0; i < tags.Count; i++)
+        {
+            copy.Add(tags[i].Clone());
+        }
+
+        return copy;
+    }
+
+    public override string ToString() => $"{base.ToString()}: {tags.Count} tags";
+
+    internal void Rename(NbtTag tag, string? newName)
+    {
+        if (newName is null)
+        {
+            throw new InvalidOperationException("A tag inside a compound needs a name.");
+        }
+
+        if (byName.ContainsKey(newName))
+        {
+            throw new InvalidOperationException($"The compound already holds a tag named \"{newName}\".");
+        }
+
+        byName.Remove(tag.Name!);
+        byName.Add(newName, tag);
+    }
+
+    private string CheckAdoptable(NbtTag tag)
+    {
+        ArgumentNullException.ThrowIfNull(tag);
+        if (tag.Parent is not null)
+        {
+            throw new ArgumentException("The tag already belongs to a container; add a clone instead.", nameof(tag));
+        }
+
+        if (tag.IsAncestorOrSelf(this))
+        {
+            throw new ArgumentException("A compound cannot contain itself or one of its containers.", nameof(tag));
+        }
+
+        return tag.Name ?? throw new ArgumentException("A tag inside a compound needs a name.", nameof(tag));
+    }
+
+    private void Adopt(NbtTag tag, string name)
+    {
+        byName[name] = tag;
+        tag.Parent = this;
+    }
+}

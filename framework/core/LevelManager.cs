@@ -1,0 +1,154 @@
+using System.Collections;
+using Engine;
+using Engine.Scenes;
+using Kilnwork.Tools;
+
+namespace Kilnwork.Core;
+
+/// <summary>
+/// Changes levels behind a loading scene: the loading scene opens over the current level, the level unloads,
+/// the new level loads next to the loading scene while progress is reported, memory is cleaned up, the loading
+/// scene closes and the new level becomes active.
+/// <para>
+/// Events of a change through the loading scene: <see cref="BeforeLevelUnload"/>(old) →
+/// <see cref="OnLevelUnloaded"/>(old name) → <see cref="BeforeLevelLoad"/>(new name) → progress →
+/// <see cref="OnLevelLoaded"/>(new). Without a loading scene, or when starting from it, only the last two.
+/// A load runs until its <see cref="OnLevelLoaded"/> handlers have returned; a second one is refused meanwhile.
+/// </para>
+/// </summary>
+public static class LevelManager
+{
+    private static string? loadingScene;
+    private static bool loadingInProgress;
+    private static EngineHost? loadingHost;
+
+    public static event Action<string>? BeforeLevelLoad;
+
+    /// <summary>The new scene, once it is the active scene.</summary>
+    public static event Action<Scene>? OnLevelLoaded;
+
+    public static event Action<string>? OnLevelUnloaded;
+
+    public static event Action<Scene>? BeforeLevelUnload;
+
+    public static Scene ActiveScene => SceneManager.ActiveScene;
+
+    public static string? LoadingScene => loadingScene;
+
+    /// <summary>A load belongs to the run that started it: a host that has shut down leaves none running.</summary>
+    public static bool LoadingInProgress =>
+        loadingInProgress && loadingHost is { IsShutDown: false } && ReferenceEquals(loadingHost, EngineHost.CurrentOrNull);
+
+    public static void SetLoadingScene(string? name) => loadingScene = name;
+
+    /// <summary>
+    /// Starts loading <paramref name="levelName"/>. A negative <paramref name="minimumLoadingTime"/> takes the
+    /// configuration's default. The load is under way (and refuses others) when this returns.
+    /// </summary>
+    public static void LoadLevelAsync(string levelName, Action<float>? progress = null, float minimumLoadingTime = -1f)
+    {
+        if (LoadingInProgress)
+        {
+            Log.Warning("Attempting to load level " + levelName + " while another is currently being loaded. Aborting this.");
+            return;
+        }
+
+        if (minimumLoadingTime < 0f)
+        {
+            minimumLoadingTime = GameInstance.GetInstance()?.GameInstanceConfiguration?.DefaultMinimumLoadingTime ?? 0f;
+        }
+
+        StartOnGlobalHost(LoadRoutine(levelName, minimumLoadingTime, progress));
+    }
+
+    public static void ReloadActiveScene(Action<float>? progress = null, float minLoadingTime = -1f) =>
+        LoadLevelAsync(ActiveScene.Name, progress, minLoadingTime);
+
+    // The load must outlive the scenes it replaces, so it runs on a host that no scene owns.
+    private static void StartOnGlobalHost(IEnumerator routine) => RoutineJobs.StartJob(routine, global: true);
+
+    private static IEnumerator LoadRoutine(string levelName, float fakeLoadingTime, Action<float>? progress)
+    {
+        loadingInProgress = true;
+        loadingHost = EngineHost.Current;
+        try
+        {
+            var currentScene = SceneManager.ActiveScene;
+            if (string.IsNullOrEmpty(loadingScene) || currentScene.Name == loadingScene)
+            {
+                yield return LevelLoad(levelName, fakeLoadingTime, progress, false);
+                yield break;
+            }
+
+            yield return SceneManager.LoadSceneAsync(loadingScene, LoadSceneMode.Additive);
+            var loading = SceneManager.GetSceneByName(loadingScene);
+            while (!loading.IsLoaded)
+            {
+                yield return null;
+            }
+
+            yield return UnloadRoutine(currentScene);
+            yield return LevelLoad(levelName, fakeLoadingTime, progress, true);
+        }
+        finally
+        {
+            // Also when a handler throws: a failed load must not refuse every later one.
+            loadingInProgress = false;
+        }
+    }
+
+    private static IEnumerator LevelLoad(string levelName, float fakeLoadingTime, Action<float>? progress, bool unloadLoadingScene)
+    {
+        BeforeLevelLoad?.Invoke(levelName);
+        var operation = SceneManager.LoadSceneAsync(levelName, unloadLoadingScene ? LoadSceneMode.Additive : LoadSceneMode.Single);
+        yield return LoadingLoop(fakeLoadingTime, progress, operation);
+
+        Resources.UnloadUnusedAssets();
+        Resources.CollectGarbage();
+
+        if (unloadLoadingScene && !string.IsNullOrEmpty(loadingScene))
+        {
+            yield return SceneManager.UnloadSceneAsync(loadingScene);
+        }
+
+        var scene = SceneManager.GetSceneByName(levelName);
+        SceneManager.SetActiveScene(scene);
+        OnLevelLoaded?.Invoke(scene);
+    }
+
+    // With a fake time the reported progress is purely time-based, so the loading screen stays at least that
+    // long; either way the loop ends only when the value has reached 1 and the engine's load is done.
+    private static IEnumerator LoadingLoop(float fakeLoadingTime, Action<float>? progress, AsyncOperation operation)
+    {
+        var elapsed = 0f;
+        while (true)
+        {
+            float value;
+            if (fakeLoadingTime > 0f)
+            {
+                elapsed += Time.DeltaTime;
+                value = Math.Clamp(elapsed / fakeLoadingTime, 0f, 1f);
+            }
+            else
+            {
+                value = operation.Progress;
+            }
+
+            progress?.Invoke(value);
+            yield return null;
+
+            if (value >= 1f && operation.IsDone)
+            {
+                yield break;
+            }
+        }
+    }
+
+    private static IEnumerator UnloadRoutine(Scene scene)
+    {
+        var name = scene.Name;
+        BeforeLevelUnload?.Invoke(scene);
+        yield return SceneManager.UnloadSceneAsync(scene);
+        OnLevelUnloaded?.Invoke(name);
+    }
+}

@@ -1,0 +1,431 @@
+using Engine;
+using Engine.Nbt;
+
+namespace Source.Saves;
+
+/// <summary>
+/// The save file: a little-endian version and header length, an NBT index of the blocks, then the blocks
+/// themselves, each one named NBT compound, back to back. Opening reads only the header and the index and
+/// keeps the file open; a block is read from disk the first time it is asked for and kept in memory from then
+/// on. Saving assembles the whole file in memory and replaces the old one in a single step.
+/// </summary>
+public sealed class SaveFile : IDisposable
+{
+    public const string FileName = "qtl_data";
+    public const string FileExtension = ".save";
+    public const string IndexRootName = "dataIndex";
+    public const string IndexListName = "indexList";
+
+    private const string IndexReadFailed =
+        "Failed to read file index header. Cannot load save file (possibly corrupted). Message: {0}\nStack:{1}";
+
+    private const string BlockReadFailed =
+        "Failed to read Save File entry. Possibly invalid index pointer. index start: {0}, chunk length: {1}, data id: {4}\nMessage: {2}\nStack: {3}";
+
+    private const int HeaderFieldsLength = 8;
+
+    private readonly List<SaveFileIndexPointer> fileIndex = new();
+    private readonly OrderedDictionary<string, SaveFileEntry> memorySaveData = new(StringComparer.Ordinal);
+    private readonly SaveFileWriter writer;
+    private FileStream? saveFileStream;
+    private int indexHeaderLength;
+
+    public SaveFile(int version)
+        : this(version, SaveFileWriter.Default)
+    {
+    }
+
+    internal SaveFile(int version, SaveFileWriter writer)
+    {
+        SystemSaveVersion = version;
+        SaveFilePath = DefaultPath;
+        this.writer = writer;
+    }
+
+    /// <summary>The save file in the current data folder.</summary>
+    public static string DefaultPath => Path.Combine(AppPaths.DataFolder, FileName + FileExtension);
+
+    /// <summary>Where this save file reads and writes, fixed when it is created.</summary>
+    public string SaveFilePath { get; }
+
+    public int SystemSaveVersion { get; private set; }
+
+    public int SaveVersionFromFile { get; private set; }
+
+    public bool Loaded => saveFileStream is { CanRead: true } stream && !stream.SafeFileHandle.IsInvalid;
+
+    public bool NeedsMigration => Loaded && SystemSaveVersion != SaveVersionFromFile;
+
+    /// <summary>The index as read from the file or as built by the last save.</summary>
+    public IReadOnlyList<SaveFileIndexPointer> FileIndex => fileIndex;
+
+    /// <summary>
+    /// Reads the header and the index. False when there is no file or its index cannot be parsed (logged);
+    /// a <see cref="SaveGameException"/> for the other defects.
+    /// </summary>
+    public bool Open()
+    {
+        if (!File.Exists(SaveFilePath))
+        {
+            return false;
+        }
+
+        CloseStream();
+        try
+        {
+            saveFileStream = new FileStream(SaveFilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        }
+        catch (Exception e)
+        {
+            throw new SaveGameException("Failed opening file for streaming save game data", SaveGameException.Reason.AccessViolation, e);
+        }
+
+        byte[] indexBytes;
+        try
+        {
+            indexBytes = ReadHeader(saveFileStream);
+        }
+        catch
+        {
+            // A file whose header failed is not loaded; nothing may read blocks through its stream.
+            CloseStream();
+            throw;
+        }
+
+        return ReadIndex(indexBytes);
+    }
+
+    /// <summary>
+    /// The block of that name, from memory when <paramref name="considerMemory"/> allows, else from disk; null
+    /// when the file's index does not list it (even if memory holds a block of that name) or it cannot be read.
+    /// </summary>
+    public NbtCompound? Get(string name, bool considerMemory)
+    {
+        var pointer = FindPointer(name);
+        if (pointer is null)
+        {
+            return null;
+        }
+
+        if (considerMemory && memorySaveData.TryGetValue(name, out var entry))
+        {
+            return entry.DataBlock;
+        }
+
+        return LoadBlock(pointer);
+    }
+
+    /// <summary>Holds <paramref name="data"/> for the next save under its root name, replacing a block of that name.</summary>
+    public void Add(NbtCompound data)
+    {
+        var entry = new SaveFileEntry(data);
+        memorySaveData[entry.DataId] = entry;
+    }
+
+    /// <summary>
+    /// Writes every block in memory, in the order they were first added, as a new file. Throws a
+    /// <see cref="SaveGameException"/> when the disk lacks room (nothing is written) or the write fails (the
+    /// previous file stays as it was).
+    /// </summary>
+    public void Save()
+    {
+        CloseStream();
+        fileIndex.Clear();
+
+        var blocks = new List<byte[]>(memorySaveData.Count);
+        long dataLength = 0;
+        foreach (var (_, entry) in memorySaveData)
+        {
+            var bytes = NbtSerializerService.Serialize(entry.DataBlock);
+            fileIndex.Add(new SaveFileIndexPointer(dataLength, bytes.Length, entry.DataId));
+            blocks.Add(bytes);
+            dataLength += bytes.Length;
+        }
+
+        var indexBytes = NbtSerializerService.Serialize(BuildIndexCompound());
+        var headerLength = indexBytes.Length + HeaderFieldsLength;
+        var file = Assemble(SystemSaveVersion, headerLength, indexBytes, blocks, dataLength);
+        CheckFreeSpace(file.Length);
+        Write(file);
+        indexHeaderLength = headerLength;
+    }
+
+    /// <summary>
+    /// Opens the file if it is not open and pulls every indexed block into memory, so that a following save
+    /// keeps the blocks the caller did not touch. False when the file cannot be opened.
+    /// </summary>
+    public bool OpenForSaving()
+    {
+        if (!Loaded && !Open())
+        {
+            return false;
+        }
+
+        for (var i = 0; i < fileIndex.Count; i++)
+        {
+            var dataId = fileIndex[i].DataId;
+            var block = dataId is null ? null : Get(dataId, true);
+            if (block is not null)
+            {
+                Add(block);
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether the file exists and, with <paramref name="considerFileSize"/>, is not empty.</summary>
+    public bool SaveFileExists(bool considerFileSize)
+    {
+        if (!File.Exists(SaveFilePath))
+        {
+            return false;
+        }
+
+        if (!considerFileSize)
+        {
+            return true;
+        }
+
+        try
+        {
+            return new FileInfo(SaveFilePath).Length != 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>Deletes the file, or with <paramref name="justMove"/> renames it aside as a numbered backup.</summary>
+    public void DeleteSaveFile(bool justMove)
+    {
+        if (!File.Exists(SaveFilePath))
+        {
+            return;
+        }
+
+        if (justMove)
+        {
+            File.Move(SaveFilePath, SaveFilePath + ".backup" + Random.Shared.Next(1, 1024));
+        }
+        else
+        {
+            File.Delete(SaveFilePath);
+        }
+    }
+
+    public void OverrideFileVersion(int version) => SaveVersionFromFile = version;
+
+    public void OverrideSystemSaveVersion() => SystemSaveVersion = SaveVersionFromFile;
+
+    public void Dispose() => CloseStream();
+
+    private static byte[] Assemble(int version, int headerLength, byte[] indexBytes, List<byte[]> blocks, long dataLength)
+    {
+        var total = headerLength + dataLength;
+        if (total > Array.MaxLength)
+        {
+            throw new SaveGameException($"The save data of {total} bytes is too large for one file.", SaveGameException.Reason.UnexpectedError);
+        }
+
+        var file = new byte[total];
+        var at = 0;
+        NbtSerializerService.SerializeInteger(version).CopyTo(file, at);
+        at += 4;
+        NbtSerializerService.SerializeInteger(headerLength).CopyTo(file, at);
+        at += 4;
+        indexBytes.CopyTo(file, at);
+        at += indexBytes.Length;
+        for (var i = 0; i < blocks.Count; i++)
+        {
+            blocks[i].CopyTo(file, at);
+            at += blocks[i].Length;
+        }
+
+        return file;
+    }
+
+    private static void CheckFreeSpace(long byteCount)
+    {
+        var required = byteCount / 1_000_000.0;
+        var available = AppPaths.FreeStorageMegabytes();
+        if (required > available)
+        {
+            throw new SaveGameException(
+                string.Format("Disk full. Required {0} MB, available are {1} MB.", required, available),
+                SaveGameException.Reason.DiskFull);
+        }
+    }
+
+    private static int ReadWord(FileStream stream, string corruptMessage)
+    {
+        Span<byte> word = stackalloc byte[4];
+        if (stream.ReadAtLeast(word, word.Length, throwOnEndOfStream: false) < word.Length)
+        {
+            throw new SaveGameException(corruptMessage, SaveGameException.Reason.FileCorrupt);
+        }
+
+        return NbtSerializerService.DeserializeInteger(word);
+    }
+
+    private byte[] ReadHeader(FileStream stream)
+    {
+        if (stream.Length == 0)
+        {
+            throw new SaveGameException("Save file empty", SaveGameException.Reason.FileEmpty);
+        }
+
+        SaveVersionFromFile = ReadWord(stream, "Version indicator corrupted.");
+        if (SaveVersionFromFile <= 0)
+        {
+            throw new SaveGameException("Version invalid.", SaveGameException.Reason.FileCorrupt);
+        }
+
+        indexHeaderLength = ReadWord(stream, "Header length indicator corrupted.");
+        if (indexHeaderLength <= 0)
+        {
+            throw new SaveGameException("Header length invalid.", SaveGameException.Reason.FileCorrupt);
+        }
+
+        if (indexHeaderLength < HeaderFieldsLength)
+        {
+            // Shorter than the two header fields themselves: the index would have a negative size.
+            throw new SaveGameException("Header length invalid.", SaveGameException.Reason.UnexpectedError);
+        }
+
+        // Compared with what the file holds before allocating, so a huge header length cannot exhaust memory.
+        var indexLength = indexHeaderLength - HeaderFieldsLength;
+        if (indexLength > stream.Length - HeaderFieldsLength)
+        {
+            throw new SaveGameException("File Index corrupted. Great.", SaveGameException.Reason.FileCorrupt);
+        }
+
+        var indexBytes = new byte[indexLength];
+        if (stream.ReadAtLeast(indexBytes, indexLength, throwOnEndOfStream: false) < indexLength)
+        {
+            throw new SaveGameException("File Index corrupted. Great.", SaveGameException.Reason.FileCorrupt);
+        }
+
+        return indexBytes;
+    }
+
+    private bool ReadIndex(byte[] indexBytes)
+    {
+        try
+        {
+            var list = NbtSerializerService.Deserialize(indexBytes).Get<NbtList>(IndexListName)
+                ?? throw new InvalidDataException($"The file index holds no list \"{IndexListName}\".");
+            if (list.Count == 0)
+            {
+                throw new SaveGameException("File index is empty. What is this nonsense, friend?", SaveGameException.Reason.FileCorrupt);
+            }
+
+            if (list.ElementType != NbtTagType.Compound)
+            {
+                throw new InvalidDataException($"The file index lists {list.ElementType} tags instead of compounds.");
+            }
+
+            fileIndex.Clear();
+            foreach (var element in list)
+            {
+                fileIndex.Add(new SaveFileIndexPointer((NbtCompound)element));
+            }
+
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error(string.Format(IndexReadFailed, e.Message, e.StackTrace));
+            CloseStream();
+            fileIndex.Clear();
+            return false;
+        }
+    }
+
+    private NbtCompound BuildIndexCompound()
+    {
+        var list = new NbtList(IndexListName, NbtTagType.Compound);
+        for (var i = 0; i < fileIndex.Count; i++)
+        {
+            list.Add(fileIndex[i].IndexData);
+        }
+
+        var root = new NbtCompound(IndexRootName);
+        root.Add(list);
+        return root;
+    }
+
+    private SaveFileIndexPointer? FindPointer(string name)
+    {
+        for (var i = 0; i < fileIndex.Count; i++)
+        {
+            if (string.Equals(fileIndex[i].DataId, name, StringComparison.Ordinal))
+            {
+                return fileIndex[i];
+            }
+        }
+
+        return null;
+    }
+
+    private NbtCompound? LoadBlock(SaveFileIndexPointer pointer)
+    {
+        try
+        {
+            var stream = Loaded ? saveFileStream! : throw new InvalidOperationException("The save file is not open for reading.");
+            var start = pointer.StartOffset;
+            var length = pointer.ChunkLength;
+            if (start < 0 || length < 0)
+            {
+                throw new InvalidDataException("The index pointer holds a negative start offset or chunk length.");
+            }
+
+            // Checked against the file's real length: a damaged pointer must neither allocate a huge buffer nor
+            // parse a truncated block padded with zeros as if it were whole.
+            if (start > stream.Length || length > stream.Length - indexHeaderLength - start)
+            {
+                throw new InvalidDataException($"The block runs past the end of the file of {stream.Length} bytes.");
+            }
+
+            stream.Seek(indexHeaderLength + start, SeekOrigin.Begin);
+            if (length == 0)
+            {
+                return null;
+            }
+
+            var bytes = new byte[length];
+            stream.ReadExactly(bytes);
+            var entry = new SaveFileEntry(NbtSerializerService.Deserialize(bytes));
+            memorySaveData.Add(pointer.DataId!, entry);
+            return entry.DataBlock;
+        }
+        catch (Exception e)
+        {
+            Log.Error(string.Format(BlockReadFailed, pointer.StartOffset, pointer.ChunkLength, e.Message, e.StackTrace, pointer.DataId));
+            return null;
+        }
+    }
+
+    private void Write(byte[] file)
+    {
+        try
+        {
+            writer.Replace(SaveFilePath, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveGameException("Streaming save data to disk failed with IOE", SaveGameException.Reason.AccessViolation, e);
+        }
+        catch (Exception e)
+        {
+            throw new SaveGameException("Streaming save data to disk failed with unexpected exception", SaveGameException.Reason.UnexpectedError, e);
+        }
+    }
+
+    private void CloseStream()
+    {
+        saveFileStream?.Dispose();
+        saveFileStream = null;
+    }
+}

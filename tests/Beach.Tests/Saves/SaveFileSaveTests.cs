@@ -1,0 +1,140 @@
+using Engine.Nbt;
+using Engine.Testing;
+using Source.Saves;
+
+namespace Beach.Tests.Saves;
+
+public sealed class SaveFileSaveTests
+{
+    [Theory]
+    [InlineData(1_500_000, 1, false)]
+    [InlineData(1_000_000, 1, true)]
+    [InlineData(1_000_001, 1, false)]
+    [InlineData(200, 0, false)]
+    public void The_file_is_written_only_when_the_free_storage_holds_it(int fileBytes, long freeMegabytes, bool written)
+    {
+        var free = long.MaxValue;
+        using var host = new TestHost(freeStorageMegabytes: () => free);
+        SaveFiles.SaveBoth(version: 1, cash: 1, starPoints: 1);
+        var previous = File.ReadAllBytes(SaveFile.DefaultPath);
+        free = freeMegabytes;
+        using var file = new SaveFile(1);
+        file.Add(PaddedBlock(fileBytes));
+
+        var error = Record.Exception(file.Save);
+
+        if (written)
+        {
+            Assert.Null(error);
+            Assert.Equal(fileBytes, new FileInfo(SaveFile.DefaultPath).Length);
+            return;
+        }
+
+        var full = Assert.IsType<SaveGameException>(error);
+        Assert.Equal(SaveGameException.Reason.DiskFull, full.ExceptionReason);
+        Assert.Equal($"Disk full. Required {fileBytes / 1_000_000.0} MB, available are {freeMegabytes} MB.\nReason: DiskFull", full.Message);
+        Assert.Equal(previous, File.ReadAllBytes(SaveFile.DefaultPath));
+    }
+
+    [Fact]
+    public void The_disk_full_message_shows_decimal_megabytes()
+    {
+        using var host = new TestHost(freeStorageMegabytes: () => 1);
+        using var file = new SaveFile(1);
+        file.Add(PaddedBlock(1_500_000));
+
+        var error = Assert.Throws<SaveGameException>(file.Save);
+
+        Assert.Equal("Disk full. Required 1.5 MB, available are 1 MB.\nReason: DiskFull", error.Message);
+        Assert.False(File.Exists(SaveFile.DefaultPath));
+    }
+
+    [Theory]
+    [InlineData(true, "Streaming save data to disk failed with IOE", SaveGameException.Reason.AccessViolation)]
+    [InlineData(false, "Streaming save data to disk failed with unexpected exception", SaveGameException.Reason.UnexpectedError)]
+    public void A_failure_in_the_middle_of_writing_leaves_the_previous_file_whole(bool ioFailure, string message, SaveGameException.Reason reason)
+    {
+        using var host = new TestHost();
+        SaveFiles.SaveBoth(version: 1, cash: 10, starPoints: 4);
+        var previous = File.ReadAllBytes(SaveFile.DefaultPath);
+        var writer = new HalfWayFailingWriter(ioFailure);
+        using var file = new SaveFile(1, writer);
+        file.Add(SaveFiles.PlayerData(cash: 20));
+        file.Add(SaveFiles.WorldData(starPoints: 8));
+
+        var error = Assert.Throws<SaveGameException>(file.Save);
+
+        Assert.True(writer.WroteSomething);
+        Assert.Equal($"{message}\nReason: {reason}", error.Message);
+        Assert.Same(writer.Failure, error.InnerException);
+        Assert.Equal(previous, File.ReadAllBytes(SaveFile.DefaultPath));
+        Assert.Equal([SaveFile.DefaultPath], Directory.GetFiles(host.DataFolder));
+    }
+
+    [Fact]
+    public void A_save_replaces_the_file_and_leaves_nothing_else_behind()
+    {
+        using var host = new TestHost();
+        SaveFiles.SaveBoth(version: 1, cash: 10, starPoints: 4);
+        SaveFiles.SaveBoth(version: 1, cash: 30, starPoints: 5);
+
+        Assert.Equal([SaveFile.DefaultPath], Directory.GetFiles(host.DataFolder));
+        using var file = new SaveFile(1);
+        Assert.True(file.Open());
+        Assert.Equal(30, SaveFiles.Cash(file.Get("playerData", true)));
+    }
+
+    [Fact]
+    public void The_file_can_be_checked_moved_aside_and_deleted()
+    {
+        using var host = new TestHost();
+        using var file = new SaveFile(1);
+        Assert.False(file.SaveFileExists(false));
+        SaveFiles.WriteRaw([]);
+        Assert.True(file.SaveFileExists(false));
+        Assert.False(file.SaveFileExists(true));
+
+        SaveFiles.SaveBoth(version: 1, cash: 10, starPoints: 4);
+        var saved = File.ReadAllBytes(SaveFile.DefaultPath);
+        file.DeleteSaveFile(justMove: true);
+        Assert.False(file.SaveFileExists(false));
+        var backup = Assert.Single(Directory.GetFiles(host.DataFolder));
+        var number = int.Parse(Path.GetFileName(backup)["qtl_data.save.backup".Length..]);
+        Assert.InRange(number, 1, 1023);
+        Assert.Equal(saved, File.ReadAllBytes(backup));
+
+        SaveFiles.SaveBoth(version: 1, cash: 10, starPoints: 4);
+        file.DeleteSaveFile(justMove: false);
+        Assert.Equal([backup], Directory.GetFiles(host.DataFolder));
+    }
+
+    /// <summary>A block whose file comes to exactly <paramref name="fileBytes"/> bytes.</summary>
+    private static NbtCompound PaddedBlock(int fileBytes)
+    {
+        static NbtCompound Block(int padding)
+        {
+            var block = new NbtCompound("padding");
+            block.Add(new NbtByteArray("bytes", new byte[padding]));
+            return block;
+        }
+
+        var emptyFileBytes = 8 + NbtSerializerService.Serialize(SaveFiles.Index(new SaveFileIndexPointer(0, 0, "padding"))).Length
+            + NbtSerializerService.Serialize(Block(0)).Length;
+        return Block(fileBytes - emptyFileBytes);
+    }
+
+    private sealed class HalfWayFailingWriter(bool ioFailure) : SaveFileWriter
+    {
+        public Exception Failure { get; } = ioFailure ? new IOException("No space left on device") : new InvalidOperationException("boom");
+
+        public bool WroteSomething { get; private set; }
+
+        protected override void WriteContent(FileStream stream, byte[] bytes)
+        {
+            stream.Write(bytes, 0, bytes.Length / 2);
+            stream.Flush(flushToDisk: true);
+            WroteSomething = stream.Length > 0;
+            throw Failure;
+        }
+    }
+}

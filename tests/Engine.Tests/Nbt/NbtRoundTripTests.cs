@@ -1,0 +1,65 @@
+using CsCheck;
+using Engine.Nbt;
+
+namespace Engine.Tests.Nbt;
+
+public sealed class NbtRoundTripTests
+{
+    [Fact]
+    public void Any_tree_reads_back_as_written_and_writes_the_same_bytes_again()
+    {
+        NbtGen.Root.Sample(root =>
+        {
+            var bytes = NbtWriter.Write(root);
+            var read = NbtReader.Read(bytes);
+            NbtTree.AssertSame(root, read);
+            Assert.Equal(bytes, NbtWriter.Write(read));
+            NbtTree.AssertSame(root, root.Clone());
+        }, iter: 2000);
+    }
+
+    [Fact]
+    public void Every_tag_type_has_the_published_byte_layout()
+    {
+        var root = new NbtCompound("r");
+        root.Add(new NbtByte("b", 1));
+        root.Add(new NbtShort("s", -2));
+        root.Add(new NbtInt("i", 0x01020304));
+        root.Add(new NbtLong("l", -1L));
+        root.Add(new NbtFloat("f", 1.5f));
+        root.Add(new NbtDouble("d", -2.0));
+        root.Add(new NbtByteArray("ba", [1, 2]));
+        root.Add(new NbtString("t", "a\0é€😀"));
+        var ints = new NbtList("li", NbtTagType.Int);
+        ints.Add(new NbtInt(7));
+        root.Add(ints);
+        root.Add(new NbtList("e"));
+        root.Add(new NbtCompound("c"));
+        root.Add(new NbtIntArray("ia", [-1]));
+        root.Add(new NbtLongArray("la", [1L]));
+
+        byte[] expected =
+        [
+            0x0A, 0x00, 0x01, (byte)'r',
+            0x01, 0x00, 0x01, (byte)'b', 0x01,
+            0x02, 0x00, 0x01, (byte)'s', 0xFF, 0xFE,
+            0x03, 0x00, 0x01, (byte)'i', 0x01, 0x02, 0x03, 0x04,
+            0x04, 0x00, 0x01, (byte)'l', 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+            0x05, 0x00, 0x01, (byte)'f', 0x3F, 0xC0, 0x00, 0x00,
+            0x06, 0x00, 0x01, (byte)'d', 0xC0, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00,
+            0x07, 0x00, 0x02, (byte)'b', (byte)'a', 0x00, 0x00, 0x00, 0x02, 0x01, 0x02,
+            // NUL as C0 80; the emoji as two three-byte surrogates, not as one four-byte sequence.
+            0x08, 0x00, 0x01, (byte)'t', 0x00, 0x0E, (byte)'a', 0xC0, 0x80, 0xC3, 0xA9, 0xE2, 0x82, 0xAC,
+            0xED, 0xA0, 0xBD, 0xED, 0xB8, 0x80,
+            0x09, 0x00, 0x02, (byte)'l', (byte)'i', 0x03, 0x00, 0x00, 0x00, 0x01, 0x00, 0x00, 0x00, 0x07,
+            0x09, 0x00, 0x01, (byte)'e', 0x00, 0x00, 0x00, 0x00, 0x00,
+            0x0A, 0x00, 0x01, (byte)'c', 0x00,
+            0x0B, 0x00, 0x02, (byte)'i', (byte)'a', 0x00, 0x00, 0x00, 0x01, 0xFF, 0xFF, 0xFF, 0xFF,
+            0x0C, 0x00, 0x02, (byte)'l', (byte)'a', 0x00, 0x00, 0x00, 0x01, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x01,
+            0x00,
+        ];
+
+        Assert.Equal(expected, NbtWriter.Write(root));
+        NbtTree.AssertSame(root, NbtReader.Read(expected));
+    }
+}

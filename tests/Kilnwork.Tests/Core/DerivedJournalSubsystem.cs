@@ -1,0 +1,5 @@
+namespace Kilnwork.Tests.Core;
+
+public sealed class DerivedJournalSubsystem : JournalSubsystem
+{
+}

@@ -1,0 +1,7 @@
+using Kilnwork.Core;
+
+namespace Kilnwork.Tests.Core;
+
+public sealed class JournalActorPool : ActorPool<JournalActor>
+{
+}
