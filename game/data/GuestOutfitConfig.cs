@@ -1,4 +1,5 @@
 using Engine;
+using Kilnwork.Core;
 
 namespace Source.Data;
 
@@ -16,7 +17,7 @@ public sealed class GuestOutfitConfig : DataAsset
     {
         if (outfits.Count == 0)
         {
-            throw new InvalidOperationException($"The outfit configuration {Name} has no outfits.");
+            throw new GameException($"The outfit configuration {Name} has no outfits.");
         }
 
         return outfits[random.Next(outfits.Count)];

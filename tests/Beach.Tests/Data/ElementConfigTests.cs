@@ -88,7 +88,7 @@ public sealed class ElementConfigTests : IDisposable
         Assert.All(picked, o => Assert.Contains(o, outfits));
         Assert.Equal(2, picked.Distinct().Count());
         Assert.Same(outfits[0], new GuestOutfitConfig { Outfits = [outfits[0]] }.GetRandomGuestOutfit());
-        Assert.Throws<InvalidOperationException>(() => new GuestOutfitConfig().GetRandomGuestOutfit());
+        Assert.Throws<Kilnwork.Core.GameException>(() => new GuestOutfitConfig().GetRandomGuestOutfit());
     }
 
     private static ReceptionLevel Desk(int level, int slots) =>
