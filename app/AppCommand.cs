@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Source.Db;
 
 namespace Beach.App;
 
@@ -35,6 +36,30 @@ internal static class AppCommand
             Bot = parse.GetValue(bot),
         }));
 
+        root.Subcommands.Add(BuildDatabaseCommand());
         return root.Parse(args).Invoke();
+    }
+
+    /// <summary>Regenerates the shipped balance database from its committed script.</summary>
+    private static Command BuildDatabaseCommand()
+    {
+        var sql = new Option<string>("--sql") { Description = "The balance script.", DefaultValueFactory = _ => Path.Combine("content", "assets", "Progression.sql") };
+        var output = new Option<string>("--out") { Description = "The database to write.", DefaultValueFactory = _ => Path.Combine("content", "assets", "Progression.db") };
+        var command = new Command("build-db", "Build the progression database from its SQL script (run from the repository root).") { sql, output };
+        command.SetAction(parse =>
+        {
+            var sqlPath = parse.GetValue(sql)!;
+            var outPath = parse.GetValue(output)!;
+            if (!File.Exists(sqlPath))
+            {
+                Console.Error.WriteLine($"The balance script {sqlPath} does not exist.");
+                return 2;
+            }
+
+            ProgressionDatabaseBuilder.BuildFromFile(sqlPath, outPath);
+            Console.WriteLine($"Wrote {outPath} from {sqlPath}.");
+            return 0;
+        });
+        return command;
     }
 }
