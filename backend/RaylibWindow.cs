@@ -89,6 +89,7 @@ public sealed class RaylibWindow
                 InputFeeder.Feed(input, height);
                 host.Step(options.FixedDeltaTime ?? Rl.GetFrameTime());
                 frame++;
+                ApplyCursor(input);
             }
 
             Rl.BeginDrawing();
@@ -112,6 +113,21 @@ public sealed class RaylibWindow
         }
 
         return 0;
+    }
+
+    private static void ApplyCursor(InputModule input)
+    {
+        if (input.CursorVisible == Rl.IsCursorHidden())
+        {
+            if (input.CursorVisible)
+            {
+                Rl.ShowCursor();
+            }
+            else
+            {
+                Rl.HideCursor();
+            }
+        }
     }
 
     // A fresh window on a bare X server may never be given focus: only a window that had focus can lose it.

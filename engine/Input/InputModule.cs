@@ -27,6 +27,12 @@ public sealed class InputModule : EngineModule
 
     public InputSettings Settings { get; set; } = InputSettings.CreateDefault();
 
+    /// <summary>Whether the mouse cursor should show; the window backend applies it (see <see cref="Cursor"/>).</summary>
+    public bool CursorVisible { get; set; } = true;
+
+    /// <summary>Whether the mouse cursor should be held in the window.</summary>
+    public bool CursorLocked { get; set; }
+
     /// <summary>Primary pointer position in pixels, origin bottom-left, y up (the last known one while it is up).</summary>
     public Vector2 PointerPosition { get; private set; }
 
