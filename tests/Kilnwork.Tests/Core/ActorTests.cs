@@ -160,6 +160,8 @@ public sealed class ActorTests : IDisposable
     public void Killing_an_actor_destroys_its_components_and_takes_its_ticks_out()
     {
         var world = Worlds.Boot();
+        // The default player controller warns that it has no input handler; that is not what this test watches.
+        test.Log.Clear();
         var template = Worlds.Template<JournalActor>("Doomed", journal);
         template.ActorTick!.SetStartWithTickEnabled(true);
         Component(SceneObject.CreateChild("Doomed", template.SceneObject), journal).ComponentTick!.SetStartWithTickEnabled(true);
@@ -192,6 +194,7 @@ public sealed class ActorTests : IDisposable
     public void A_component_destroyed_after_begin_play_unregisters_itself_quietly()
     {
         var world = Worlds.Boot();
+        test.Log.Clear();
         var actor = world.SpawnActor<JournalActor>("Host");
         var part = actor.AddGameComponent<JournalComponent>();
         EngineObject.Destroy(part);
