@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Scenes;
 
 namespace Engine.Cameras;
 
@@ -24,14 +23,18 @@ public sealed class Camera : Behaviour
     [Content]
     public Color Background = Color.Rgb(120, 190, 230);
 
-    /// <summary>The first enabled camera tagged "MainCamera" in the loaded scenes, or null.</summary>
+    /// <summary>
+    /// The enabled camera tagged "MainCamera" that was enabled first, or null. Cameras keep a list of
+    /// themselves, so the window can ask every frame without searching the scenes.
+    /// </summary>
     public static Camera? Main
     {
         get
         {
-            var cameras = SceneManager.FindObjectsOfType<Camera>();
-            foreach (var camera in cameras)
+            var cameras = EngineHost.Current.GetModule<CameraRig>().Cameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
+                var camera = cameras[i];
                 if (camera.IsActiveAndEnabled && camera.SceneObject.CompareTag(MainCameraTag))
                 {
                     return camera;
@@ -41,6 +44,10 @@ public sealed class Camera : Behaviour
             return null;
         }
     }
+
+    protected override void OnEnabled() => EngineHost.Current.GetModule<CameraRig>().AddCamera(this);
+
+    protected override void OnDisabled() => EngineHost.CurrentOrNull?.FindModule<CameraRig>()?.RemoveCamera(this);
 
     public float Aspect => (float)Screen.Width / Screen.Height;
 

@@ -11,18 +11,23 @@ public sealed class TestHost : IDisposable
     public const float FrameTime = 1f / 60f;
 
     public TestHost(SceneCatalog? catalog = null, string? assetsFolder = null, Func<long>? freeStorageMegabytes = null, bool keepDataFolder = false)
+        : this(Path.Combine(Path.GetTempPath(), "beach-tests", Guid.NewGuid().ToString("N")), catalog ?? new SceneCatalog(), assetsFolder, freeStorageMegabytes)
     {
-        DataFolder = Path.Combine(Path.GetTempPath(), "beach-tests", Guid.NewGuid().ToString("N"));
         KeepDataFolder = keepDataFolder;
-        Catalog = catalog ?? new SceneCatalog();
+    }
+
+    private TestHost(string dataFolder, SceneCatalog catalog, string? assetsFolder, Func<long>? freeStorageMegabytes)
+    {
+        DataFolder = dataFolder;
+        Catalog = catalog;
         Host = new EngineHost(new EngineHostOptions
         {
-            DataFolder = DataFolder,
+            DataFolder = dataFolder,
             AssetsFolder = assetsFolder ?? AppPaths.DefaultAssetsFolder(),
             LogToConsole = false,
             LogToFile = false,
             ExtraLogSink = Log,
-            Catalog = Catalog,
+            Catalog = catalog,
             FreeStorageMegabytes = freeStorageMegabytes,
             UrlOpener = url =>
             {
@@ -33,30 +38,8 @@ public sealed class TestHost : IDisposable
     }
 
     /// <summary>A host over an existing data folder, e.g. to start the game a second time on the same save.</summary>
-    public static TestHost Reopen(TestHost previous, SceneCatalog? catalog = null, string? assetsFolder = null)
-    {
-        return new TestHost(previous.DataFolder, catalog ?? previous.Catalog, assetsFolder ?? previous.Host.Options.AssetsFolder);
-    }
-
-    private TestHost(string dataFolder, SceneCatalog catalog, string assetsFolder)
-    {
-        DataFolder = dataFolder;
-        Catalog = catalog;
-        Host = new EngineHost(new EngineHostOptions
-        {
-            DataFolder = dataFolder,
-            AssetsFolder = assetsFolder,
-            LogToConsole = false,
-            LogToFile = false,
-            ExtraLogSink = Log,
-            Catalog = catalog,
-            UrlOpener = url =>
-            {
-                OpenedUrls.Add(url);
-                return true;
-            },
-        });
-    }
+    public static TestHost Reopen(TestHost previous, SceneCatalog? catalog = null, string? assetsFolder = null) =>
+        new(previous.DataFolder, catalog ?? previous.Catalog, assetsFolder ?? previous.Host.Options.AssetsFolder, null);
 
     public EngineHost Host { get; }
 

@@ -1,0 +1,8 @@
+namespace Engine.Animation;
+
+public enum AnimationParameterType
+{
+    Float,
+    Bool,
+    Trigger,
+}

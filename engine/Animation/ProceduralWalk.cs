@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Engine.Animation;
+
+/// <summary>
+/// The walk cycle of a primitive character: legs and arms swing and the body bobs in step with the
+/// controller's "Move" parameter. Limbs are optional; their rest poses are taken when the walk first runs.
+/// </summary>
+public sealed class ProceduralWalk : Behaviour
+{
+    public static readonly int MoveId = AnimationController.StringToHash("Move");
+
+    [Content]
+    public AnimationController? Controller;
+
+    [Content]
+    public Transform? Body;
+
+    [Content]
+    public Transform? LeftLeg;
+
+    [Content]
+    public Transform? RightLeg;
+
+    [Content]
+    public Transform? LeftArm;
+
+    [Content]
+    public Transform? RightArm;
+
+    /// <summary>The "Move" value that counts as walking at full stride.</summary>
+    [Content]
+    public float FullStrideMove = 1f;
+
+    /// <summary>Full strides per second at full stride.</summary>
+    [Content]
+    public float StridesPerSecond = 1.6f;
+
+    [Content]
+    public float SwingDegrees = 35f;
+
+    [Content]
+    public float BobHeight = 0.06f;
+
+    private Vector3 bodyRest;
+    private Quaternion leftLegRest, rightLegRest, leftArmRest, rightArmRest;
+    private float phase;
+
+    /// <summary>Position in the stride, 0..1.</summary>
+    public float Phase => phase;
+
+    protected override void OnStart()
+    {
+        Controller ??= GetBehaviour<AnimationController>();
+        bodyRest = Body?.LocalPosition ?? Vector3.Zero;
+        leftLegRest = LeftLeg?.LocalRotation ?? Quaternion.Identity;
+        rightLegRest = RightLeg?.LocalRotation ?? Quaternion.Identity;
+        leftArmRest = LeftArm?.LocalRotation ?? Quaternion.Identity;
+        rightArmRest = RightArm?.LocalRotation ?? Quaternion.Identity;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var move = Controller is null ? 0f : Controller.GetFloat(MoveId);
+        var amount = Math.Clamp(move / MathF.Max(FullStrideMove, 1e-3f), 0f, 1f);
+        if (amount <= 0f && phase == 0f)
+        {
+            return;
+        }
+
+        // Standing still lets the stride settle back to the rest pose instead of freezing mid-swing.
+        phase = amount > 0f ? (phase + Time.DeltaTime * StridesPerSecond * MathF.Max(amount, 0.3f)) % 1f : 0f;
+        var swing = MathF.Sin(phase * MathF.Tau) * SwingDegrees * amount * MathUtil.Deg2Rad;
+        Swing(LeftLeg, leftLegRest, swing);
+        Swing(RightLeg, rightLegRest, -swing);
+        Swing(LeftArm, leftArmRest, -swing);
+        Swing(RightArm, rightArmRest, swing);
+        if (Body is not null)
+        {
+            Body.LocalPosition = bodyRest + new Vector3(0f, MathF.Abs(MathF.Sin(phase * MathF.Tau)) * BobHeight * amount, 0f);
+        }
+    }
+
+    private static void Swing(Transform? limb, Quaternion rest, float radians)
+    {
+        if (limb is not null)
+        {
+            limb.LocalRotation = rest * Quaternion.CreateFromAxisAngle(Vector3.UnitX, radians);
+        }
+    }
+}

@@ -1,0 +1,286 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Navigation;
+
+/// <summary>
+/// Walks its object over the navigation mesh to a destination. The path is planned at once when the
+/// destination is set, so <see cref="RemainingDistance"/> is right in the same frame. The agent keeps no
+/// position of its own: moving its transform (a spawner placing a pooled guest) is where it walks from next.
+/// <para>
+/// It speeds up and slows down by <see cref="Acceleration"/>, turns by <see cref="AngularSpeed"/>, and stops
+/// once it is within <see cref="StoppingDistance"/> of the end of its path; with a stopping distance of zero it
+/// ends exactly on the destination. While walking it leans lightly away from other agents, less and less over
+/// its last metre, so that queues keep their spacing yet everyone still reaches their spot. An agent that has
+/// arrived is not pushed.
+/// </para>
+/// <para>
+/// A destination that cannot be reached logs a warning and the agent walks to the closest reachable point,
+/// which then is its <see cref="Destination"/>. Disabling the agent clears its path.
+/// </para>
+/// </summary>
+public sealed class NavigationAgent : Behaviour
+{
+    /// <summary>Top speed in units per second.</summary>
+    [Content]
+    public float Speed = 3.5f;
+
+    /// <summary>Units per second squared, speeding up and braking alike.</summary>
+    [Content]
+    public float Acceleration = 8f;
+
+    /// <summary>Degrees per second the agent turns to face where it walks.</summary>
+    [Content]
+    public float AngularSpeed = 360f;
+
+    [Content]
+    public float StoppingDistance;
+
+    /// <summary>Personal space for the separation between agents.</summary>
+    [Content]
+    public float Radius = 0.35f;
+
+    /// <summary>Brake before the end of the path rather than stopping dead on it.</summary>
+    [Content]
+    public bool AutoBraking = true;
+
+    [Content]
+    public bool UpdateRotation = true;
+
+    /// <summary>How strongly agents lean away from each other, as a share of <see cref="Speed"/>.</summary>
+    [Content]
+    public float SeparationWeight = 0.6f;
+
+    private const float LastStretch = 1f;
+    private const float ExactArrival = 0.0005f;
+
+    private readonly List<Vector3> corners = new();
+    private Vector3 requested;
+    private Vector3 destination;
+    private int cornerIndex;
+    private int planVersion;
+    private bool replan;
+
+    public Vector3 Destination
+    {
+        get => HasPath ? destination : Transform.Position;
+        set => SetDestination(value);
+    }
+
+    public Vector3 Velocity { get; private set; }
+
+    public PathStatus PathStatus { get; private set; }
+
+    public bool HasPath => PathStatus != PathStatus.None;
+
+    /// <summary>Keeps the path but stands still until cleared.</summary>
+    public bool IsStopped { get; set; }
+
+    /// <summary>True once the agent stands within the stopping distance of the end of its path.</summary>
+    public bool HasArrived { get; private set; }
+
+    /// <summary>The corners still ahead, the destination last.</summary>
+    public IReadOnlyList<Vector3> PathCorners => corners;
+
+    /// <summary>Length of the path still ahead along its corners (ignoring height); 0 without a path.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (!HasPath || corners.Count == 0)
+            {
+                return 0f;
+            }
+
+            var position = Transform.Position;
+            var total = NavigationWorld.HorizontalDistance(position, corners[cornerIndex]);
+            for (var i = cornerIndex + 1; i < corners.Count; i++)
+            {
+                total += NavigationWorld.HorizontalDistance(corners[i - 1], corners[i]);
+            }
+
+            return total;
+        }
+    }
+
+    /// <summary>Plans a path to <paramref name="target"/>; false when there is no walkable ground to plan on.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        var world = EngineHost.Current.GetModule<NavigationWorld>();
+        if (HasPath && !replan && planVersion == world.BakeVersion && NavigationWorld.HorizontalDistance(target, requested) < 1e-4f)
+        {
+            return true;
+        }
+
+        requested = target;
+        return Plan(world);
+    }
+
+    /// <summary>Forgets the path; the agent stops where it is.</summary>
+    public void ClearPath()
+    {
+        corners.Clear();
+        cornerIndex = 0;
+        PathStatus = PathStatus.None;
+        HasArrived = false;
+        Velocity = Vector3.Zero;
+        replan = false;
+    }
+
+    /// <summary>Puts the agent at a position at once; a current path is planned again from there.</summary>
+    public void Warp(Vector3 position)
+    {
+        Transform.Position = position;
+        Velocity = Vector3.Zero;
+        if (HasPath)
+        {
+            Plan(EngineHost.Current.GetModule<NavigationWorld>());
+        }
+    }
+
+    internal void MarkForReplan() => replan = HasPath;
+
+    internal void Steer(float dt, int index, NavigationWorld world)
+    {
+        if (replan)
+        {
+            Plan(world);
+        }
+
+        if (!HasPath || IsStopped || corners.Count == 0)
+        {
+            Velocity = Vector3.Zero;
+            return;
+        }
+
+        var position = Transform.Position;
+        var reach = MathF.Max(Speed * dt, 0.1f);
+        while (cornerIndex < corners.Count - 1 && NavigationWorld.HorizontalDistance(position, corners[cornerIndex]) <= reach)
+        {
+            cornerIndex++;
+        }
+
+        var remaining = RemainingDistance;
+        var onLastLeg = cornerIndex == corners.Count - 1;
+        var end = corners[^1];
+        if (onLastLeg && remaining <= MathF.Max(StoppingDistance, ExactArrival))
+        {
+            Arrive(position, end);
+            return;
+        }
+
+        HasArrived = false;
+        var target = corners[cornerIndex];
+        var toTarget = Flat(target - position);
+        var distance = toTarget.Length();
+        var desiredSpeed = Speed;
+        if (AutoBraking && onLastLeg)
+        {
+            desiredSpeed = MathF.Min(Speed, MathF.Sqrt(2f * MathF.Max(Acceleration, 0.01f) * MathF.Max(remaining - StoppingDistance, 0f)) + 0.05f);
+        }
+
+        var desired = distance > 1e-6f ? toTarget / distance * desiredSpeed : Vector3.Zero;
+        var fade = Math.Clamp((remaining - StoppingDistance) / LastStretch, 0f, 1f);
+        if (fade > 0f && SeparationWeight > 0f)
+        {
+            desired += world.Separation(index, Radius) * (Speed * SeparationWeight * fade);
+        }
+
+        Velocity = MathUtil.MoveTowards(Velocity, desired, MathF.Max(Acceleration, 0.01f) * dt);
+        var step = Velocity * dt;
+        if (onLastLeg && step.Length() >= remaining - StoppingDistance)
+        {
+            // This step reaches the end: stop on it (or at the stopping distance) instead of overshooting.
+            var stopAt = StoppingDistance > ExactArrival && remaining > 1e-6f
+                ? position + Flat(end - position) * ((remaining - StoppingDistance) / remaining)
+                : end;
+            Place(position, stopAt, world);
+            Arrive(Transform.Position, end);
+            return;
+        }
+
+        Place(position, position + step, world);
+        Turn(dt, Velocity);
+    }
+
+    protected override void OnEnabled()
+    {
+        EngineHost.Current.GetModule<NavigationWorld>().AddAgent(this);
+        EngineHost.Current.GetModule<PhysicsWorld>().RefreshRoles(SceneObject);
+    }
+
+    protected override void OnDisabled()
+    {
+        ClearPath();
+        var host = EngineHost.CurrentOrNull;
+        host?.FindModule<NavigationWorld>()?.RemoveAgent(this);
+        host?.FindModule<PhysicsWorld>()?.RefreshRoles(SceneObject);
+    }
+
+    private bool Plan(NavigationWorld world)
+    {
+        replan = false;
+        planVersion = world.BakeVersion;
+        cornerIndex = 0;
+        HasArrived = false;
+        var status = world.CalculatePath(Transform.Position, requested, corners);
+        PathStatus = status;
+        if (status == PathStatus.None)
+        {
+            Log.Warning($"{Name}: the navigation agent has no walkable ground to plan from; it stays where it is.");
+            return false;
+        }
+
+        destination = corners[^1];
+        if (status == PathStatus.Partial)
+        {
+            Log.Warning($"{Name}: the destination {requested} cannot be reached; the navigation agent goes to the closest reachable point {destination}.");
+        }
+
+        return true;
+    }
+
+    private void Arrive(Vector3 position, Vector3 end)
+    {
+        if (StoppingDistance <= ExactArrival)
+        {
+            Transform.Position = new Vector3(end.X, position.Y, end.Z);
+        }
+
+        cornerIndex = corners.Count - 1;
+        Velocity = Vector3.Zero;
+        HasArrived = true;
+    }
+
+    /// <summary>Moves to <paramref name="to"/> unless it would leave walkable ground; then slides along one axis, or stays.</summary>
+    private void Place(Vector3 from, Vector3 to, NavigationWorld world)
+    {
+        var grid = world.CurrentGrid;
+        if (grid is not null)
+        {
+            to.Y = grid.Origin.Y;
+            if (grid.IsWalkableAt(from) && !grid.IsWalkableAt(to))
+            {
+                var alongX = new Vector3(to.X, to.Y, from.Z);
+                var alongZ = new Vector3(from.X, to.Y, to.Z);
+                to = grid.IsWalkableAt(alongX) ? alongX : grid.IsWalkableAt(alongZ) ? alongZ : new Vector3(from.X, to.Y, from.Z);
+            }
+        }
+
+        Transform.Position = to;
+    }
+
+    private void Turn(float dt, Vector3 velocity)
+    {
+        var flat = Flat(velocity);
+        if (!UpdateRotation || flat.LengthSquared() < 1e-4f)
+        {
+            return;
+        }
+
+        var target = MathUtil.LookRotation(flat);
+        Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, target, AngularSpeed * dt);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

@@ -1,0 +1,37 @@
+using Engine;
+
+namespace Source.Data;
+
+public sealed class BarConfig : BeachElementConfig
+{
+    /// <summary>Seconds a guest spends at the bar.</summary>
+    [Content]
+    private float occupyDuration;
+
+    [Content]
+    private int barPrice;
+
+    [Content]
+    private int maxQueueLength;
+
+    /// <summary>Serves per supply.</summary>
+    [Content]
+    private int barSupplyCharges;
+
+    [Content]
+    private BarLevelConfig barLevelConfig = new();
+
+    public float OccupyDuration { get => occupyDuration; init => occupyDuration = value; }
+
+    public int BarPrice { get => barPrice; init => barPrice = value; }
+
+    public int MaxQueueLength { get => maxQueueLength; init => maxQueueLength = value; }
+
+    public int BarSupplyCharges { get => barSupplyCharges; init => barSupplyCharges = value; }
+
+    public BarLevelConfig BarLevelConfig { init => barLevelConfig = value; }
+
+    public override ILevelConfig LevelConfig => barLevelConfig;
+
+    public int GetSlotAmountByLevel(int level) => barLevelConfig.GetSlotAmountByLevel(level);
+}

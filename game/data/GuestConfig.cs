@@ -1,0 +1,5 @@
+namespace Source.Data;
+
+public sealed class GuestConfig : NpcConfig
+{
+}

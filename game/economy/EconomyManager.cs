@@ -1,0 +1,71 @@
+using Engine.Nbt;
+using Kilnwork.Core;
+
+namespace Source.Economy;
+
+/// <summary>
+/// The player's resource amounts. Every change goes through <see cref="SetResource"/>, which announces it with
+/// <see cref="ResourceUpdatedEvent"/> so that displays never poll.
+/// </summary>
+public sealed class EconomyManager : GameSubsystem
+{
+    public const string SaveTag = "economy";
+    public const string CashTag = "cash";
+
+    private Dictionary<ResourceType, int> resources = new();
+
+    public override void LateBeginPlay()
+    {
+        base.LateBeginPlay();
+        resources = new Dictionary<ResourceType, int>();
+    }
+
+    /// <summary>The stored amount; 0 for a type that was never set.</summary>
+    public int GetAmount(ResourceType type) => resources.TryGetValue(type, out var amount) ? amount : 0;
+
+    public bool HasResource(int amount, ResourceType type) => GetAmount(type) >= amount;
+
+    /// <summary>Stores <paramref name="value"/> as it is, then tells the listeners, who already see the new amount.</summary>
+    public void SetResource(int value, ResourceType type, ResourceUpdatedType resourceUpdatedType)
+    {
+        resources[type] = value;
+        new ResourceUpdatedEvent(type, resourceUpdatedType).Call();
+    }
+
+    public void AddResource(int amount, ResourceType type) =>
+        SetResource(Saturate((long)GetAmount(type) + amount), type, ResourceUpdatedType.ResourceAdded);
+
+    /// <summary>Takes <paramref name="amount"/> away; the amount never drops below 0.</summary>
+    public void RemoveResource(int amount, ResourceType type) =>
+        SetResource(Saturate(Math.Max(0L, (long)GetAmount(type) - amount)), type, ResourceUpdatedType.ResourceRemoved);
+
+    /// <summary>Removes only when there is enough; otherwise changes nothing and tells no one.</summary>
+    public bool TryRemoveResource(int amount, ResourceType type)
+    {
+        if (GetAmount(type) < amount)
+        {
+            return false;
+        }
+
+        RemoveResource(amount, type);
+        return true;
+    }
+
+    /// <summary>The economy's part of the player data: a compound "economy" holding the cash.</summary>
+    public NbtCompound GetSaveData()
+    {
+        var saved = new NbtCompound(SaveTag);
+        saved.Add(new NbtInt(CashTag, GetAmount(ResourceType.Cash)));
+        return saved;
+    }
+
+    /// <summary>Restores the cash from the player data; a new game, or a save without it, starts with none.</summary>
+    public void SetSaveData(NbtCompound playerData)
+    {
+        var cash = playerData.Get<NbtCompound>(SaveTag)?.Get<NbtInt>(CashTag)?.Value ?? 0;
+        SetResource(cash, ResourceType.Cash, ResourceUpdatedType.ResourceSet);
+    }
+
+    // A long run of income must not wrap round into debt.
+    private static int Saturate(long value) => value > int.MaxValue ? int.MaxValue : value < int.MinValue ? int.MinValue : (int)value;
+}

@@ -1,0 +1,67 @@
+using Engine;
+using Kilnwork.Core;
+using Source.Db;
+
+namespace Source.Progression;
+
+/// <summary>
+/// Holds the player's star points, turns them into a star level through the designers' table, and answers the
+/// balance lookups of elements and segments from the progression database. Star points are added, and the
+/// star events raised, by the beach management; this only keeps the total.
+/// </summary>
+public sealed class ProgressionSystem : GameSubsystem
+{
+    [Content]
+    private StarLevelsConfig? starLevels;
+
+    private DbRepository? progressDatabase;
+
+    public StarLevelsConfig? StarLevelsConfig { get => starLevels; init => starLevels = value; }
+
+    /// <summary>The plain total; setting it raises nothing and pays nothing.</summary>
+    public int CurrentStarPoints { get; set; }
+
+    /// <summary>The level the points have reached; never below 1, also with no points or no table.</summary>
+    public int CurrentStarLevel
+    {
+        get
+        {
+            var level = starLevels is null ? 0 : starLevels.GetLevelByStars(CurrentStarPoints).Level;
+            return level < 2 ? 1 : level;
+        }
+    }
+
+    /// <summary>
+    /// Takes the repository from the game instance, which provisions the database before any subsystem exists.
+    /// </summary>
+    public override void BeginPlay()
+    {
+        base.BeginPlay();
+        progressDatabase = (GameInstance.GetInstance() as IProgressRepositoryOwner)?.ProgressRepository;
+        if (progressDatabase is null)
+        {
+            Log.Warning("The progression system found no progression database; elements and segments get no balance rows.");
+        }
+    }
+
+    /// <summary>The row that brings <paramref name="element"/> to its next level; null at its last level.</summary>
+    public BeachElementLevel? GetNextElementLevelFor(IProgressionElement element)
+    {
+        var elementId = element.ElementId;
+        var nextLevel = element.CurrentLevel + 1;
+        return progressDatabase?.FindOne<BeachElementLevel>(row => row.ElementId == elementId && row.Level == nextLevel);
+    }
+
+    /// <summary>The segment row whose id is the segment's <see cref="IProgressionElement.ElementId"/>, or null.</summary>
+    public BeachSegmentData? GetSegmentDataFor(IProgressionElement element)
+    {
+        var segmentId = element.ElementId;
+        return progressDatabase?.FindOne<BeachSegmentData>(row => row.Id == segmentId);
+    }
+
+    /// <summary>Puts the points at the threshold of <paramref name="level"/> (the top level's past the table). For debugging: no event, no reward.</summary>
+    public void OverrideStarLevel(int level)
+    {
+        CurrentStarPoints = starLevels is null ? 0 : starLevels.GetRequiredStarsByLevel(level);
+    }
+}

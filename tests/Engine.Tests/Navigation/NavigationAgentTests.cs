@@ -1,0 +1,165 @@
+using System.Numerics;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Testing;
+
+namespace Engine.Tests.Navigation;
+
+public sealed class NavigationAgentTests : IDisposable
+{
+    private readonly TestHost host = new();
+
+    public NavigationAgentTests()
+    {
+        var ground = new SceneObject("Beach");
+        ground.AddBehaviour<NavigationSurface>().Size = new Vector3(30f, 0f, 30f);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    public void An_agent_walks_around_an_obstacle_and_stops_within_its_stopping_distance(float stoppingDistance)
+    {
+        var wall = Box("Wall", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 12f));
+        var agent = Agent("Guest", new Vector3(-6f, 0f, 0f));
+        agent.StoppingDistance = stoppingDistance;
+        var goal = new Vector3(6f, 0f, 0f);
+
+        Assert.True(agent.SetDestination(goal));
+        var crossed = false;
+        host.Until(() =>
+        {
+            crossed |= wall.GetBehaviour<BoxCollider>()!.Overlaps(agent.GetBehaviour<CapsuleCollider>()!);
+            return agent.HasArrived;
+        }, maxFrames: 1200);
+
+        var distance = Vector3.Distance(Flat(agent.Transform.Position), goal);
+        Assert.False(crossed);
+        Assert.True(distance <= stoppingDistance + 1e-3f, $"stopped {distance} from the goal");
+        Assert.True(distance >= stoppingDistance - 0.3f, $"stopped {distance} from the goal, well inside the stopping distance");
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.Equal(PathStatus.Complete, agent.PathStatus);
+    }
+
+    [Fact]
+    public void Remaining_distance_follows_the_path_round_the_obstacle_and_shrinks_while_walking()
+    {
+        Box("Wall", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 12f));
+        var agent = Agent("Guest", new Vector3(-6f, 0f, 0f));
+
+        agent.SetDestination(new Vector3(6f, 0f, 0f));
+
+        // Round the end of the wall is at least 2 × √(6² + 6.4²) ≈ 17.5 units, against 12 straight through it.
+        var start = agent.RemainingDistance;
+        Assert.InRange(start, 17f, 20f);
+        Assert.True(agent.PathCorners.Count >= 2);
+
+        host.Seconds(1f);
+        var later = agent.RemainingDistance;
+        Assert.InRange(later, start - agent.Speed - 0.1f, start - 1f);
+        Assert.True(agent.Velocity.Length() > 1f);
+
+        host.Until(() => agent.HasArrived, maxFrames: 1200);
+        Assert.Equal(0f, agent.RemainingDistance, 3);
+    }
+
+    [Fact]
+    public void An_unreachable_destination_leads_to_the_closest_reachable_point_with_a_warning()
+    {
+        // A closed pen: its inside is walkable ground that no path reaches.
+        Box("North", new Vector3(8f, 1f, 5f), new Vector3(6f, 2f, 0.5f));
+        Box("South", new Vector3(8f, 1f, -5f), new Vector3(6f, 2f, 0.5f));
+        Box("East", new Vector3(11f, 1f, 0f), new Vector3(0.5f, 2f, 10.5f));
+        Box("West", new Vector3(5f, 1f, 0f), new Vector3(0.5f, 2f, 10.5f));
+        var agent = Agent("Guest", new Vector3(-6f, 0f, 0f));
+
+        agent.SetDestination(new Vector3(8f, 0f, 0f));
+        host.Until(() => agent.HasArrived, maxFrames: 1200);
+
+        Assert.Equal(PathStatus.Partial, agent.PathStatus);
+        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("cannot be reached", StringComparison.Ordinal));
+        var position = agent.Transform.Position;
+        Assert.InRange(position.X, 3.5f, 5f);
+        Assert.InRange(MathF.Abs(position.Z), 0f, 0.5f);
+        Assert.True(Vector3.Distance(Flat(position), Flat(agent.Destination)) < 0.01f);
+    }
+
+    [Fact]
+    public void Agents_queueing_close_together_each_reach_their_own_spot()
+    {
+        var agents = new List<NavigationAgent>();
+        for (var i = 0; i < 4; i++)
+        {
+            var agent = Agent($"Guest{i}", new Vector3(-8f + i * 0.2f, 0f, -6f));
+            agent.SetDestination(new Vector3(0f, 0f, i * 0.8f));
+            agents.Add(agent);
+        }
+
+        var closest = float.MaxValue;
+        host.Until(() =>
+        {
+            for (var a = 0; a < agents.Count; a++)
+            {
+                for (var b = a + 1; b < agents.Count; b++)
+                {
+                    closest = MathF.Min(closest, Vector3.Distance(agents[a].Transform.Position, agents[b].Transform.Position));
+                }
+            }
+
+            return agents.TrueForAll(a => a.HasArrived);
+        }, maxFrames: 1200);
+
+        for (var i = 0; i < agents.Count; i++)
+        {
+            Assert.True(Vector3.Distance(Flat(agents[i].Transform.Position), new Vector3(0f, 0f, i * 0.8f)) < 0.01f);
+        }
+
+        // They started 0.2 apart; walking, they spread out.
+        Assert.True(closest > 0.15f);
+    }
+
+    [Fact]
+    public void Clearing_the_path_stops_the_agent_and_a_rebake_sees_new_scenery()
+    {
+        var agent = Agent("Guest", new Vector3(-6f, 0f, 0f));
+        agent.SetDestination(new Vector3(6f, 0f, 0f));
+        Assert.Equal(12f, agent.RemainingDistance, 2);
+
+        host.Seconds(0.5f);
+        agent.ClearPath();
+        var stoppedAt = agent.Transform.Position;
+        host.Seconds(0.5f);
+        Assert.Equal(stoppedAt, agent.Transform.Position);
+        Assert.Equal(0f, agent.RemainingDistance);
+        Assert.False(agent.HasPath);
+
+        Box("Wall", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 12f));
+        agent.SetDestination(new Vector3(6f, 0f, 0f));
+        var before = agent.RemainingDistance;
+        NavigationMesh.Rebake();
+        host.Step();
+        Assert.True(agent.RemainingDistance > before + 3f);
+    }
+
+    private NavigationAgent Agent(string name, Vector3 position)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = position;
+        var capsule = obj.AddBehaviour<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Center = new Vector3(0f, 1f, 0f);
+        return obj.AddBehaviour<NavigationAgent>();
+    }
+
+    private static SceneObject Box(string name, Vector3 centre, Vector3 size)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = centre;
+        obj.AddBehaviour<BoxCollider>().Size = size;
+        return obj;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
