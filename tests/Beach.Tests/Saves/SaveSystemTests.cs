@@ -29,7 +29,7 @@ public sealed class SaveSystemTests : IDisposable
         test.Dispose();
     }
 
-    private static SaveSystem System(int currentVersion = 1, params (int Version, ISaveDataFactory Factory)[] extraFactories)
+    private static SaveSystem Saves(int currentVersion = 1, params (int Version, ISaveDataFactory Factory)[] extraFactories)
     {
         var system = new SaveSystem { Name = "Saves", CurrentSaveVersion = currentVersion };
         system.AddSaveDataFactory(1, new SaveDataV1Factory());
@@ -48,7 +48,7 @@ public sealed class SaveSystemTests : IDisposable
     [Fact]
     public void A_first_start_without_a_file_begins_fresh_version_1_data_without_an_event()
     {
-        var system = System();
+        var system = Saves();
 
         system.LoadFile(null);
 
@@ -67,7 +67,7 @@ public sealed class SaveSystemTests : IDisposable
     public void A_saved_file_is_read_back_block_by_block_and_a_missing_world_reads_as_a_loose_empty_compound()
     {
         SaveFiles.SaveBoth(version: 1, cash: 1234, starPoints: 37);
-        var system = System();
+        var system = Saves();
 
         system.LoadFile(null);
 
@@ -97,11 +97,11 @@ public sealed class SaveSystemTests : IDisposable
     {
         var system = setup switch
         {
-            "empty file" => System(),
-            "unknown version" => System(),
-            "no migrator" => System(2, (2, new StubSaveDataFactory(2))),
-            "gap in the chain" => System(3, (3, new StubSaveDataFactory(3))),
-            _ => System(2, (2, new StubSaveDataFactory(2))),
+            "empty file" => Saves(),
+            "unknown version" => Saves(),
+            "no migrator" => Saves(2, (2, new StubSaveDataFactory(2))),
+            "gap in the chain" => Saves(3, (3, new StubSaveDataFactory(3))),
+            _ => Saves(2, (2, new StubSaveDataFactory(2))),
         };
         if (setup == "gap in the chain")
         {
@@ -138,7 +138,7 @@ public sealed class SaveSystemTests : IDisposable
     public void An_old_save_is_lifted_step_by_step_to_the_current_version()
     {
         SaveFiles.SaveBoth(version: 1, cash: 500, starPoints: 5);
-        var system = System(3, (3, new StubSaveDataFactory(3)));
+        var system = Saves(3, (3, new StubSaveDataFactory(3)));
         system.AddMigrationPath(2, new StepMigrator(3));
         system.AddMigrationPath(1, new StepMigrator(2));
 
@@ -187,7 +187,7 @@ public sealed class SaveSystemTests : IDisposable
         }
 
         var bytes = File.ReadAllBytes(SaveFile.DefaultPath);
-        var system = System();
+        var system = Saves();
         system.LoadFile(null);
         Assert.Empty(Backups);
 
@@ -208,7 +208,7 @@ public sealed class SaveSystemTests : IDisposable
     public void An_empty_file_holds_nothing_to_keep_and_a_good_file_is_simply_replaced()
     {
         SaveFiles.WriteRaw([]);
-        var system = System();
+        var system = Saves();
         system.LoadFile(null);
         system.SaveFile();
         Assert.Empty(Backups);
@@ -225,7 +225,7 @@ public sealed class SaveSystemTests : IDisposable
     {
         SaveFiles.SaveBoth(version: 1, cash: 10, starPoints: 1);
         var before = File.ReadAllBytes(SaveFile.DefaultPath);
-        var system = System();
+        var system = Saves();
         system.LoadFile(null);
         system.SaveData!.PlayerData.Set(SaveFiles.PlayerData(99).Get<NbtCompound>("economy")!.Clone());
         freeMegabytes = 0;
@@ -251,7 +251,7 @@ public sealed class SaveSystemTests : IDisposable
     public void A_full_disk_removes_an_empty_file_left_behind()
     {
         SaveFiles.WriteRaw([]);
-        var system = System();
+        var system = Saves();
         system.LoadFile(null);
         loadFailures.Clear();
         freeMegabytes = 0;
