@@ -197,22 +197,26 @@ public sealed class SaveFile : IDisposable
         }
     }
 
-    /// <summary>Deletes the file, or with <paramref name="justMove"/> renames it aside as a numbered backup.</summary>
-    public void DeleteSaveFile(bool justMove)
+    /// <summary>
+    /// Deletes the file, or with <paramref name="justMove"/> renames it aside as a numbered backup. Returns
+    /// where a moved file went, so that the player's lost save can be found again; otherwise null.
+    /// </summary>
+    public string? DeleteSaveFile(bool justMove)
     {
         if (!File.Exists(SaveFilePath))
         {
-            return;
+            return null;
         }
 
         if (justMove)
         {
-            File.Move(SaveFilePath, SaveFilePath + ".backup" + Random.Shared.Next(1, 1024));
+            var backup = SaveFilePath + ".backup" + Random.Shared.Next(1, 1024);
+            File.Move(SaveFilePath, backup);
+            return backup;
         }
-        else
-        {
-            File.Delete(SaveFilePath);
-        }
+
+        File.Delete(SaveFilePath);
+        return null;
     }
 
     public void OverrideFileVersion(int version) => SaveVersionFromFile = version;

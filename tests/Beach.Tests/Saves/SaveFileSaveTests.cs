@@ -96,15 +96,16 @@ public sealed class SaveFileSaveTests
 
         SaveFiles.SaveBoth(version: 1, cash: 10, starPoints: 4);
         var saved = File.ReadAllBytes(SaveFile.DefaultPath);
-        file.DeleteSaveFile(justMove: true);
+        var movedTo = file.DeleteSaveFile(justMove: true);
         Assert.False(file.SaveFileExists(false));
         var backup = Assert.Single(Directory.GetFiles(host.DataFolder));
+        Assert.Equal(backup, movedTo);
         var number = int.Parse(Path.GetFileName(backup)["qtl_data.save.backup".Length..]);
         Assert.InRange(number, 1, 1023);
         Assert.Equal(saved, File.ReadAllBytes(backup));
 
         SaveFiles.SaveBoth(version: 1, cash: 10, starPoints: 4);
-        file.DeleteSaveFile(justMove: false);
+        Assert.Null(file.DeleteSaveFile(justMove: false));
         Assert.Equal([backup], Directory.GetFiles(host.DataFolder));
     }
 

@@ -1,0 +1,182 @@
+using Engine;
+using Engine.Nbt;
+using Engine.Scenes;
+using Kilnwork.Core;
+using Kilnwork.Tools;
+using Source.Economy;
+using Source.Progression;
+using Source.Saves;
+
+namespace Source.Systems;
+
+/// <summary>
+/// The beach's world: it restores the saved game when it begins play (after the level's actors began play,
+/// before any late begin play) and stores it on every app pause and once more when it shuts down.
+/// </summary>
+public class BeachWorld : World
+{
+    public const string StarPointsTag = "currentStarPoints";
+
+    private readonly Action storeSaveData;
+    private readonly List<SavableActor> foundSavables = new();
+    private SaveSystem? saveSystem;
+    private ProgressionSystem? progressionSystem;
+    private EconomyManager? economy;
+    private ApplicationPauseCatcher? pauseCatcher;
+
+    public BeachWorld()
+    {
+        storeSaveData = StoreSaveData;
+    }
+
+    public override void BeginPlay()
+    {
+        base.BeginPlay();
+        var instance = GameInstance.GetInstance();
+        saveSystem = instance?.GetSubsystem<SaveSystem>();
+        progressionSystem = instance?.GetSubsystem<ProgressionSystem>();
+        economy = instance?.GetSubsystem<EconomyManager>();
+        if (saveSystem is null)
+        {
+            Log.Warning("The beach world found no save system; the game is neither restored nor saved.");
+        }
+
+        ApplicationPauseCatcher.Init();
+        pauseCatcher = ApplicationPauseCatcher.Instance;
+        pauseCatcher!.OnGamePaused += storeSaveData;
+        RestoreSaveData();
+    }
+
+    public override void ShutdownWorld()
+    {
+        Log.Info("Shutting down world");
+        StoreSaveData();
+        base.ShutdownWorld();
+        EventDispatcher.Instance.ClearAll();
+        if (pauseCatcher.IsLive())
+        {
+            pauseCatcher!.OnGamePaused -= storeSaveData;
+        }
+
+        pauseCatcher = null;
+    }
+
+    /// <summary>Loads the save and hands every savable actor, the economy and the star points their part.</summary>
+    public void RestoreSaveData()
+    {
+        if (saveSystem is null)
+        {
+            return;
+        }
+
+        saveSystem.LoadFile(this);
+        RestoreWorld(saveSystem);
+        RestorePlayer(saveSystem);
+        (GetGameMode() as BeachGameMode)?.OnSaveGameLoaded();
+    }
+
+    /// <summary>Gathers the world's and the player's data and writes the save file.</summary>
+    public void StoreSaveData()
+    {
+        if (saveSystem?.SaveData is null)
+        {
+            return;
+        }
+
+        StoreWorld(saveSystem);
+        StorePlayer(saveSystem.SaveData);
+        saveSystem.SaveFile();
+    }
+
+    // The savables come from a search of the loaded scenes, not from the actor list: the list is empty again
+    // by the time the shutdown stores.
+    private void StoreWorld(SaveSystem saves)
+    {
+        var compound = new NbtCompound(Name);
+        foundSavables.Clear();
+        SceneManager.FindObjectsOfType(foundSavables);
+        for (var i = 0; i < foundSavables.Count; i++)
+        {
+            var actor = foundSavables[i];
+            try
+            {
+                compound.Add(actor.GetSaveData());
+                var components = actor.RegisteredComponents;
+                for (var c = 0; c < components.Count; c++)
+                {
+                    if (components[c] is SavableActorComponent savable)
+                    {
+                        compound.Add(savable.GetSaveData());
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Could not store the save data of " + actor.Name);
+            }
+        }
+
+        foundSavables.Clear();
+        if (progressionSystem is not null)
+        {
+            compound.Set(new NbtInt(StarPointsTag, progressionSystem.CurrentStarPoints));
+        }
+
+        saves.SetWorldData(compound);
+    }
+
+    private void StorePlayer(ISaveData data)
+    {
+        if (economy is not null)
+        {
+            data.PlayerData.Set(economy.GetSaveData());
+        }
+    }
+
+    private void RestoreWorld(SaveSystem saves)
+    {
+        var compound = saves.GetWorldData(this);
+        var actors = LiveActors;
+        for (var i = 0; i < actors.Count; i++)
+        {
+            if (actors[i] is not SavableActor actor)
+            {
+                continue;
+            }
+
+            try
+            {
+                Apply(actor, compound);
+                var components = actor.RegisteredComponents;
+                for (var c = 0; c < components.Count; c++)
+                {
+                    if (components[c] is SavableActorComponent savable)
+                    {
+                        Apply(savable, compound);
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Could not restore the save data of " + actor.Name);
+            }
+        }
+    }
+
+    private void RestorePlayer(SaveSystem saves)
+    {
+        economy?.SetSaveData(saves.SaveData!.PlayerData);
+        if (progressionSystem is not null)
+        {
+            progressionSystem.CurrentStarPoints = saves.GetWorldData(this).Get<NbtInt>(StarPointsTag)?.Value ?? 0;
+        }
+    }
+
+    private static void Apply(ISavable savable, NbtCompound compound)
+    {
+        if (compound.Get<NbtCompound>(savable.SaveId) is { } data)
+        {
+            savable.SetSaveData(data);
+        }
+    }
+}

@@ -1,0 +1,264 @@
+using Engine;
+using Engine.Nbt;
+using Engine.Testing;
+using Kilnwork.Tools;
+using Source.Saves;
+
+namespace Beach.Tests.Saves;
+
+[Collection(EngineCollection.Name)]
+public sealed class SaveSystemTests : IDisposable
+{
+    private const string WorldName = "BeachWorld for Beach1";
+
+    private readonly List<LoadingSaveFailedEvent> loadFailures = new();
+    private readonly List<SavingSaveFailedEvent> saveFailures = new();
+    private long freeMegabytes = 1000;
+    private readonly TestHost test;
+
+    public SaveSystemTests()
+    {
+        test = new TestHost(freeStorageMegabytes: () => freeMegabytes);
+        LoadingSaveFailedEvent.Register(loadFailures.Add);
+        SavingSaveFailedEvent.Register(saveFailures.Add);
+    }
+
+    public void Dispose()
+    {
+        EventDispatcher.Instance.ClearAll();
+        test.Dispose();
+    }
+
+    private static SaveSystem Saves(int currentVersion = 1, params (int Version, ISaveDataFactory Factory)[] extraFactories)
+    {
+        var system = new SaveSystem { Name = "Saves", CurrentSaveVersion = currentVersion };
+        system.AddSaveDataFactory(1, new SaveDataV1Factory());
+        foreach (var (version, factory) in extraFactories)
+        {
+            system.AddSaveDataFactory(version, factory);
+        }
+
+        return system;
+    }
+
+    private IEnumerable<string> Infos => test.Log.Messages(LogLevel.Info);
+
+    private string[] Backups => Directory.GetFiles(test.DataFolder, "qtl_data.save.backup*");
+
+    [Fact]
+    public void A_first_start_without_a_file_begins_fresh_version_1_data_without_an_event()
+    {
+        var system = Saves();
+
+        system.LoadFile(null);
+
+        Assert.Equal(
+            ["Loading from NBT", "This is a new game! Creating fresh save data", "Read save data for version 1. Current version is 1"],
+            Infos);
+        var data = Assert.IsType<SaveDataV1>(system.SaveData);
+        Assert.Equal(0, data.PlayerData.Count);
+        Assert.Equal(0, data.WorldData.Count);
+        Assert.Empty(loadFailures);
+        Assert.False(File.Exists(SaveSystem.SaveFileLocation));
+        Assert.Equal(SaveFile.DefaultPath, SaveSystem.SaveFileLocation);
+    }
+
+    [Fact]
+    public void A_saved_file_is_read_back_block_by_block_and_a_missing_world_reads_as_a_loose_empty_compound()
+    {
+        SaveFiles.SaveBoth(version: 1, cash: 1234, starPoints: 37);
+        var system = Saves();
+
+        system.LoadFile(null);
+
+        var data = system.SaveData!;
+        Assert.Equal(1234, SaveFiles.Cash(data.PlayerData));
+        Assert.Equal(37, data.GetWorldData(WorldName).Get<NbtInt>("currentStarPoints")!.Value);
+        var other = data.GetWorldData("BeachWorld for Beach2");
+        Assert.Equal(("BeachWorld for Beach2", 0), (other.Name, other.Count));
+        Assert.Null(other.Parent);
+        Assert.Contains("Read save data for version 1. Current version is 1", Infos);
+        Assert.Empty(loadFailures);
+    }
+
+    public static TheoryData<string, SaveGameException.Reason, string> LoadFailures => new()
+    {
+        { "empty file", SaveGameException.Reason.FileEmpty, "Save file empty\nReason: FileEmpty" },
+        { "unknown version", SaveGameException.Reason.SaveSystem, "There is no factory defined for a save of version 2. Cannot load save game.\nReason: SaveSystem" },
+        { "no migrator", SaveGameException.Reason.UnexpectedError, "Could not find a Migration Path from 1 to 2. No migrator found for version 1" },
+        { "gap in the chain", SaveGameException.Reason.UnexpectedError, "Could not find a Migration Path from 1 to 3. No migrator found for version 2" },
+        { "migrator standing still", SaveGameException.Reason.UnexpectedError, "The migrator for version 1 returned data of version 1; migrations must lead to a higher version." },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoadFailures))]
+    public void A_failed_load_goes_on_with_fresh_data_of_the_current_version_and_leaves_the_file_alone(
+        string setup, SaveGameException.Reason reason, string message)
+    {
+        var system = setup switch
+        {
+            "empty file" => Saves(),
+            "unknown version" => Saves(),
+            "no migrator" => Saves(2, (2, new StubSaveDataFactory(2))),
+            "gap in the chain" => Saves(3, (3, new StubSaveDataFactory(3))),
+            _ => Saves(2, (2, new StubSaveDataFactory(2))),
+        };
+        if (setup == "gap in the chain")
+        {
+            system.AddMigrationPath(1, new StepMigrator(2));
+        }
+        else if (setup == "migrator standing still")
+        {
+            system.AddMigrationPath(1, new StepMigrator(1));
+        }
+
+        if (setup == "empty file")
+        {
+            SaveFiles.WriteRaw([]);
+        }
+        else
+        {
+            SaveFiles.SaveBoth(version: setup == "unknown version" ? 2 : 1, cash: 50, starPoints: 5);
+        }
+
+        var before = File.ReadAllBytes(SaveFile.DefaultPath);
+
+        system.LoadFile(null);
+
+        var failure = Assert.Single(loadFailures);
+        Assert.Equal(reason, failure.Reason);
+        Assert.Equal(message, failure.Message);
+        Assert.Equal(failure.Exception, Assert.Single(test.Log.Entries, e => e.Level == LogLevel.Exception).Exception);
+        Assert.Equal(system.CurrentSaveVersion, system.SaveData!.Version);
+        Assert.Equal(0, system.SaveData.PlayerData.Count);
+        Assert.Equal(before, File.ReadAllBytes(SaveFile.DefaultPath));
+    }
+
+    [Fact]
+    public void An_old_save_is_lifted_step_by_step_to_the_current_version()
+    {
+        SaveFiles.SaveBoth(version: 1, cash: 500, starPoints: 5);
+        var system = Saves(3, (3, new StubSaveDataFactory(3)));
+        system.AddMigrationPath(2, new StepMigrator(3));
+        system.AddMigrationPath(1, new StepMigrator(2));
+
+        system.LoadFile(null);
+
+        Assert.Equal(
+            [
+                "Loading from NBT", "Read save data for version 1. Current version is 3", "Save data needs migration!",
+                "Starting migration from 1 to 3", "Migration succeeded to version 2", "Migration succeeded to version 3",
+                "Migration done. Returning file with version 3",
+            ],
+            Infos);
+        Assert.Equal(3, system.SaveData!.Version);
+        Assert.Equal(500, SaveFiles.Cash(system.SaveData.PlayerData));
+        Assert.Empty(loadFailures);
+    }
+
+    [Fact]
+    public void A_build_without_a_factory_for_its_own_version_cannot_start_even_fresh_data()
+    {
+        var system = new SaveSystem { Name = "Saves", CurrentSaveVersion = 2 };
+        system.AddSaveDataFactory(1, new SaveDataV1Factory());
+
+        var error = Assert.Throws<SaveGameException>(() => system.LoadFile(null));
+
+        Assert.Equal(SaveGameException.Reason.SaveSystem, error.ExceptionReason);
+        Assert.StartsWith("There is no factory defined for a save of version 2.", error.Message);
+        Assert.Empty(loadFailures);
+    }
+
+    [Theory]
+    [InlineData("broken header")]
+    [InlineData("unreadable index")]
+    [InlineData("unknown version")]
+    public void A_file_that_could_not_be_taken_in_is_moved_aside_once_before_the_first_save_replaces_it(string kind)
+    {
+        if (kind == "unknown version")
+        {
+            SaveFiles.SaveBoth(version: 2, cash: 3, starPoints: 4);
+        }
+        else
+        {
+            SaveFiles.WriteRaw(kind == "broken header"
+                ? new HandBytes().LittleEndian(0).LittleEndian(20).ToArray()
+                : new HandBytes().LittleEndian(1).LittleEndian(12).Int(-1).ToArray());
+        }
+
+        var bytes = File.ReadAllBytes(SaveFile.DefaultPath);
+        var system = Saves();
+        system.LoadFile(null);
+        Assert.Empty(Backups);
+
+        system.SaveData!.PlayerData.Add(new NbtInt("marker", 7));
+        system.SaveFile();
+        system.SaveFile();
+
+        var backup = Assert.Single(Backups);
+        Assert.Equal(bytes, File.ReadAllBytes(backup));
+        Assert.Contains("The save file could not be loaded, so it was moved aside to " + backup + " before saving anew.", test.Log.Messages(LogLevel.Warning));
+        using var written = new SaveFile(1);
+        Assert.True(written.Open());
+        Assert.Equal(7, written.Get("playerData", true)!.Get<NbtInt>("marker")!.Value);
+        Assert.Empty(saveFailures);
+    }
+
+    [Fact]
+    public void An_empty_file_holds_nothing_to_keep_and_a_good_file_is_simply_replaced()
+    {
+        SaveFiles.WriteRaw([]);
+        var system = Saves();
+        system.LoadFile(null);
+        system.SaveFile();
+        Assert.Empty(Backups);
+
+        system.LoadFile(null);
+        system.SaveFile();
+
+        Assert.Empty(Backups);
+        Assert.Empty(test.Log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_save_on_a_full_disk_keeps_the_old_file_is_announced_and_the_next_save_writes_everything()
+    {
+        SaveFiles.SaveBoth(version: 1, cash: 10, starPoints: 1);
+        var before = File.ReadAllBytes(SaveFile.DefaultPath);
+        var system = Saves();
+        system.LoadFile(null);
+        system.SaveData!.PlayerData.Set(SaveFiles.PlayerData(99).Get<NbtCompound>("economy")!.Clone());
+        freeMegabytes = 0;
+
+        system.SaveFile();
+
+        var failure = Assert.Single(saveFailures);
+        Assert.Equal(SaveGameException.Reason.DiskFull, failure.Reason);
+        Assert.Equal(2, test.Log.Entries.Count(e => e.Level == LogLevel.Exception && e.Exception == failure.Exception));
+        Assert.Equal(before, File.ReadAllBytes(SaveFile.DefaultPath));
+
+        freeMegabytes = 1000;
+        system.SaveFile();
+
+        Assert.Single(saveFailures);
+        using var written = new SaveFile(1);
+        Assert.True(written.Open());
+        Assert.Equal(99, SaveFiles.Cash(written.Get("playerData", true)));
+        Assert.NotNull(written.Get("worldData", true)!.Get<NbtCompound>(WorldName));
+    }
+
+    [Fact]
+    public void A_full_disk_removes_an_empty_file_left_behind()
+    {
+        SaveFiles.WriteRaw([]);
+        var system = Saves();
+        system.LoadFile(null);
+        loadFailures.Clear();
+        freeMegabytes = 0;
+
+        system.SaveFile();
+
+        Assert.Equal(SaveGameException.Reason.DiskFull, Assert.Single(saveFailures).Reason);
+        Assert.False(File.Exists(SaveFile.DefaultPath));
+    }
+}

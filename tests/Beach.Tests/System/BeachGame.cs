@@ -1,0 +1,103 @@
+using Engine;
+using Engine.Scenes;
+using Engine.Testing;
+using Kilnwork.Core;
+using Kilnwork.Tools;
+using Source.Data;
+using Source.Economy;
+using Source.Progression;
+using Source.Saves;
+using Source.Systems;
+
+namespace Beach.Tests.Systems;
+
+/// <summary>
+/// The beach game started as the app starts it, in the level "Beach1" that <paramref name="level"/> builds, with
+/// the save system, progression and economy, the shipped progression database and the beach's own game
+/// instance, world and game mode. Pass the previous game to start a second time on the same data folder.
+/// </summary>
+public sealed class BeachGame : IDisposable
+{
+    public const string Level = "Beach1";
+
+    public BeachGame(Action<Scene> level, BeachGame? previous = null)
+    {
+        var catalog = new SceneCatalog();
+        catalog.Register(Level, level);
+        if (previous is null)
+        {
+            Test = new TestHost(catalog);
+        }
+        else
+        {
+            previous.Test.KeepDataFolder = true;
+            previous.Dispose();
+            Test = TestHost.Reopen(previous.Test, catalog);
+        }
+
+        var saves = new SaveSystem { Name = "Save System" };
+        saves.AddSaveDataFactory(1, new SaveDataV1Factory());
+        var instance = new BeachGameInstance { Name = "Beach Game Instance", Config = new AppConfig() };
+        instance.AddGameSubsystem(saves);
+        instance.AddGameSubsystem(new ProgressionSystem { Name = "Progression" });
+        instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
+
+        var gameMode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
+        gameMode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<Actor>();
+        gameMode.NpcAssignerTemplate = SceneObject.CreateTemplate("NPC Assigner").AddBehaviour<Actor>();
+        gameMode.UiControllerTemplate = SceneObject.CreateTemplate("UI Controller").AddBehaviour<Actor>();
+
+        Resources.Register(new KilnConfiguration
+        {
+            DefaultGameInstanceTemplate = instance,
+            DefaultWorldTemplate = new BeachWorld { Name = "Beach World" },
+            DefaultGameModeTemplate = gameMode,
+            LoadingScene = new LevelReference("Scenes/Loading.scene"),
+        });
+        LevelManager.SetLoadingScene(null);
+        Test.Host.Start(Level);
+        GameInstance.OnGameLoad();
+    }
+
+    public TestHost Test { get; }
+
+    public BeachGameInstance Instance => (BeachGameInstance)GameInstance.GetInstance()!;
+
+    public BeachWorld World => (BeachWorld)Instance.GetWorld()!;
+
+    public BeachGameMode GameMode => World.GetGameMode<BeachGameMode>()!;
+
+    public EconomyManager Economy => Instance.GetSubsystem<EconomyManager>()!;
+
+    public ProgressionSystem Progression => Instance.GetSubsystem<ProgressionSystem>()!;
+
+    public int Cash
+    {
+        get => Economy.GetAmount(ResourceType.Cash);
+        set => Economy.SetResource(value, ResourceType.Cash, ResourceUpdatedType.ResourceSet);
+    }
+
+    public static T Place<T>(string name, string saveId) where T : SavableActor, new()
+    {
+        var actor = new SceneObject(name).AddBehaviour<T>();
+        actor.SaveId = saveId;
+        return actor;
+    }
+
+    public static T Find<T>(string name) where T : Behaviour =>
+        SceneManager.FindObjectsOfType<T>().Single(b => b.Name == name);
+
+    /// <summary>Pauses and resumes the app once, as going to the background and back does.</summary>
+    public void PauseAndResume()
+    {
+        Test.Host.SetPaused(true);
+        Test.Host.SetPaused(false);
+    }
+
+    public void Dispose()
+    {
+        EventDispatcher.Instance.ClearAll();
+        Test.Dispose();
+        LevelLoadProgress.Clear();
+    }
+}

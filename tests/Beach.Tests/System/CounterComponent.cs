@@ -1,0 +1,18 @@
+using Engine.Nbt;
+using Source.Systems;
+
+namespace Beach.Tests.Systems;
+
+public sealed class CounterComponent : SavableActorComponent
+{
+    public int Value { get; set; }
+
+    public override NbtCompound GetSaveData()
+    {
+        var data = new NbtCompound(SaveId);
+        data.Add(new NbtInt("value", Value));
+        return data;
+    }
+
+    public override void SetSaveData(NbtCompound data) => Value = data.Get<NbtInt>("value")!.Value;
+}
