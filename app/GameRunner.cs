@@ -13,7 +13,6 @@ internal static class GameRunner
         {
             DataFolder = dataFolder,
             AssetsFolder = AppPaths.DefaultAssetsFolder(),
-            Catalog = GameContent.CreateCatalog(),
         });
 
         GameContent.Install(host);

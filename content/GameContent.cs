@@ -1,34 +1,37 @@
+using Content.Data;
+using Content.Scenes;
+using Content.Templates;
 using Engine;
-using Engine.Scenes;
+using Kilnwork.Core;
 
 namespace Content;
 
 /// <summary>
-/// Builds the shipped game into a host: its resources, its scene catalog and the entry point that starts the
-/// game once the first scene has loaded.
+/// Builds the shipped game into a host: its data assets and templates, its scenes, and the entry point that
+/// starts the game once the first scene has loaded. Call before <see cref="EngineHost.Start"/>.
 /// </summary>
 public static class GameContent
 {
-    public const string StartupScene = "Startup";
-
-    /// <summary>The scene catalog of the shipped game.</summary>
-    public static SceneCatalog CreateCatalog()
-    {
-        var catalog = new SceneCatalog();
-        catalog.Register(StartupScene, BuildStartup);
-        catalog.FirstScene = StartupScene;
-        return catalog;
-    }
-
-    /// <summary>Registers the game's data assets with the host; call before <see cref="EngineHost.Start"/>.</summary>
     public static void Install(EngineHost host)
     {
-        _ = host;
-    }
+        var channel = GameConfiguration.CreateInputChannel();
+        var player = GameConfiguration.CreatePlayerConfig();
+        var starLevels = GameConfiguration.CreateStarLevels();
+        var gameMode = PlayerTemplates.CreateGameMode(channel, player);
+        var instance = GameConfiguration.CreateGameInstance(starLevels);
+        var joystickCanvas = InterfaceTemplates.CreateJoystickCanvas(channel);
 
-    private static void BuildStartup(Scene scene)
-    {
-        _ = scene;
-        new SceneObject("Startup");
+        host.ResourceRegistry.Register(channel);
+        host.ResourceRegistry.Register(player);
+        host.ResourceRegistry.Register(starLevels);
+        host.ResourceRegistry.Register(GameConfiguration.CreateKilnConfiguration(instance, gameMode));
+
+        host.Catalog.Register(GameScenes.Beach, GameScenes.BeachPath, scene =>
+        {
+            BeachScene.Build(scene);
+            EngineObject.Instantiate(joystickCanvas);
+        });
+        host.Catalog.FirstScene = GameScenes.Beach;
+        host.FirstSceneLoaded += GameInstance.OnGameLoad;
     }
 }

@@ -1,0 +1,9 @@
+namespace Content.Scenes;
+
+/// <summary>Names and paths of the shipped scenes.</summary>
+public static class GameScenes
+{
+    public const string Beach = "Beach1";
+
+    public const string BeachPath = "Scenes/Beach1.scene";
+}

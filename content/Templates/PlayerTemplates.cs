@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Cameras;
+using Engine.Physics;
+using Kilnwork.Gameplay;
+using Source.Data;
+using Source.Mechanics;
+using Source.Systems;
+using Source.UI;
+
+namespace Content.Templates;
+
+/// <summary>The player's character, its controller and the beach's game mode.</summary>
+public static class PlayerTemplates
+{
+    private static readonly Color Skin = Color.Rgb(241, 194, 150);
+    private static readonly Color Shirt = Color.Rgb(255, 112, 67);
+    private static readonly Color Shorts = Color.Rgb(38, 70, 120);
+
+    public static BeachGameMode CreateGameMode(InputChannelSO channel, PlayerConfig config)
+    {
+        var mode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
+        mode.DefaultPlayerControllerType = CreateController(channel);
+        mode.DefaultPlayerPawnType = CreatePlayer(channel, config);
+        return mode;
+    }
+
+    public static PlayerController CreateController(InputChannelSO channel)
+    {
+        var controller = SceneObject.CreateTemplate("Player Controller").AddBehaviour<PlayerController>();
+        controller.InputHandler = new CasualJoystickInputHandler { InputChannel = channel };
+        // A desktop player points and clicks to steer; hiding the cursor would hide the joystick's centre.
+        controller.StartWithMouseCursor = true;
+        return controller;
+    }
+
+    /// <summary>A primitive beach-goer: capsule body, sphere head, swinging arms and legs, followed by the camera.</summary>
+    public static Player CreatePlayer(InputChannelSO channel, PlayerConfig config)
+    {
+        var root = SceneObject.CreateTemplate("Player");
+        var player = root.AddBehaviour<Player>();
+        var character = root.AddBehaviour<CharacterController>();
+        character.Radius = 0.35f;
+        character.Height = 1.6f;
+        // The character's origin is at its feet.
+        character.Center = new Vector3(0f, 0.8f, 0f);
+        var mover = root.AddBehaviour<PlayerMovementComponent>();
+        mover.PlayerConfig = config;
+        player.Movement = mover;
+
+        var view = SceneObject.CreateChild("Player Camera", root);
+        var virtualCamera = view.AddBehaviour<VirtualCamera>();
+        virtualCamera.Follow = root.Transform;
+        virtualCamera.LookAt = root.Transform;
+        virtualCamera.FollowOffset = new Vector3(0f, 13f, -10f);
+        virtualCamera.Damping = 0.25f;
+        virtualCamera.FieldOfView = 38f;
+        view.AddBehaviour<CameraComponent>();
+
+        var body = SceneObject.CreateChild("Body", root);
+        var animator = body.AddBehaviour<AnimationController>();
+        var animation = body.AddBehaviour<PlayerAnimationManager>();
+        animation.InputChannel = channel;
+        animation.Animator = animator;
+
+        var torso = Part("Torso", body, PrimitiveShape.Capsule, Shirt, new Vector3(0f, 0.95f, 0f), new Vector3(0.55f, 0.55f, 0.4f));
+        Part("Head", torso, PrimitiveShape.Sphere, Skin, new Vector3(0f, 1.05f, 0f), new Vector3(0.75f, 0.75f, 0.9f));
+        var leftArm = Limb("Left Arm", body, Skin, new Vector3(-0.36f, 1.25f, 0f));
+        var rightArm = Limb("Right Arm", body, Skin, new Vector3(0.36f, 1.25f, 0f));
+        var leftLeg = Limb("Left Leg", body, Shorts, new Vector3(-0.14f, 0.62f, 0f));
+        var rightLeg = Limb("Right Leg", body, Shorts, new Vector3(0.14f, 0.62f, 0f));
+
+        var walk = body.AddBehaviour<ProceduralWalk>();
+        walk.Controller = animator;
+        walk.Body = torso.Transform;
+        walk.LeftArm = leftArm.Transform;
+        walk.RightArm = rightArm.Transform;
+        walk.LeftLeg = leftLeg.Transform;
+        walk.RightLeg = rightLeg.Transform;
+        return player;
+    }
+
+    /// <summary>A limb hangs from its joint, so the walk can swing it around the joint.</summary>
+    private static SceneObject Limb(string name, SceneObject parent, Color color, Vector3 joint)
+    {
+        var pivot = SceneObject.CreateChild(name, parent);
+        pivot.Transform.LocalPosition = joint;
+        Part(name + " Shape", pivot, PrimitiveShape.Capsule, color, new Vector3(0f, -0.3f, 0f), new Vector3(0.18f, 0.32f, 0.18f));
+        return pivot;
+    }
+
+    private static SceneObject Part(string name, SceneObject parent, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale)
+    {
+        var part = SceneObject.CreateChild(name, parent);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        var renderer = part.AddBehaviour<ShapeRenderer>();
+        renderer.Shape = shape;
+        renderer.Color = color;
+        return part;
+    }
+}

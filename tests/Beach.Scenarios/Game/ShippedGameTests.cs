@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine;
+using Engine.Cameras;
+using Engine.Input;
+using Engine.Testing;
+using Kilnwork.Gameplay;
+using Source.Economy;
+using Source.Saves;
+
+namespace Beach.Scenarios.Game;
+
+[Collection(EngineCollection.Name)]
+public sealed class ShippedGameTests
+{
+    [Fact]
+    public void The_game_boots_into_the_beach_with_a_player_a_camera_and_its_subsystems()
+    {
+        using var game = new ShippedGame();
+        game.Test.Frames(5);
+
+        Assert.Equal("BeachWorld for Beach1", game.World.Name);
+        Assert.NotNull(game.Instance.GetSubsystem<SaveSystem>());
+        Assert.NotNull(game.Instance.GetSubsystem<EconomyManager>());
+        var controller = game.World.GetGameMode()!.GetMainPlayerController()!;
+        Assert.IsType<Source.Mechanics.Player>(controller.ControlledPawn);
+        Assert.NotNull(Camera.Main);
+        Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void Holding_the_forward_key_walks_the_player_up_the_beach_away_from_the_camera()
+    {
+        using var game = new ShippedGame();
+        game.Test.Frames(5);
+        var player = game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!;
+        var start = player.Transform.Position;
+
+        var input = game.Test.Host.GetModule<InputModule>();
+        input.FeedKey(Key.W, true);
+        game.Test.Seconds(1f);
+        input.FeedKey(Key.W, false);
+        game.Test.Frames(5);
+
+        var moved = player.Transform.Position - start;
+        Assert.True(moved.Z > 2f, $"the player moved {moved}");
+        Assert.True(MathF.Abs(moved.X) < 0.5f, $"the player moved {moved}");
+        Assert.Equal(0f, player.Transform.Position.Y, 2);
+        Assert.True(Vector3.Dot(player.Transform.Forward, Vector3.UnitZ) > 0.9f, "the player faces where it walked");
+        Assert.True(Camera.Main!.Transform.Position.Z < player.Transform.Position.Z, "the camera follows from behind");
+    }
+
+    [Fact]
+    public void Cash_survives_a_restart_through_the_save_file()
+    {
+        var first = new ShippedGame();
+        first.Test.Frames(3);
+        first.Instance.GetSubsystem<EconomyManager>()!.AddResource(125, ResourceType.Cash);
+
+        using var second = new ShippedGame(first);
+        second.Test.Frames(3);
+        Assert.Equal(125, second.Instance.GetSubsystem<EconomyManager>()!.GetAmount(ResourceType.Cash));
+        Assert.True(File.Exists(Path.Combine(second.Test.DataFolder, "qtl_data.save")));
+    }
+}
