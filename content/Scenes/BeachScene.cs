@@ -18,6 +18,8 @@ public static class BeachScene
     private static readonly Color DeepSea = Color.Rgb(22, 118, 170);
     private static readonly Color Trunk = Color.Rgb(150, 105, 70);
     private static readonly Color Leaves = Color.Rgb(76, 170, 92);
+    private static readonly Color Boards = Color.Rgb(196, 150, 104);
+    private static readonly Color Railing = Color.Rgb(250, 246, 236);
 
     /// <summary>Width of the walkable beach (x) and its depth from the promenade to the waterline (z).</summary>
     private static readonly Vector2 BeachSize = new(24f, 40f);
@@ -30,14 +32,16 @@ public static class BeachScene
         Sun();
         Ground();
         Sea();
-        Palm(new Vector3(-10.5f, 0f, -14f), 1.1f);
-        Palm(new Vector3(10.8f, 0f, -6f), 0.95f);
-        Palm(new Vector3(-10.2f, 0f, 6f), 1.2f);
-        Palm(new Vector3(10.4f, 0f, 14f), 1.05f);
+        Promenade();
+        Palm(new Vector3(-5.5f, 0f, -16f), 1.1f);
+        Palm(new Vector3(5.8f, 0f, -10f), 0.95f);
+        Palm(new Vector3(-7.2f, 0f, 3f), 1.2f);
+        Palm(new Vector3(7.4f, 0f, 12f), 1.05f);
+        Palm(new Vector3(-6.8f, 0f, 16f), 0.9f);
 
         var start = new SceneObject("Player Start");
         start.AddBehaviour<PlayerStart>();
-        start.Transform.Position = new Vector3(0f, 0f, -12f);
+        start.Transform.Position = new Vector3(0f, 0f, -14f);
     }
 
     private static void Sun()
@@ -57,6 +61,18 @@ public static class BeachScene
         var walkable = new SceneObject("Walkable Beach");
         walkable.Transform.Position = new Vector3(0f, 0f, 0f);
         walkable.AddBehaviour<NavigationSurface>().Size = new Vector3(BeachSize.X, 0f, BeachSize.Y);
+    }
+
+    /// <summary>The boardwalk along the back of the beach, where guests arrive.</summary>
+    private static void Promenade()
+    {
+        Shape("Promenade", PrimitiveShape.Box, Boards, new Vector3(0f, 0.1f, -BeachSize.Y / 2f - 1.5f), new Vector3(BeachSize.X + 40f, 0.2f, 3f));
+        for (var x = -20f; x <= 20f; x += 4f)
+        {
+            Shape("Railing Post", PrimitiveShape.Box, Railing, new Vector3(x, 0.6f, -BeachSize.Y / 2f - 2.9f), new Vector3(0.15f, 0.8f, 0.15f));
+        }
+
+        Shape("Railing", PrimitiveShape.Box, Railing, new Vector3(0f, 1f, -BeachSize.Y / 2f - 2.9f), new Vector3(BeachSize.X + 40f, 0.1f, 0.12f));
     }
 
     private static void Sea()

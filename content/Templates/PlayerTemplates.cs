@@ -53,9 +53,9 @@ public static class PlayerTemplates
         var virtualCamera = view.AddBehaviour<VirtualCamera>();
         virtualCamera.Follow = root.Transform;
         virtualCamera.LookAt = root.Transform;
-        virtualCamera.FollowOffset = new Vector3(0f, 13f, -10f);
+        virtualCamera.FollowOffset = new Vector3(0f, 15f, -11f);
         virtualCamera.Damping = 0.25f;
-        virtualCamera.FieldOfView = 38f;
+        virtualCamera.FieldOfView = 55f;
         view.AddBehaviour<CameraComponent>();
 
         var body = SceneObject.CreateChild("Body", root);
