@@ -23,4 +23,39 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.NotEqual(0, exitCode);
         Assert.Contains("--frames must not be negative", output);
     }
+
+    [Fact]
+    public async Task A_terminate_signal_ends_an_endless_headless_run_like_closing_the_window()
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
+        foreach (var arg in new[] { AppProcess.AppAssembly, "--headless", "--data-dir", dataFolder })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var log = Path.Combine(dataFolder, "player.log");
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < deadline && !(File.Exists(log) && ReadShared(log).Contains("Read save data")))
+        {
+            await Task.Delay(50);
+        }
+
+        Assert.False(process.HasExited, "an endless run keeps going until it is told to stop");
+        Assert.Equal(0, Kill(process.Id, 15));
+        Assert.True(process.WaitForExit(30_000), "the run ends after the signal");
+        Assert.Equal(0, process.ExitCode);
+        Assert.Contains("Shutting down world", await output);
+        Assert.True(File.Exists(Path.Combine(dataFolder, "qtl_data.save")), "the game saved on the way out");
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
 }
