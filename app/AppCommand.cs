@@ -12,9 +12,8 @@ internal static class AppCommand
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a picture of the last frame (see --frames) to this PNG file, then exit." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Use this folder for saves, preferences and the log." };
-        var bot = new Option<bool>("--bot") { Description = "Let a scripted player play." };
 
-        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot };
+        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir };
         root.Validators.Add(result =>
         {
             if (result.GetValue(frames) is < 0)
@@ -33,7 +32,6 @@ internal static class AppCommand
             Frames = parse.GetValue(frames) ?? (parse.GetValue(screenshot) is null ? null : 90),
             Screenshot = parse.GetValue(screenshot),
             DataDir = parse.GetValue(dataDir),
-            Bot = parse.GetValue(bot),
         }));
 
         root.Subcommands.Add(BuildDatabaseCommand());

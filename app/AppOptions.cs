@@ -11,6 +11,4 @@ internal sealed record AppOptions
     public string? Screenshot { get; init; }
 
     public string? DataDir { get; init; }
-
-    public bool Bot { get; init; }
 }
