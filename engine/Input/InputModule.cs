@@ -20,6 +20,7 @@ public sealed class InputModule : EngineModule
     private readonly HashSet<string> warnedNames = new(StringComparer.Ordinal);
     private bool rawPointerDown;
     private bool rawPointerPressedSinceLatch;
+    private bool rawPointerCancelled;
     private Vector2 rawPointerPosition;
     private bool pointerDown;
     private bool pointerWentDown;
@@ -56,6 +57,7 @@ public sealed class InputModule : EngineModule
         rawPointerDown = down;
         rawPointerPosition = position;
         rawPointerPressedSinceLatch |= down;
+        rawPointerCancelled &= !down;
     }
 
     /// <summary>Raw device state of a key; takes effect at the start of the next frame.</summary>
@@ -73,6 +75,7 @@ public sealed class InputModule : EngineModule
     {
         Array.Clear(rawKeys);
         Array.Clear(rawKeysPressedSinceLatch);
+        rawPointerCancelled |= rawPointerDown || pointerDown;
         rawPointerDown = false;
         rawPointerPressedSinceLatch = false;
     }
@@ -162,6 +165,8 @@ public sealed class InputModule : EngineModule
         PointerPosition = rawPointerPosition;
         pointerWentDown = pointerDown && !wasDown;
         pointerWentUp = !pointerDown && wasDown;
+        var cancelled = rawPointerCancelled && pointerWentUp;
+        rawPointerCancelled = false;
 
         if (pointerWentDown)
         {
@@ -181,7 +186,14 @@ public sealed class InputModule : EngineModule
         }
         else if (pressOwner is not null && pointerWentUp)
         {
-            pressOwner.PointerReleased(PointerPosition);
+            if (cancelled)
+            {
+                pressOwner.PointerCancelled(PointerPosition);
+            }
+            else
+            {
+                pressOwner.PointerReleased(PointerPosition);
+            }
         }
     }
 
