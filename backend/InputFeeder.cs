@@ -12,6 +12,7 @@ internal static class InputFeeder
     {
         Vector2 position;
         bool down;
+        var tapped = false;
         if (Rl.GetTouchPointCount() > 0)
         {
             position = Rl.GetTouchPosition(0);
@@ -21,15 +22,30 @@ internal static class InputFeeder
         {
             position = Rl.GetMousePosition();
             down = Rl.IsMouseButtonDown(MouseButton.Left);
+            tapped = !down && Rl.IsMouseButtonPressed(MouseButton.Left);
         }
 
         // The window counts y downwards from the top; the engine upwards from the bottom.
-        input.FeedPointer(down, new Vector2(position.X, screenHeight - position.Y));
+        var enginePosition = new Vector2(position.X, screenHeight - position.Y);
+        if (tapped)
+        {
+            // Pressed and released since the last frame: the engine keeps the press for one frame.
+            input.FeedPointer(true, enginePosition);
+        }
+
+        input.FeedPointer(down, enginePosition);
 
         var keys = KeyMap.Keys;
         for (var i = 1; i < keys.Length; i++)
         {
-            input.FeedKey(keys[i], Rl.IsKeyDown(KeyMap.Code(keys[i])));
+            var code = KeyMap.Code(keys[i]);
+            var keyDown = Rl.IsKeyDown(code);
+            if (!keyDown && Rl.IsKeyPressed(code))
+            {
+                input.FeedKey(keys[i], true);
+            }
+
+            input.FeedKey(keys[i], keyDown);
         }
     }
 }

@@ -196,6 +196,10 @@ public abstract class Behaviour : EngineObject
         public int LateUpdateSlot;
         public int PhysicsSlot;
         public int AppSlot;
+        public int UpdatePass;
+        public int LateUpdatePass;
+        public int PhysicsPass;
+        public int AppPass;
         public bool SlotsInitialised;
     }
 }

@@ -12,6 +12,9 @@ internal sealed class Destruction
     private readonly Queue<EngineObject> queue = new();
     private readonly HashSet<int> queued = new();
 
+    // Destroying is re-entrant (an OnDisabled may destroy another tree at once), so each pass rents its own list.
+    private readonly Stack<List<SceneObject>> objectLists = new();
+
     public Destruction(EngineHost host)
     {
         this.host = host;
@@ -68,7 +71,7 @@ internal sealed class Destruction
 
     private void DestroyTree(SceneObject root)
     {
-        var objects = new List<SceneObject>();
+        var objects = objectLists.Count > 0 ? objectLists.Pop() : new List<SceneObject>();
         root.CollectObjectsDepthFirst(objects);
         var behaviours = host.Lifecycle.RentList();
         root.CollectBehavioursDepthFirst(behaviours);
@@ -78,10 +81,13 @@ internal sealed class Destruction
             host.Lifecycle.Retire(behaviours[i]);
         }
 
-        foreach (var obj in objects)
+        for (var i = 0; i < objects.Count; i++)
         {
-            obj.DestroyInternal();
+            objects[i].DestroyInternal();
         }
+
+        objects.Clear();
+        objectLists.Push(objects);
 
         for (var i = 0; i < behaviours.Count; i++)
         {

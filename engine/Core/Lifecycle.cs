@@ -8,10 +8,10 @@ namespace Engine;
 internal sealed class Lifecycle
 {
     private readonly EngineHost host;
-    private readonly BehaviourList updates = new(static b => ref b.State.UpdateSlot);
-    private readonly BehaviourList lateUpdates = new(static b => ref b.State.LateUpdateSlot);
-    private readonly BehaviourList physicsSteps = new(static b => ref b.State.PhysicsSlot);
-    private readonly BehaviourList appListeners = new(static b => ref b.State.AppSlot);
+    private readonly BehaviourList updates = new(static b => ref b.State.UpdateSlot, static b => ref b.State.UpdatePass);
+    private readonly BehaviourList lateUpdates = new(static b => ref b.State.LateUpdateSlot, static b => ref b.State.LateUpdatePass);
+    private readonly BehaviourList physicsSteps = new(static b => ref b.State.PhysicsSlot, static b => ref b.State.PhysicsPass);
+    private readonly BehaviourList appListeners = new(static b => ref b.State.AppSlot, static b => ref b.State.AppPass);
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> startBatch = new();
     private readonly Stack<List<Behaviour>> listPool = new();
@@ -145,11 +145,13 @@ internal sealed class Lifecycle
 
     private void Run(BehaviourList list, Action<Behaviour> call, string name)
     {
-        // Items appended during the pass (a started behaviour re-enabled by a callback) run in this pass too.
+        // Items appended during the pass (a started behaviour re-enabled by a callback) run in this pass too,
+        // unless they were already called in it before they left and came back.
+        list.BeginPass();
         for (var i = 0; i < list.Count; i++)
         {
             var behaviour = list[i];
-            if (behaviour is not null)
+            if (behaviour is not null && list.MarkCalled(behaviour))
             {
                 Invoke(behaviour, call, name);
             }

@@ -15,4 +15,10 @@ public interface IPointerClaimer
     void PointerDragged(Vector2 position);
 
     void PointerReleased(Vector2 position);
+
+    /// <summary>
+    /// The press ended without a real release (the window lost focus while it was held): nothing should fire.
+    /// Claimers that make no difference between the two may leave it to <see cref="PointerReleased"/>.
+    /// </summary>
+    void PointerCancelled(Vector2 position) => PointerReleased(position);
 }

@@ -13,11 +13,14 @@ public sealed class InputModule : EngineModule
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] rawKeys = new bool[KeyCount];
+    private readonly bool[] rawKeysPressedSinceLatch = new bool[KeyCount];
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] previousKeys = new bool[KeyCount];
     private readonly List<IPointerClaimer> claimers = new();
     private readonly HashSet<string> warnedNames = new(StringComparer.Ordinal);
     private bool rawPointerDown;
+    private bool rawPointerPressedSinceLatch;
+    private bool rawPointerCancelled;
     private Vector2 rawPointerPosition;
     private bool pointerDown;
     private bool pointerWentDown;
@@ -53,6 +56,8 @@ public sealed class InputModule : EngineModule
     {
         rawPointerDown = down;
         rawPointerPosition = position;
+        rawPointerPressedSinceLatch |= down;
+        rawPointerCancelled &= !down;
     }
 
     /// <summary>Raw device state of a key; takes effect at the start of the next frame.</summary>
@@ -61,6 +66,7 @@ public sealed class InputModule : EngineModule
         if (key != Key.None)
         {
             rawKeys[(int)key] = down;
+            rawKeysPressedSinceLatch[(int)key] |= down;
         }
     }
 
@@ -68,7 +74,10 @@ public sealed class InputModule : EngineModule
     public void ReleaseAll()
     {
         Array.Clear(rawKeys);
+        Array.Clear(rawKeysPressedSinceLatch);
+        rawPointerCancelled |= rawPointerDown || pointerDown;
         rawPointerDown = false;
+        rawPointerPressedSinceLatch = false;
     }
 
     public void AddClaimer(IPointerClaimer claimer)
@@ -130,7 +139,13 @@ public sealed class InputModule : EngineModule
     protected internal override void OnFrameStart()
     {
         Array.Copy(keys, previousKeys, KeyCount);
-        Array.Copy(rawKeys, keys, KeyCount);
+        for (var i = 0; i < KeyCount; i++)
+        {
+            // A tap that went down and up between two frames is held for one frame, so it is never lost.
+            keys[i] = rawKeys[i] || (rawKeysPressedSinceLatch[i] && !previousKeys[i]);
+        }
+
+        Array.Clear(rawKeysPressedSinceLatch);
         LatchPointer();
     }
 
@@ -144,10 +159,14 @@ public sealed class InputModule : EngineModule
             pressOwner = null;
         }
 
-        pointerDown = rawPointerDown;
+        // Like keys: a press released before this frame still shows as down once, then as released.
+        pointerDown = rawPointerDown || (rawPointerPressedSinceLatch && !wasDown);
+        rawPointerPressedSinceLatch = false;
         PointerPosition = rawPointerPosition;
         pointerWentDown = pointerDown && !wasDown;
         pointerWentUp = !pointerDown && wasDown;
+        var cancelled = rawPointerCancelled && pointerWentUp;
+        rawPointerCancelled = false;
 
         if (pointerWentDown)
         {
@@ -167,7 +186,14 @@ public sealed class InputModule : EngineModule
         }
         else if (pressOwner is not null && pointerWentUp)
         {
-            pressOwner.PointerReleased(PointerPosition);
+            if (cancelled)
+            {
+                pressOwner.PointerCancelled(PointerPosition);
+            }
+            else
+            {
+                pressOwner.PointerReleased(PointerPosition);
+            }
         }
     }
 

@@ -10,6 +10,7 @@ internal sealed class SceneService
     private readonly List<Scene> loaded = new();
     private readonly Queue<SceneOperation> operations = new();
     private readonly Stack<Scene> building = new();
+    private readonly Queue<(SceneCatalog.Entry Entry, LoadSceneMode Mode, Scene Scene)> deferredLoads = new();
     private int nextHandle = 1;
 
     public SceneService(EngineHost host, SceneCatalog catalog)
@@ -72,7 +73,16 @@ internal sealed class SceneService
     public Scene Load(string name, LoadSceneMode mode)
     {
         var entry = Catalog.Get(name);
-        return Open(entry, mode);
+        if (building.Count > 0)
+        {
+            // Asked for by a builder (or by a behaviour it woke): a single load would close the scene being built
+            // half-way and leave the rest of its objects in a closed scene, so it waits until that build is done.
+            var pending = new Scene(entry.Name, entry.Path, nextHandle++);
+            deferredLoads.Enqueue((entry, mode, pending));
+            return pending;
+        }
+
+        return Open(entry, mode, null);
     }
 
     public SceneOperation LoadAsync(string name, LoadSceneMode mode)
@@ -80,7 +90,7 @@ internal sealed class SceneService
         var entry = Catalog.Get(name);
         var operation = new SceneOperation(name, LoadSteps, _ =>
         {
-            Open(entry, mode);
+            Open(entry, mode, null);
             return true;
         });
         operations.Enqueue(operation);
@@ -173,7 +183,7 @@ internal sealed class SceneService
         yield return DontDestroyScene;
     }
 
-    private Scene Open(SceneCatalog.Entry entry, LoadSceneMode mode)
+    private Scene Open(SceneCatalog.Entry entry, LoadSceneMode mode, Scene? prepared)
     {
         if (mode == LoadSceneMode.Single)
         {
@@ -183,7 +193,8 @@ internal sealed class SceneService
             }
         }
 
-        var scene = CreateScene(entry.Name, entry.Path);
+        var scene = prepared ?? new Scene(entry.Name, entry.Path, nextHandle++);
+        loaded.Add(scene);
         building.Push(scene);
         try
         {
@@ -203,6 +214,15 @@ internal sealed class SceneService
         }
 
         SceneLoaded?.Invoke(scene, mode);
+        if (building.Count == 0)
+        {
+            while (deferredLoads.Count > 0)
+            {
+                var (deferredEntry, deferredMode, deferredScene) = deferredLoads.Dequeue();
+                Open(deferredEntry, deferredMode, deferredScene);
+            }
+        }
+
         return scene;
     }
 

@@ -116,6 +116,17 @@ public sealed class UiModule : EngineModule, IPointerClaimer
         }
     }
 
+    void IPointerClaimer.PointerCancelled(Vector2 position)
+    {
+        if (pressedButton is { } button && Behaviour.IsLive(button))
+        {
+            button.IsPressed = false;
+        }
+
+        pressedButton = null;
+        draggedSlider = null;
+    }
+
     /// <summary>The topmost element under a window point that takes presses, or null.</summary>
     public RectTransform? HitTest(Vector2 position)
     {

@@ -203,6 +203,42 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "paused", "resumed", "quitting" }, events);
     }
 
+    [Fact]
+    public void An_object_recycled_within_a_frame_after_its_update_is_not_updated_twice()
+    {
+        // A pool hands back an object and hands it out again in the same frame.
+        var pooled = new SceneObject("pooled");
+        Add(pooled, "p");
+        var pool = new SceneObject("pool").AddBehaviour<Recycler>();
+        test.Step();
+        calls.Clear();
+
+        pool.Target = pooled;
+        test.Step();
+        Assert.Equal(new[] { "p.update", "p.disable", "p.enable", "p.late" }, calls.Where(c => !c.EndsWith(".physics")));
+
+        calls.Clear();
+        test.Step();
+        Assert.Equal(new[] { "p.update", "p.late" }, calls.Where(c => !c.EndsWith(".physics")));
+    }
+
+    private sealed class Recycler : Behaviour
+    {
+        public SceneObject? Target;
+
+        protected override void OnUpdate()
+        {
+            if (Target is null)
+            {
+                return;
+            }
+
+            Target.SetActive(false);
+            Target.SetActive(true);
+            Target = null;
+        }
+    }
+
     private sealed class SpawnOnUpdate : Behaviour
     {
         public List<string> Calls = new();

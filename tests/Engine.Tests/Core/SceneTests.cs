@@ -78,6 +78,29 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_loaded_from_inside_a_builder_opens_once_that_build_is_done()
+    {
+        SceneObject? late = null;
+        test.Catalog.Register("Outer", _ =>
+        {
+            new SceneObject("outer early");
+            SceneManager.LoadScene("Loading");
+            late = new SceneObject("outer late");
+        });
+        var opened = new List<string>();
+        SceneManager.SceneLoaded += (scene, _) => opened.Add(scene.Name);
+
+        test.Host.Start("Outer");
+
+        Assert.Equal(new[] { "Outer", "Loading" }, opened);
+        Assert.Equal("Loading", SceneManager.ActiveScene.Name);
+        Assert.Equal(1, SceneManager.SceneCount);
+        Assert.False(SceneManager.GetSceneByName("Outer").IsValid);
+        Assert.True(late!.IsDestroyed, "nothing may live on in a scene that was closed");
+        Assert.NotNull(SceneObject.Find("spinner"));
+    }
+
+    [Fact]
     public void The_level_clock_restarts_with_each_single_load()
     {
         test.Host.Start();

@@ -117,6 +117,34 @@ public sealed class ButtonPressTests
         Assert.Equal(0, clicks);
     }
 
+    [Fact]
+    public void Losing_the_window_while_a_button_is_held_releases_it_without_a_click()
+    {
+        using var ui = new UiFixture(540, 960);
+        var button = ui.Button("Accept", new Vector2(0.5f, 0.5f), new Vector2(400f, 200f));
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        var input = ui.Test.Host.GetModule<InputModule>();
+        ui.Test.Step();
+
+        input.FeedPointer(true, OnButton);
+        ui.Test.Step();
+        Assert.True(button.IsPressed);
+
+        // What the window does when it loses focus: the real release will never arrive.
+        input.ReleaseAll();
+        ui.Test.Step();
+        Assert.Equal(0, clicks);
+        Assert.False(button.IsPressed);
+        Assert.False(input.PointerWentUp);
+
+        input.FeedPointer(true, OnButton);
+        ui.Test.Step();
+        input.FeedPointer(false, OnButton);
+        ui.Test.Step();
+        Assert.Equal(1, clicks);
+    }
+
     private sealed class ClickCounter
     {
         public int Clicks { get; private set; }
