@@ -72,6 +72,12 @@ internal static class Cloner
         else
         {
             root.AttachToScene(SceneObject.DefaultSceneForNewRoots());
+            if (original.Transform.Parent is not null)
+            {
+                // A clone of a part of a tree appears where the original stands, not at its local offset.
+                root.Transform.LocalScale = original.Transform.LossyScale;
+                root.Transform.SetPositionAndRotation(original.Transform.Position, original.Transform.Rotation);
+            }
         }
 
         if (placement is { } p)

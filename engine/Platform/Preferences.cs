@@ -35,7 +35,16 @@ public sealed class PreferenceStore
 
     public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
 
-    public void SetFloat(string key, float value) => Set(key, JsonValue.Create(value));
+    public void SetFloat(string key, float value)
+    {
+        // JSON has no NaN or infinity; storing one would make every later save of the file fail.
+        if (!float.IsFinite(value))
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"The preference \"{key}\" must be a finite number.");
+        }
+
+        Set(key, JsonValue.Create(value));
+    }
 
     public void SetString(string key, string value) => Set(key, JsonValue.Create(value));
 

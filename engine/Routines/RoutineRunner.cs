@@ -19,7 +19,8 @@ internal sealed class RoutineRunner
     {
         ArgumentNullException.ThrowIfNull(body);
         var routine = new Routine(owner, body);
-        if (owner is not null && !owner.IsActiveAndEnabled)
+        // Creation hooks may start routines: the behaviour is enabled and in an active hierarchy, just not told yet.
+        if (owner is not null && (owner.IsDestroyed || !owner.Enabled || !owner.SceneObject.ActiveInHierarchy))
         {
             host.Log.Warning($"Routine could not start because {owner.GetType().Name} on {owner.Name} is not active.");
             routine.Stop();

@@ -145,5 +145,18 @@ public sealed class CloningTests : IDisposable
         Assert.All(clones, c => Assert.True(c.Transform.GetChild(0).SceneObject.GetBehaviour<Part>()!.IsActiveAndEnabled));
     }
 
+    [Fact]
+    public void A_clone_of_a_child_appears_where_the_original_stands()
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        var child = SceneObject.CreateChild("child", parent);
+        child.Transform.LocalPosition = new Vector3(0, 1, 0);
+
+        var clone = EngineObject.Instantiate(child);
+        Assert.Null(clone.Transform.Parent);
+        Assert.Equal(new Vector3(10, 1, 0), clone.Transform.Position);
+    }
+
     private IReadOnlyList<SceneObject> SceneManagerRoots() => Scenes.SceneManager.ActiveScene.RootObjects;
 }

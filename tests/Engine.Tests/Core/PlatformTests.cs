@@ -56,6 +56,16 @@ public sealed class PlatformTests : IDisposable
         Assert.Equal(7, again.GetInt("missing", 7));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_non_finite_preference_is_refused_and_the_file_stays_writable(float value)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Preferences.SetFloat("volume", value));
+        Preferences.SetInt("PrivacyPolicyAccepted", 1);
+        Assert.Equal(1, new PreferenceStore(test.DataFolder, test.Host.Log).GetInt("PrivacyPolicyAccepted"));
+    }
+
     [Fact]
     public void A_corrupt_preferences_file_starts_empty_with_a_warning()
     {

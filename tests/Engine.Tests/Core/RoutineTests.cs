@@ -90,6 +90,31 @@ public sealed class RoutineTests : IDisposable
         Assert.Contains(test.Log.Entries, e => e.Level == LogLevel.Warning);
     }
 
+    private sealed class StartsOnCreate : Behaviour
+    {
+        public Routine? Started;
+
+        protected override void OnCreate() => Started = StartRoutine(Forever());
+
+        private static IEnumerator Forever()
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_creation_hook_may_start_a_routine_and_disabling_stops_it()
+    {
+        var behaviour = new SceneObject("host").AddBehaviour<StartsOnCreate>();
+        test.Step();
+        Assert.False(behaviour.Started!.IsDone);
+        behaviour.Enabled = false;
+        Assert.True(behaviour.Started.IsDone);
+    }
+
     private IEnumerator Count(string name)
     {
         for (var i = 0; ; i++)
