@@ -135,6 +135,9 @@ public class PlayerController : ControllerBase
 
     protected override void DestroyActor()
     {
+        // The handler's subscriptions may live on shared content (the joystick's input channel outlives every
+        // level); left in place they would keep steering this level's pawn from the next one.
+        LeaveControlledPawn();
         base.DestroyActor();
         if (cameraManagerInstance.IsLive())
         {

@@ -219,7 +219,12 @@ public class TickManager
         IsPaused = true;
         if (zeroTimescale)
         {
-            timeScaleAtPause = Time.TimeScale;
+            // A second stopping pause must not store the 0 of the first, or resuming would leave the clock stopped.
+            if (timeScaleAtPause <= 0f)
+            {
+                timeScaleAtPause = Time.TimeScale;
+            }
+
             Time.TimeScale = 0f;
         }
     }

@@ -106,6 +106,8 @@ public sealed class Joystick : Behaviour
             StopKeyboardSteering();
             inputChannel.OnPointerDown();
             neutralPosition = Input.PointerPosition;
+            // A touch whose release was missed while input was off must not lend its time to this one.
+            touchTime = 0f;
             pressSeen = true;
         }
 

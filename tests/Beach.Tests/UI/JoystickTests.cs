@@ -88,6 +88,22 @@ public sealed class JoystickTests : IDisposable
     }
 
     [Fact]
+    public void A_touch_released_while_input_was_off_does_not_spoil_the_next_tap()
+    {
+        Input.FeedPointer(true, new Vector2(100, 100));
+        test.Frames(20);
+        channel.InputEnabled = false;
+        Input.FeedPointer(false, new Vector2(100, 100));
+        test.Step();
+        channel.InputEnabled = true;
+        recorder.Entries.Clear();
+
+        Touch(3);
+
+        Assert.Equal(new[] { "down", "move", "up", "tap", "move" }, recorder.Shape());
+    }
+
+    [Fact]
     public void A_touch_that_began_while_input_was_off_starts_where_the_pointer_is_when_it_comes_back()
     {
         channel.InputEnabled = false;

@@ -120,6 +120,19 @@ public sealed class PlayerControllerTests : IDisposable
     }
 
     [Fact]
+    public void Destroying_the_controller_clears_its_handlers_bindings()
+    {
+        var world = Worlds.Boot(Mode(ControllerTemplate(new RecordingInputHandler()), PawnTemplate("Pawn")));
+        var controller = Player(world);
+        var handler = (RecordingInputHandler)controller.GetInputHandler()!;
+
+        EngineObject.Destroy(controller);
+        test.Frames(2);
+
+        Assert.Equal(new[] { "setup", "bind:Jump", "clear" }, handler.Calls);
+    }
+
+    [Fact]
     public void Movement_and_rotation_input_reach_the_pawns_movement_component()
     {
         var pawn = PawnTemplate("Pawn");

@@ -261,6 +261,16 @@ public sealed class TickManagerTests : IDisposable
     }
 
     [Fact]
+    public void Pausing_twice_with_a_stopped_clock_still_resumes_the_first_time_scale()
+    {
+        Time.TimeScale = 0.5f;
+        manager.Pause(true);
+        manager.Pause(true);
+        manager.Resume();
+        Assert.Equal(0.5f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Resuming_without_a_stored_scale_leaves_a_scale_set_meanwhile()
     {
         manager.Pause(false);
