@@ -281,7 +281,8 @@ public sealed class EngineHost : IDisposable
 
         var root = Path.GetPathRoot(Path.GetFullPath(Options.DataFolder)) ?? "/";
         var drive = new DriveInfo(root);
-        return drive.AvailableFreeSpace / (1024 * 1024);
+        // Decimal megabytes, the unit the save's own size check counts in.
+        return drive.AvailableFreeSpace / 1_000_000;
     }
 
     internal AssetFileRequest RequestAsset(string name)

@@ -42,7 +42,7 @@ public static class AppPaths
     /// <summary>The "assets" folder beside the running executable.</summary>
     public static string DefaultAssetsFolder() => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    /// <summary>Free space in whole megabytes on the drive of the data folder.</summary>
+    /// <summary>Free space in whole (decimal) megabytes on the drive of the data folder.</summary>
     public static long FreeStorageMegabytes() => EngineHost.Current.FreeStorageMegabytes();
 
     /// <summary>A path inside <paramref name="folder"/>; names that would leave it are refused.</summary>
