@@ -14,10 +14,9 @@ public sealed class PathFinder
     private NavigationGrid? grid;
     private float[] cost = Array.Empty<float>();
     private int[] parent = Array.Empty<int>();
-    private int[] seen = Array.Empty<int>();
-    private int[] closed = Array.Empty<int>();
-    private int[] heapNodes = Array.Empty<int>();
-    private float[] heapKeys = Array.Empty<float>();
+    private int[] stamp = Array.Empty<int>();
+    private HeapEntry[] heap = Array.Empty<HeapEntry>();
+    private readonly int[] stepOffsets = new int[8];
     private int heapCount;
     private int search;
     private readonly List<int> cells = new();
@@ -32,11 +31,15 @@ public sealed class PathFinder
         {
             cost = new float[n];
             parent = new int[n];
-            seen = new int[n];
-            closed = new int[n];
-            heapNodes = new int[n * 2];
-            heapKeys = new float[n * 2];
+            stamp = new int[n];
+            heap = new HeapEntry[n * 2];
             search = 0;
+        }
+
+        // Index steps to the eight neighbours; the step mask keeps them inside the grid.
+        for (var k = 0; k < 8; k++)
+        {
+            stepOffsets[k] = NavigationGrid.StepDz[k] * navigationGrid.Width + NavigationGrid.StepDx[k];
         }
     }
 
@@ -73,24 +76,32 @@ public sealed class PathFinder
 
     private bool Search(NavigationGrid g, int startCell, int goalCell)
     {
-        if (++search == int.MaxValue)
+        // Two stamps per search: `open` marks a cell reached this search, `open + 1` one already expanded.
+        search += 2;
+        if (search >= int.MaxValue - 2)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
-            search = 1;
+            Array.Clear(stamp);
+            search = 2;
         }
 
+        var open = search;
+        var done = search + 1;
         heapCount = 0;
-        var goalX = goalCell % g.Width;
-        var goalZ = goalCell / g.Width;
-        cost[startCell] = 0f;
-        parent[startCell] = startCell;
-        seen[startCell] = search;
-        Push(startCell, Estimate(startCell % g.Width, startCell / g.Width, goalX, goalZ));
+        var width = g.Width;
+        var goalX = goalCell % width;
+        var goalZ = goalCell / width;
+        var costs = cost;
+        var parents = parent;
+        var stamps = stamp;
+        var offsets = stepOffsets;
+        costs[startCell] = 0f;
+        parents[startCell] = startCell;
+        stamps[startCell] = open;
+        Push(startCell, Estimate(startCell % width, startCell / width, goalX, goalZ));
         while (heapCount > 0)
         {
             var cell = Pop();
-            if (closed[cell] == search)
+            if (stamps[cell] == done)
             {
                 continue;
             }
@@ -100,36 +111,34 @@ public sealed class PathFinder
                 return true;
             }
 
-            closed[cell] = search;
-            var cx = cell % g.Width;
-            var cz = cell / g.Width;
-            var mask = g.StepMask(cell);
-            for (var k = 0; k < 8; k++)
+            stamps[cell] = done;
+            var cz = cell / width;
+            var cx = cell - cz * width;
+            var here = costs[cell];
+            // Set bits in ascending order, so neighbours are tried in the same order as the step table.
+            var mask = (uint)g.StepMask(cell);
+            while (mask != 0)
             {
-                if ((mask & (1 << k)) == 0)
-                {
-                    continue;
-                }
-
-                var nx = cx + NavigationGrid.StepDx[k];
-                var nz = cz + NavigationGrid.StepDz[k];
-                var neighbour = nz * g.Width + nx;
-                if (closed[neighbour] == search)
+                var k = BitOperations.TrailingZeroCount(mask);
+                mask &= mask - 1;
+                var neighbour = cell + offsets[k];
+                var mark = stamps[neighbour];
+                if (mark == done)
                 {
                     continue;
                 }
 
                 // Odd bits are the diagonals.
-                var tentative = cost[cell] + ((k & 1) != 0 ? Diagonal : 1f);
-                if (seen[neighbour] == search && tentative >= cost[neighbour])
+                var tentative = here + ((k & 1) != 0 ? Diagonal : 1f);
+                if (mark == open && tentative >= costs[neighbour])
                 {
                     continue;
                 }
 
-                seen[neighbour] = search;
-                cost[neighbour] = tentative;
-                parent[neighbour] = cell;
-                Push(neighbour, tentative + Estimate(nx, nz, goalX, goalZ));
+                stamps[neighbour] = open;
+                costs[neighbour] = tentative;
+                parents[neighbour] = cell;
+                Push(neighbour, tentative + Estimate(cx + NavigationGrid.StepDx[k], cz + NavigationGrid.StepDz[k], goalX, goalZ));
             }
         }
 
@@ -190,65 +199,60 @@ public sealed class PathFinder
 
     private void Push(int node, float key)
     {
-        if (heapCount == heapNodes.Length)
+        // One slot to spare for the sentinel that Pop leaves behind the last entry.
+        if (heapCount + 1 >= heap.Length)
         {
-            Array.Resize(ref heapNodes, heapCount * 2 + 16);
-            Array.Resize(ref heapKeys, heapCount * 2 + 16);
+            Array.Resize(ref heap, heapCount * 2 + 16);
         }
 
+        var entries = heap;
         var i = heapCount++;
         while (i > 0)
         {
-            var up = (i - 1) / 2;
-            if (heapKeys[up] <= key)
+            var up = (i - 1) >> 1;
+            if (entries[up].Key <= key)
             {
                 break;
             }
 
-            heapNodes[i] = heapNodes[up];
-            heapKeys[i] = heapKeys[up];
+            entries[i] = entries[up];
             i = up;
         }
 
-        heapNodes[i] = node;
-        heapKeys[i] = key;
+        entries[i] = new HeapEntry(key, node);
     }
 
     private int Pop()
     {
-        var top = heapNodes[0];
-        var lastNode = heapNodes[--heapCount];
-        var lastKey = heapKeys[heapCount];
+        var entries = heap;
+        var top = entries[0].Node;
+        var count = --heapCount;
+        var last = entries[count];
+        // A sentinel past the end stands in for the missing right child, so the descent needs no bounds test
+        // and the choice of child compiles to a conditional move instead of a hard-to-predict branch.
+        entries[count] = new HeapEntry(float.PositiveInfinity, -1);
         var i = 0;
-        while (true)
+        var child = 1;
+        while (child < count)
         {
-            var child = i * 2 + 1;
-            if (child >= heapCount)
+            child += entries[child + 1].Key < entries[child].Key ? 1 : 0;
+            if (entries[child].Key >= last.Key)
             {
                 break;
             }
 
-            if (child + 1 < heapCount && heapKeys[child + 1] < heapKeys[child])
-            {
-                child++;
-            }
-
-            if (heapKeys[child] >= lastKey)
-            {
-                break;
-            }
-
-            heapNodes[i] = heapNodes[child];
-            heapKeys[i] = heapKeys[child];
+            entries[i] = entries[child];
             i = child;
+            child = i * 2 + 1;
         }
 
-        if (heapCount > 0)
+        if (count > 0)
         {
-            heapNodes[i] = lastNode;
-            heapKeys[i] = lastKey;
+            entries[i] = last;
         }
 
         return top;
     }
+
+    private readonly record struct HeapEntry(float Key, int Node);
 }
