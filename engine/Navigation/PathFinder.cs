@@ -16,6 +16,7 @@ public sealed class PathFinder
     private int[] parent = Array.Empty<int>();
     private int[] stamp = Array.Empty<int>();
     private HeapEntry[] heap = Array.Empty<HeapEntry>();
+    private int[] heapSlot = Array.Empty<int>();
     private readonly int[] stepOffsets = new int[8];
     private int heapCount;
     private int search;
@@ -32,7 +33,9 @@ public sealed class PathFinder
             cost = new float[n];
             parent = new int[n];
             stamp = new int[n];
-            heap = new HeapEntry[n * 2];
+            // Each cell is queued at most once, plus the slot for the sentinel.
+            heap = new HeapEntry[n + 1];
+            heapSlot = new int[n];
             search = 0;
         }
 
@@ -97,15 +100,10 @@ public sealed class PathFinder
         costs[startCell] = 0f;
         parents[startCell] = startCell;
         stamps[startCell] = open;
-        Push(startCell, Estimate(startCell % width, startCell / width, goalX, goalZ));
+        SiftUp(heapCount++, startCell, Estimate(startCell % width, startCell / width, goalX, goalZ));
         while (heapCount > 0)
         {
             var cell = Pop();
-            if (stamps[cell] == done)
-            {
-                continue;
-            }
-
             if (cell == goalCell)
             {
                 return true;
@@ -135,10 +133,19 @@ public sealed class PathFinder
                     continue;
                 }
 
-                stamps[neighbour] = open;
                 costs[neighbour] = tentative;
                 parents[neighbour] = cell;
-                Push(neighbour, tentative + Estimate(cx + NavigationGrid.StepDx[k], cz + NavigationGrid.StepDz[k], goalX, goalZ));
+                var key = tentative + Estimate(cx + NavigationGrid.StepDx[k], cz + NavigationGrid.StepDz[k], goalX, goalZ);
+                if (mark == open)
+                {
+                    // Already waiting: move its entry up rather than queue a second one.
+                    SiftUp(heapSlot[neighbour], neighbour, key);
+                }
+                else
+                {
+                    stamps[neighbour] = open;
+                    SiftUp(heapCount++, neighbour, key);
+                }
             }
         }
 
@@ -197,16 +204,10 @@ public sealed class PathFinder
         return (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * 1.001f;
     }
 
-    private void Push(int node, float key)
+    private void SiftUp(int i, int node, float key)
     {
-        // One slot to spare for the sentinel that Pop leaves behind the last entry.
-        if (heapCount + 1 >= heap.Length)
-        {
-            Array.Resize(ref heap, heapCount * 2 + 16);
-        }
-
         var entries = heap;
-        var i = heapCount++;
+        var slots = heapSlot;
         while (i > 0)
         {
             var up = (i - 1) >> 1;
@@ -216,10 +217,12 @@ public sealed class PathFinder
             }
 
             entries[i] = entries[up];
+            slots[entries[i].Node] = i;
             i = up;
         }
 
         entries[i] = new HeapEntry(key, node);
+        slots[node] = i;
     }
 
     private int Pop()
@@ -242,6 +245,7 @@ public sealed class PathFinder
             }
 
             entries[i] = entries[child];
+            heapSlot[entries[i].Node] = i;
             i = child;
             child = i * 2 + 1;
         }
@@ -249,6 +253,7 @@ public sealed class PathFinder
         if (count > 0)
         {
             entries[i] = last;
+            heapSlot[last.Node] = i;
         }
 
         return top;
