@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -277,10 +278,20 @@ public sealed class Transform
         Invalidate();
     }
 
+    // Inlined into the setters that tweens and agents call every frame; the walk down the children stays out of line.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Invalidate()
     {
         Version++;
         worldDirty = true;
+        if (children.Count != 0)
+        {
+            InvalidateChildren();
+        }
+    }
+
+    private void InvalidateChildren()
+    {
         for (var i = 0; i < children.Count; i++)
         {
             children[i].Invalidate();

@@ -14,10 +14,10 @@ public sealed class PathFinder
     private NavigationGrid? grid;
     private float[] cost = Array.Empty<float>();
     private int[] parent = Array.Empty<int>();
-    private int[] seen = Array.Empty<int>();
-    private int[] closed = Array.Empty<int>();
-    private int[] heapNodes = Array.Empty<int>();
-    private float[] heapKeys = Array.Empty<float>();
+    private int[] stamp = Array.Empty<int>();
+    private HeapEntry[] heap = Array.Empty<HeapEntry>();
+    private int[] heapSlot = Array.Empty<int>();
+    private readonly int[] stepOffsets = new int[8];
     private int heapCount;
     private int search;
     private readonly List<int> cells = new();
@@ -32,11 +32,17 @@ public sealed class PathFinder
         {
             cost = new float[n];
             parent = new int[n];
-            seen = new int[n];
-            closed = new int[n];
-            heapNodes = new int[n * 2];
-            heapKeys = new float[n * 2];
+            stamp = new int[n];
+            // Each cell is queued at most once, plus the slot for the sentinel.
+            heap = new HeapEntry[n + 1];
+            heapSlot = new int[n];
             search = 0;
+        }
+
+        // Index steps to the eight neighbours; the step mask keeps them inside the grid.
+        for (var k = 0; k < 8; k++)
+        {
+            stepOffsets[k] = NavigationGrid.StepDz[k] * navigationGrid.Width + NavigationGrid.StepDx[k];
         }
     }
 
@@ -73,63 +79,73 @@ public sealed class PathFinder
 
     private bool Search(NavigationGrid g, int startCell, int goalCell)
     {
-        if (++search == int.MaxValue)
+        // Two stamps per search: `open` marks a cell reached this search, `open + 1` one already expanded.
+        search += 2;
+        if (search >= int.MaxValue - 2)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
-            search = 1;
+            Array.Clear(stamp);
+            search = 2;
         }
 
+        var open = search;
+        var done = search + 1;
         heapCount = 0;
-        var goalX = goalCell % g.Width;
-        var goalZ = goalCell / g.Width;
-        cost[startCell] = 0f;
-        parent[startCell] = startCell;
-        seen[startCell] = search;
-        Push(startCell, Estimate(startCell % g.Width, startCell / g.Width, goalX, goalZ));
+        var width = g.Width;
+        var goalX = goalCell % width;
+        var goalZ = goalCell / width;
+        var costs = cost;
+        var parents = parent;
+        var stamps = stamp;
+        var offsets = stepOffsets;
+        costs[startCell] = 0f;
+        parents[startCell] = startCell;
+        stamps[startCell] = open;
+        SiftUp(heapCount++, startCell, Estimate(startCell % width, startCell / width, goalX, goalZ));
         while (heapCount > 0)
         {
             var cell = Pop();
-            if (closed[cell] == search)
-            {
-                continue;
-            }
-
             if (cell == goalCell)
             {
                 return true;
             }
 
-            closed[cell] = search;
-            var cx = cell % g.Width;
-            var cz = cell / g.Width;
-            var mask = g.StepMask(cell);
-            for (var k = 0; k < 8; k++)
+            stamps[cell] = done;
+            var cz = cell / width;
+            var cx = cell - cz * width;
+            var here = costs[cell];
+            // Set bits in ascending order, so neighbours are tried in the same order as the step table.
+            var mask = (uint)g.StepMask(cell);
+            while (mask != 0)
             {
-                if ((mask & (1 << k)) == 0)
-                {
-                    continue;
-                }
-
-                var nx = cx + NavigationGrid.StepDx[k];
-                var nz = cz + NavigationGrid.StepDz[k];
-                var neighbour = nz * g.Width + nx;
-                if (closed[neighbour] == search)
+                var k = BitOperations.TrailingZeroCount(mask);
+                mask &= mask - 1;
+                var neighbour = cell + offsets[k];
+                var mark = stamps[neighbour];
+                if (mark == done)
                 {
                     continue;
                 }
 
                 // Odd bits are the diagonals.
-                var tentative = cost[cell] + ((k & 1) != 0 ? Diagonal : 1f);
-                if (seen[neighbour] == search && tentative >= cost[neighbour])
+                var tentative = here + ((k & 1) != 0 ? Diagonal : 1f);
+                if (mark == open && tentative >= costs[neighbour])
                 {
                     continue;
                 }
 
-                seen[neighbour] = search;
-                cost[neighbour] = tentative;
-                parent[neighbour] = cell;
-                Push(neighbour, tentative + Estimate(nx, nz, goalX, goalZ));
+                costs[neighbour] = tentative;
+                parents[neighbour] = cell;
+                var key = tentative + Estimate(cx + NavigationGrid.StepDx[k], cz + NavigationGrid.StepDz[k], goalX, goalZ);
+                if (mark == open)
+                {
+                    // Already waiting: move its entry up rather than queue a second one.
+                    SiftUp(heapSlot[neighbour], neighbour, key);
+                }
+                else
+                {
+                    stamps[neighbour] = open;
+                    SiftUp(heapCount++, neighbour, key);
+                }
             }
         }
 
@@ -188,67 +204,60 @@ public sealed class PathFinder
         return (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * 1.001f;
     }
 
-    private void Push(int node, float key)
+    private void SiftUp(int i, int node, float key)
     {
-        if (heapCount == heapNodes.Length)
-        {
-            Array.Resize(ref heapNodes, heapCount * 2 + 16);
-            Array.Resize(ref heapKeys, heapCount * 2 + 16);
-        }
-
-        var i = heapCount++;
+        var entries = heap;
+        var slots = heapSlot;
         while (i > 0)
         {
-            var up = (i - 1) / 2;
-            if (heapKeys[up] <= key)
+            var up = (i - 1) >> 1;
+            if (entries[up].Key <= key)
             {
                 break;
             }
 
-            heapNodes[i] = heapNodes[up];
-            heapKeys[i] = heapKeys[up];
+            entries[i] = entries[up];
+            slots[entries[i].Node] = i;
             i = up;
         }
 
-        heapNodes[i] = node;
-        heapKeys[i] = key;
+        entries[i] = new HeapEntry(key, node);
+        slots[node] = i;
     }
 
     private int Pop()
     {
-        var top = heapNodes[0];
-        var lastNode = heapNodes[--heapCount];
-        var lastKey = heapKeys[heapCount];
+        var entries = heap;
+        var top = entries[0].Node;
+        var count = --heapCount;
+        var last = entries[count];
+        // A sentinel past the end stands in for the missing right child, so the descent needs no bounds test
+        // and the choice of child compiles to a conditional move instead of a hard-to-predict branch.
+        entries[count] = new HeapEntry(float.PositiveInfinity, -1);
         var i = 0;
-        while (true)
+        var child = 1;
+        while (child < count)
         {
-            var child = i * 2 + 1;
-            if (child >= heapCount)
+            child += entries[child + 1].Key < entries[child].Key ? 1 : 0;
+            if (entries[child].Key >= last.Key)
             {
                 break;
             }
 
-            if (child + 1 < heapCount && heapKeys[child + 1] < heapKeys[child])
-            {
-                child++;
-            }
-
-            if (heapKeys[child] >= lastKey)
-            {
-                break;
-            }
-
-            heapNodes[i] = heapNodes[child];
-            heapKeys[i] = heapKeys[child];
+            entries[i] = entries[child];
+            heapSlot[entries[i].Node] = i;
             i = child;
+            child = i * 2 + 1;
         }
 
-        if (heapCount > 0)
+        if (count > 0)
         {
-            heapNodes[i] = lastNode;
-            heapKeys[i] = lastKey;
+            entries[i] = last;
+            heapSlot[last.Node] = i;
         }
 
         return top;
     }
+
+    private readonly record struct HeapEntry(float Key, int Node);
 }

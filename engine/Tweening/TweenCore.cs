@@ -94,8 +94,9 @@ internal sealed class TweenCore
         }
     }
 
+    // Most tweens move a transform and have no other target; testing for null first spares them the type test.
     public bool IsTargetGone =>
-        (Transform is not null && Transform.SceneObject.IsDestroyed) || (Target is EngineObject engineObject && engineObject.IsDestroyed);
+        (Transform is not null && Transform.SceneObject.IsDestroyed) || (Target is not null && Target is EngineObject { IsDestroyed: true });
 
     public bool Targets(object target) => ReferenceEquals(Target, target) || ReferenceEquals(Transform, target);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Tweening;
 
@@ -144,9 +145,11 @@ internal static class TweenEffects
         _ => MathUtil.FromEulerDegrees(tween.From + tween.To * amount),
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector3 Lerp(TweenCore tween, float eased, int passes) =>
         tween.From + (tween.To - tween.From) * (eased + passes);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double Value(TweenCore tween, float eased, int passes) =>
         tween.ValueFrom + (tween.ValueTo - tween.ValueFrom) * ((double)eased + passes);
 
@@ -211,6 +214,7 @@ internal static class TweenEffects
             from.W * a + to.W * b));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Component(Vector3 v, int axis) => axis switch
     {
         0 => v.X,
@@ -218,6 +222,7 @@ internal static class TweenEffects
         _ => v.Z,
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector3 WithComponent(Vector3 v, int axis, float value)
     {
         switch (axis)

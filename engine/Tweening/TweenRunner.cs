@@ -142,23 +142,31 @@ public sealed class TweenRunner : EngineModule
     internal void Step(float deltaTime, float unscaledDeltaTime)
     {
         var count = active.Count;
-        for (var i = 0; i < count; i++)
+        var next = 0;
+        while (next < count)
         {
-            var tween = active[i];
-            if (tween.State != TweenState.Playing || tween.Paused || tween.Parent is not null)
-            {
-                continue;
-            }
-
+            // One guard around the run rather than one per tween keeps the loop tight; a failure stops that
+            // tween and the run carries on with the next.
+            var i = next;
             try
             {
-                tween.Advance(tween.Unscaled ? unscaledDeltaTime : deltaTime);
+                for (; i < count; i++)
+                {
+                    var tween = active[i];
+                    if (tween.State == TweenState.Playing && !tween.Paused && tween.Parent is null)
+                    {
+                        tween.Advance(tween.Unscaled ? unscaledDeltaTime : deltaTime);
+                    }
+                }
             }
             catch (Exception exception)
             {
                 Log.Exception(exception, "A tween failed and was stopped");
-                tween.MarkKilled();
+                active[i].MarkKilled();
+                i++;
             }
+
+            next = i;
         }
 
         Sweep();
