@@ -17,7 +17,7 @@ public static class GameContent
         var channel = GameConfiguration.CreateInputChannel();
         var player = GameConfiguration.CreatePlayerConfig();
         var starLevels = GameConfiguration.CreateStarLevels();
-        var gameMode = PlayerTemplates.CreateGameMode(channel, player);
+        var gameMode = PlayerTemplates.CreateGameMode(channel, player, HudTemplates.CreateUiController(starLevels));
         var instance = GameConfiguration.CreateGameInstance(starLevels);
         var joystickCanvas = InterfaceTemplates.CreateJoystickCanvas(channel);
 

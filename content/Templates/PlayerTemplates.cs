@@ -9,6 +9,7 @@ using Source.Mechanics;
 using Source.Systems;
 using Source.UI;
 
+
 namespace Content.Templates;
 
 /// <summary>The player's character, its controller and the beach's game mode.</summary>
@@ -18,9 +19,10 @@ public static class PlayerTemplates
     private static readonly Color Shirt = Color.Rgb(255, 112, 67);
     private static readonly Color Shorts = Color.Rgb(38, 70, 120);
 
-    public static BeachGameMode CreateGameMode(InputChannelSO channel, PlayerConfig config)
+    public static BeachGameMode CreateGameMode(InputChannelSO channel, PlayerConfig config, UiController ui)
     {
         var mode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
+        mode.UiControllerTemplate = ui;
         mode.DefaultPlayerControllerType = CreateController(channel);
         mode.DefaultPlayerPawnType = CreatePlayer(channel, config);
         return mode;
