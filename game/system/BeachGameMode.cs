@@ -2,6 +2,7 @@ using Engine;
 using Kilnwork.Core;
 using Source.Economy;
 using Source.Progression;
+using Source.UI;
 
 namespace Source.Systems;
 
@@ -18,7 +19,7 @@ public class BeachGameMode : GameMode
     private Actor? npcAssignerTemplate;
 
     [Content]
-    private Actor? uiControllerTemplate;
+    private UiController? uiControllerTemplate;
 
     private ProgressionCheats? cheats;
 
@@ -37,7 +38,7 @@ public class BeachGameMode : GameMode
     }
 
     /// <summary>For content builders.</summary>
-    public Actor? UiControllerTemplate
+    public UiController? UiControllerTemplate
     {
         get => uiControllerTemplate;
         set => uiControllerTemplate = value;
@@ -47,7 +48,7 @@ public class BeachGameMode : GameMode
 
     public Actor? NpcAssigner { get; private set; }
 
-    public Actor? UiController { get; private set; }
+    public UiController? UiController { get; private set; }
 
     public ProgressionSystem? ProgressionSystem { get; private set; }
 
@@ -89,7 +90,7 @@ public class BeachGameMode : GameMode
         }
     }
 
-    private Actor? Spawn(Actor? template, string what)
+    private T? Spawn<T>(T? template, string what) where T : Actor
     {
         if (template is null)
         {

@@ -8,6 +8,7 @@ using Source.Economy;
 using Source.Progression;
 using Source.Saves;
 using Source.Systems;
+using Source.UI;
 
 namespace Beach.Tests.Systems;
 
@@ -45,7 +46,7 @@ public sealed class BeachGame : IDisposable
         var gameMode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
         gameMode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<Actor>();
         gameMode.NpcAssignerTemplate = SceneObject.CreateTemplate("NPC Assigner").AddBehaviour<Actor>();
-        gameMode.UiControllerTemplate = SceneObject.CreateTemplate("UI Controller").AddBehaviour<Actor>();
+        gameMode.UiControllerTemplate = SceneObject.CreateTemplate("UI Controller").AddBehaviour<UiController>();
 
         Resources.Register(new KilnConfiguration
         {

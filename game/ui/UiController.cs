@@ -1,0 +1,21 @@
+using Engine;
+using Kilnwork.Core;
+
+namespace Source.UI;
+
+/// <summary>
+/// The heads-up display on its screen canvas. The beach game mode spawns it and hands it to the actors that
+/// need the interface.
+/// </summary>
+public class UiController : Actor
+{
+    [Content]
+    private TopBar.TopBar? topBar;
+
+    /// <summary>For content builders.</summary>
+    public TopBar.TopBar? TopBar
+    {
+        get => topBar;
+        set => topBar = value;
+    }
+}
