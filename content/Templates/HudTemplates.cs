@@ -17,6 +17,7 @@ public static class HudTemplates
     private static readonly Color BarColor = Color.Rgb(34, 60, 92, 225);
     private static readonly Color StarColor = Color.Rgb(255, 204, 64);
     private static readonly Color TextOutline = Color.Rgb(20, 34, 52);
+    private static readonly Color CashColor = Color.Rgb(92, 186, 96);
 
     public static UiController CreateUiController(StarLevelsConfig starLevels)
     {
@@ -45,9 +46,15 @@ public static class HudTemplates
         var slider = progress.SceneObject.AddBehaviour<Slider>();
         slider.FillColor = StarColor;
         starBar.Slider = slider;
-        starBar.TextProgress = Text(Element("Star Progress Text", progress.SceneObject).Stretch(bottom: -70f, top: 70f), 40f, TextAlignment.Center, TextOutline);
+        starBar.TextProgress = Text(Element("Star Progress Text", progress.SceneObject).Stretch(), 34f, TextAlignment.Center, TextOutline);
 
-        var cash = Element("Cash", bar.SceneObject).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-45f, 0f), new Vector2(400f, 130f));
+        var bill = Element("Cash Icon", bar.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), new Vector2(110f, 72f));
+        var billImage = bill.SceneObject.AddBehaviour<Image>();
+        billImage.Color = CashColor;
+        billImage.Roundness = 0.3f;
+        Text(Element("Cash Sign", bill.SceneObject).Stretch(), 56f, TextAlignment.Center, TextOutline).Text = "$";
+
+        var cash = Element("Cash", bar.SceneObject).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-45f, 0f), new Vector2(300f, 130f));
         var cashText = Text(cash, 92f, TextAlignment.Right, TextOutline);
         var visualizer = cash.SceneObject.AddBehaviour<ResourceVisualizer>();
         visualizer.TextResourceAmount = cashText;

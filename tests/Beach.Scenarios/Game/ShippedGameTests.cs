@@ -50,6 +50,21 @@ public sealed class ShippedGameTests
     }
 
     [Fact]
+    public void The_top_bar_shows_the_cash_and_the_star_progress()
+    {
+        using var game = new ShippedGame();
+        game.Test.Frames(3);
+        var hud = game.World.GetGameMode<Source.Systems.BeachGameMode>()!.UiController!;
+        var cash = hud.GetBehaviourInChildren<Source.UI.TopBar.ResourceVisualizer>()!.TextResourceAmount!;
+        var stars = hud.TopBar!.StarLevelBar!;
+
+        game.Instance.GetSubsystem<EconomyManager>()!.AddResource(125, ResourceType.Cash);
+        Assert.Equal("125", cash.Text);
+        Assert.Equal("1", stars.TextLevel!.Text);
+        Assert.Equal("0/10", stars.TextProgress!.Text);
+    }
+
+    [Fact]
     public void Cash_survives_a_restart_through_the_save_file()
     {
         var first = new ShippedGame();
