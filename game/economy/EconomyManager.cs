@@ -1,3 +1,4 @@
+using ArcadeKit.Pickables;
 using Engine.Nbt;
 using Kilnwork.Core;
 
@@ -5,9 +6,10 @@ namespace Source.Economy;
 
 /// <summary>
 /// The player's resource amounts. Every change goes through <see cref="SetResource"/>, which announces it with
-/// <see cref="ResourceUpdatedEvent"/> so that displays never poll.
+/// <see cref="ResourceUpdatedEvent"/> so that displays never poll. It is also the store the kit's carried items
+/// count into: the kit finds it among the game subsystems by <see cref="IPickableResourceStore"/>.
 /// </summary>
-public sealed class EconomyManager : GameSubsystem
+public sealed class EconomyManager : GameSubsystem, IPickableResourceStore
 {
     public const string SaveTag = "economy";
     public const string CashTag = "cash";
@@ -50,6 +52,13 @@ public sealed class EconomyManager : GameSubsystem
         RemoveResource(amount, type);
         return true;
     }
+
+    // The kit's resource kinds carry the same values as ours.
+    void IPickableResourceStore.AddPickableResource(int amount, PickableResourceType type) =>
+        AddResource(amount, (ResourceType)type);
+
+    void IPickableResourceStore.RemovePickableResource(int amount, PickableResourceType type) =>
+        RemoveResource(amount, (ResourceType)type);
 
     /// <summary>The economy's part of the player data: a compound "economy" holding the cash.</summary>
     public NbtCompound GetSaveData()
