@@ -18,6 +18,9 @@ public class InventoryManager : Behaviour
 
     private IInteractor _interactor = new InteractionAllower();
 
+    // Whether the forwarders are on the inventories: between being enabled and disabled.
+    private bool wired;
+
     private readonly Action<Pickable> forwardAdded;
     private readonly Action<Pickable> forwardRemoved;
 
@@ -31,18 +34,28 @@ public class InventoryManager : Behaviour
 
     public event Action<Pickable>? PickableRemoved;
 
-    /// <summary>For content builders: set before the character is enabled, since notifications are wired then.</summary>
+    /// <summary>For content builders; an inventory replaced while enabled passes on its notifications at once.</summary>
     public InventoryInvisible InventoryInvisible
     {
         get => _inventoryInvisible;
-        set => _inventoryInvisible = value;
+        set
+        {
+            Unwire();
+            _inventoryInvisible = value;
+            Wire();
+        }
     }
 
-    /// <summary>For content builders: set before the character is enabled, since notifications are wired then.</summary>
+    /// <summary>For content builders; an inventory replaced while enabled passes on its notifications at once.</summary>
     public InventoryVisible InventoryVisible
     {
         get => _inventoryVisible;
-        set => _inventoryVisible = value;
+        set
+        {
+            Unwire();
+            _inventoryVisible = value;
+            Wire();
+        }
     }
 
     public bool IsInteractable => _interactor.IsInteractable;
@@ -101,19 +114,41 @@ public class InventoryManager : Behaviour
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        wired = true;
+        Wire();
+    }
+
+    protected override void OnDisabled()
+    {
+        Unwire();
+        wired = false;
+        base.OnDisabled();
+    }
+
+    private void Wire()
+    {
+        if (!wired)
+        {
+            return;
+        }
+
         _inventoryInvisible.PickableAdded += forwardAdded;
         _inventoryInvisible.PickableRemoved += forwardRemoved;
         _inventoryVisible.PickableAdded += forwardAdded;
         _inventoryVisible.PickableRemoved += forwardRemoved;
     }
 
-    protected override void OnDisabled()
+    private void Unwire()
     {
+        if (!wired)
+        {
+            return;
+        }
+
         _inventoryInvisible.PickableAdded -= forwardAdded;
         _inventoryInvisible.PickableRemoved -= forwardRemoved;
         _inventoryVisible.PickableAdded -= forwardAdded;
         _inventoryVisible.PickableRemoved -= forwardRemoved;
-        base.OnDisabled();
     }
 
     // Items without data have nothing that asks for a place in sight.

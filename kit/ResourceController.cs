@@ -25,11 +25,19 @@ public class ResourceController : Behaviour
         onRemoved = OnPickableRemoved;
     }
 
-    /// <summary>For content builders: set before the character is enabled, since notifications are wired then.</summary>
+    /// <summary>For content builders; a manager set while enabled is listened to at once.</summary>
     public InventoryManager? InventoryManager
     {
         get => _inventoryManager;
-        set => _inventoryManager = value;
+        set
+        {
+            Unsubscribe();
+            _inventoryManager = value;
+            if (IsActiveAndEnabled)
+            {
+                Subscribe();
+            }
+        }
     }
 
     protected override void OnEnabled()
@@ -41,10 +49,7 @@ public class ResourceController : Behaviour
             return;
         }
 
-        // Remembered, so that a manager swapped while enabled is still left properly.
-        subscribed = _inventoryManager;
-        subscribed.PickableAdded += onAdded;
-        subscribed.PickableRemoved += onRemoved;
+        Subscribe();
     }
 
     protected override void OnStart()
@@ -59,14 +64,33 @@ public class ResourceController : Behaviour
 
     protected override void OnDisabled()
     {
-        if (subscribed is not null)
+        Unsubscribe();
+        base.OnDisabled();
+    }
+
+    private void Subscribe()
+    {
+        if (_inventoryManager is null || subscribed is not null)
         {
-            subscribed.PickableAdded -= onAdded;
-            subscribed.PickableRemoved -= onRemoved;
-            subscribed = null;
+            return;
         }
 
-        base.OnDisabled();
+        subscribed = _inventoryManager;
+        subscribed.PickableAdded += onAdded;
+        subscribed.PickableRemoved += onRemoved;
+    }
+
+    // Leaves the manager it listens to, even when the content field has changed since.
+    private void Unsubscribe()
+    {
+        if (subscribed is null)
+        {
+            return;
+        }
+
+        subscribed.PickableAdded -= onAdded;
+        subscribed.PickableRemoved -= onRemoved;
+        subscribed = null;
     }
 
     private void OnPickableAdded(Pickable pickable)
