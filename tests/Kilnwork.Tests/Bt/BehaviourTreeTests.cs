@@ -67,7 +67,7 @@ public sealed class BehaviourTreeTests : IDisposable
         Assert.True(host.Log.Contains(LogLevel.Info, "Internal Terminate alarm"));
         Assert.False(host.Log.Contains(LogLevel.Info, "Internal Terminate guarded"));
         Assert.False(host.Log.Contains(LogLevel.Info, "Return success from guarded"));
-        Assert.Equal(2, tree.TicksToFinish());
+        Assert.Equal(1, tree.TicksToFinish());
         Assert.Equal(TaskStatus.Failure, tree.Status);
     }
 
