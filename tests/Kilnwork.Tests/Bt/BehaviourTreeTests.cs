@@ -287,4 +287,24 @@ public sealed class BehaviourTreeTests : IDisposable
         Assert.NotNull(outer.Data);
         Assert.True(host.Log.Count(LogLevel.Info, "Return success from inner") > 2);
     }
+
+    [Fact]
+    public void AClonedTreeRunsOnItsOwnWhileTheOriginalIsMidRun()
+    {
+        var (tree, root) = TreeBuilder.NewTree();
+        var sequence = root.Under("child", tree.AddNode<SequenceNode>());
+        sequence.AddChild(tree.Debug("one", true)).AddChild(tree.Debug("two", true));
+        tree.Begin();
+        tree.Tick();
+        tree.Tick();
+
+        var clone = EngineObject.Instantiate(tree);
+
+        Assert.Equal(TaskStatus.Uninitialised, clone.Status);
+        Assert.False(clone.IsRunning);
+        clone.Begin();
+        Assert.Equal(5, clone.TicksToFinish());
+        Assert.Equal(TaskStatus.Running, tree.Status);
+        Assert.Equal(3, tree.TicksToFinish());
+    }
 }
