@@ -20,6 +20,7 @@ public static class GameContent
         var gameMode = PlayerTemplates.CreateGameMode(channel, player, HudTemplates.CreateUiController(starLevels));
         var instance = GameConfiguration.CreateGameInstance(starLevels);
         var joystickCanvas = InterfaceTemplates.CreateJoystickCanvas(channel);
+        var bill = CashTemplates.CreateBill();
 
         host.ResourceRegistry.Register(channel);
         host.ResourceRegistry.Register(player);
@@ -29,6 +30,7 @@ public static class GameContent
         host.Catalog.Register(GameScenes.Beach, GameScenes.BeachPath, scene =>
         {
             BeachScene.Build(scene);
+            CashTemplates.PlacePool(bill, 120);
             EngineObject.Instantiate(joystickCanvas);
         });
         host.Catalog.FirstScene = GameScenes.Beach;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcadeKit;
 using Engine;
 using Engine.Animation;
 using Engine.Cameras;
@@ -6,6 +7,7 @@ using Engine.Physics;
 using Kilnwork.Gameplay;
 using Source.Data;
 using Source.Mechanics;
+using Source.Mechanics.Pickables;
 using Source.Systems;
 using Source.UI;
 
@@ -50,6 +52,11 @@ public static class PlayerTemplates
         var mover = root.AddBehaviour<PlayerMovementComponent>();
         mover.PlayerConfig = config;
         player.Movement = mover;
+
+        // Cash piles fly into the chest and vanish there; their value is credited as they leave the pile.
+        var catchPoint = SceneObject.CreateChild("Cash Catch", root);
+        catchPoint.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        root.AddBehaviour<PickableInventory>().InventoryInvisible = new InventoryInvisible { Capacity = 200, StackingPoint = catchPoint.Transform };
 
         var view = SceneObject.CreateChild("Player Camera", root);
         var virtualCamera = view.AddBehaviour<VirtualCamera>();

@@ -39,6 +39,8 @@ public sealed class CloneContext
                 return value;
             case BoundEvent boundEvent:
                 return boundEvent.CloneWith(target => CopyValue(target) ?? target);
+            case IContentCloneable:
+                return map.TryGetValue(value, out var cloned) ? cloned : CopyContentObject(value);
         }
 
         var type = value.GetType();
@@ -59,6 +61,15 @@ public sealed class CloneContext
             IDictionary dictionary when type.IsGenericType => CopyDictionary(dictionary, type),
             _ => CopyInline(value, type),
         };
+    }
+
+    private object CopyContentObject(object value)
+    {
+        var type = value.GetType();
+        var copy = ObjectFactory.Create(type);
+        map[value] = copy;
+        ClonePlan.For(type).Copy(value, copy, this);
+        return copy;
     }
 
     private Array CopyArray(Array array)

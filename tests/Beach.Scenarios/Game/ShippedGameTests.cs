@@ -65,6 +65,36 @@ public sealed class ShippedGameTests
     }
 
     [Fact]
+    public void The_player_walks_into_a_cash_pile_and_the_cash_reaches_the_economy_and_the_top_bar()
+    {
+        using var game = new ShippedGame();
+        game.Test.Frames(3);
+        var player = game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!;
+        var pool = SceneObject.Find(Content.Templates.CashTemplates.PoolName)!.GetBehaviour<Source.Mechanics.Pickables.PickableCashPool>()!;
+        // An element of the beach stands in front of the player; its spawner begins play with it.
+        var element = new SceneObject("Test Element");
+        element.Transform.Position = player.Transform.Position + new Vector3(0f, 0f, 6f);
+        game.World.SpawnActorOn<Kilnwork.Core.Actor>(element);
+        var spawner = Content.Templates.CashTemplates.PlaceSpawner(element, Vector3.Zero, pool);
+        game.Test.Frames(2);
+
+        spawner.Spawn(14);
+        game.Test.Seconds(1f);
+        Assert.Equal(14, spawner.SpawnedPickables.Count);
+
+        var input = game.Test.Host.GetModule<InputModule>();
+        input.FeedKey(Key.W, true);
+        game.Test.Until(() => spawner.StoredAmount == 0, maxFrames: 300);
+        input.FeedKey(Key.W, false);
+        game.Test.Seconds(1f);
+
+        Assert.Equal(14, game.Instance.GetSubsystem<EconomyManager>()!.GetAmount(ResourceType.Cash));
+        var hud = game.World.GetGameMode<Source.Systems.BeachGameMode>()!.UiController!;
+        Assert.Equal("14", hud.GetBehaviourInChildren<Source.UI.TopBar.ResourceVisualizer>()!.TextResourceAmount!.Text);
+        Assert.Empty(spawner.SpawnedPickables);
+    }
+
+    [Fact]
     public void Cash_survives_a_restart_through_the_save_file()
     {
         var first = new ShippedGame();

@@ -1,0 +1,6 @@
+namespace Kilnwork.Bt.Nodes.Ports;
+
+/// <summary>An int tag.</summary>
+public class NbtIntPort : NbtNumberPort
+{
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using ArcadeKit;
+using Engine;
+using Engine.Physics;
+using Engine.Scenes;
+using Engine.Testing;
+using Engine.Tweening;
+using Engine.UI;
+using Kilnwork.Core;
+using Kilnwork.Tools;
+using Beach.Tests.Mechanics;
+using Source.Data;
+using Source.Economy;
+using Source.Mechanics.Pickables;
+using Source.UI.Gameplay;
+
+namespace Beach.Tests.UI.Unlockers;
+
+/// <summary>
+/// A level with one element that owns a pad, cloned from a template as content does it, the player's character
+/// (which carries the cash receiver), and a staff body without one; started as the game starts, with the economy.
+/// The first wait is 0.2 s, the second 0.1 s, and a whole price counts in over 2 s at a linear pace.
+/// </summary>
+public sealed class PadBeach : IDisposable
+{
+    public const string Level = "Pad Beach";
+    public const float Waits = 0.3f;
+    public const float SpendingSpeed = 2f;
+    public const string ContentTitle = "BUY";
+    public static readonly Vector3 PadPosition = new(10f, 0f, 0f);
+    public static readonly Vector3 Away = new(-30f, 0f, 0f);
+
+    private readonly Callback<ResourceUpdatedEvent> listener;
+
+    public PadBeach(params int[] prices)
+    {
+        var catalog = new SceneCatalog();
+        catalog.Register(Level, _ => Build(prices.Length == 0 ? [100] : prices));
+        Test = new TestHost(catalog);
+
+        var instance = new GameInstance { Name = "Beach Game Instance" };
+        instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
+        Resources.Register(new KilnConfiguration
+        {
+            DefaultGameInstanceTemplate = instance,
+            LoadingScene = new LevelReference("Scenes/Loading.scene"),
+        });
+        LevelManager.SetLoadingScene(null);
+        Test.Host.Start(Level);
+        GameInstance.OnGameLoad();
+        listener = e => Heard.Add(e);
+        ResourceUpdatedEvent.Register(listener);
+        Test.Step();
+
+        Owner = Find("Element").GetBehaviour<PadOwner>()!;
+        Player = Find("Player");
+        Staff = Find("Cleaner");
+    }
+
+    public TestHost Test { get; }
+
+    public PadOwner Owner { get; }
+
+    public Unlocker Pad => Owner.Unlocker;
+
+    public SceneObject Player { get; }
+
+    public SceneObject Staff { get; }
+
+    public List<ResourceUpdatedEvent> Heard { get; } = new();
+
+    public EconomyManager Economy => GameInstance.GetInstance()!.GetSubsystem<EconomyManager>()!;
+
+    public int Cash
+    {
+        get => Economy.GetAmount(ResourceType.Cash);
+        set => Economy.SetResource(value, ResourceType.Cash, ResourceUpdatedType.ResourceSet);
+    }
+
+    public UnlockerSpendInteraction Spend => (UnlockerSpendInteraction)Pad.UnlockedUnlocker!.UnlockerInteraction!;
+
+    public string Remaining => Pad.UnlockedUnlocker!.UnlockerCondition!.AmountText!.Text;
+
+    public string LockedText => Pad.LockedUnlocker!.UnlockerCondition!.AmountText!.Text;
+
+    public string Title => Pad.UnlockedUnlocker!.TitleText!.Text;
+
+    public float Fill => Spend.ProgressBar!.FillAmount;
+
+    /// <summary>Places a body (it moves by its transform) and lets physics see it.</summary>
+    public void Walk(SceneObject body, Vector3 position)
+    {
+        body.Transform.Position = position;
+        Test.Frames(2);
+    }
+
+    public void StepOn() => Walk(Player, PadPosition);
+
+    public void StepOff() => Walk(Player, Away);
+
+    public void Dispose()
+    {
+        EventDispatcher.Instance.ClearAll();
+        Test.Dispose();
+        LevelLoadProgress.Clear();
+    }
+
+    private static SceneObject Find(string name)
+    {
+        foreach (var root in SceneManager.ActiveScene.RootObjects)
+        {
+            if (root.Name == name)
+            {
+                return root;
+            }
+        }
+
+        throw new InvalidOperationException("No " + name + " in the level.");
+    }
+
+    private static void Build(int[] prices)
+    {
+        EngineObject.Instantiate(ElementTemplate(prices), PadPosition, Quaternion.Identity).SceneObject.Name = "Element";
+
+        var player = new SceneObject("Player");
+        player.Transform.Position = Away;
+        player.AddBehaviour<Actor>();
+        player.AddBehaviour<CharacterController>();
+        player.AddBehaviour<StaffMarker>();
+        player.AddBehaviour<PickableInventory>().InventoryInvisible = new InventoryInvisible { Capacity = 100 };
+
+        var cleaner = new SceneObject("Cleaner");
+        cleaner.Transform.Position = Away + new Vector3(0f, 0f, 5f);
+        cleaner.AddBehaviour<Body>();
+        cleaner.AddBehaviour<CapsuleCollider>();
+        cleaner.AddBehaviour<StaffMarker>();
+    }
+
+    // Wired as a content builder wires a pad: a trigger volume, two faces on world canvases, and the paying
+    // face's completion event bound to the owner's completion routine.
+    private static PadOwner ElementTemplate(int[] prices)
+    {
+        var element = SceneObject.CreateTemplate("Element Template");
+        var owner = element.AddBehaviour<PadOwner>();
+        owner.Prices = prices;
+
+        var pad = SceneObject.CreateChild("Unlocker", element);
+        var volume = pad.AddBehaviour<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(2f, 1f, 2f);
+        var unlocker = pad.AddBehaviour<Unlocker>();
+        owner.Unlocker = unlocker;
+
+        var lockedFace = Face(pad, "Locked");
+        var locked = lockedFace.AddBehaviour<LockedUnlocker>();
+        locked.UnlockerCondition = Condition(lockedFace);
+        locked.UnlockerInteraction = lockedFace.AddBehaviour<UnlockerInfoInteraction>();
+        unlocker.LockedUnlocker = locked;
+
+        var payingFace = Face(pad, "Unlocked");
+        var paying = payingFace.AddBehaviour<UnlockedUnlocker>();
+        paying.UnlockerCondition = Condition(payingFace);
+        var title = Widget(payingFace, "Title", new Vector2(0f, 60f)).AddBehaviour<Label>();
+        title.Text = ContentTitle;
+        paying.TitleText = title;
+        var bar = Widget(payingFace, "Fill", new Vector2(0f, -60f)).AddBehaviour<Image>();
+        bar.FillMethod = FillMethod.Horizontal;
+        var spend = payingFace.AddBehaviour<UnlockerSpendInteraction>();
+        spend.PlayerConfig = new PlayerConfig { Name = "Player Config", InteractionDelay = 0.2f };
+        spend.InteractionDelay = Waits - 0.2f;
+        spend.SpendingEase = Ease.Linear;
+        spend.SpendingSpeed = SpendingSpeed;
+        spend.UnlockerCondition = paying.UnlockerCondition;
+        spend.ProgressBar = bar;
+        spend.OnUnlocked.Bind(owner, "UnlockingProcessCompleted");
+        paying.UnlockerInteraction = spend;
+        unlocker.UnlockedUnlocker = paying;
+        return owner;
+    }
+
+    private static SceneObject Face(SceneObject pad, string name)
+    {
+        var face = SceneObject.CreateChild(name, pad);
+        face.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        var canvas = face.AddBehaviour<Canvas>();
+        canvas.Mode = CanvasMode.World;
+        canvas.Size = new Vector2(200f, 200f);
+        face.SetActive(false);
+        return face;
+    }
+
+    private static UnlockerCondition Condition(SceneObject face)
+    {
+        var condition = face.AddBehaviour<UnlockerCondition>();
+        condition.AmountText = Widget(face, "Amount", Vector2.Zero).AddBehaviour<Label>();
+        return condition;
+    }
+
+    private static SceneObject Widget(SceneObject face, string name, Vector2 offset)
+    {
+        var widget = SceneObject.CreateChild(name, face);
+        widget.AddBehaviour<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), offset, new Vector2(180f, 50f));
+        return widget;
+    }
+}
