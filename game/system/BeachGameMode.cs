@@ -50,6 +50,10 @@ public class BeachGameMode : GameMode
 
     public UiController? UiController { get; private set; }
 
+    public Source.UI.Panels.PanelManager? PanelManager => UiController?.PanelManager;
+
+    public Source.UI.Flyers.FlyerController? FlyerController => UiController?.FlyerController;
+
     public ProgressionSystem? ProgressionSystem { get; private set; }
 
     public EconomyManager? Economy { get; private set; }

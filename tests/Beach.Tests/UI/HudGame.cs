@@ -17,12 +17,13 @@ namespace Beach.Tests.UI;
 /// A beach level whose game mode spawns a heads-up display with the cash display and the star-level bar, over
 /// the progression and economy subsystems. Cash and star points set in <paramref name="restore"/> stand for a
 /// restored save: they are in place before the display's late begin play, which the constructor runs.
+/// <paramref name="hud"/> adds to the display's template before the game starts.
 /// </summary>
 public sealed class HudGame : IDisposable
 {
     public const string Level = "Beach1";
 
-    public HudGame(StarLevelsConfig starLevels, Action<HudGame>? restore = null, Action<Scene>? level = null)
+    public HudGame(StarLevelsConfig starLevels, Action<HudGame>? restore = null, Action<Scene>? level = null, Action<UiController>? hud = null)
     {
         var catalog = new SceneCatalog();
         catalog.Register(Level, scene => level?.Invoke(scene));
@@ -33,6 +34,7 @@ public sealed class HudGame : IDisposable
         instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
         var gameMode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
         gameMode.UiControllerTemplate = BuildHud(starLevels);
+        hud?.Invoke(gameMode.UiControllerTemplate);
         Resources.Register(new KilnConfiguration
         {
             DefaultGameInstanceTemplate = instance,

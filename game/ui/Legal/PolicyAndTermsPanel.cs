@@ -1,0 +1,96 @@
+using System.Collections;
+using Engine;
+using Kilnwork.Core;
+
+namespace Source.UI.Legal;
+
+/// <summary>
+/// Gates the entry into the game on an accepted privacy policy and terms, stored once and for good. Its
+/// buttons are bound in content to <see cref="Accept"/>, <see cref="Deny"/>, <see cref="OnTermsAndConditionClick"/>
+/// and <see cref="OnPrivacyPolicyClick"/>.
+/// </summary>
+public class PolicyAndTermsPanel : Actor
+{
+    public const string AcceptedKey = "PrivacyPolicyAccepted";
+    public const string GameLevel = "Beach1";
+
+    [Content]
+    private string termsAndConditionsUrl = string.Empty;
+
+    [Content]
+    private string privacyPolicyUrl = string.Empty;
+
+    /// <summary>For content builders: an http or https address.</summary>
+    public string TermsAndConditionsUrl
+    {
+        get => termsAndConditionsUrl;
+        set => termsAndConditionsUrl = value ?? string.Empty;
+    }
+
+    /// <summary>For content builders: an http or https address.</summary>
+    public string PrivacyPolicyUrl
+    {
+        get => privacyPolicyUrl;
+        set => privacyPolicyUrl = value ?? string.Empty;
+    }
+
+    public override void BeginPlay()
+    {
+        base.BeginPlay();
+        if (Preferences.GetInt(AcceptedKey, 0) != 1)
+        {
+            return;
+        }
+
+        Log.Info("Already accepted policy. Continue on!");
+
+        // Reached through the loading scene, this level begins play while its own load is still finishing, and
+        // the level manager refuses a second load until then: go on as soon as it is done.
+        if (LevelManager.LoadingInProgress)
+        {
+            StartRoutine(AcceptAfterLoading());
+            return;
+        }
+
+        Accept();
+    }
+
+    public void Accept()
+    {
+        Preferences.SetInt(AcceptedKey, 1);
+        LevelManager.LoadLevelAsync(GameLevel, null, -1f);
+    }
+
+    public void Deny() => App.Quit();
+
+    public void OnTermsAndConditionClick() => OpenPage(termsAndConditionsUrl, "terms and conditions");
+
+    public void OnPrivacyPolicyClick() => OpenPage(privacyPolicyUrl, "privacy policy");
+
+    // The addresses come from content; only web pages are handed to the system browser.
+    private static void OpenPage(string url, string what)
+    {
+        if (!IsWebAddress(url))
+        {
+            Log.Warning("The " + what + " page \"" + url + "\" is not an http or https address; it is not opened.");
+            return;
+        }
+
+        App.OpenUrl(url);
+    }
+
+    private static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        && !string.IsNullOrEmpty(uri.Host);
+
+    private IEnumerator AcceptAfterLoading()
+    {
+        while (LevelManager.LoadingInProgress)
+        {
+            yield return null;
+        }
+
+        Accept();
+    }
+}

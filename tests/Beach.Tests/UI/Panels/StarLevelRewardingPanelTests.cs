@@ -1,0 +1,36 @@
+using Engine.Testing;
+using Source.Data;
+using Source.Progression;
+using Source.UI.Panels;
+
+namespace Beach.Tests.UI.Panels;
+
+[Collection(EngineCollection.Name)]
+public sealed class StarLevelRewardingPanelTests
+{
+    [Theory]
+    [InlineData(4, "4", "x250")]
+    [InlineData(2, "2", "x75")]
+    public void The_reward_panel_shows_the_level_and_its_reward_from_the_table(int level, string levelText, string rewardText)
+    {
+        var table = new StarLevelsConfig
+        {
+            Name = "Star Levels",
+            StarLevels =
+            [
+                new StarLevel { Level = 1, RequiredStars = 0, RewardAmount = 0 },
+                new StarLevel { Level = 2, RequiredStars = 10, RewardAmount = 75 },
+                new StarLevel { Level = 3, RequiredStars = 30, RewardAmount = 120 },
+                new StarLevel { Level = 4, RequiredStars = 60, RewardAmount = 250 },
+            ],
+        };
+        using var game = new HudGame(table, hud: PanelsHud.With(table, new SeatConfig()));
+
+        var panel = game.GameMode.PanelManager!.OpenPanel<StarLevelRewardingPanel>();
+        panel.Setup(level);
+
+        Assert.True(panel.IsOpen);
+        Assert.Equal(levelText, panel.StarLevelText!.Text);
+        Assert.Equal(rewardText, panel.RewardAmountText!.Text);
+    }
+}
