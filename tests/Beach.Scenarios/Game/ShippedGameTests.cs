@@ -95,6 +95,37 @@ public sealed class ShippedGameTests
     }
 
     [Fact]
+    public void Stars_fly_into_the_top_bar_then_the_reward_panel_opens_and_its_button_closes_it()
+    {
+        using var game = new ShippedGame();
+        game.Test.Frames(3);
+        var mode = game.World.GetGameMode<Source.Systems.BeachGameMode>()!;
+        var panels = mode.PanelManager!;
+        var reward = panels.GetPanel<Source.UI.Panels.StarLevelRewardingPanel>()!;
+        Assert.False(reward.SceneObject.ActiveSelf);
+
+        var landed = false;
+        mode.FlyerController!.FlyStar(5, () =>
+        {
+            landed = true;
+            panels.OpenPanel<Source.UI.Panels.StarLevelRewardingPanel>().Setup(2);
+        });
+        game.Test.Until(() => landed, maxFrames: 600);
+        game.Test.Frames(2);
+        Assert.True(reward.SceneObject.ActiveSelf);
+        Assert.Equal("x100", reward.RewardAmountText!.Text);
+
+        var button = reward.GetBehavioursInChildren<Engine.UI.Button>()[0];
+        var centre = button.GetBehaviour<Engine.UI.RectTransform>()!.ScreenRect.Center;
+        var input = game.Test.Host.GetModule<InputModule>();
+        input.FeedPointer(true, centre);
+        game.Test.Step();
+        input.FeedPointer(false, centre);
+        game.Test.Frames(2);
+        Assert.False(reward.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Cash_survives_a_restart_through_the_save_file()
     {
         var first = new ShippedGame();
