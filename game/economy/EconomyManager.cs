@@ -60,6 +60,8 @@ public sealed class EconomyManager : GameSubsystem, IPickableResourceStore
     void IPickableResourceStore.RemovePickableResource(int amount, PickableResourceType type) =>
         RemoveResource(amount, (ResourceType)type);
 
+    int IPickableResourceStore.GetPickableResource(PickableResourceType type) => GetAmount((ResourceType)type);
+
     /// <summary>The economy's part of the player data: a compound "economy" holding the cash.</summary>
     public NbtCompound GetSaveData()
     {

@@ -11,4 +11,7 @@ public interface IPickableResourceStore
 
     /// <summary>Lowers the amount of <paramref name="type"/> by <paramref name="amount"/>, never below 0.</summary>
     void RemovePickableResource(int amount, PickableResourceType type);
+
+    /// <summary>The amount of <paramref name="type"/> held now.</summary>
+    int GetPickableResource(PickableResourceType type);
 }
