@@ -38,6 +38,7 @@ public sealed class ResourceUI : Behaviour
 
     public void PlayResourceImageEffect()
     {
+        PreparePulse();
         if (pulse.IsActive)
         {
             pulse.Restart();
@@ -47,13 +48,21 @@ public sealed class ResourceUI : Behaviour
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (ResourceImageScalable is not null)
+        PreparePulse();
+    }
+
+    // Also on first use, for an image given after creation.
+    private void PreparePulse()
+    {
+        if (pulse.IsActive || ResourceImageScalable is null)
         {
-            pulse = ResourceImageScalable.Transform
-                .PunchScale(new Vector3(PulseStrength), PulseDuration, PulseVibrato, elasticity: 0f)
-                .KeepAfterCompletion()
-                .Pause();
+            return;
         }
+
+        pulse = ResourceImageScalable.Transform
+            .PunchScale(new Vector3(PulseStrength), PulseDuration, PulseVibrato, elasticity: 0f)
+            .KeepAfterCompletion()
+            .Pause();
     }
 
     protected override void OnEnabled()

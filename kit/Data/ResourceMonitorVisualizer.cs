@@ -49,7 +49,12 @@ public sealed class ResourceMonitorVisualizer : DataAsset
 
     public void PlayVisualization(Vector3 worldPos, int amount)
     {
-        mainCamera ??= Camera.Main;
+        // A camera of a scene that has gone counts as none.
+        if (!mainCamera.IsLive())
+        {
+            mainCamera = Camera.Main;
+        }
+
         var display = _resourceUIParentObject?.RuntimeValue;
         if (mainCamera is null || display is null || _movableResourcePool is null)
         {
