@@ -13,6 +13,7 @@ using Source.Data;
 using Source.Economy;
 using Source.Mechanics.Pickables;
 using Source.UI.Gameplay;
+using Unlocker = Source.UI.Gameplay.Unlocker;
 
 namespace Beach.Tests.UI.Unlockers;
 
