@@ -150,4 +150,32 @@ public sealed class ResourceDisplayTests : IDisposable
         ];
         Assert.Throws<Kilnwork.Core.GameException>(() => manager.AddScore(crates, 1));
     }
+
+    [Fact]
+    public void A_monitor_canvas_makes_one_counter_per_resource_showing_its_icon_and_amount()
+    {
+        var template = SceneObject.CreateTemplate("Counter");
+        var templateUi = template.AddBehaviour<ResourceUI>();
+        templateUi.ResourceImageScalable = SceneObject.CreateChild("Icon", template).AddBehaviour<Image>();
+        template.AddBehaviour<SaveableIntVariableMonitor>().MonitorText = SceneObject.CreateChild("Amount", template).AddBehaviour<Label>();
+        var wood = new SaveableRuntimeIntVariable { Name = "Wood", Guid = "wood" };
+        var gemIcon = Sprite.FromShape("Gem", SpriteShape.Circle);
+        var woodIcon = Sprite.FromShape("Wood", SpriteShape.RoundedRectangle);
+
+        var stripObject = new SceneObject("Strip");
+        stripObject.SetActive(false);
+        var strip = stripObject.AddBehaviour<MonitorCanvas>();
+        strip.ResourceUITemplate = templateUi;
+        strip.Datas.Add(new ResourceData { Name = "Gem Data", Sprite = gemIcon, CollectedAmount = gems });
+        strip.Datas.Add(new ResourceData { Name = "Wood Data", Sprite = woodIcon, CollectedAmount = wood });
+        stripObject.SetActive(true);
+
+        var counters = stripObject.GetBehavioursInChildren<ResourceUI>();
+        Assert.Equal(2, counters.Count);
+        Assert.Same(gemIcon, counters[0].ResourceImageScalable!.Sprite);
+        Assert.Same(woodIcon, counters[1].ResourceImageScalable!.Sprite);
+
+        wood.RuntimeValue = 14;
+        Assert.Equal("14", counters[1].GetBehaviour<SaveableIntVariableMonitor>()!.MonitorText!.Text);
+    }
 }
