@@ -5,6 +5,7 @@ using Kilnwork.Core;
 using Kilnwork.Tools;
 using Source.Data;
 using Source.Economy;
+using Source.Mechanics;
 using Source.Progression;
 using Source.Saves;
 using Source.Systems;
@@ -44,7 +45,7 @@ public sealed class BeachGame : IDisposable
         instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
 
         var gameMode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
-        gameMode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<Actor>();
+        gameMode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<BeachManagement>();
         gameMode.NpcAssignerTemplate = SceneObject.CreateTemplate("NPC Assigner").AddBehaviour<Actor>();
         gameMode.UiControllerTemplate = SceneObject.CreateTemplate("UI Controller").AddBehaviour<UiController>();
 
