@@ -54,6 +54,9 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     protected BeachElement()
     {
         completeUnlock = CompleteUnlock;
+
+        // Elements live by their state machine, which runs from the tick.
+        ActorTick?.SetStartWithTickEnabled(true);
     }
 
     /// <summary>For content builders: the id of the element's balance rows, unique per beach.</summary>
