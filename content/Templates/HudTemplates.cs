@@ -4,6 +4,8 @@ using Engine.UI;
 using Source.Economy;
 using Source.Progression;
 using Source.UI;
+using Source.UI.Flyers;
+using Source.UI.Panels;
 using Source.UI.TopBar;
 
 namespace Content.Templates;
@@ -59,7 +61,71 @@ public static class HudTemplates
         var visualizer = cash.SceneObject.AddBehaviour<ResourceVisualizer>();
         visualizer.TextResourceAmount = cashText;
         visualizer.ResourceType = ResourceType.Cash;
+
+        controller.FlyerController = Flyers(root, topBar);
+        controller.PanelManager = root.AddBehaviour<PanelManager>();
+        RewardPanel(root, starLevels);
         return controller;
+    }
+
+    /// <summary>Stars pop up in the lower middle of the screen and fly into the star of the top bar, one after another.</summary>
+    private static FlyerController Flyers(SceneObject root, TopBar topBar)
+    {
+        var template = SceneObject.CreateTemplate("Star Flyer");
+        template.AddBehaviour<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -250f), new Vector2(110f, 110f));
+        var star = template.AddBehaviour<Image>();
+        star.Sprite = Sprite.FromShape("Star", SpriteShape.Star);
+        star.Color = StarColor;
+        star.RaycastTarget = false;
+
+        var pool = root.AddBehaviour<FlyerPool>();
+        pool.PoolingObject = template.AddBehaviour<Flyer>();
+        pool.TargetParent = root;
+        pool.PoolSize = 24;
+        pool.LoadPoolInBeginPlay = true;
+
+        var flyers = SceneObject.CreateChild("Flyer Controller", root).AddBehaviour<FlyerController>();
+        flyers.TopBar = topBar;
+        flyers.FlyerPool = pool;
+        flyers.DelayBetweenStars = 0.12f;
+        return flyers;
+    }
+
+    /// <summary>The card that celebrates a new star level and its cash reward; the panel manager closes it at start.</summary>
+    private static void RewardPanel(SceneObject root, StarLevelsConfig starLevels)
+    {
+        var panelObject = Element("Star Level Reward Panel", root).Stretch().SceneObject;
+        var dim = panelObject.AddBehaviour<Image>();
+        dim.Color = Color.Rgb(10, 20, 35, 150);
+        var panel = panelObject.AddBehaviour<StarLevelRewardingPanel>();
+        panel.StarLevelsConfig = starLevels;
+
+        var card = Element("Card", panelObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 820f));
+        var cardImage = card.SceneObject.AddBehaviour<Image>();
+        cardImage.Color = Color.Rgb(255, 248, 232);
+        cardImage.Roundness = 0.25f;
+
+        Text(Element("Title", card.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(700f, 100f)), 70f, TextAlignment.Center, TextOutline).Text = "NEW STAR LEVEL!";
+        var bigStar = Element("Star", card.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(300f, 300f));
+        var bigStarImage = bigStar.SceneObject.AddBehaviour<Image>();
+        bigStarImage.Sprite = Sprite.FromShape("Star", SpriteShape.Star);
+        bigStarImage.Color = StarColor;
+        panel.StarLevelText = Text(Element("Level", bigStar.SceneObject).Stretch(), 120f, TextAlignment.Center, TextOutline);
+
+        var reward = Element("Reward", card.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(-95f, 215f), new Vector2(320f, 110f));
+        panel.RewardAmountText = Text(reward, 84f, TextAlignment.Left, TextOutline);
+        var bill = Element("Reward Icon", card.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-180f, 230f), new Vector2(120f, 80f));
+        var billImage = bill.SceneObject.AddBehaviour<Image>();
+        billImage.Color = CashColor;
+        billImage.Roundness = 0.3f;
+        Text(Element("Reward Sign", bill.SceneObject).Stretch(), 60f, TextAlignment.Center, TextOutline).Text = "$";
+
+        var collect = Element("Collect", card.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(420f, 130f));
+        var collectImage = collect.SceneObject.AddBehaviour<Image>();
+        collectImage.Color = Color.Rgb(255, 150, 60);
+        collectImage.Roundness = 0.5f;
+        collect.SceneObject.AddBehaviour<Button>().OnClick.Bind(panel, nameof(Panel.Close));
+        Text(Element("Collect Text", collect.SceneObject).Stretch(), 64f, TextAlignment.Center, TextOutline).Text = "COLLECT";
     }
 
     private static Label Text(RectTransform rect, float size, TextAlignment alignment, Color outline)

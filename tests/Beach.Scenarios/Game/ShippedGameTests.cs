@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Cameras;
 using Engine.Input;
+using Engine.Scenes;
 using Engine.Testing;
 using Kilnwork.Gameplay;
 using Source.Economy;
@@ -92,6 +93,56 @@ public sealed class ShippedGameTests
         var hud = game.World.GetGameMode<Source.Systems.BeachGameMode>()!.UiController!;
         Assert.Equal("14", hud.GetBehaviourInChildren<Source.UI.TopBar.ResourceVisualizer>()!.TextResourceAmount!.Text);
         Assert.Empty(spawner.SpawnedPickables);
+    }
+
+    [Fact]
+    public void Stars_fly_into_the_top_bar_then_the_reward_panel_opens_and_its_button_closes_it()
+    {
+        using var game = new ShippedGame();
+        game.Test.Frames(3);
+        var mode = game.World.GetGameMode<Source.Systems.BeachGameMode>()!;
+        var panels = mode.PanelManager!;
+        var reward = panels.GetPanel<Source.UI.Panels.StarLevelRewardingPanel>()!;
+        Assert.False(reward.SceneObject.ActiveSelf);
+
+        var landed = false;
+        mode.FlyerController!.FlyStar(5, () =>
+        {
+            landed = true;
+            panels.OpenPanel<Source.UI.Panels.StarLevelRewardingPanel>().Setup(2);
+        });
+        game.Test.Until(() => landed, maxFrames: 600);
+        game.Test.Frames(2);
+        Assert.True(reward.SceneObject.ActiveSelf);
+        Assert.Equal("x100", reward.RewardAmountText!.Text);
+
+        var button = reward.GetBehavioursInChildren<Engine.UI.Button>()[0];
+        var centre = button.GetBehaviour<Engine.UI.RectTransform>()!.ScreenRect.Center;
+        var input = game.Test.Host.GetModule<InputModule>();
+        input.FeedPointer(true, centre);
+        game.Test.Step();
+        input.FeedPointer(false, centre);
+        game.Test.Frames(2);
+        Assert.False(reward.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_debug_console_opens_with_the_backquote_and_lists_the_cheats()
+    {
+        using var game = new ShippedGame();
+        game.Test.Frames(3);
+        var console = SceneManager.FindObjectOfType<Engine.DebugTools.DebugOptionsConsole>(includeInactive: true)!;
+        Assert.False(console.IsVisible);
+
+        var input = game.Test.Host.GetModule<InputModule>();
+        input.FeedKey(Key.Backquote, true);
+        game.Test.Step();
+        input.FeedKey(Key.Backquote, false);
+        game.Test.Step();
+        Assert.True(console.IsVisible);
+        var labels = console.GetBehavioursInChildren<Engine.UI.Label>().Select(l => l.Text).ToList();
+        Assert.Contains("Cash", labels);
+        Assert.Contains("StarLevels", labels);
     }
 
     [Fact]
