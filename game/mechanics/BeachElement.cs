@@ -118,10 +118,10 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     /// <summary>The highest level the element's kind can reach; 0 for a kind without levels.</summary>
     public int MaxLevel => BeachElementConfig?.LevelConfig?.MaxLevel ?? 0;
 
-    public bool StarLevelMatch => CurrentStarLevel >= ProgressionData!.RequiredStarLevel;
+    public bool StarLevelMatch => CurrentStarLevel >= NextRow.RequiredStarLevel;
 
     /// <summary>A required element that does not exist counts as level 0.</summary>
-    public bool ElementMatch => (requiredElement?.CurrentLevel ?? 0) >= ProgressionData!.RequiredElementLevel;
+    public bool ElementMatch => (requiredElement?.CurrentLevel ?? 0) >= NextRow.RequiredElementLevel;
 
     /// <summary>A row whose segment exists nowhere never matches.</summary>
     public bool SegmentMatch => requiredSegment is not null && requiredSegment.IsUnlocked;
@@ -132,6 +132,10 @@ public abstract class BeachElement : SavableActor, IProgressionElement
 
     /// <summary>Whether a guest may be sent here now.</summary>
     public abstract bool IsAvailable { get; }
+
+    // The requirement tests read the next row; asking them of an element without one is a caller's fault.
+    private BeachElementLevel NextRow =>
+        ProgressionData ?? throw new GameException("The element " + Name + " has no next level whose requirements could be tested.");
 
     private int CurrentStarLevel => gameMode?.ProgressionSystem?.CurrentStarLevel ?? 1;
 
