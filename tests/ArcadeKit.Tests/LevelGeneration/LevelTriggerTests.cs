@@ -99,4 +99,16 @@ public sealed class LevelTriggerTests : IDisposable
         Assert.False(farPortal.IsLive());
         Assert.True(level.Entrance.ActiveSelf);
     }
+
+    [Fact]
+    public void An_entrance_to_a_level_that_is_not_there_is_reported_and_stays_open()
+    {
+        level.Entrance.GetBehaviour<LevelGenerationTrigger>()!.Level = 3;
+
+        Put(character, level.Entrance.Transform.Position);
+
+        Assert.True(level.Entrance.ActiveSelf);
+        Assert.Empty(level.Generator.InstantiatedLevel);
+        Assert.Contains(test.Log.Entries, e => e.Exception?.Message == "Generator: there is no level 3 to generate; the generator has 1.");
+    }
 }
