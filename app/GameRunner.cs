@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Content;
 using Engine;
 
@@ -15,6 +16,11 @@ internal static class GameRunner
             AssetsFolder = AppPaths.DefaultAssetsFolder(),
         });
 
+        // Ctrl+C and SIGTERM end the run like closing the window: the frame loop stops and the game saves and
+        // shuts down on the main thread. Registered before anything starts, so an early signal is not lost.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => StopGracefully(context, host));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => StopGracefully(context, host));
+
         GameContent.Install(host);
         host.Log.Info($"Beach resort starting; data folder {dataFolder}.");
         host.Start();
@@ -31,5 +37,11 @@ internal static class GameRunner
 
         host.Shutdown();
         return exitCode;
+    }
+
+    private static void StopGracefully(PosixSignalContext context, EngineHost host)
+    {
+        context.Cancel = true;
+        host.RequestQuit();
     }
 }

@@ -1,12 +1,11 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Engine;
 
 namespace Beach.App;
 
 /// <summary>
 /// Runs the game without a window in fixed 60 Hz steps. With a frame count it runs flat out and exits; without
-/// one it keeps real time until Ctrl+C or SIGTERM, which end the run like closing the window does.
+/// one it keeps real time until it is asked to quit.
 /// </summary>
 internal static class HeadlessRunner
 {
@@ -14,13 +13,10 @@ internal static class HeadlessRunner
 
     public static void Run(EngineHost host, int? frames)
     {
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-
         var clock = Stopwatch.StartNew();
         for (var frame = 0; frames is null || frame < frames; frame++)
         {
-            if (host.QuitRequested || quitSignalled)
+            if (host.QuitRequested)
             {
                 break;
             }
@@ -36,14 +32,5 @@ internal static class HeadlessRunner
                 }
             }
         }
-    }
-
-    private static volatile bool quitSignalled;
-
-    private static void OnSignal(PosixSignalContext context)
-    {
-        // The frame loop ends the run itself, so the game saves and shuts down on the main thread.
-        context.Cancel = true;
-        quitSignalled = true;
     }
 }

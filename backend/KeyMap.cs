@@ -45,6 +45,7 @@ internal static class KeyMap
         codes[(int)Key.Right] = KeyboardKey.Right;
         codes[(int)Key.Up] = KeyboardKey.Up;
         codes[(int)Key.Down] = KeyboardKey.Down;
+        codes[(int)Key.Backquote] = KeyboardKey.Grave;
         return codes;
     }
 }

@@ -53,6 +53,8 @@ public static class GameConfiguration
         instance.AddGameSubsystem(saves);
         instance.AddGameSubsystem(new ProgressionSystem { Name = "Progression System", StarLevelsConfig = starLevels });
         instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
+        // The console (backquote or F1) lists the cash and star-level cheats of the beach game mode.
+        instance.AddGameSubsystem(new DebugConsoleSubsystem { Name = "Debug Console" });
         return instance;
     }
 

@@ -25,6 +25,7 @@ public static class PlayerTemplates
     {
         var mode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
         mode.UiControllerTemplate = ui;
+        mode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<BeachManagement>();
         mode.DefaultPlayerControllerType = CreateController(channel);
         mode.DefaultPlayerPawnType = CreatePlayer(channel, config);
         return mode;

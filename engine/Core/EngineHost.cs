@@ -33,6 +33,7 @@ public sealed class EngineHost : IDisposable
     private readonly FileLogSink? fileLog;
     private double physicsAccumulator;
     private bool shutDown;
+    private bool quitRequested;
 
     public EngineHost(EngineHostOptions options)
     {
@@ -86,7 +87,8 @@ public sealed class EngineHost : IDisposable
 
     public bool IsQuitting { get; private set; }
 
-    public bool QuitRequested { get; private set; }
+    /// <summary>Set by <see cref="RequestQuit"/>, which signal handlers may call from another thread.</summary>
+    public bool QuitRequested => Volatile.Read(ref quitRequested);
 
     public bool IsShutDown => shutDown;
 
@@ -229,7 +231,7 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => Volatile.Write(ref quitRequested, true);
 
     /// <summary>
     /// Ends the run: the quitting notification, then every scene object is destroyed (their behaviours hear

@@ -1,6 +1,7 @@
 using Engine;
 using Kilnwork.Core;
 using Source.Economy;
+using Source.Mechanics;
 using Source.Progression;
 using Source.UI;
 
@@ -13,7 +14,7 @@ namespace Source.Systems;
 public class BeachGameMode : GameMode
 {
     [Content]
-    private Actor? beachManagementTemplate;
+    private BeachManagement? beachManagementTemplate;
 
     [Content]
     private Actor? npcAssignerTemplate;
@@ -24,7 +25,7 @@ public class BeachGameMode : GameMode
     private ProgressionCheats? cheats;
 
     /// <summary>For content builders.</summary>
-    public Actor? BeachManagementTemplate
+    public BeachManagement? BeachManagementTemplate
     {
         get => beachManagementTemplate;
         set => beachManagementTemplate = value;
@@ -44,7 +45,7 @@ public class BeachGameMode : GameMode
         set => uiControllerTemplate = value;
     }
 
-    public Actor? BeachManagement { get; private set; }
+    public BeachManagement? BeachManagement { get; private set; }
 
     public Actor? NpcAssigner { get; private set; }
 

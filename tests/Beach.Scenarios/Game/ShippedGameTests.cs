@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Cameras;
 using Engine.Input;
+using Engine.Scenes;
 using Engine.Testing;
 using Kilnwork.Gameplay;
 using Source.Economy;
@@ -123,6 +124,25 @@ public sealed class ShippedGameTests
         input.FeedPointer(false, centre);
         game.Test.Frames(2);
         Assert.False(reward.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_debug_console_opens_with_the_backquote_and_lists_the_cheats()
+    {
+        using var game = new ShippedGame();
+        game.Test.Frames(3);
+        var console = SceneManager.FindObjectOfType<Engine.DebugTools.DebugOptionsConsole>(includeInactive: true)!;
+        Assert.False(console.IsVisible);
+
+        var input = game.Test.Host.GetModule<InputModule>();
+        input.FeedKey(Key.Backquote, true);
+        game.Test.Step();
+        input.FeedKey(Key.Backquote, false);
+        game.Test.Step();
+        Assert.True(console.IsVisible);
+        var labels = console.GetBehavioursInChildren<Engine.UI.Label>().Select(l => l.Text).ToList();
+        Assert.Contains("Cash", labels);
+        Assert.Contains("StarLevels", labels);
     }
 
     [Fact]

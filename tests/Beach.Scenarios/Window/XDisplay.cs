@@ -45,7 +45,7 @@ internal sealed class XDisplay : IDisposable
         var xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed.");
         for (var number = 90; number < 130; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (IsTaken(number))
             {
                 continue;
             }
@@ -84,14 +84,45 @@ internal sealed class XDisplay : IDisposable
         }
     }
 
+    /// <summary>
+    /// A display is taken while the server named in its lock file runs. A server that was killed leaves its lock
+    /// and socket behind; Xvfb clears such stale files itself when it starts on that number.
+    /// </summary>
+    private static bool IsTaken(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return false;
+        }
+
+        try
+        {
+            return int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>Asks the server to end (so it removes its lock and socket), and kills it only if it does not.</summary>
     private static void Stop(Process process)
     {
         try
         {
             if (!process.HasExited)
             {
-                process.Kill();
-                process.WaitForExit(5000);
+                _ = SendSignal(process.Id, Terminate);
+                if (!process.WaitForExit(3000))
+                {
+                    process.Kill();
+                    process.WaitForExit(5000);
+                }
             }
         }
         catch (InvalidOperationException)
@@ -100,6 +131,11 @@ internal sealed class XDisplay : IDisposable
 
         process.Dispose();
     }
+
+    private const int Terminate = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
 
     private static string? FindXvfb()
     {

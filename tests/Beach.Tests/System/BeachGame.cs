@@ -5,6 +5,7 @@ using Kilnwork.Core;
 using Kilnwork.Tools;
 using Source.Data;
 using Source.Economy;
+using Source.Mechanics;
 using Source.Progression;
 using Source.Saves;
 using Source.Systems;
@@ -15,13 +16,14 @@ namespace Beach.Tests.Systems;
 /// <summary>
 /// The beach game started as the app starts it, in the level "Beach1" that <paramref name="level"/> builds, with
 /// the save system, progression and economy, the shipped progression database and the beach's own game
-/// instance, world and game mode. Pass the previous game to start a second time on the same data folder.
+/// instance, world and game mode. Pass the previous game to start a second time on the same data folder, and
+/// <paramref name="services"/> to add further game subsystems after those.
 /// </summary>
 public sealed class BeachGame : IDisposable
 {
     public const string Level = "Beach1";
 
-    public BeachGame(Action<Scene> level, BeachGame? previous = null)
+    public BeachGame(Action<Scene> level, BeachGame? previous = null, params GameSubsystem[] services)
     {
         var catalog = new SceneCatalog();
         catalog.Register(Level, level);
@@ -42,9 +44,13 @@ public sealed class BeachGame : IDisposable
         instance.AddGameSubsystem(saves);
         instance.AddGameSubsystem(new ProgressionSystem { Name = "Progression" });
         instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
+        foreach (var service in services)
+        {
+            instance.AddGameSubsystem(service);
+        }
 
         var gameMode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
-        gameMode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<Actor>();
+        gameMode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<BeachManagement>();
         gameMode.NpcAssignerTemplate = SceneObject.CreateTemplate("NPC Assigner").AddBehaviour<Actor>();
         gameMode.UiControllerTemplate = SceneObject.CreateTemplate("UI Controller").AddBehaviour<UiController>();
 

@@ -1,0 +1,418 @@
+using Engine;
+using Engine.Nbt;
+using Kilnwork.Core;
+using Kilnwork.Tools;
+using Source.Data;
+using Source.Db;
+using Source.Mechanics.Pickables;
+using Source.Progression;
+using Source.Systems;
+using Source.UI.Args;
+using Source.UI.Gameplay;
+using Source.UI.Panels.Customizations;
+
+namespace Source.Mechanics;
+
+/// <summary>
+/// Something the player builds on the beach: a level, a life of three states, the balance row of its next level,
+/// the pad on which that level is paid for, and the guests currently sent to it. The concrete elements give the
+/// states their meaning and decide when a guest may come.
+/// <para>
+/// Levels only rise. Only the level, the chosen customization and what the pad still asks for are saved; the
+/// row, the requirements and the look are rebuilt from them at late begin play.
+/// </para>
+/// </summary>
+public abstract class BeachElement : SavableActor, IProgressionElement
+{
+    public const string CurrentLevelTag = "currentLevel";
+    public const string CustomizeIndexTag = "customizeIndex";
+    public const string UnlockerProgressTag = "unlockerProgress";
+
+    [Content]
+    private int elementId;
+
+    [Content]
+    private PickableSpawner? moneySpawner;
+
+    [Content]
+    private ElementState defaultState = ElementState.Locked;
+
+    [Content]
+    private TimedProcessor processor = new();
+
+    [Content]
+    private Unlocker? unlocker;
+
+    private readonly List<Actor> scheduledNpcs = new();
+    private TransitionalFsm<ElementState>? generalState;
+    private BeachGameMode? gameMode;
+    private IBeachSegment? requiredSegment;
+    private BeachElement? requiredElement;
+    private int customizationIndex;
+    private readonly Action<int> completeUnlock;
+
+    protected BeachElement()
+    {
+        completeUnlock = CompleteUnlock;
+
+        // Elements live by their state machine, which runs from the tick.
+        ActorTick?.SetStartWithTickEnabled(true);
+    }
+
+    /// <summary>For content builders: the id of the element's balance rows, unique per beach.</summary>
+    public int ElementId
+    {
+        get => elementId;
+        set => elementId = value;
+    }
+
+    /// <summary>For content builders: where the element drops its cash.</summary>
+    public PickableSpawner? MoneySpawner
+    {
+        get => moneySpawner;
+        set => moneySpawner = value;
+    }
+
+    /// <summary>For content builders: the state the element starts in; an operating one works whatever its level.</summary>
+    public ElementState DefaultState
+    {
+        get => defaultState;
+        set => defaultState = value;
+    }
+
+    /// <summary>For content builders: the element's timed processes, with their slot limits.</summary>
+    public TimedProcessor Processor
+    {
+        get => processor;
+        set => processor = value;
+    }
+
+    /// <summary>For content builders: the pad of the next level; an element without one is never sold.</summary>
+    public Unlocker? Unlocker
+    {
+        get => unlocker;
+        set => unlocker = value;
+    }
+
+    /// <summary>0 until first bought, then 1 up to the configuration's maximum.</summary>
+    public int CurrentLevel { get; protected set; }
+
+    /// <summary>The index of the current level's level object; −1 before the first purchase.</summary>
+    public int CurrentLevelIndex => CurrentLevel - 1;
+
+    public bool IsUnlocked => CurrentLevel > 0;
+
+    /// <summary>The guests assigned here and not yet sent on, in assignment order.</summary>
+    public List<Actor> ScheduledNpcs => scheduledNpcs;
+
+    /// <summary>The row that brings the element to its next level; none when there is no further level.</summary>
+    public BeachElementLevel? ProgressionData { get; private set; }
+
+    public ElementState CurrentElementState => generalState?.CurrentState ?? defaultState;
+
+    /// <summary>The customization chosen for the current level.</summary>
+    public int CustomizationIndex => customizationIndex;
+
+    public BeachGameMode? GameMode => gameMode;
+
+    /// <summary>The highest level the element's kind can reach; 0 for a kind without levels.</summary>
+    public int MaxLevel => BeachElementConfig?.LevelConfig?.MaxLevel ?? 0;
+
+    public bool StarLevelMatch => CurrentStarLevel >= NextRow.RequiredStarLevel;
+
+    /// <summary>A required element that does not exist counts as level 0.</summary>
+    public bool ElementMatch => (requiredElement?.CurrentLevel ?? 0) >= NextRow.RequiredElementLevel;
+
+    /// <summary>A row whose segment exists nowhere never matches.</summary>
+    public bool SegmentMatch => requiredSegment is not null && requiredSegment.IsUnlocked;
+
+    public abstract ILevelObjectsProvider? LevelObjectsProvider { get; }
+
+    public abstract BeachElementConfig? BeachElementConfig { get; }
+
+    /// <summary>Whether a guest may be sent here now.</summary>
+    public abstract bool IsAvailable { get; }
+
+    // The requirement tests read the next row; asking them of an element without one is a caller's fault.
+    private BeachElementLevel NextRow =>
+        ProgressionData ?? throw new GameException("The element " + Name + " has no next level whose requirements could be tested.");
+
+    private int CurrentStarLevel => gameMode?.ProgressionSystem?.CurrentStarLevel ?? 1;
+
+    private BeachManagement? Management => gameMode?.BeachManagement;
+
+    public bool CanUnlockOrUpgrade() => ProgressionData is not null && StarLevelMatch && ElementMatch && SegmentMatch;
+
+    /// <summary>Records the guest; overrides call this first and then send the guest on its way.</summary>
+    public virtual void AssignNpc(Actor? npc)
+    {
+        if (npc is not null)
+        {
+            scheduledNpcs.Add(npc);
+        }
+    }
+
+    public void DismissNpc(Actor? npc)
+    {
+        if (npc is not null)
+        {
+            scheduledNpcs.Remove(npc);
+        }
+    }
+
+    /// <summary>The factor on what a guest pays for this element.</summary>
+    public virtual float GetPriceMultiplier() => GetSpecialPriceMultiplier();
+
+    /// <summary>The player has paid the full price at the pad; bound to the pad's completion event in content.</summary>
+    public void UnlockingProcessCompleted()
+    {
+        if (unlocker is not null)
+        {
+            unlocker.CurrentProgress = 0;
+        }
+
+        // The first purchase never offers a choice: level 1 always takes its first look.
+        if (CurrentLevel >= 1
+            && LevelObjectsProvider is { } provider
+            && provider.GetLevelCustomizations(CurrentLevel, out var customizations)
+            && BeachElementConfig is ICustomizableConfig customizableConfig)
+        {
+            OpenCustomization(customizableConfig, customizations);
+            return;
+        }
+
+        CompleteUnlock(0);
+    }
+
+    public override void BeginPlay()
+    {
+        base.BeginPlay();
+        gameMode = GetGameMode<BeachGameMode>();
+        generalState = new TransitionalFsm<ElementState>();
+        generalState.AddState(ElementState.Locked, LockedEnter, LockedTick, LockedExit);
+        generalState.AddState(ElementState.Unlocked, UnlockedEnter, UnlockedTick, UnlockedExit);
+        generalState.AddState(ElementState.Operating, OperatingEnter, OperatingTick, OperatingExit);
+        generalState.SetDefaultState(defaultState);
+        processor.Begin();
+    }
+
+    public override void LateBeginPlay()
+    {
+        base.LateBeginPlay();
+        if (generalState is null)
+        {
+            throw new GameException("The element " + Name + " reached late begin play without its state machine.");
+        }
+
+        SetupTransitions();
+        generalState.Prepare();
+        if (ProgressionData is null)
+        {
+            SetupLevel();
+        }
+    }
+
+    public override void ProcessTick(float deltaTime, Kilnwork.Ticking.TickGroup tickGroup)
+    {
+        base.ProcessTick(deltaTime, tickGroup);
+        generalState?.Tick();
+    }
+
+    public override NbtCompound GetSaveData()
+    {
+        var data = new NbtCompound(SaveId);
+        data.Add(new NbtInt(CurrentLevelTag, CurrentLevel));
+        data.Add(new NbtInt(CustomizeIndexTag, customizationIndex));
+        data.Add(new NbtInt(UnlockerProgressTag, unlocker is null ? 0 : unlocker.CurrentProgress));
+        return data;
+    }
+
+    public override void SetSaveData(NbtCompound data)
+    {
+        if (data is null)
+        {
+            return;
+        }
+
+        CurrentLevel = data.Get<NbtInt>(CurrentLevelTag)?.Value ?? 0;
+        customizationIndex = data.Get<NbtInt>(CustomizeIndexTag)?.Value ?? 0;
+        if (unlocker is not null)
+        {
+            unlocker.CurrentProgress = data.Get<NbtInt>(UnlockerProgressTag)?.Value ?? 0;
+        }
+    }
+
+    protected float GetSpecialPriceMultiplier() =>
+        IsSpecialCustomization(out var config) ? config.GetSpecialCustomizationCashMultiplier(CurrentLevel) : 1f;
+
+    /// <summary>Raises the level by one (never past the maximum), shows it and announces it.</summary>
+    protected virtual void Unlock(int inCustomizationIndex)
+    {
+        customizationIndex = inCustomizationIndex;
+        IncreaseLevel();
+        SetupLevel();
+        new BeachElementUnlockedEvent(this, CurrentLevel).Call();
+    }
+
+    /// <summary>Shows the current level, reads the next level's row and sets the pad up for it.</summary>
+    protected virtual void SetupLevel()
+    {
+        LevelObjectsProvider?.Enable(CurrentLevel - 1, customizationIndex);
+        var row = gameMode?.ProgressionSystem?.GetNextElementLevelFor(this);
+        ProgressionData = row;
+        if (row is not null)
+        {
+            var management = Management;
+            requiredSegment = management?.GetSegmentById(row.RequiredSegment);
+            requiredElement = management?.GetElementById(row.RequiredElement);
+
+            // A free row is granted below without payment; a paying face with no price would divide by it.
+            if (row.Cost > 0)
+            {
+                unlocker?.Setup(true, row.Cost, row.Level);
+            }
+        }
+        else
+        {
+            requiredSegment = null;
+            requiredElement = null;
+        }
+
+        UpdateUnlocker();
+    }
+
+    /// <summary>Hides the pad at the top level and grants a free row at once, whatever its requirements.</summary>
+    protected void UpdateUnlocker()
+    {
+        if (unlocker is null)
+        {
+            return;
+        }
+
+        if (CurrentLevel >= MaxLevel)
+        {
+            unlocker.SceneObject.SetActive(false);
+        }
+        else if (ProgressionData is { Cost: <= 0 })
+        {
+            // Unlock sets the next level up again, so a run of free rows is granted in one go.
+            Unlock(0);
+        }
+    }
+
+    protected virtual void LockedEnter()
+    {
+    }
+
+    protected virtual void LockedTick()
+    {
+    }
+
+    protected virtual void LockedExit()
+    {
+    }
+
+    protected virtual void UnlockedEnter()
+    {
+    }
+
+    protected virtual void UnlockedTick()
+    {
+    }
+
+    protected virtual void UnlockedExit()
+    {
+    }
+
+    protected virtual void OperatingEnter()
+    {
+    }
+
+    protected virtual void OperatingTick()
+    {
+    }
+
+    protected virtual void OperatingExit()
+    {
+    }
+
+    private int GetSpecialStarAddition() =>
+        IsSpecialCustomization(out var config) ? config.GetSpecialCustomizationStarAddition(CurrentLevel) : 0;
+
+    private bool IsSpecialCustomization(out ICustomizableConfig config)
+    {
+        if (LevelObjectsProvider is { } provider
+            && BeachElementConfig is ICustomizableConfig customizable
+            && provider.IsCustomizationSpecial(CurrentLevel - 1, customizationIndex))
+        {
+            config = customizable;
+            return true;
+        }
+
+        config = null!;
+        return false;
+    }
+
+    private void IncreaseLevel()
+    {
+        if (CurrentLevel < MaxLevel)
+        {
+            CurrentLevel++;
+        }
+    }
+
+    private void CompleteUnlock(int inCustomizationIndex)
+    {
+        // The row is replaced by the next level's as the level rises.
+        var starReward = ProgressionData?.StarReward ?? 0;
+        Unlock(inCustomizationIndex);
+        var management = Management;
+        if (management is null)
+        {
+            Log.Warning("The element " + Name + " found no beach management; its stars are not booked.");
+        }
+        else
+        {
+            // Evaluated after the unlock: the bonus is that of the new level and the new look.
+            management.AddStars(starReward + GetSpecialStarAddition());
+        }
+
+        unlocker?.SceneObject.SetActive(false);
+    }
+
+    private void SetupTransitions()
+    {
+        generalState!.AddTransition(ElementState.Locked, ElementState.Unlocked, CanLeaveLocked);
+        generalState.AddTransition(ElementState.Unlocked, ElementState.Operating, () => CurrentLevel > 0);
+    }
+
+    private bool CanLeaveLocked()
+    {
+        if (ProgressionData is null && CurrentLevel < MaxLevel)
+        {
+            return false;
+        }
+
+        return CurrentLevel > 0 || CanUnlockOrUpgrade();
+    }
+
+    private void OpenCustomization(ICustomizableConfig customizableConfig, List<Customization> customizations)
+    {
+        var panels = gameMode?.PanelManager;
+        if (panels is null)
+        {
+            // The level is paid for: without an interface to choose in, it takes its first look rather than being lost.
+            Log.Warning("The element " + Name + " found no panel manager for its customization choice; it takes the first one.");
+            CompleteUnlock(0);
+            return;
+        }
+
+        var args = new CustomizationPanelArgs(
+            customizableConfig,
+            customizations.ToArray(),
+            CurrentLevel + 1,
+            ProgressionData?.StarReward ?? 0,
+            completeUnlock);
+        panels.OpenPanel<CustomizationPanel>().Setup(args);
+    }
+}
