@@ -19,6 +19,7 @@ using Source.Progression;
 using Source.Systems;
 using Source.UI;
 using Source.UI.Gameplay;
+using Unlocker = Source.UI.Gameplay.Unlocker;
 using Source.UI.Panels;
 using Source.UI.Panels.Customizations;
 using Source.UI.TopBar;
