@@ -114,7 +114,7 @@ public sealed class SaveManager : Behaviour
     {
         if (!File.Exists(savePath))
         {
-            Log.Warning($"No variables file at {savePath}; the variables start from their defaults.");
+            Log.Info($"No variables file at {savePath} yet; the variables start from their defaults.");
             return null;
         }
 

@@ -38,7 +38,7 @@ public sealed class KitSaveManagerTests : IDisposable
 
         Assert.Equal(5, gems.RuntimeValue);
         Assert.Equal(1, loaded);
-        Assert.Contains(test.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("No variables file"));
+        Assert.DoesNotContain(test.Log.Entries, e => e.Level >= LogLevel.Warning);
 
         gems.RuntimeValue = 42;
         wood.RuntimeValue = 7;
