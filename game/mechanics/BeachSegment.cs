@@ -282,10 +282,15 @@ public class BeachSegment : SavableActor, IBeachSegment
 
         if (StarLevelMatch)
         {
-            // A free area is given away at once; a paying face with no price would divide by it.
-            if (row.Cost != 0)
+            // A free area is given away at once, and a paying face with no price would divide by it. A negative
+            // price would pay the player for standing on the pad, so such an area stays for sale but unsellable.
+            if (row.Cost > 0)
             {
                 unlocker.Setup(true, row.Cost);
+            }
+            else if (row.Cost < 0)
+            {
+                Log.Warning("The segment " + Name + " has a negative price of " + row.Cost + "; it cannot be bought.");
             }
 
             padShowsStarLevel = false;

@@ -140,6 +140,22 @@ public sealed class BeachSegmentTests
     }
 
     [Fact]
+    public void A_negative_price_neither_gives_the_area_away_nor_pays_the_player_for_standing_on_its_pad()
+    {
+        using var beach = Start([SegmentRow(1, 0), SegmentRow(2, -5, required: 1)], Dunes, b => b.Cash = 100);
+        beach.Test.Frames(3);
+        var dunes = Find<BeachSegment>("Dunes");
+        Assert.True(PadShown(dunes));
+
+        SceneObject.Find("Player")!.Transform.Position = DunesPad;
+        beach.Test.Seconds(PayingTime);
+        Assert.Equal(100, beach.Cash);
+        Assert.False(dunes.IsUnlocked);
+        Assert.Equal(ElementState.Unlocked, dunes.CurrentState);
+        Assert.Contains(beach.Test.Log.Messages(LogLevel.Warning), m => m.Contains("negative price of -5"));
+    }
+
+    [Fact]
     public void Reaching_the_star_level_exactly_shows_the_price_and_a_jump_past_it_waits_for_the_next_start()
     {
         using (var exact = Start([SegmentRow(1, 0), SegmentRow(2, 80, starLevel: 3, required: 1)], Dunes))
