@@ -1,5 +1,6 @@
 using Engine;
 using Kilnwork.Core;
+using Source.AI;
 using Source.Economy;
 using Source.Mechanics;
 using Source.Progression;
@@ -17,7 +18,7 @@ public class BeachGameMode : GameMode
     private BeachManagement? beachManagementTemplate;
 
     [Content]
-    private Actor? npcAssignerTemplate;
+    private NpcAssigner? npcAssignerTemplate;
 
     [Content]
     private UiController? uiControllerTemplate;
@@ -32,7 +33,7 @@ public class BeachGameMode : GameMode
     }
 
     /// <summary>For content builders.</summary>
-    public Actor? NpcAssignerTemplate
+    public NpcAssigner? NpcAssignerTemplate
     {
         get => npcAssignerTemplate;
         set => npcAssignerTemplate = value;
@@ -47,7 +48,7 @@ public class BeachGameMode : GameMode
 
     public BeachManagement? BeachManagement { get; private set; }
 
-    public Actor? NpcAssigner { get; private set; }
+    public NpcAssigner? NpcAssigner { get; private set; }
 
     public UiController? UiController { get; private set; }
 

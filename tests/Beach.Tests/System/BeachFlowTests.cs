@@ -149,7 +149,7 @@ public sealed class BeachFlowTests
         {
             var game = new BeachGame(Level);
             var mode = game.GameMode;
-            var spawned = new[] { mode.BeachManagement, mode.NpcAssigner, mode.UiController };
+            var spawned = new Actor?[] { mode.BeachManagement, mode.NpcAssigner, mode.UiController };
             Assert.Equal(["Beach Management", "NPC Assigner", "UI Controller"], spawned.Select(a => a!.Name));
             Assert.All(spawned, a => Assert.Contains(a!, game.World.LiveActors));
             Assert.Same(game.Progression, mode.ProgressionSystem);

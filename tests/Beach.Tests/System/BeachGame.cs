@@ -3,6 +3,7 @@ using Engine.Scenes;
 using Engine.Testing;
 using Kilnwork.Core;
 using Kilnwork.Tools;
+using Source.AI;
 using Source.Data;
 using Source.Economy;
 using Source.Mechanics;
@@ -51,7 +52,7 @@ public sealed class BeachGame : IDisposable
 
         var gameMode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
         gameMode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<BeachManagement>();
-        gameMode.NpcAssignerTemplate = SceneObject.CreateTemplate("NPC Assigner").AddBehaviour<Actor>();
+        gameMode.NpcAssignerTemplate = SceneObject.CreateTemplate("NPC Assigner").AddBehaviour<NpcAssigner>();
         gameMode.UiControllerTemplate = SceneObject.CreateTemplate("UI Controller").AddBehaviour<UiController>();
 
         Resources.Register(new KilnConfiguration

@@ -1,0 +1,42 @@
+using Engine;
+using Kilnwork.Core;
+using Source.Data;
+
+namespace Source.AI;
+
+/// <summary>Dresses each guest the pool hands out in an outfit picked at random, so reused guests look new.</summary>
+public sealed class GuestSpawnerProcessor : IActorPoolPostProcessor
+{
+    [Content]
+    private GuestOutfitConfig? outfits;
+
+    /// <summary>For content builders.</summary>
+    public GuestOutfitConfig? Outfits
+    {
+        get => outfits;
+        set => outfits = value;
+    }
+
+    /// <summary>For tests: where the outfit is drawn from.</summary>
+    public Random Random { get; set; } = Random.Shared;
+
+    public void PostProcessOnSpawn(Actor instance)
+    {
+    }
+
+    public void PostProcessOnGet(Actor instance)
+    {
+        if (instance is not Guest guest)
+        {
+            return;
+        }
+
+        if (outfits is null)
+        {
+            Log.Warning("The guest pool has no outfits; " + guest.Name + " keeps what it wears.");
+            return;
+        }
+
+        guest.ChangeOutfit(outfits.GetRandomGuestOutfit(Random));
+    }
+}
