@@ -18,7 +18,7 @@ public class NpcAssigner : Actor
     /// <summary>For content builders; without one the beach game mode's is used.</summary>
     public BeachManagement? BeachManagement
     {
-        get => beachManagement ??= GetGameMode<BeachGameMode>()?.BeachManagement;
+        get => beachManagement ??= (GetWorld()?.GetGameMode() as BeachGameMode)?.BeachManagement;
         set => beachManagement = value;
     }
 

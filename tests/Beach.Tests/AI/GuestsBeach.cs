@@ -10,6 +10,7 @@ using Kilnwork.Tools;
 using Source.AI;
 using Source.Data;
 using Source.Mechanics;
+using Source.Systems;
 
 namespace Beach.Tests.AI;
 
@@ -47,6 +48,7 @@ public sealed class GuestsBeach : IDisposable
         Resources.Register(new KilnConfiguration
         {
             DefaultGameInstanceTemplate = new GameInstance { Name = "Beach Game Instance" },
+            DefaultGameModeTemplate = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>(),
             LoadingScene = new LevelReference("Scenes/Loading.scene"),
         });
         LevelManager.SetLoadingScene(null);
