@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArcadeKit;
+using Source.AI;
 using Engine;
 using Engine.Animation;
 using Engine.Cameras;
@@ -26,6 +27,7 @@ public static class PlayerTemplates
         var mode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
         mode.UiControllerTemplate = ui;
         mode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<BeachManagement>();
+        mode.NpcAssignerTemplate = SceneObject.CreateTemplate("NPC Assigner").AddBehaviour<NpcAssigner>();
         mode.DefaultPlayerControllerType = CreateController(channel);
         mode.DefaultPlayerPawnType = CreatePlayer(channel, config);
         return mode;

@@ -25,7 +25,7 @@ public sealed class ShippedGameTests
         var controller = game.World.GetGameMode()!.GetMainPlayerController()!;
         Assert.IsType<Source.Mechanics.Player>(controller.ControlledPawn);
         Assert.NotNull(Camera.Main);
-        Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Error);
+        Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]
