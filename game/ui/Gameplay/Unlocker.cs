@@ -77,7 +77,8 @@ public class Unlocker : Behaviour
 
         unlockerInteraction?.Setup(requiredResource, currentProgress);
 
-        var shown = currentProgress > 0 ? currentProgress : requiredResource;
+        // The faces never ask for more than the step itself: see the paying interaction's set-up.
+        var shown = currentProgress > 0 && currentProgress <= requiredResource ? currentProgress : requiredResource;
         lockedUnlocker.SceneObject.SetActive(!isUnlocked);
         lockedUnlocker.Setup(shown);
         unlockedUnlocker.SceneObject.SetActive(isUnlocked);

@@ -118,7 +118,9 @@ public class UnlockerSpendInteraction : UnlockerInteraction
     {
         base.Setup(amount, currentProgress);
         previousResourceSpentAmount = 0;
-        collectedResource = currentProgress <= 0 ? 0 : amount - currentProgress;
+        // A remaining amount above the price was saved against a dearer price list than the one shipped now;
+        // read as paid it would make the step cost more than its price, so it counts as nothing paid.
+        collectedResource = currentProgress <= 0 || currentProgress > amount ? 0 : amount - currentProgress;
         if (progressBar is not null)
         {
             progressBar.FillAmount = 0f;

@@ -127,6 +127,7 @@ public sealed class UnlockerTests
     [InlineData(100, 0, "100")]
     [InlineData(0, 0, "100")]
     [InlineData(-3, 0, "100")]
+    [InlineData(450, 0, "100")]
     public void A_saved_remaining_amount_counts_as_paid_from_the_next_setup(int saved, int collected, string shown)
     {
         using var beach = new PadBeach(100, 200);
@@ -153,6 +154,21 @@ public sealed class UnlockerTests
         Assert.Equal(1, beach.Owner.Completions);
         Assert.Equal(5, beach.Cash);
         Assert.Equal("200", beach.Remaining);
+    }
+
+    [Fact]
+    public void A_remaining_amount_saved_against_a_dearer_price_never_makes_the_step_cost_more_than_its_price()
+    {
+        using var beach = new PadBeach(100, 200);
+        beach.Pad.CurrentProgress = 450;
+        beach.Owner.SetupLevel();
+        beach.Cash = 500;
+
+        beach.StepOn();
+        beach.Test.Seconds(PadBeach.Waits + PadBeach.SpendingSpeed + 0.1f);
+
+        Assert.Equal(1, beach.Owner.Completions);
+        Assert.Equal(400, beach.Cash);
     }
 
     [Fact]
