@@ -15,7 +15,7 @@ public sealed class DepartureTests
 {
     private static readonly Vector3 Gate = new(0f, 0f, 8f);
 
-    private static GuestsBeach Beach() => new(queues: 0, elements: _ =>
+    private static GuestsBeach Beach(ElementState start = ElementState.Operating) => new(queues: 0, elements: _ =>
     {
         // In no segment: the assigner reaches it through the beach management alone.
         var gate = new SceneObject("Departure");
@@ -23,6 +23,7 @@ public sealed class DepartureTests
         var departure = gate.AddBehaviour<DepartureElement>();
         departure.SaveId = Guid.NewGuid().ToString();
         departure.DepartureConfig = new DepartureConfig { Name = "Departure" };
+        departure.DefaultState = start;
     });
 
     private static List<Npc> ListenForFinished(out Callback<NpcFinishedEvent> listener)
@@ -107,5 +108,19 @@ public sealed class DepartureTests
         Assert.Empty(finished);
         Assert.True(guest.SceneObject.ActiveSelf);
         Assert.Equal(SpawnPoint, guest.Transform.Position, new Near(0.05f));
+    }
+
+    [Fact]
+    public void A_departure_content_starts_in_another_state_warns_that_it_will_finish_no_one()
+    {
+        using var beach = Beach(ElementState.Locked);
+        var departure = Find<DepartureElement>("Departure");
+        var guest = beach.Take(Gate);
+        departure.AssignNpc(guest);
+        beach.Test.Frames(5);
+
+        Assert.Equal(ElementState.Locked, departure.CurrentElementState);
+        Assert.Same(guest, Assert.Single(departure.ScheduledNpcs));
+        Assert.Single(beach.Test.Log.Messages(LogLevel.Warning), m => m == "The departure Departure does not start operating; guests sent to it are never finished.");
     }
 }

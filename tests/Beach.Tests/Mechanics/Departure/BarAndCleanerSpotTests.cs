@@ -1,0 +1,118 @@
+using Beach.Tests.Mechanics.Elements;
+using Engine;
+using Source.Data;
+using Source.Mechanics;
+using static Beach.Tests.Mechanics.Elements.ElementsBeach;
+
+namespace Beach.Tests.Mechanics.Departure;
+
+[Collection(Engine.Testing.EngineCollection.Name)]
+public sealed class BarAndCleanerSpotTests
+{
+    private const int SpotId = 7;
+    private const int BarId = 8;
+
+    private static readonly CleaningConfig Cleaning = Plain(3);
+
+    private static readonly BarConfig Bars = new()
+    {
+        Name = "Bar",
+        BarLevelConfig = new BarLevelConfig
+        {
+            BarLevels = Enumerable.Range(1, 2).Select(l => new BarLevel { Level = l, BarLevelProperties = new BarLevelProperties() }).ToArray(),
+        },
+    };
+
+    private static ElementsBeach Beach() => new(
+        [Row(SpotId, 1, 40, stars: 3), Row(SpotId, 2, 60, stars: 5), Row(SpotId, 3, 90, stars: 7), Row(BarId, 1, 30, stars: 2), Row(BarId, 2, 50, stars: 4)],
+        _ =>
+        {
+            var spot = new SceneObject("Cleaner Spot").AddBehaviour<CleanerSpotElement>();
+            spot.SaveId = Guid.NewGuid().ToString();
+            spot.ElementId = SpotId;
+            spot.CleaningConfig = Cleaning;
+            spot.CleanerSpotLevelObjectProvider = new LevelObjectsProvider<CleanerSpotLevelObject>(
+                Enumerable.Range(1, 3).Select(l => SceneObject.CreateChild("Spot Level " + l, spot.SceneObject).AddBehaviour<CleanerSpotLevelObject>()));
+
+            var bar = new SceneObject("Bar").AddBehaviour<BarElement>();
+            bar.SaveId = Guid.NewGuid().ToString();
+            bar.ElementId = BarId;
+            bar.BarConfig = Bars;
+            bar.Processor = new TimedProcessor { StartingSlots = 1, MaxSlots = 2 };
+
+            var area = new SceneObject("Area").AddBehaviour<TestSegment>();
+            area.ElementId = 1;
+            area.IsUnlocked = true;
+            area.Elements.Add(spot);
+            area.Elements.Add(bar);
+        });
+
+    private static string[] ShownLevels(CleanerSpotElement spot) =>
+        spot.CleanerSpotLevelObjectProvider.LevelObjects.Where(o => o.SceneObject.ActiveSelf).Select(o => o.Name).ToArray();
+
+    [Fact]
+    public void The_cleaner_spot_is_bought_and_upgraded_like_any_element_showing_its_level_object_and_never_takes_guests()
+    {
+        using var beach = Beach();
+        var spot = Find<CleanerSpotElement>("Cleaner Spot");
+        beach.Management.UnlockSegment(Find<TestSegment>("Area"));
+        Assert.Same(spot.CleanerSpotLevelObjectProvider, spot.LevelObjectsProvider);
+        Assert.Same(Cleaning, spot.BeachElementConfig);
+        Assert.Empty(ShownLevels(spot));
+        Assert.Equal(ElementState.Locked, spot.CurrentElementState);
+
+        beach.Test.Step();
+        Assert.Equal(ElementState.Unlocked, spot.CurrentElementState);
+        Assert.False(spot.IsAvailable);
+        Assert.Null(beach.Management.GetNextAvailableElement(Cleaning));
+
+        int[] stars = [3, 3 + 5, 3 + 5 + 7];
+        for (var level = 1; level <= 3; level++)
+        {
+            spot.UnlockingProcessCompleted();
+            beach.Test.Step();
+            Assert.Equal(level, spot.CurrentLevel);
+            Assert.Equal(["Spot Level " + level], ShownLevels(spot));
+            Assert.Equal(stars[level - 1], beach.Progression.CurrentStarPoints);
+            Assert.Equal(ElementState.Operating, spot.CurrentElementState);
+            Assert.False(spot.IsAvailable);
+            Assert.Null(beach.Management.GetNextAvailableElement(Cleaning));
+        }
+    }
+
+    [Fact]
+    public void The_bar_is_available_whenever_its_processor_has_room_bought_or_not_and_books_its_stars_when_bought()
+    {
+        using var beach = Beach();
+        var bar = Find<BarElement>("Bar");
+        beach.Management.UnlockSegment(Find<TestSegment>("Area"));
+        Assert.Null(bar.LevelObjectsProvider);
+        Assert.Same(Bars, bar.BeachElementConfig);
+
+        // Before it is bought it already counts as free.
+        Assert.Equal(0, bar.CurrentLevel);
+        Assert.Same(bar, beach.Management.GetNextAvailableElement(Bars));
+        var slot = bar.Processor.AddProcess(5f, null);
+        Assert.False(bar.IsAvailable);
+        Assert.Null(beach.Management.GetNextAvailableElement(Bars));
+        bar.Processor.MarkProcessFinished(slot);
+        Assert.True(bar.IsAvailable);
+
+        beach.Test.Step();
+        Assert.Equal(ElementState.Unlocked, bar.CurrentElementState);
+        bar.UnlockingProcessCompleted();
+        beach.Test.Step();
+        Assert.Equal(1, bar.CurrentLevel);
+        Assert.Equal(2, beach.Progression.CurrentStarPoints);
+        Assert.Equal(ElementState.Operating, bar.CurrentElementState);
+        bar.UnlockingProcessCompleted();
+        Assert.Equal(2 + 4, beach.Progression.CurrentStarPoints);
+        Assert.Equal([new BeachElementUnlockedEvent(bar, 1), new BeachElementUnlockedEvent(bar, 2)], beach.Unlocks);
+
+        // No service of its own: an assigned guest stays recorded.
+        var guest = new SceneObject("Guest").AddBehaviour<Kilnwork.Core.Actor>();
+        bar.AssignNpc(guest);
+        beach.Test.Frames(5);
+        Assert.Same(guest, Assert.Single(bar.ScheduledNpcs));
+    }
+}
