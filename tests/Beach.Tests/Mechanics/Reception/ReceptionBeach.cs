@@ -39,7 +39,7 @@ public sealed class ReceptionBeach : IDisposable
     public ReceptionBeach(float seatMultiplier = 1f)
     {
         Beach = new GuestsBeach(queues: 0, tasks: [GuestsBeach.Task(Seats, mandatory: true)], elements: _ => Build(seatMultiplier));
-        Reception = GuestsBeach.Find<ReceptionElement>("Front Desk");
+        Reception = GuestsBeach.Find<RelevelledReception>("Front Desk");
         Desk = GuestsBeach.Find<ReceptionSlot>("Desk");
         Queue = GuestsBeach.Find<PeopleQueue>("Desk Queue");
         Seat = GuestsBeach.Find<PricedSeat>("Seat");
@@ -54,7 +54,7 @@ public sealed class ReceptionBeach : IDisposable
 
     public GuestsBeach Beach { get; }
 
-    public ReceptionElement Reception { get; }
+    public RelevelledReception Reception { get; }
 
     public ReceptionSlot Desk { get; }
 
@@ -71,9 +71,16 @@ public sealed class ReceptionBeach : IDisposable
     /// <summary>A new guest put into the desk's queue, once it stands at the head.</summary>
     public Guest QueuedGuest()
     {
+        var guest = ArrivingGuest();
+        Beach.Test.Until(() => Queue.Peek() == guest);
+        return guest;
+    }
+
+    /// <summary>A new guest put into the desk's queue, still walking up to it.</summary>
+    public Guest ArrivingGuest()
+    {
         var guest = Beach.Take(QueueHead + new Vector3(0f, 0f, 3f));
         Queue.Enqueue(guest);
-        Beach.Test.Until(() => Queue.Peek() == guest);
         return guest;
     }
 
@@ -106,7 +113,7 @@ public sealed class ReceptionBeach : IDisposable
         waiting.Transform.Position = WaitingPoint;
 
         var root = new SceneObject("Front Desk");
-        var reception = root.AddBehaviour<ReceptionElement>();
+        var reception = root.AddBehaviour<RelevelledReception>();
         reception.SaveId = Guid.NewGuid().ToString();
         reception.ReceptionConfig = Config;
         reception.MoneySpawner = SceneObject.CreateChild("Cash", root).AddBehaviour<PickableSpawner>();

@@ -1,4 +1,6 @@
 using Engine.Testing;
+using Kilnwork.Tools;
+using Source.AI;
 using Source.Mechanics;
 using static Beach.Tests.Mechanics.Reception.ReceptionBeach;
 
@@ -124,5 +126,35 @@ public sealed class ReceptionElementTests
 
         beach.Beach.Test.Until(() => beach.Seat.ScheduledNpcs.Contains(guest), maxFrames: (int)((CheckIn + 1f) * 60f));
         Assert.Equal(expected, beach.Cash.StoredAmount);
+    }
+
+    [Fact]
+    public void A_level_change_sends_queued_and_waiting_guests_home_unpaid_and_leaves_a_seated_guest_alone()
+    {
+        using var beach = new ReceptionBeach();
+        var test = beach.Beach.Test;
+        var seated = beach.QueuedGuest();
+        beach.StepOnDesk();
+        test.Until(() => beach.Seat.ScheduledNpcs.Contains(seated), maxFrames: (int)((CheckIn + 1f) * 60f));
+        var waiting = beach.ArrivingGuest();
+        test.Until(() => beach.Reception.SlotsDictionary.ContainsKey(beach.Desk));
+        var queued = beach.QueuedGuest();
+        Assert.Same(waiting, beach.Reception.SlotsDictionary[beach.Desk].Npc);
+        var finished = new List<Npc>();
+        Callback<NpcFinishedEvent> heard = e => finished.Add(e.Npc);
+        NpcFinishedEvent.Register(heard);
+
+        beach.Reception.Relevel();
+
+        Assert.Equal([queued, waiting], finished);
+        Assert.Equal(0, beach.Queue.Count);
+        Assert.Empty(beach.Reception.ScheduledNpcs);
+        Assert.Empty(beach.Reception.SlotsDictionary);
+        Assert.Empty(beach.Reception.Processor.Slots);
+        Assert.False(waiting.SceneObject.ActiveSelf);
+        Assert.False(queued.SceneObject.ActiveSelf);
+        Assert.True(seated.SceneObject.ActiveSelf);
+        Assert.Contains(seated, beach.Seat.ScheduledNpcs);
+        Assert.Equal(SeatPrice, beach.Cash.StoredAmount);
     }
 }
