@@ -22,6 +22,10 @@ public sealed class ReceptionElementTests
         Assert.Equal([beach.Queue], beach.Reception.GetPeopleQueues());
         Assert.Equal(2, beach.Queue.MaxQueueLength);
         Assert.False(beach.Reception.IsAvailable);
+
+        // Even a task naming the reception's kind never sends a guest there.
+        beach.Beach.Management.RegisterBeachElement(beach.Reception);
+        Assert.Null(beach.Beach.Management.GetNextAvailableElement(Config));
     }
 
     [Fact]
