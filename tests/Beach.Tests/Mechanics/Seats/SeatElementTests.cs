@@ -151,9 +151,13 @@ public sealed class SeatElementTests
     [Theory]
     [InlineData(0, 2f)]
     [InlineData(1, 3f)]
-    public void The_price_multiplier_is_the_special_multiplier_times_the_level_multiplier(int look, float expected)
+    public void An_operating_seat_shows_its_bought_look_and_prices_by_the_special_multiplier_times_the_level_multiplier(int look, float expected)
     {
         using var beach = new SeatsBeach(specialCashMultiplier: 1.5f, look: look);
         Assert.Equal(expected, beach.Seat.GetPriceMultiplier(), 3);
+        Assert.True(beach.Seat.OperatingObject!.ActiveSelf);
+        Assert.False(beach.Seat.NonOperatingObject!.ActiveSelf);
+        Assert.True(Find<Customization>(look == 0 ? "Plain" : "Special").SceneObject.ActiveSelf);
+        Assert.False(Find<Customization>(look == 0 ? "Special" : "Plain").SceneObject.ActiveSelf);
     }
 }
