@@ -11,6 +11,9 @@ public class Customization : ActorComponent
     private SceneObject? customizationObject;
 
     [Content]
+    private SeatCleaningGroup? cleaningGroup;
+
+    [Content]
     private Sprite? customizationSprite;
 
     [Content]
@@ -18,14 +21,18 @@ public class Customization : ActorComponent
 
     public SceneObject? CustomizationObject => customizationObject;
 
+    /// <summary>The dirty spots that belong to this look; none for a look that is never dirtied.</summary>
+    public SeatCleaningGroup? CleaningGroup => cleaningGroup;
+
     public Sprite? CustomizationSprite => customizationSprite;
 
     public bool IsSpecial => isSpecial;
 
     /// <summary>For content builders.</summary>
-    public void Setup(SceneObject? look, Sprite? sprite, bool special)
+    public void Setup(SceneObject? look, Sprite? sprite, bool special, SeatCleaningGroup? cleaning = null)
     {
         customizationObject = look;
+        cleaningGroup = cleaning;
         customizationSprite = sprite;
         isSpecial = special;
     }
