@@ -2,6 +2,7 @@ using Engine;
 using Engine.Nbt;
 using Kilnwork.Core;
 using Kilnwork.Tools;
+using Source.AI;
 using Source.Data;
 using Source.Db;
 using Source.Mechanics.Pickables;
@@ -43,7 +44,7 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     [Content]
     private Unlocker? unlocker;
 
-    private readonly List<Actor> scheduledNpcs = new();
+    private readonly List<Npc> scheduledNpcs = new();
     private TransitionalFsm<ElementState>? generalState;
     private BeachGameMode? gameMode;
     private IBeachSegment? requiredSegment;
@@ -103,7 +104,7 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     public bool IsUnlocked => CurrentLevel > 0;
 
     /// <summary>The guests assigned here and not yet sent on, in assignment order.</summary>
-    public List<Actor> ScheduledNpcs => scheduledNpcs;
+    public List<Npc> ScheduledNpcs => scheduledNpcs;
 
     /// <summary>The row that brings the element to its next level; none when there is no further level.</summary>
     public BeachElementLevel? ProgressionData { get; private set; }
@@ -144,7 +145,7 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     public bool CanUnlockOrUpgrade() => ProgressionData is not null && StarLevelMatch && ElementMatch && SegmentMatch;
 
     /// <summary>Records the guest; overrides call this first and then send the guest on its way.</summary>
-    public virtual void AssignNpc(Actor? npc)
+    public virtual void AssignNpc(Npc? npc)
     {
         if (npc is not null)
         {
@@ -152,7 +153,7 @@ public abstract class BeachElement : SavableActor, IProgressionElement
         }
     }
 
-    public void DismissNpc(Actor? npc)
+    public void DismissNpc(Npc? npc)
     {
         if (npc is not null)
         {

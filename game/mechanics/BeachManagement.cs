@@ -20,7 +20,7 @@ public class BeachManagement : Actor
     private readonly List<BeachElement> availableBeachElements = new();
     private List<BeachElement> allBeachElements = new();
     private List<IBeachSegment> allBeachSegments = new();
-    private BeachElement? departureElement;
+    private DepartureElement? departureElement;
     private BeachGameMode? gameMode;
     private ProgressionSystem? progression;
     private EconomyManager? economyManager;
@@ -101,7 +101,7 @@ public class BeachManagement : Actor
     }
 
     /// <summary>Where guests go when they are done.</summary>
-    public BeachElement? GetExit() => departureElement;
+    public DepartureElement? GetExit() => departureElement;
 
     public BeachElement? GetElementById(int elementId)
     {
@@ -192,14 +192,13 @@ public class BeachManagement : Actor
         panels.OpenPanel<StarLevelRewardingPanel>().Setup(starLevel);
     }
 
-    // The departure has no levels of its own; its configuration is what marks it.
-    private BeachElement? FindDeparture()
+    private DepartureElement? FindDeparture()
     {
         for (var i = 0; i < allBeachElements.Count; i++)
         {
-            if (allBeachElements[i].BeachElementConfig is DepartureConfig)
+            if (allBeachElements[i] is DepartureElement departure)
             {
-                return allBeachElements[i];
+                return departure;
             }
         }
 

@@ -37,13 +37,10 @@ public class DepartureElement : BeachElement
 
     public override bool IsAvailable => true;
 
-    public override void AssignNpc(Actor? npc)
+    public override void AssignNpc(Npc? npc)
     {
         base.AssignNpc(npc);
-        if (npc is Npc walker)
-        {
-            walker.MoveTo(Transform.Position);
-        }
+        npc?.MoveTo(Transform.Position);
     }
 
     public override void LateBeginPlay()
@@ -61,7 +58,8 @@ public class DepartureElement : BeachElement
         departing.Clear();
         for (var i = 0; i < scheduled.Count; i++)
         {
-            if (scheduled[i] is Npc npc && CanDepart(npc))
+            var npc = scheduled[i];
+            if (CanDepart(npc))
             {
                 departing.Add(npc);
             }

@@ -1,5 +1,5 @@
-using Kilnwork.Core;
 using Kilnwork.Tools;
+using Source.AI;
 
 namespace Source.Mechanics;
 
@@ -14,7 +14,7 @@ namespace Source.Mechanics;
 /// </summary>
 public readonly record struct ProcessingSlot
 {
-    private readonly Actor? npc;
+    private readonly Npc? npc;
     private readonly Interpolator? timer;
     private readonly float processingStart;
     private readonly float processingEnd;
@@ -22,7 +22,7 @@ public readonly record struct ProcessingSlot
     /// <param name="npcToProcess">The guest being served; none for a cleaning.</param>
     /// <param name="start">The time since level load at which the process starts, in seconds.</param>
     /// <param name="duration">How long it runs when never paused, in seconds.</param>
-    public ProcessingSlot(Actor? npcToProcess, float start, float duration)
+    public ProcessingSlot(Npc? npcToProcess, float start, float duration)
     {
         npc = npcToProcess;
         processingStart = start;
@@ -31,7 +31,7 @@ public readonly record struct ProcessingSlot
         timer.StartFade01(true);
     }
 
-    public Actor? Npc => npc;
+    public Npc? Npc => npc;
 
     public float ProcessingStart => processingStart;
 

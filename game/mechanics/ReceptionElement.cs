@@ -185,7 +185,7 @@ public class ReceptionElement : BeachElement, IGuestQueues
         for (var i = 0; i < finishedProcesses.Count; i++)
         {
             var process = finishedProcesses[i];
-            if (process.Npc is not Npc guest)
+            if (process.Npc is not { } guest)
             {
                 continue;
             }
@@ -274,7 +274,7 @@ public class ReceptionElement : BeachElement, IGuestQueues
             }
 
             var canGoOn = desk.IsStaffAssigned
-                && process.Npc is Npc guest
+                && process.Npc is { } guest
                 && assigner is not null
                 && assigner.CanAssignToNextActivity(guest);
             Processor.UpdateProcessing(process, canGoOn);
@@ -301,10 +301,7 @@ public class ReceptionElement : BeachElement, IGuestQueues
             var scheduled = ScheduledNpcs;
             for (var s = 0; s < scheduled.Count; s++)
             {
-                if (scheduled[s] is Npc npc)
-                {
-                    AddOnce(npc);
-                }
+                AddOnce(scheduled[s]);
             }
 
             // The whole list is gathered first: the guests are deactivated as they hear that they are done.

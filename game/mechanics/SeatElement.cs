@@ -92,10 +92,10 @@ public class SeatElement : BeachElement
         && scheduledForProcessing.Count == 0
         && IsClean();
 
-    public override void AssignNpc(Actor? npc)
+    public override void AssignNpc(Npc? npc)
     {
         base.AssignNpc(npc);
-        if (npc is not Npc guest)
+        if (npc is not { } guest)
         {
             return;
         }
@@ -212,7 +212,7 @@ public class SeatElement : BeachElement
         for (var i = 0; i < finishedStays.Count; i++)
         {
             var stay = finishedStays[i];
-            if (stay.Npc is not Npc guest || !SendOn(guest))
+            if (stay.Npc is not { } guest || !SendOn(guest))
             {
                 continue;
             }

@@ -1,5 +1,6 @@
 using Engine;
 using Kilnwork.Core;
+using Source.AI;
 
 namespace Source.Mechanics;
 
@@ -56,7 +57,7 @@ public sealed class TimedProcessor
     /// Starts a process at once. A full processor warns but adds it all the same: owners that need the limit
     /// check <see cref="HasCapacity"/> first.
     /// </summary>
-    public ProcessingSlot AddProcess(float processDuration, Actor? npc)
+    public ProcessingSlot AddProcess(float processDuration, Npc? npc)
     {
         if (!HasCapacity)
         {

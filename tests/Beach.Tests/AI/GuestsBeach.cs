@@ -104,6 +104,14 @@ public sealed class GuestsBeach : IDisposable
         return element;
     }
 
+    public static DepartureElement DeparturePoint(string name, DepartureConfig config)
+    {
+        var departure = new SceneObject(name).AddBehaviour<DepartureElement>();
+        departure.SaveId = Guid.NewGuid().ToString();
+        departure.DepartureConfig = config;
+        return departure;
+    }
+
     public static T Find<T>(string name) where T : Behaviour =>
         SceneManager.FindObjectsOfType<T>(includeInactive: true).Single(b => b.Name == name);
 

@@ -2,6 +2,7 @@ using Beach.Tests.Mechanics.Elements;
 using Engine.Testing;
 using Source.AI;
 using Source.Data;
+using Source.Mechanics;
 using static Beach.Tests.AI.GuestsBeach;
 
 namespace Beach.Tests.AI;
@@ -19,7 +20,7 @@ public sealed class NpcAssignerTests
         Element("Seat A", Seats);
         Element("Seat B", Seats);
         Element("Bar", Bars, available: false);
-        Element("Exit", Departures);
+        DeparturePoint("Exit", Departures);
     });
 
     private static void Register(GuestsBeach beach, params string[] names)
@@ -37,7 +38,7 @@ public sealed class NpcAssignerTests
         Register(beach, "Busy Seat", "Seat A", "Seat B", "Bar");
         var guest = beach.Take(SpawnPoint);
         var seat = Find<TestElement>("Seat A");
-        var exit = Find<TestElement>("Exit");
+        var exit = Find<DepartureElement>("Exit");
 
         Assert.Equal(-1, guest.ElementIndex);
         Assert.Equal(2, guest.TargetBeachElements.Count);
@@ -92,6 +93,6 @@ public sealed class NpcAssignerTests
         guest.SetSceneObjectActive(false);
         Assert.Same(guest, beach.Take(SpawnPoint));
         Assert.Equal(-1, guest.ElementIndex);
-        Assert.Same(Find<TestElement>("Seat A"), beach.Assigner.AssignNextActivity(guest, Find<TestElement>("Exit")));
+        Assert.Same(Find<TestElement>("Seat A"), beach.Assigner.AssignNextActivity(guest, Find<DepartureElement>("Exit")));
     }
 }

@@ -1,5 +1,6 @@
 using Beach.Tests.Mechanics.Elements;
 using Engine;
+using Source.AI;
 using Source.Data;
 using Source.Mechanics;
 using static Beach.Tests.Mechanics.Elements.ElementsBeach;
@@ -110,7 +111,7 @@ public sealed class BarAndCleanerSpotTests
         Assert.Equal([new BeachElementUnlockedEvent(bar, 1), new BeachElementUnlockedEvent(bar, 2)], beach.Unlocks);
 
         // No service of its own: an assigned guest stays recorded.
-        var guest = new SceneObject("Guest").AddBehaviour<Kilnwork.Core.Actor>();
+        var guest = new SceneObject("Guest").AddBehaviour<Npc>();
         bar.AssignNpc(guest);
         beach.Test.Frames(5);
         Assert.Same(guest, Assert.Single(bar.ScheduledNpcs));

@@ -110,7 +110,7 @@ public sealed class BeachManagementTests
         {
             Segment("Area", 1, true, Element("A", 1, Plain(3), pad: false), Element("A again", 1, Plain(3), pad: false));
             Segment("Area again", 1, false);
-            Element("Exit", 9, new DepartureConfig { Name = "Departure" }, pad: false).SceneObject.SetActive(false);
+            DeparturePoint("Exit", 9).SceneObject.SetActive(false);
         });
         var management = beach.Management;
 
@@ -118,7 +118,7 @@ public sealed class BeachManagementTests
         Assert.Null(management.GetElementById(2));
         Assert.Same(Find<TestSegment>("Area"), management.GetSegmentById(1));
         Assert.Null(management.GetSegmentById(2));
-        Assert.Same(Find<TestElement>("Exit"), management.GetExit());
-        Assert.Same(Find<TestElement>("Exit"), management.GetElementById(9));
+        Assert.Same(Find<DepartureElement>("Exit"), management.GetExit());
+        Assert.Same(Find<DepartureElement>("Exit"), management.GetElementById(9));
     }
 }

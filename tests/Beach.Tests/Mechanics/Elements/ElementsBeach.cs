@@ -181,6 +181,16 @@ public sealed class ElementsBeach : IDisposable
         return element;
     }
 
+    /// <summary>The departure point, placed in the level without a pad.</summary>
+    public static DepartureElement DeparturePoint(string name, int id)
+    {
+        var departure = new SceneObject(name).AddBehaviour<DepartureElement>();
+        departure.SaveId = Guid.NewGuid().ToString();
+        departure.ElementId = id;
+        departure.DepartureConfig = new DepartureConfig { Name = "Departure" };
+        return departure;
+    }
+
     /// <summary>The player's character: a body that carries the cash receiver, placed away from every pad.</summary>
     public static SceneObject Player()
     {

@@ -81,7 +81,7 @@ public sealed class SeatsBeach : IDisposable
         Test.Step();
 
         Seat = Find<SeatElement>("Seat");
-        Exit = departure ? Find<TestElement>("Exit") : null;
+        Exit = departure ? Find<DepartureElement>("Exit") : null;
         Guest = Find<Guest>("Guest");
         Player = Find<Walker>("Player");
         Tips = Find<PickableSpawner>("Tips");
@@ -97,7 +97,7 @@ public sealed class SeatsBeach : IDisposable
 
     public SeatElement Seat { get; }
 
-    public TestElement? Exit { get; }
+    public DepartureElement? Exit { get; }
 
     public Guest Guest { get; }
 
@@ -160,9 +160,9 @@ public sealed class SeatsBeach : IDisposable
 
         if (departure)
         {
-            var exit = new SceneObject("Exit").AddBehaviour<TestElement>();
+            var exit = new SceneObject("Exit").AddBehaviour<DepartureElement>();
             exit.SaveId = Guid.NewGuid().ToString();
-            exit.Config = new DepartureConfig { Name = "Departure" };
+            exit.DepartureConfig = new DepartureConfig { Name = "Departure" };
         }
 
         var guestObject = new SceneObject("Guest");
