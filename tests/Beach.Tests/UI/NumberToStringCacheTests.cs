@@ -74,16 +74,16 @@ public sealed class NumberToStringCacheTests
     [Fact]
     public void Format_specifiers_are_equal_by_format_and_number()
     {
-        var spec = new FormatSpecifier("{0}/10", 4);
-        Assert.True(spec.EqualsSpecs(4, "{0}/10"));
-        Assert.False(spec.EqualsSpecs(5, "{0}/10"));
-        Assert.False(spec.EqualsSpecs(4, "{0}/20"));
-        Assert.Equal(new FormatSpecifier("{0}/10", 4), spec);
-        Assert.Equal(new FormatSpecifier("{0}/10", 4).GetHashCode(), spec.GetHashCode());
-        Assert.NotEqual(new FormatSpecifier("{0}/10", 5), spec);
+        var specifier = new FormatSpecifier("{0}/10", 4);
+        Assert.True(specifier.EqualsSpecs(4, "{0}/10"));
+        Assert.False(specifier.EqualsSpecs(5, "{0}/10"));
+        Assert.False(specifier.EqualsSpecs(4, "{0}/20"));
+        Assert.Equal(new FormatSpecifier("{0}/10", 4), specifier);
+        Assert.Equal(new FormatSpecifier("{0}/10", 4).GetHashCode(), specifier.GetHashCode());
+        Assert.NotEqual(new FormatSpecifier("{0}/10", 5), specifier);
 
-        Assert.Equal("4/10", spec.Result);
-        Assert.Same(spec.Result, spec.Result);
+        Assert.Equal("4/10", specifier.Result);
+        Assert.Same(specifier.Result, specifier.Result);
     }
 
     [Fact]
