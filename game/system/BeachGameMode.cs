@@ -4,6 +4,7 @@ using Source.AI;
 using Source.Economy;
 using Source.Mechanics;
 using Source.Progression;
+using Source.Tutorials;
 using Source.UI;
 
 namespace Source.Systems;
@@ -83,7 +84,7 @@ public class BeachGameMode : GameMode
     /// <summary>Called by the world once the save is restored, before any late begin play.</summary>
     public virtual void OnSaveGameLoaded()
     {
-        // The tutorial system's trigger belongs here; it comes with the tutorials.
+        GameInstance.GetInstance()?.GetSubsystem<TutorialSystem>()?.TriggerTutorials();
     }
 
     protected override void OnDestroyed()
