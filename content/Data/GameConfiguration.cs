@@ -6,6 +6,7 @@ using Source.Progression;
 using Source.Saves;
 using Source.Systems;
 using Content.Scenes;
+using Source.Tutorials;
 using Source.UI;
 
 namespace Content.Data;
@@ -53,6 +54,7 @@ public static class GameConfiguration
         instance.AddGameSubsystem(saves);
         instance.AddGameSubsystem(new ProgressionSystem { Name = "Progression System", StarLevelsConfig = starLevels });
         instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
+        instance.AddGameSubsystem(new TutorialSystem { Name = "Tutorial System" });
         // The console (backquote or F1) lists the cash and star-level cheats of the beach game mode.
         instance.AddGameSubsystem(new DebugConsoleSubsystem { Name = "Debug Console" });
         return instance;
