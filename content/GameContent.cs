@@ -30,7 +30,8 @@ public static class GameContent
         host.Catalog.Register(GameScenes.Beach, GameScenes.BeachPath, scene =>
         {
             BeachScene.Build(scene);
-            CashTemplates.PlacePool(bill, 120);
+            var cash = CashTemplates.PlacePool(bill, 120);
+            FirstSegment.Build(cash, player);
             EngineObject.Instantiate(joystickCanvas);
         });
         host.Catalog.FirstScene = GameScenes.Beach;
