@@ -14,7 +14,7 @@ namespace Content.Scenes;
 /// <summary>
 /// The first, free segment of the beach, by the promenade: guests step off the promenade, queue at the
 /// reception, are checked in while the player stands behind the desk, lie on a seat, and leave by the exit.
-/// Seat 201 is open from the start; seat 202 is bought at its pad.
+/// Seat 201 costs nothing and is open from the start; seat 202 is bought at its pad.
 /// </summary>
 public static class FirstSegment
 {
@@ -59,8 +59,8 @@ public static class FirstSegment
         segment.UnlockedSetup = SceneObject.CreateChild("Open Sand", segmentObject);
 
         var reception = Reception(segmentObject, cash);
-        Seat(segmentObject, "Seat 201", BeachBalance.FirstSeatId, FirstSeatPosition, seats, cash, player, bought: true);
-        Seat(segmentObject, "Seat 202", BeachBalance.SecondSeatId, SecondSeatPosition, seats, cash, player, bought: false);
+        Seat(segmentObject, "Seat 201", BeachBalance.FirstSeatId, FirstSeatPosition, seats, cash, player);
+        Seat(segmentObject, "Seat 202", BeachBalance.SecondSeatId, SecondSeatPosition, seats, cash, player);
         Exit(segmentObject);
         Guests(reception, seats);
     }
@@ -103,7 +103,7 @@ public static class FirstSegment
         return reception;
     }
 
-    private static void Seat(SceneObject segment, string name, int id, Vector3 position, SeatConfig config, PickableCashPool cash, PlayerConfig player, bool bought)
+    private static void Seat(SceneObject segment, string name, int id, Vector3 position, SeatConfig config, PickableCashPool cash, PlayerConfig player)
     {
         var root = SceneObject.CreateChild(name, segment);
         root.Transform.Position = position;
@@ -138,10 +138,8 @@ public static class FirstSegment
         levelObject.CustomizationProvider = new CustomizationProvider([customization]);
         seat.SeatLevelProvider = new LevelObjectsProvider<SeatLevelObject>([levelObject]);
 
-        if (!bought)
-        {
-            UnlockerTemplates.PlacePad(seat, SeatPad, player);
-        }
+        // Every seat is sold at a pad; a level that costs nothing is granted through it the moment play begins.
+        UnlockerTemplates.PlacePad(seat, SeatPad, player);
     }
 
     private static void Exit(SceneObject segment)
