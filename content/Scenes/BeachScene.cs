@@ -4,6 +4,8 @@ using Engine.Navigation;
 using Engine.Scenes;
 using Kilnwork.Core;
 
+using Content.Templates;
+
 namespace Content.Scenes;
 
 /// <summary>
@@ -53,9 +55,9 @@ public static class BeachScene
 
     private static void Ground()
     {
-        var sand = Shape("Sand", PrimitiveShape.Plane, Sand, new Vector3(0f, 0f, 0f), new Vector3(BeachSize.X + 40f, 1f, BeachSize.Y + 30f));
+        var sand = Primitives.Root("Sand", PrimitiveShape.Plane, Sand, new Vector3(0f, 0f, 0f), new Vector3(BeachSize.X + 40f, 1f, BeachSize.Y + 30f));
         sand.GetBehaviour<ShapeRenderer>()!.CastShadow = false;
-        var shore = Shape("Wet Sand", PrimitiveShape.Plane, WetSand, new Vector3(0f, 0.005f, WaterlineZ - 1f), new Vector3(BeachSize.X + 40f, 1f, 3f));
+        var shore = Primitives.Root("Wet Sand", PrimitiveShape.Plane, WetSand, new Vector3(0f, 0.005f, WaterlineZ - 1f), new Vector3(BeachSize.X + 40f, 1f, 3f));
         shore.GetBehaviour<ShapeRenderer>()!.CastShadow = false;
 
         var walkable = new SceneObject("Walkable Beach");
@@ -66,20 +68,20 @@ public static class BeachScene
     /// <summary>The boardwalk along the back of the beach, where guests arrive.</summary>
     private static void Promenade()
     {
-        Shape("Promenade", PrimitiveShape.Box, Boards, new Vector3(0f, 0.1f, -BeachSize.Y / 2f - 1.5f), new Vector3(BeachSize.X + 40f, 0.2f, 3f));
+        Primitives.Root("Promenade", PrimitiveShape.Box, Boards, new Vector3(0f, 0.1f, -BeachSize.Y / 2f - 1.5f), new Vector3(BeachSize.X + 40f, 0.2f, 3f));
         for (var x = -20f; x <= 20f; x += 4f)
         {
-            Shape("Railing Post", PrimitiveShape.Box, Railing, new Vector3(x, 0.6f, -BeachSize.Y / 2f - 2.9f), new Vector3(0.15f, 0.8f, 0.15f));
+            Primitives.Root("Railing Post", PrimitiveShape.Box, Railing, new Vector3(x, 0.6f, -BeachSize.Y / 2f - 2.9f), new Vector3(0.15f, 0.8f, 0.15f));
         }
 
-        Shape("Railing", PrimitiveShape.Box, Railing, new Vector3(0f, 1f, -BeachSize.Y / 2f - 2.9f), new Vector3(BeachSize.X + 40f, 0.1f, 0.12f));
+        Primitives.Root("Railing", PrimitiveShape.Box, Railing, new Vector3(0f, 1f, -BeachSize.Y / 2f - 2.9f), new Vector3(BeachSize.X + 40f, 0.1f, 0.12f));
     }
 
     private static void Sea()
     {
-        var deep = Shape("Deep Sea", PrimitiveShape.Plane, DeepSea, new Vector3(0f, -0.3f, WaterlineZ + 40f), new Vector3(200f, 1f, 80f));
+        var deep = Primitives.Root("Deep Sea", PrimitiveShape.Plane, DeepSea, new Vector3(0f, -0.3f, WaterlineZ + 40f), new Vector3(200f, 1f, 80f));
         deep.GetBehaviour<ShapeRenderer>()!.CastShadow = false;
-        var shallows = Shape("Shallows", PrimitiveShape.Plane, Shallows, new Vector3(0f, 0.02f, WaterlineZ + 40f), new Vector3(200f, 1f, 80f));
+        var shallows = Primitives.Root("Shallows", PrimitiveShape.Plane, Shallows, new Vector3(0f, 0.02f, WaterlineZ + 40f), new Vector3(200f, 1f, 80f));
         var water = shallows.GetBehaviour<ShapeRenderer>()!;
         water.CastShadow = false;
         water.Glossiness = 0.8f;
@@ -90,25 +92,14 @@ public static class BeachScene
         var palm = new SceneObject("Palm");
         palm.Transform.Position = position;
         palm.Transform.LocalScale = new Vector3(size, size, size);
-        var trunk = Shape("Trunk", PrimitiveShape.Cylinder, Trunk, new Vector3(0f, 1.6f, 0f), new Vector3(0.35f, 3.2f, 0.35f));
+        var trunk = Primitives.Root("Trunk", PrimitiveShape.Cylinder, Trunk, new Vector3(0f, 1.6f, 0f), new Vector3(0.35f, 3.2f, 0.35f));
         trunk.Transform.SetParent(palm.Transform, false);
         for (var i = 0; i < 5; i++)
         {
-            var frond = Shape("Frond", PrimitiveShape.Sphere, Leaves, new Vector3(0f, 3.3f, 0f), new Vector3(0.7f, 0.25f, 2.4f));
+            var frond = Primitives.Root("Frond", PrimitiveShape.Sphere, Leaves, new Vector3(0f, 3.3f, 0f), new Vector3(0.7f, 0.25f, 2.4f));
             frond.Transform.SetParent(palm.Transform, false);
             frond.Transform.LocalEulerAngles = new Vector3(18f, i * 72f, 0f);
             frond.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f) + Vector3.Transform(Vector3.UnitZ, frond.Transform.LocalRotation) * 0.9f;
         }
-    }
-
-    private static SceneObject Shape(string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.Position = position;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddBehaviour<ShapeRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
-        return obj;
     }
 }

@@ -90,8 +90,8 @@ public static class FirstSegment
 
         var level = SceneObject.CreateChild("Level 1", root);
         var levelObject = level.AddBehaviour<ReceptionLevelObject>();
-        Shape("Desk", level, PrimitiveShape.Box, DeskWood, new Vector3(0f, 0.5f, 0f), new Vector3(2.4f, 1f, 0.8f));
-        Shape("Desk Top", level, PrimitiveShape.Box, DeskTop, new Vector3(0f, 1.02f, 0f), new Vector3(2.6f, 0.06f, 1f));
+        Primitives.Child("Desk", level, PrimitiveShape.Box, DeskWood, new Vector3(0f, 0.5f, 0f), new Vector3(2.4f, 1f, 0.8f));
+        Primitives.Child("Desk Top", level, PrimitiveShape.Box, DeskTop, new Vector3(0f, 1.02f, 0f), new Vector3(2.6f, 0.06f, 1f));
         var spot = Spot("Desk Spot", level, DeskSpot, DeskMark);
         var desk = SceneObject.CreateChild("Desk Slot", level).AddBehaviour<ReceptionSlot>();
         desk.ProcessingSpot = spot.GetBehaviour<ProcessingSpot>();
@@ -120,10 +120,10 @@ public static class FirstSegment
         levelObject.GuestTargetLocation = bed.Transform;
 
         var look = SceneObject.CreateChild("Plain", level);
-        Shape("Lounger", look, PrimitiveShape.Box, Lounger, new Vector3(0f, 0.3f, 0f), new Vector3(0.9f, 0.2f, 2f));
-        Shape("Towel", look, PrimitiveShape.Box, Towel, new Vector3(0f, 0.42f, 0.1f), new Vector3(0.7f, 0.04f, 1.4f));
-        Shape("Umbrella Pole", look, PrimitiveShape.Cylinder, Pole, new Vector3(0.7f, 1.2f, 0.6f), new Vector3(0.06f, 2.4f, 0.06f));
-        Shape("Umbrella", look, PrimitiveShape.Sphere, Umbrella, new Vector3(0.7f, 2.4f, 0.6f), new Vector3(2.2f, 0.35f, 2.2f));
+        Primitives.Child("Lounger", look, PrimitiveShape.Box, Lounger, new Vector3(0f, 0.3f, 0f), new Vector3(0.9f, 0.2f, 2f));
+        Primitives.Child("Towel", look, PrimitiveShape.Box, Towel, new Vector3(0f, 0.42f, 0.1f), new Vector3(0.7f, 0.04f, 1.4f));
+        Primitives.Child("Umbrella Pole", look, PrimitiveShape.Cylinder, Pole, new Vector3(0.7f, 1.2f, 0.6f), new Vector3(0.06f, 2.4f, 0.06f));
+        Primitives.Child("Umbrella", look, PrimitiveShape.Sphere, Umbrella, new Vector3(0.7f, 2.4f, 0.6f), new Vector3(2.2f, 0.35f, 2.2f));
         var customization = look.AddBehaviour<Customization>();
         var group = SceneObject.CreateChild("Cleaning", look).AddBehaviour<SeatCleaningGroup>();
         group.SeatConfig = config;
@@ -149,8 +149,8 @@ public static class FirstSegment
         var exit = root.AddBehaviour<DepartureElement>();
         exit.SaveId = "exit";
         exit.DepartureConfig = BeachBalance.CreateDeparture();
-        Shape("Exit Post", root, PrimitiveShape.Cylinder, Pole, new Vector3(0f, 1f, 0f), new Vector3(0.12f, 2f, 0.12f));
-        Shape("Exit Sign", root, PrimitiveShape.Box, ExitSign, new Vector3(0f, 2f, 0f), new Vector3(1.2f, 0.5f, 0.08f));
+        Primitives.Child("Exit Post", root, PrimitiveShape.Cylinder, Pole, new Vector3(0f, 1f, 0f), new Vector3(0.12f, 2f, 0.12f));
+        Primitives.Child("Exit Sign", root, PrimitiveShape.Box, ExitSign, new Vector3(0f, 2f, 0f), new Vector3(1.2f, 0.5f, 0.08f));
     }
 
     private static void Guests(ReceptionElement reception, SeatConfig seats)
@@ -172,7 +172,7 @@ public static class FirstSegment
     {
         var spotObject = SceneObject.CreateChild(name, parent);
         spotObject.Transform.Position = position;
-        Shape("Marker", spotObject, PrimitiveShape.Box, color, new Vector3(0f, 0.02f, 0f), new Vector3(1.6f, 0.03f, 1.6f));
+        Primitives.Child("Marker", spotObject, PrimitiveShape.Box, color, new Vector3(0f, 0.02f, 0f), new Vector3(1.6f, 0.03f, 1.6f));
         var trigger = spotObject.AddBehaviour<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(2f, 1f, 2f);
@@ -180,16 +180,5 @@ public static class FirstSegment
         var spot = spotObject.AddBehaviour<ProcessingSpot>();
         spot.ProcessingImage = SceneObject.CreateChild("Fill", spotObject).AddBehaviour<Image>();
         return spotObject;
-    }
-
-    private static SceneObject Shape(string name, SceneObject parent, PrimitiveShape shape, Color color, Vector3 localPosition, Vector3 scale)
-    {
-        var part = SceneObject.CreateChild(name, parent);
-        part.Transform.LocalPosition = localPosition;
-        part.Transform.LocalScale = scale;
-        var renderer = part.AddBehaviour<ShapeRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
-        return part;
     }
 }

@@ -55,12 +55,7 @@ public static class GuestTemplates
     private static SceneObject Shape(string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale)
     {
         var template = SceneObject.CreateTemplate(name);
-        var part = SceneObject.CreateChild(name + " Shape", template);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        var renderer = part.AddBehaviour<ShapeRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
+        Primitives.Child(name + " Shape", template, shape, color, position, scale);
         return template;
     }
 }

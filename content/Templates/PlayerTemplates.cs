@@ -76,8 +76,8 @@ public static class PlayerTemplates
         animation.InputChannel = channel;
         animation.Animator = animator;
 
-        var torso = Part("Torso", body, PrimitiveShape.Capsule, Shirt, new Vector3(0f, 0.95f, 0f), new Vector3(0.55f, 0.55f, 0.4f));
-        Part("Head", torso, PrimitiveShape.Sphere, Skin, new Vector3(0f, 1.05f, 0f), new Vector3(0.75f, 0.75f, 0.9f));
+        var torso = Primitives.Child("Torso", body, PrimitiveShape.Capsule, Shirt, new Vector3(0f, 0.95f, 0f), new Vector3(0.55f, 0.55f, 0.4f));
+        Primitives.Child("Head", torso, PrimitiveShape.Sphere, Skin, new Vector3(0f, 1.05f, 0f), new Vector3(0.75f, 0.75f, 0.9f));
         var leftArm = Limb("Left Arm", body, Skin, new Vector3(-0.36f, 1.25f, 0f));
         var rightArm = Limb("Right Arm", body, Skin, new Vector3(0.36f, 1.25f, 0f));
         var leftLeg = Limb("Left Leg", body, Shorts, new Vector3(-0.14f, 0.62f, 0f));
@@ -98,18 +98,7 @@ public static class PlayerTemplates
     {
         var pivot = SceneObject.CreateChild(name, parent);
         pivot.Transform.LocalPosition = joint;
-        Part(name + " Shape", pivot, PrimitiveShape.Capsule, color, new Vector3(0f, -0.3f, 0f), new Vector3(0.18f, 0.32f, 0.18f));
+        Primitives.Child(name + " Shape", pivot, PrimitiveShape.Capsule, color, new Vector3(0f, -0.3f, 0f), new Vector3(0.18f, 0.32f, 0.18f));
         return pivot;
-    }
-
-    private static SceneObject Part(string name, SceneObject parent, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale)
-    {
-        var part = SceneObject.CreateChild(name, parent);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        var renderer = part.AddBehaviour<ShapeRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
-        return part;
     }
 }
