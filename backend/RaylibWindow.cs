@@ -35,7 +35,7 @@ public sealed class RaylibWindow
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (options.Antialiasing)
+        if (options.Antialiasing || host.GetModule<RenderSettings>().Antialiasing)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -63,6 +63,7 @@ public sealed class RaylibWindow
         }
         finally
         {
+            host.Log.Info(host.GetModule<FrameStats>().Summary());
             host.Shutdown();
             canvas?.Dispose();
             scene?.Dispose();
@@ -76,6 +77,7 @@ public sealed class RaylibWindow
     {
         var input = host.GetModule<InputModule>();
         var ui = host.GetModule<UiModule>();
+        var stats = host.GetModule<FrameStats>();
         var frame = 0;
         while (!Rl.WindowShouldClose() && !host.QuitRequested)
         {
@@ -90,6 +92,10 @@ public sealed class RaylibWindow
                 host.Step(options.FixedDeltaTime ?? Rl.GetFrameTime());
                 frame++;
                 ApplyCursor(input);
+                if (frame > 1)
+                {
+                    stats.Record(Rl.GetFrameTime());
+                }
             }
 
             Rl.BeginDrawing();

@@ -24,7 +24,8 @@ public sealed record WindowOptions
     /// <summary>Upper bound of the frame rate; the display's own rate is used when it is lower.</summary>
     public int MaxFramesPerSecond { get; init; } = 60;
 
-    public bool Antialiasing { get; init; } = true;
+    /// <summary>Smooth edges whatever the render settings say (they switch it on too).</summary>
+    public bool Antialiasing { get; init; }
 
     /// <summary>The frame whose picture is saved.</summary>
     internal int ScreenshotFrame => Math.Max(1, Frames ?? 1);
