@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Art;
 using Engine;
 using Engine.Navigation;
 using Engine.Scenes;
@@ -9,19 +10,15 @@ using Content.Templates;
 namespace Content.Scenes;
 
 /// <summary>
-/// The beach level: sand running down to the sea, palms along the edges, the sun, and where the player starts.
+/// The beach level: sand running down to the waves, palms, rocks and shells along the edges, the boardwalk at the
+/// back, the sun, and where the player starts.
 /// The beach's elements (reception, seats, unlockers) are laid out on this ground.
 /// </summary>
 public static class BeachScene
 {
     private static readonly Color Sand = Color.Rgb(238, 214, 165);
     private static readonly Color WetSand = Color.Rgb(214, 186, 136);
-    private static readonly Color Shallows = Color.Rgb(64, 200, 214, 170);
     private static readonly Color DeepSea = Color.Rgb(22, 118, 170);
-    private static readonly Color Trunk = Color.Rgb(150, 105, 70);
-    private static readonly Color Leaves = Color.Rgb(76, 170, 92);
-    private static readonly Color Boards = Color.Rgb(196, 150, 104);
-    private static readonly Color Railing = Color.Rgb(250, 246, 236);
 
     /// <summary>Width of the walkable beach (x) and its depth from the promenade to the waterline (z).</summary>
     private static readonly Vector2 BeachSize = new(24f, 40f);
@@ -35,11 +32,20 @@ public static class BeachScene
         Ground();
         Sea();
         Promenade();
-        Palm(new Vector3(-5.5f, 0f, -16f), 1.1f);
-        Palm(new Vector3(5.8f, 0f, -10f), 0.95f);
-        Palm(new Vector3(-7.2f, 0f, 3f), 1.2f);
-        Palm(new Vector3(7.4f, 0f, 12f), 1.05f);
-        Palm(new Vector3(-6.8f, 0f, 16f), 0.9f);
+        Palm(new Vector3(-8.4f, 0f, -16f), 0f, 1.1f, leaning: false);
+        Palm(new Vector3(8.8f, 0f, -10f), 180f, 0.95f, leaning: true);
+        Palm(new Vector3(-9.2f, 0f, 3f), 20f, 1.2f, leaning: true);
+        Palm(new Vector3(9.4f, 0f, 12f), 200f, 1.05f, leaning: false);
+        Palm(new Vector3(-8.8f, 0f, 16f), 340f, 0.9f, leaning: false);
+        Primitives.Model("Rock", NatureArt.Rock, new Vector3(-10.5f, 0f, 8f), 30f);
+        Primitives.Model("Rock", NatureArt.FlatRock, new Vector3(-9.6f, 0f, 9.3f), 75f, 0.8f);
+        Primitives.Model("Rock", NatureArt.Rock, new Vector3(10.8f, 0f, 18.5f), 140f, 1.3f);
+        Primitives.Model("Rock", NatureArt.FlatRock, new Vector3(10.2f, 0f, -3f), 10f);
+        Shell(NatureArt.Scallop, new Vector3(-3.2f, 0f, 17.6f), 20f);
+        Shell(NatureArt.Conch, new Vector3(4.6f, 0f, 16.8f), 110f);
+        Shell(NatureArt.Scallop, new Vector3(7.1f, 0f, 6.5f), 250f);
+        Shell(NatureArt.Conch, new Vector3(-6.4f, 0f, -6.2f), 300f);
+        Shell(NatureArt.Scallop, new Vector3(1.8f, 0f, 13.9f), 160f);
 
         var start = new SceneObject("Player Start");
         start.AddBehaviour<PlayerStart>();
@@ -68,38 +74,26 @@ public static class BeachScene
     /// <summary>The boardwalk along the back of the beach, where guests arrive.</summary>
     private static void Promenade()
     {
-        Primitives.Root("Promenade", PrimitiveShape.Box, Boards, new Vector3(0f, 0.1f, -BeachSize.Y / 2f - 1.5f), new Vector3(BeachSize.X + 40f, 0.2f, 3f));
-        for (var x = -20f; x <= 20f; x += 4f)
+        var z = -BeachSize.Y / 2f - (PromenadeArt.Depth / 2f);
+        for (var x = -22f; x <= 22f; x += PromenadeArt.SectionLength)
         {
-            Primitives.Root("Railing Post", PrimitiveShape.Box, Railing, new Vector3(x, 0.6f, -BeachSize.Y / 2f - 2.9f), new Vector3(0.15f, 0.8f, 0.15f));
+            Primitives.Model("Promenade", PromenadeArt.Section, new Vector3(x, 0f, z)).CastShadow = false;
         }
-
-        Primitives.Root("Railing", PrimitiveShape.Box, Railing, new Vector3(0f, 1f, -BeachSize.Y / 2f - 2.9f), new Vector3(BeachSize.X + 40f, 0.1f, 0.12f));
     }
 
+    /// <summary>The sea rolls in over the wet sand; the deep blue beyond keeps the horizon from showing sky.</summary>
     private static void Sea()
     {
-        var deep = Primitives.Root("Deep Sea", PrimitiveShape.Plane, DeepSea, new Vector3(0f, -0.3f, WaterlineZ + 40f), new Vector3(200f, 1f, 80f));
+        var deep = Primitives.Root("Deep Sea", PrimitiveShape.Plane, DeepSea, new Vector3(0f, -0.3f, WaterlineZ + 60f), new Vector3(400f, 1f, 100f));
         deep.GetBehaviour<ShapeRenderer>()!.CastShadow = false;
-        var shallows = Primitives.Root("Shallows", PrimitiveShape.Plane, Shallows, new Vector3(0f, 0.02f, WaterlineZ + 40f), new Vector3(200f, 1f, 80f));
-        var water = shallows.GetBehaviour<ShapeRenderer>()!;
-        water.CastShadow = false;
-        water.Glossiness = 0.8f;
+        var sea = Primitives.Model("Sea", SeaArt.Sea, new Vector3(0f, 0.03f, WaterlineZ - 0.6f));
+        sea.Surface = MeshSurface.Water;
+        sea.CastShadow = false;
     }
 
-    private static void Palm(Vector3 position, float size)
-    {
-        var palm = new SceneObject("Palm");
-        palm.Transform.Position = position;
-        palm.Transform.LocalScale = new Vector3(size, size, size);
-        var trunk = Primitives.Root("Trunk", PrimitiveShape.Cylinder, Trunk, new Vector3(0f, 1.6f, 0f), new Vector3(0.35f, 3.2f, 0.35f));
-        trunk.Transform.SetParent(palm.Transform, false);
-        for (var i = 0; i < 5; i++)
-        {
-            var frond = Primitives.Root("Frond", PrimitiveShape.Sphere, Leaves, new Vector3(0f, 3.3f, 0f), new Vector3(0.7f, 0.25f, 2.4f));
-            frond.Transform.SetParent(palm.Transform, false);
-            frond.Transform.LocalEulerAngles = new Vector3(18f, i * 72f, 0f);
-            frond.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f) + Vector3.Transform(Vector3.UnitZ, frond.Transform.LocalRotation) * 0.9f;
-        }
-    }
+    private static void Shell(MeshData mesh, Vector3 position, float yaw) =>
+        Primitives.Model("Shell", mesh, position, yaw).CastShadow = false;
+
+    private static void Palm(Vector3 position, float yaw, float size, bool leaning) =>
+        Primitives.Model("Palm", leaning ? NatureArt.LeaningPalm : NatureArt.Palm, position, yaw, size);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Art;
 using Content.Data;
 using Content.Templates;
 using Engine;
@@ -18,11 +19,6 @@ namespace Content.Scenes;
 /// </summary>
 public static class FirstSegment
 {
-    private static readonly Color DeskWood = Color.Rgb(160, 110, 70);
-    private static readonly Color DeskTop = Color.Rgb(250, 246, 236);
-    private static readonly Color Lounger = Color.Rgb(250, 250, 250);
-    private static readonly Color Towel = Color.Rgb(64, 160, 220);
-    private static readonly Color Umbrella = Color.Rgb(240, 90, 80);
     private static readonly Color Pole = Color.Rgb(230, 230, 230);
     private static readonly Color SpotMark = Color.Rgb(200, 170, 120);
     private static readonly Color DeskMark = Color.Rgb(120, 200, 250);
@@ -90,8 +86,7 @@ public static class FirstSegment
 
         var level = SceneObject.CreateChild("Level 1", root);
         var levelObject = level.AddBehaviour<ReceptionLevelObject>();
-        Primitives.Child("Desk", level, PrimitiveShape.Box, DeskWood, new Vector3(0f, 0.5f, 0f), new Vector3(2.4f, 1f, 0.8f));
-        Primitives.Child("Desk Top", level, PrimitiveShape.Box, DeskTop, new Vector3(0f, 1.02f, 0f), new Vector3(2.6f, 0.06f, 1f));
+        Primitives.Model("Reception Hut", level, ReceptionArt.Hut(1), Vector3.Zero);
         var spot = Spot("Desk Spot", level, DeskSpot, DeskMark);
         var desk = SceneObject.CreateChild("Desk Slot", level).AddBehaviour<ReceptionSlot>();
         desk.ProcessingSpot = spot.GetBehaviour<ProcessingSpot>();
@@ -120,10 +115,7 @@ public static class FirstSegment
         levelObject.GuestTargetLocation = bed.Transform;
 
         var look = SceneObject.CreateChild("Plain", level);
-        Primitives.Child("Lounger", look, PrimitiveShape.Box, Lounger, new Vector3(0f, 0.3f, 0f), new Vector3(0.9f, 0.2f, 2f));
-        Primitives.Child("Towel", look, PrimitiveShape.Box, Towel, new Vector3(0f, 0.42f, 0.1f), new Vector3(0.7f, 0.04f, 1.4f));
-        Primitives.Child("Umbrella Pole", look, PrimitiveShape.Cylinder, Pole, new Vector3(0.7f, 1.2f, 0.6f), new Vector3(0.06f, 2.4f, 0.06f));
-        Primitives.Child("Umbrella", look, PrimitiveShape.Sphere, Umbrella, new Vector3(0.7f, 2.4f, 0.6f), new Vector3(2.2f, 0.35f, 2.2f));
+        Primitives.Model("Lounger", look, SeatArt.Lounger(1), Vector3.Zero);
         var customization = look.AddBehaviour<Customization>();
         var group = SceneObject.CreateChild("Cleaning", look).AddBehaviour<SeatCleaningGroup>();
         group.SeatConfig = config;

@@ -4,11 +4,14 @@ namespace Engine.Animation;
 
 /// <summary>
 /// The walk cycle of a primitive character: legs and arms swing and the body bobs in step with the
-/// controller's "Move" parameter. Limbs are optional; their rest poses are taken when the walk first runs.
+/// controller's "Move" parameter, rolling a little from foot to foot. While the controller's "Lie" is set the
+/// body lies in its lying pose instead (a guest on a lounger). Limbs are optional; their rest poses are taken
+/// when the walk first runs.
 /// </summary>
 public sealed class ProceduralWalk : Behaviour
 {
     public static readonly int MoveId = AnimationController.StringToHash("Move");
+    public static readonly int LieId = AnimationController.StringToHash("Lie");
 
     [Content]
     public AnimationController? Controller;
@@ -42,7 +45,21 @@ public sealed class ProceduralWalk : Behaviour
     [Content]
     public float BobHeight = 0.06f;
 
+    /// <summary>Side-to-side roll of the body at full stride, in degrees.</summary>
+    [Content]
+    public float SwayDegrees;
+
+    /// <summary>Where the body lies, in its parent, while "Lie" is set.</summary>
+    [Content]
+    public Vector3 LiePosition;
+
+    /// <summary>How the body is turned while lying (Euler degrees).</summary>
+    [Content]
+    public Vector3 LieEulerAngles = new(-90f, 0f, 0f);
+
     private Vector3 bodyRest;
+    private Quaternion bodyRestRotation;
+    private bool lying;
     private Quaternion leftLegRest, rightLegRest, leftArmRest, rightArmRest;
     private float phase;
 
@@ -53,6 +70,7 @@ public sealed class ProceduralWalk : Behaviour
     {
         Controller ??= GetBehaviour<AnimationController>();
         bodyRest = Body?.LocalPosition ?? Vector3.Zero;
+        bodyRestRotation = Body?.LocalRotation ?? Quaternion.Identity;
         leftLegRest = LeftLeg?.LocalRotation ?? Quaternion.Identity;
         rightLegRest = RightLeg?.LocalRotation ?? Quaternion.Identity;
         leftArmRest = LeftArm?.LocalRotation ?? Quaternion.Identity;
@@ -61,6 +79,11 @@ public sealed class ProceduralWalk : Behaviour
 
     protected override void OnLateUpdate()
     {
+        if (Lie(Controller is not null && Controller.GetBool(LieId)))
+        {
+            return;
+        }
+
         var move = Controller is null ? 0f : Controller.GetFloat(MoveId);
         var amount = Math.Clamp(move / MathF.Max(FullStrideMove, 1e-3f), 0f, 1f);
         if (amount <= 0f && phase == 0f)
@@ -78,7 +101,31 @@ public sealed class ProceduralWalk : Behaviour
         if (Body is not null)
         {
             Body.LocalPosition = bodyRest + new Vector3(0f, MathF.Abs(MathF.Sin(phase * MathF.Tau)) * BobHeight * amount, 0f);
+            Body.LocalRotation = bodyRestRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Sin(phase * MathF.Tau) * SwayDegrees * amount * MathUtil.Deg2Rad);
         }
+    }
+
+    /// <summary>Lays the body down or stands it back up; true while lying, when the stride waits.</summary>
+    private bool Lie(bool lie)
+    {
+        if (lie == lying)
+        {
+            return lying;
+        }
+
+        lying = lie;
+        phase = 0f;
+        if (Body is not null)
+        {
+            Body.LocalPosition = lie ? LiePosition : bodyRest;
+            Body.LocalRotation = lie ? MathUtil.FromEulerDegrees(LieEulerAngles) : bodyRestRotation;
+        }
+
+        Swing(LeftLeg, leftLegRest, 0f);
+        Swing(RightLeg, rightLegRest, 0f);
+        Swing(LeftArm, leftArmRest, 0f);
+        Swing(RightArm, rightArmRest, 0f);
+        return lying;
     }
 
     private static void Swing(Transform? limb, Quaternion rest, float radians)

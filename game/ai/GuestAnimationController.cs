@@ -5,10 +5,14 @@ using Kilnwork.Ticking;
 
 namespace Source.AI;
 
-/// <summary>Drives the guest's walk animation from how fast its agent moves.</summary>
+/// <summary>
+/// Drives the guest's walk animation from how fast its agent moves, and lays it down, turned the way its bed
+/// lies, while it rests on a seat.
+/// </summary>
 public class GuestAnimationController : ActorComponent
 {
     private static readonly int MoveId = AnimationController.StringToHash("Move");
+    private static readonly int LieId = AnimationController.StringToHash("Lie");
 
     [Content]
     private AnimationController? animator;
@@ -45,5 +49,11 @@ public class GuestAnimationController : ActorComponent
         }
 
         animator.SetFloat(MoveId, agent.Velocity.Length());
+        var bed = guest!.RestingPlace;
+        animator.SetBool(LieId, bed is not null);
+        if (bed is not null)
+        {
+            guest.Transform.Rotation = bed.Rotation;
+        }
     }
 }

@@ -40,6 +40,9 @@ public class Npc : Actor
 
     public IReadOnlyList<NpcTaskConfig> TargetBeachElements => targetBeachElements;
 
+    /// <summary>Where the actor lies during a stay (a seat's bed); none while it walks or stands.</summary>
+    public Transform? RestingPlace { get; private set; }
+
     /// <summary>Whether the actor is still on its way somewhere.</summary>
     public virtual bool IsBusy => false;
 
@@ -47,8 +50,12 @@ public class Npc : Actor
     public NpcTaskConfig? GetDestination(int index) =>
         index >= 0 && index < targetBeachElements.Count ? targetBeachElements[index] : null;
 
+    /// <summary>Lies down at <paramref name="place"/> until the actor is sent somewhere else.</summary>
+    public void Rest(Transform place) => RestingPlace = place;
+
     public void MoveTo(Vector3 targetPosition)
     {
+        RestingPlace = null;
         if (agent is null)
         {
             Log.Warning("The NPC " + Name + " has no navigation agent and cannot walk.");
@@ -78,5 +85,6 @@ public class Npc : Actor
     {
         base.OnEnabled();
         ElementIndex = -1;
+        RestingPlace = null;
     }
 }

@@ -191,6 +191,11 @@ public class SeatElement : BeachElement
             }
 
             Processor.AddProcess(OccupyDuration, guest);
+            if (seatLevelProvider.ActiveLevelObject?.GuestTargetLocation is { } bed)
+            {
+                guest.Rest(bed);
+            }
+
             scheduledForProcessing.RemoveAt(i);
             started = true;
         }
