@@ -61,7 +61,10 @@ public static class BeachScene
 
     private static void Ground()
     {
-        var sand = Primitives.Root("Sand", PrimitiveShape.Plane, Sand, new Vector3(0f, 0f, 0f), new Vector3(BeachSize.X + 40f, 1f, BeachSize.Y + 30f));
+        // The dry sand ends a little under the sea, so wave troughs never show it; the seabed lies lower.
+        var back = -BeachSize.Y / 2f - 20f;
+        var front = WaterlineZ + 3f;
+        var sand = Primitives.Root("Sand", PrimitiveShape.Plane, Sand, new Vector3(0f, 0f, (back + front) / 2f), new Vector3(BeachSize.X + 60f, 1f, front - back));
         sand.GetBehaviour<ShapeRenderer>()!.CastShadow = false;
         var shore = Primitives.Root("Wet Sand", PrimitiveShape.Plane, WetSand, new Vector3(0f, 0.005f, WaterlineZ - 1f), new Vector3(BeachSize.X + 40f, 1f, 3f));
         shore.GetBehaviour<ShapeRenderer>()!.CastShadow = false;
@@ -84,7 +87,7 @@ public static class BeachScene
     /// <summary>The sea rolls in over the wet sand; the deep blue beyond keeps the horizon from showing sky.</summary>
     private static void Sea()
     {
-        var deep = Primitives.Root("Deep Sea", PrimitiveShape.Plane, DeepSea, new Vector3(0f, -0.3f, WaterlineZ + 60f), new Vector3(400f, 1f, 100f));
+        var deep = Primitives.Root("Deep Sea", PrimitiveShape.Plane, DeepSea, new Vector3(0f, -0.3f, WaterlineZ + 50f), new Vector3(400f, 1f, 100f));
         deep.GetBehaviour<ShapeRenderer>()!.CastShadow = false;
         var sea = Primitives.Model("Sea", SeaArt.Sea, new Vector3(0f, 0.03f, WaterlineZ - 0.6f));
         sea.Surface = MeshSurface.Water;
