@@ -16,6 +16,8 @@ namespace Content.Templates;
 public static class UnlockerTemplates
 {
     private static readonly Color PadColor = Color.Rgb(255, 236, 140);
+    private static readonly Color FillColor = Color.Rgb(90, 190, 90);
+    private static readonly Color TextColor = Color.Rgb(110, 70, 30);
 
     /// <summary>Places a pad beside <paramref name="element"/>; paying its full price buys the element's next level.</summary>
     public static Unlocker PlacePad(BeachElement element, Vector3 localPosition, PlayerConfig player)
@@ -42,15 +44,21 @@ public static class UnlockerTemplates
         var payingFace = Face(pad, "Unlocked");
         var paying = payingFace.AddBehaviour<UnlockedUnlocker>();
         paying.UnlockerCondition = Condition(payingFace);
-        var title = SceneObject.CreateChild("Title", payingFace).AddBehaviour<Label>();
+        var title = Placed<Label>(payingFace, "Title", new Vector2(0f, 62f), new Vector2(200f, 48f));
         title.Text = "BUY";
+        title.FontSize = 36f;
+        title.Color = TextColor;
         paying.TitleText = title;
         var spend = payingFace.AddBehaviour<UnlockerSpendInteraction>();
         spend.PlayerConfig = player;
         spend.SpendingEase = Ease.Linear;
         spend.SpendingSpeed = 1.5f;
         spend.UnlockerCondition = paying.UnlockerCondition;
-        spend.ProgressBar = SceneObject.CreateChild("Fill", payingFace).AddBehaviour<Image>();
+        var fill = Placed<Image>(payingFace, "Fill", new Vector2(0f, -62f), new Vector2(160f, 22f));
+        fill.Color = FillColor;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        spend.ProgressBar = fill;
         spend.OnUnlocked.Bind(element, nameof(BeachElement.UnlockingProcessCompleted));
         paying.UnlockerInteraction = spend;
         unlocker.UnlockedUnlocker = paying;
@@ -74,7 +82,18 @@ public static class UnlockerTemplates
     private static UnlockerCondition Condition(SceneObject face)
     {
         var condition = face.AddBehaviour<UnlockerCondition>();
-        condition.AmountText = SceneObject.CreateChild("Amount", face).AddBehaviour<Label>();
+        var amount = Placed<Label>(face, "Amount", Vector2.Zero, new Vector2(200f, 70f));
+        amount.FontSize = 56f;
+        amount.Color = TextColor;
+        condition.AmountText = amount;
         return condition;
+    }
+
+    // Every widget of a face needs its rectangle on the face's canvas, or it is never drawn.
+    private static T Placed<T>(SceneObject face, string name, Vector2 offset, Vector2 size) where T : Widget, new()
+    {
+        var widget = SceneObject.CreateChild(name, face);
+        widget.AddBehaviour<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), offset, size);
+        return widget.AddBehaviour<T>();
     }
 }
