@@ -55,9 +55,9 @@ public abstract class PlainElement : BeachElement
             return;
         }
 
-        if (ProgressionData is not { Cost: > 0 } row)
+        if (ProgressionData is not { Cost: > 0 } row || IsChoosingLook)
         {
-            // No level left to sell, or a free one that is being granted.
+            // No level left to sell, a free one being granted, or one paid for whose look is being chosen.
             Show(pad, false);
             return;
         }
