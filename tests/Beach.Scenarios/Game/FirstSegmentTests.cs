@@ -45,8 +45,32 @@ public sealed class FirstSegmentTests
         Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
+    [Fact]
+    public void The_free_seat_at_its_top_level_keeps_its_pad_put_away_frame_after_frame()
+    {
+        using var game = new ShippedGame();
+        game.Test.Frames(3);
+        var seat = Find<SeatElement>("Seat 201");
+        Assert.Equal(seat.MaxLevel, seat.CurrentLevel);
+        Assert.NotNull(seat.ProgressionData);
+        var pad = seat.Unlocker!.SceneObject;
+        var shown = pad.AddBehaviour<EnableCounter>();
+
+        game.Test.Frames(120);
+
+        Assert.False(pad.ActiveSelf);
+        Assert.Equal(0, shown.Shown);
+    }
+
     private static float Flat(Vector3 offset) => new Vector2(offset.X, offset.Z).Length();
 
     private static T Find<T>(string name) where T : Behaviour =>
         SceneManager.FindObjectsOfType<T>(includeInactive: true).Single(b => b.Name == name);
+
+    private sealed class EnableCounter : Behaviour
+    {
+        public int Shown { get; private set; }
+
+        protected override void OnEnabled() => Shown++;
+    }
 }
