@@ -11,13 +11,15 @@ namespace Source.Systems;
 
 /// <summary>
 /// The beach's world: it restores the saved game when it begins play (after the level's actors began play,
-/// before any late begin play) and stores it on every app pause and once more when it shuts down.
+/// before any late begin play) and stores it on every app pause, during play (see <see cref="Systems.Autosave"/>)
+/// and once more when it shuts down.
 /// </summary>
 public class BeachWorld : World
 {
     public const string StarPointsTag = "currentStarPoints";
 
     private readonly Action storeSaveData;
+    private readonly Autosave autosave;
     private readonly List<SavableActor> foundSavables = new();
     private SaveSystem? saveSystem;
     private ProgressionSystem? progressionSystem;
@@ -27,7 +29,11 @@ public class BeachWorld : World
     public BeachWorld()
     {
         storeSaveData = StoreSaveData;
+        autosave = new Autosave(storeSaveData);
     }
+
+    /// <summary>The saves written during play, between the pause and shutdown saves.</summary>
+    public Autosave Autosave => autosave;
 
     public override void BeginPlay()
     {
@@ -45,11 +51,16 @@ public class BeachWorld : World
         pauseCatcher = ApplicationPauseCatcher.Instance;
         pauseCatcher!.OnGamePaused += storeSaveData;
         RestoreSaveData();
+        if (saveSystem is not null)
+        {
+            autosave.Start(this);
+        }
     }
 
     public override void ShutdownWorld()
     {
         Log.Info("Shutting down world");
+        autosave.Stop(this);
         StoreSaveData();
         base.ShutdownWorld();
         EventDispatcher.Instance.ClearAll();
