@@ -25,6 +25,7 @@ public class BeachWorld : World
     private ProgressionSystem? progressionSystem;
     private EconomyManager? economy;
     private ApplicationPauseCatcher? pauseCatcher;
+    private bool restored;
 
     public BeachWorld()
     {
@@ -80,16 +81,21 @@ public class BeachWorld : World
             return;
         }
 
+        restored = false;
         saveSystem.LoadFile(this);
         RestoreWorld(saveSystem);
         RestorePlayer(saveSystem);
+        restored = true;
         (GetGameMode() as BeachGameMode)?.OnSaveGameLoaded();
     }
 
-    /// <summary>Gathers the world's and the player's data and writes the save file.</summary>
+    /// <summary>
+    /// Gathers the world's and the player's data and writes the save file; nothing when the restore did not
+    /// finish, since the state on screen would then not be the player's and would replace their save.
+    /// </summary>
     public void StoreSaveData()
     {
-        if (saveSystem?.SaveData is null)
+        if (saveSystem?.SaveData is null || !restored)
         {
             return;
         }
