@@ -17,6 +17,7 @@ public static class Palette
     public static readonly Color ParasolTeal = Color.Rgb(24, 170, 176);
     public static readonly Color ParasolYellow = Color.Rgb(255, 200, 60);
     public static readonly Color ParasolWhite = Color.Rgb(250, 248, 240);
+    public static readonly Color Gold = Color.Rgb(250, 200, 50);
     public static readonly Color Glass = Color.Rgb(255, 170, 60);
     public static readonly Color Lime = Color.Rgb(150, 220, 70);
 

@@ -4,89 +4,53 @@ using Engine;
 namespace Content.Art;
 
 /// <summary>
-/// The reception's looks, one mesh per level, standing on the element's origin: guests come from −z, the player
-/// stands behind the counter at +z. A plain counter under a sign; then a hut with a thatched awning; then a
-/// painted pavilion with a striped awning, a bell and flags. Roofs stay over the counter and the guests' side
-/// so the camera, behind the guests, still sees the player at the desk.
+/// The reception's pieces, standing on their origin with guests coming from −z: a planked desk with a bell, the
+/// sign on its posts that a level-2 reception puts up, and the striped awning with a scalloped edge of level 3,
+/// one metre wide so that it stretches over however many desks there are.
 /// </summary>
 public static class ReceptionArt
 {
-    public const int Levels = 3;
+    public static readonly MeshData Desk = BuildDesk();
 
-    private static readonly MeshData[] Looks = [Counter(), Hut(), Pavilion()];
+    public static readonly MeshData SignBoard = BuildSign();
 
-    public static MeshData Hut(int level) => Looks[Math.Clamp(level, 1, Levels) - 1];
+    public static readonly MeshData Awning = BuildAwning();
 
-    private static MeshData Counter()
+    private static MeshData BuildDesk()
     {
         var b = new MeshBuilder();
-        Desk(b, Palette.Teak, Palette.Paint, 2.4f);
-        b.Paint(Palette.TeakDark).Box(new Vector3(-1.1f, 1.1f, 0.3f), new Vector3(0.1f, 2.2f, 0.1f)).Box(new Vector3(1.1f, 1.1f, 0.3f), new Vector3(0.1f, 2.2f, 0.1f));
-        Sign(b, new Vector3(0f, 2.25f, 0.3f), 2.1f, Palette.SignBlue);
-        return b.Build("Reception Counter");
+        Counter(b, Palette.Teak, Palette.Paint, 2f);
+        b.Paint(Palette.Brass).Dome(new Vector3(0.6f, 1.06f, 0.1f), new Vector3(0.1f), 2, 8)
+            .Box(new Vector3(0.6f, 1.065f, 0.1f), new Vector3(0.24f, 0.01f, 0.24f));
+        return b.Build("Reception Desk");
     }
 
-    private static MeshData Hut()
+    private static MeshData BuildSign()
     {
         var b = new MeshBuilder();
-        Desk(b, Palette.Teak, Palette.Paint, 2.6f);
-        b.Paint(Palette.TeakDark);
-        for (var x = -1; x <= 1; x += 2)
-        {
-            b.Box(new Vector3(x * 1.35f, 1.3f, 0.45f), new Vector3(0.14f, 2.6f, 0.14f));
-            b.Box(new Vector3(x * 1.35f, 1.3f, -0.8f), new Vector3(0.14f, 2.6f, 0.14f));
-        }
-
-        // A thatched awning sloping down towards the guests, in two tones of straw.
-        b.Paint(Palette.Thatch).Push(new Vector3(0f, 2.72f, -0.2f), new Vector3(-14f, 0f, 0f)).Box(Vector3.Zero, new Vector3(3.2f, 0.16f, 1.6f)).Pop();
-        b.Paint(Palette.ThatchDark);
-        for (var i = 0; i < 7; i++)
-        {
-            var x = -1.5f + i * 0.5f;
-            b.Push(new Vector3(x, 2.5f, -0.98f), Vector3.Zero).Prism(Vector3.Zero, 0.16f, 0.06f, 0.22f, 4).Pop();
-        }
-
-        Sign(b, new Vector3(0f, 3.15f, 0.05f), 2.2f, Palette.SignBlue);
-        return b.Build("Reception Hut");
+        b.Paint(Palette.TeakDark).Box(new Vector3(-0.55f, 1.1f, 0f), new Vector3(0.1f, 2.2f, 0.1f)).Box(new Vector3(0.55f, 1.1f, 0f), new Vector3(0.1f, 2.2f, 0.1f));
+        Sign(b, new Vector3(0f, 2.25f, 0f), 1.5f, Palette.SignBlue);
+        return b.Build("Reception Sign");
     }
 
-    private static MeshData Pavilion()
+    private static MeshData BuildAwning()
     {
         var b = new MeshBuilder();
-        Desk(b, Palette.Paint, Palette.TeakDark, 3f);
-        b.Paint(Palette.Tile).Box(new Vector3(0f, 0.25f, -0.42f), new Vector3(3.02f, 0.5f, 0.04f));
-        b.Paint(Palette.Paint);
-        for (var x = -1; x <= 1; x += 2)
-        {
-            b.Cylinder(new Vector3(x * 1.55f, 0f, 0.45f), 0.09f, 2.8f, 8);
-            b.Cylinder(new Vector3(x * 1.55f, 0f, -0.85f), 0.09f, 2.8f, 8);
-        }
-
-        // A striped awning with a scalloped edge.
-        const int Stripes = 8;
+        const int Stripes = 4;
         for (var i = 0; i < Stripes; i++)
         {
-            var x = -1.75f + (i + 0.5f) * (3.5f / Stripes);
+            var x = -0.5f + (i + 0.5f) / Stripes;
             b.Paint(i % 2 == 0 ? Palette.ParasolTeal : Palette.ParasolWhite)
-                .Push(new Vector3(x, 2.95f, -0.2f), new Vector3(-16f, 0f, 0f))
-                .Box(Vector3.Zero, new Vector3(3.5f / Stripes, 0.1f, 1.8f))
+                .Push(new Vector3(x, 0f, 0f), new Vector3(-12f, 0f, 0f))
+                .Box(Vector3.Zero, new Vector3(1f / Stripes, 0.1f, 1.8f))
                 .Pop();
-            b.Push(new Vector3(x, 2.62f, -1.1f), Vector3.Zero).Prism(Vector3.Zero, 0.2f, 0.02f, 0.2f, 3, capTop: false).Pop();
+            b.Push(new Vector3(x, -0.3f, -0.92f), Vector3.Zero).Prism(Vector3.Zero, 0.12f, 0.02f, 0.22f, 3, capTop: false).Pop();
         }
 
-        // The bell on the counter and two flags on the posts.
-        b.Paint(Palette.Brass).Dome(new Vector3(0.8f, 1.12f, -0.1f), new Vector3(0.12f, 0.12f, 0.12f), 2, 8)
-            .Box(new Vector3(0.8f, 1.09f, -0.1f), new Vector3(0.3f, 0.02f, 0.3f));
-        b.Paint(Palette.PlasticWhite).Cylinder(new Vector3(-1.55f, 2.8f, -0.85f), 0.025f, 0.8f, 4).Cylinder(new Vector3(1.55f, 2.8f, -0.85f), 0.025f, 0.8f, 4);
-        b.DoubleSided = true;
-        b.Paint(Palette.ParasolRed).Triangle(new Vector3(-1.55f, 3.55f, -0.85f), new Vector3(-1.55f, 3.3f, -0.85f), new Vector3(-1.05f, 3.42f, -0.85f))
-            .Triangle(new Vector3(1.55f, 3.55f, -0.85f), new Vector3(1.55f, 3.3f, -0.85f), new Vector3(2.05f, 3.42f, -0.85f));
-        b.DoubleSided = false;
-        Sign(b, new Vector3(0f, 3.45f, 0.1f), 2.6f, Palette.ParasolTeal);
-        return b.Build("Reception Pavilion");
+        return b.Build("Reception Awning");
     }
 
-    private static void Desk(MeshBuilder b, Color body, Color top, float width)
+    private static void Counter(MeshBuilder b, Color body, Color top, float width)
     {
         b.Paint(body).Box(new Vector3(0f, 0.5f, 0f), new Vector3(width - 0.2f, 1f, 0.8f));
         // Planks on the guests' face.

@@ -4,9 +4,9 @@ using Engine;
 namespace Content.Art;
 
 /// <summary>
-/// The seats' looks, one mesh per level: a white plastic lounger with a towel, then a wooden one under a
-/// parasol, then a cushioned daybed with a pillow, a side table and a big fringed parasol. The head end lies
-/// towards −z, so a guest on it looks out to sea.
+/// The seats' looks, one mesh per level and look: a white plastic lounger with a towel, then a wooden one under
+/// a parasol, then a cushioned daybed with a pillow, a side table and a big fringed parasol; from level 2 the
+/// towel and parasol come in each look's colour. The head end lies towards −z.
 /// </summary>
 public static class SeatArt
 {
@@ -15,9 +15,23 @@ public static class SeatArt
     /// <summary>How high a guest lies on the bed of each level.</summary>
     public const float BedHeight = 0.42f;
 
-    private static readonly MeshData[] Looks = [Plastic(), Wooden(), Daybed()];
+    /// <summary>The looks' accent colours: red, blue and a golden one.</summary>
+    public static readonly Color[] LookColors = [Palette.ParasolRed, Palette.TowelBlue, Palette.Gold];
 
-    public static MeshData Lounger(int level) => Looks[Math.Clamp(level, 1, Levels) - 1];
+    private static readonly MeshData Level1 = Plastic();
+    private static readonly MeshData[] Level2 = [.. LookColors.Select(Wooden)];
+    private static readonly MeshData[] Level3 = [.. LookColors.Select(Daybed)];
+
+    public static MeshData Lounger(int level, int look = 0)
+    {
+        look = ((look % LookColors.Length) + LookColors.Length) % LookColors.Length;
+        return Math.Clamp(level, 1, Levels) switch
+        {
+            1 => Level1,
+            2 => Level2[look],
+            _ => Level3[look],
+        };
+    }
 
     private static MeshData Plastic()
     {
@@ -27,16 +41,16 @@ public static class SeatArt
         return b.Build("Plastic Lounger");
     }
 
-    private static MeshData Wooden()
+    private static MeshData Wooden(Color accent)
     {
         var b = new MeshBuilder();
         Frame(b, Palette.Teak, Palette.TeakDark);
-        Towel(b, Palette.TowelCoral, Palette.TowelWhite);
-        Parasol(b, new Vector3(0.75f, 0f, -0.55f), 1.15f, Palette.ParasolRed, Palette.ParasolWhite, fringe: false);
+        Towel(b, accent, Palette.TowelWhite);
+        Parasol(b, new Vector3(0.75f, 0f, -0.55f), 1.15f, accent, Palette.ParasolWhite, fringe: false);
         return b.Build("Wooden Lounger");
     }
 
-    private static MeshData Daybed()
+    private static MeshData Daybed(Color accent)
     {
         var b = new MeshBuilder();
         Frame(b, Palette.TeakDark, Palette.TeakDark);
@@ -44,13 +58,13 @@ public static class SeatArt
         b.Paint(Palette.Cushion).Box(new Vector3(0f, 0.43f, 0.22f), new Vector3(0.84f, 0.1f, 1.42f));
         b.Push(new Vector3(0f, 0.64f, -0.74f), new Vector3(35f, 0f, 0f)).Box(Vector3.Zero, new Vector3(0.84f, 0.1f, 0.66f)).Pop();
         b.Paint(Palette.TowelWhite).Push(new Vector3(0f, 0.8f, -0.82f), new Vector3(35f, 0f, 0f)).Box(Vector3.Zero, new Vector3(0.5f, 0.12f, 0.26f)).Pop();
-        b.Paint(Palette.TowelTeal).Box(new Vector3(0f, 0.49f, 0.45f), new Vector3(0.86f, 0.03f, 0.5f));
+        b.Paint(accent).Box(new Vector3(0f, 0.49f, 0.45f), new Vector3(0.86f, 0.03f, 0.5f));
         // The side table with a drink on it.
         b.Paint(Palette.Teak).Cylinder(new Vector3(-0.78f, 0f, -0.6f), 0.05f, 0.5f, 6)
             .Cylinder(new Vector3(-0.78f, 0.5f, -0.6f), 0.24f, 0.05f, 8);
         b.Paint(Palette.Glass).Prism(new Vector3(-0.74f, 0.55f, -0.6f), 0.05f, 0.07f, 0.16f, 6);
         b.Paint(Palette.Lime).Box(new Vector3(-0.7f, 0.72f, -0.6f), new Vector3(0.05f, 0.05f, 0.01f));
-        Parasol(b, new Vector3(0.8f, 0f, -0.5f), 1.45f, Palette.ParasolTeal, Palette.ParasolWhite, fringe: true);
+        Parasol(b, new Vector3(0.8f, 0f, -0.5f), 1.45f, accent, Palette.ParasolWhite, fringe: true);
         return b.Build("Daybed");
     }
 

@@ -10,7 +10,8 @@ namespace Beach.Scenarios.Window;
 /// </summary>
 internal static class BeachOverview
 {
-    public const int Frames = 150;
+    /// <summary>Enough for the beach to load and the camera to settle over it, in the window and headless alike.</summary>
+    public const int Frames = 240;
 
     public static void Place()
     {

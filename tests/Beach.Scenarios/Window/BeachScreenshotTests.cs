@@ -13,7 +13,7 @@ namespace Beach.Scenarios.Window;
 public sealed class BeachScreenshotTests
 {
     [DisplayFact]
-    public void The_window_draws_the_beach_with_its_sea_boardwalk_palms_seats_and_reception()
+    public void The_window_draws_the_beach_with_its_sea_boardwalk_palms_seats_and_reception_desk()
     {
         var picturePath = Path.Combine(Path.GetTempPath(), "beach-window-test", Guid.NewGuid().ToString("N"), "beach.png");
         using (var display = XDisplay.Open())
@@ -53,7 +53,7 @@ public sealed class BeachScreenshotTests
         ("Promenade", p => !IsSand(p) && p.R > p.B + 40),
         ("Palm crown", p => p.G > p.R + 20 && p.G > p.B + 20),
         ("Towel", p => p.B > p.R + 60),
-        ("Reception sign", p => p.B > p.R + 60),
+        ("Reception desk top", p => p.B > 215 && p.G > 215),
     ];
 
     private static bool IsSand((byte R, byte G, byte B) p) => p.R > 200 && p.G > 180 && p.B > 120 && p.R - p.B < 100 && p.G - p.B > 20;
@@ -75,17 +75,17 @@ public sealed class BeachScreenshotTests
 
             var palm = Nearest("Palm", new Vector3(9f, 0f, 12f));
             var lounger = Nearest("Lounger", Vector3.Zero);
-            var hut = Nearest("Reception Hut", Vector3.Zero);
+            var desk = Nearest("Desk", Vector3.Zero);
             var sea = Nearest("Sea", Vector3.Zero);
             var boards = Nearest("Promenade", Vector3.Zero);
             return new Dictionary<string, Vector2>
             {
-                ["Sand"] = On(new Vector3(-2f, 0f, 8f)),
+                ["Sand"] = On(new Vector3(3.8f, 0f, -3.5f)),
                 ["Sea"] = On(sea.TransformPoint(new Vector3(3f, 0f, 8f))),
                 ["Promenade"] = On(boards.TransformPoint(new Vector3(0.6f, 0.2f, 0.4f))),
                 ["Palm crown"] = On(palm.TransformPoint(new Vector3(1.2f, 3.6f, 0.1f))),
                 ["Towel"] = On(lounger.TransformPoint(new Vector3(0f, 0.4f, 0.3f))),
-                ["Reception sign"] = On(hut.TransformPoint(new Vector3(0.5f, 2.25f, 0.25f))),
+                ["Reception desk top"] = On(desk.TransformPoint(new Vector3(-0.3f, 1.06f, 0.1f))),
             };
         }
         finally

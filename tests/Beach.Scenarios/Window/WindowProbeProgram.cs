@@ -39,6 +39,7 @@ public static class WindowProbeProgram
             if (beach)
             {
                 Content.GameContent.Install(host);
+                Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
                 host.Start();
                 BeachOverview.Place();
             }

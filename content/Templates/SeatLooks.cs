@@ -1,0 +1,30 @@
+using System.Numerics;
+using Content.Art;
+using Engine;
+
+namespace Content.Templates;
+
+/// <summary>
+/// How seats look: a towel laid out where a seat is for sale; then a lounger (level 1), a lounger under an
+/// umbrella (level 2) and a cushioned double lounger under a canopy (level 3). Levels 2 and 3 come in three
+/// looks, the third a golden one.
+/// </summary>
+public static class SeatLooks
+{
+    public const int LookCount = 3;
+
+    private static readonly Color Outline = Color.Rgb(225, 200, 150);
+
+    /// <summary>The looks' colours, in the order the customization panel offers them.</summary>
+    public static readonly Color[] LookColors = SeatArt.LookColors;
+
+    /// <summary>The patch of sand where a seat will stand once bought.</summary>
+    public static void ForSale(SceneObject parent)
+    {
+        Primitives.Child("Outline", parent, PrimitiveShape.Box, Outline, new Vector3(0f, 0.01f, 0.2f), new Vector3(1.1f, 0.02f, 2.2f));
+    }
+
+    /// <summary>The seat of <paramref name="level"/> in look <paramref name="look"/>, its head towards the sea.</summary>
+    public static void Seat(SceneObject parent, int level, int look) =>
+        Primitives.Model("Lounger", parent, SeatArt.Lounger(level, look), Vector3.Zero, yaw: 180f);
+}
