@@ -24,6 +24,10 @@ internal static class GameRunner
         GameContent.Install(host);
         host.Log.Info($"Beach resort starting; data folder {dataFolder}.");
         host.Start();
+        if (options.Bot)
+        {
+            Source.Bot.BeachBot.Spawn();
+        }
 
         var exitCode = 0;
         if (options.Headless)
