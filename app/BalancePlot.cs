@@ -43,9 +43,15 @@ internal static class BalancePlot
         plot.XLabel("game minutes");
         plot.YLabel("cash");
         plot.Axes.Right.Label.Text = "star level";
+        // Star levels are whole steps from 1: ticks at every level and a little room above the top one.
+        plot.Axes.Right.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
+        plot.Axes.SetLimitsY(0, Max(stars) + 1, plot.Axes.Right);
+        plot.Axes.SetLimitsY(0, Math.Max(10, Max(cash) * 1.1), plot.Axes.Left);
         plot.ShowLegend(Alignment.UpperLeft);
         plot.SavePng(path, Width, Height);
     }
+
+    private static double Max(double[] values) => values.Length == 0 ? 0 : values.Max();
 
     /// <summary>
     /// Segments, star levels and the tutorial get a labelled line; the many element purchases only a faint tick,

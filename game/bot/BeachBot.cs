@@ -75,7 +75,7 @@ public sealed class BeachBot : Behaviour
             return;
         }
 
-        if (!beach.IsReady || controls.Player is null)
+        if (!beach.IsReady || !controls.HasBody)
         {
             return;
         }

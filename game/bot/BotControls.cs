@@ -10,6 +10,8 @@ namespace Source.Bot;
 /// <summary>What the bot's thumb works with: the player's character, the channel it publishes on and the camera it walks by.</summary>
 public sealed class BotControls
 {
+    private Transform? body;
+
     public Player? Player { get; private set; }
 
     public InputChannelSO? Channel { get; private set; }
@@ -20,15 +22,27 @@ public sealed class BotControls
 
     public Vector3 CameraForward { get; private set; } = Vector3.UnitZ;
 
-    public Vector3 Position => Player?.Transform.Position ?? Vector3.Zero;
+    public bool HasBody => body is not null;
+
+    public Vector3 Position => body?.Position ?? Vector3.Zero;
 
     public bool InputEnabled => Channel is { InputEnabled: true };
 
     public void Bind(Player? player, PlayerController? controller)
     {
         Player = player;
-        Channel = (controller?.InputHandler as CasualJoystickInputHandler)?.InputChannel;
-        Config = (player?.Movement as PlayerMovementComponent ?? player?.GetMovementComponent() as PlayerMovementComponent)?.PlayerConfig;
+        var movement = player?.Movement as PlayerMovementComponent ?? player?.GetMovementComponent() as PlayerMovementComponent;
+        Bind(player?.Transform, (controller?.InputHandler as CasualJoystickInputHandler)?.InputChannel, movement?.PlayerConfig);
+    }
+
+    /// <summary>Steers any body that walks by the channel; without a camera it walks along the world axes.</summary>
+    public void Bind(Transform? walker, InputChannelSO? channel, PlayerConfig? config)
+    {
+        body = walker;
+        Channel = channel;
+        Config = config;
+        CameraRight = Vector3.UnitX;
+        CameraForward = Vector3.UnitZ;
     }
 
     /// <summary>Reads the camera axes the player's movement reads this frame.</summary>
