@@ -30,12 +30,18 @@ public sealed class BeachBot : Behaviour
 
     private const float StepOutMargin = 0.8f;
 
+    /// <summary>A goal not reached in this long is taken to be out of reach and left alone for <see cref="AvoidSeconds"/>.</summary>
+    private const float GiveUpSeconds = 20f;
+
+    private const float AvoidSeconds = 30f;
+
     private readonly BotBeach beach = new();
     private readonly BotControls controls = new();
     private readonly BotSteering steering = new();
     private readonly BotPlanner planner = new();
     private readonly BotPanels panels = new();
     private readonly BotRecord record = new();
+    private readonly BotAvoidList avoid = new();
     private Scene? scene;
     private World? world;
     private float worldSeenAt;
@@ -43,6 +49,8 @@ public sealed class BeachBot : Behaviour
     private Collider? leaving;
     private Vector3 stepOutPoint;
     private float insideUnnoticed;
+    private object? approaching;
+    private float approachSince;
 
     public BeachBot()
     {
@@ -99,8 +107,9 @@ public sealed class BeachBot : Behaviour
         }
 
         controls.Refresh();
-        Goal = planner.Choose(beach, controls.Position);
-        Walk(Goal);
+        Goal = planner.Choose(beach, controls.Position, avoid);
+        var reached = Walk(Goal);
+        WatchApproach(Goal, reached);
     }
 
     private void FollowScenes()
@@ -123,17 +132,20 @@ public sealed class BeachBot : Behaviour
         worldSeenAt = now;
         recordAttached = false;
         leaving = null;
+        approaching = null;
+        avoid.Clear();
         beach.Bind(current);
         var controller = current?.GetGameMode()?.GetMainPlayerController();
         controls.Bind(SceneManager.FindObjectOfType<Player>(), controller as PlayerController);
     }
 
-    private void Walk(BotGoal goal)
+    /// <summary>Steers towards the goal; true while the player stands on it.</summary>
+    private bool Walk(BotGoal goal)
     {
         if (goal.Kind == BotGoalKind.None)
         {
             steering.Release(controls);
-            return;
+            return true;
         }
 
         var position = controls.Position;
@@ -142,7 +154,7 @@ public sealed class BeachBot : Behaviour
             if (Inside(volume.Bounds, position, StepOutMargin * 0.5f))
             {
                 steering.SteerTo(stepOutPoint, ArriveRadius, position, controls);
-                return;
+                return true;
             }
 
             leaving = null;
@@ -158,7 +170,7 @@ public sealed class BeachBot : Behaviour
                 leaving = spot;
                 stepOutPoint = StepOutPoint(spot.Bounds, position);
                 steering.SteerTo(stepOutPoint, ArriveRadius, position, controls);
-                return;
+                return true;
             }
         }
         else
@@ -166,7 +178,29 @@ public sealed class BeachBot : Behaviour
             insideUnnoticed = 0f;
         }
 
-        steering.SteerTo(goal.Target, ArriveRadius, position, controls);
+        var arrived = steering.SteerTo(goal.Target, ArriveRadius, position, controls);
+        return arrived || (goal.Volume is { } target && Inside(target.Bounds, position, 0f));
+    }
+
+    /// <summary>Gives up on a goal the player has walked towards for too long without getting there.</summary>
+    private void WatchApproach(BotGoal goal, bool reached)
+    {
+        var now = Time.GameTime;
+        if (reached || goal.Subject is null || !ReferenceEquals(goal.Subject, approaching))
+        {
+            approaching = reached ? null : goal.Subject;
+            approachSince = now;
+            return;
+        }
+
+        if (now - approachSince < GiveUpSeconds)
+        {
+            return;
+        }
+
+        avoid.Add(goal.Subject, now + AvoidSeconds);
+        Log.Info("The bot could not reach " + goal.Kind.ToString().ToLowerInvariant() + " goal " + (goal.Subject as Behaviour)?.Name + " and tries other things for a while.");
+        approaching = null;
     }
 
     private static bool Inside(in Aabb bounds, Vector3 position, float margin) =>

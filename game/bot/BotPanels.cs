@@ -36,7 +36,8 @@ public sealed class BotPanels
         policy = SceneManager.FindObjectOfType<PolicyAndTermsPanel>();
         accept = null;
         policySeen = float.NaN;
-        if (policy is null)
+        // Accepted once, the panel lets the game go on by itself; a second acceptance would ask for a second load.
+        if (policy is null || Preferences.GetInt(PolicyAndTermsPanel.AcceptedKey, 0) == 1)
         {
             return;
         }
@@ -62,6 +63,13 @@ public sealed class BotPanels
     public bool Handle(BotBeach beach)
     {
         var now = Time.GameTime;
+        if (policy is not null && !policy.IsLive())
+        {
+            // The start-up level is gone; whatever its panel waited for happened without the bot.
+            policy = null;
+            accept = null;
+        }
+
         if (accept is { } acceptButton && policy.IsLive() && acceptButton.IsActiveAndEnabled)
         {
             if (Due(ref policySeen, now))

@@ -13,15 +13,21 @@ namespace Source.Bot;
 /// </summary>
 public sealed class BotPlanner
 {
-    public BotGoal Choose(BotBeach beach, Vector3 position)
+    private BotAvoidList? avoid;
+    private float now;
+
+    /// <summary>The goal for this frame; subjects on <paramref name="avoidList"/> are passed over.</summary>
+    public BotGoal Choose(BotBeach beach, Vector3 position, BotAvoidList? avoidList = null)
     {
+        avoid = avoidList;
+        now = Time.GameTime;
         if (!beach.IsReady)
         {
             return BotGoal.None;
         }
 
         var cash = beach.Cash;
-        if (PayingPad(beach) is { Kind: BotGoalKind.Pay } paying)
+        if (PayingPad(beach, cash) is { Kind: BotGoalKind.Pay } paying)
         {
             return paying;
         }
@@ -53,7 +59,7 @@ public sealed class BotPlanner
     /// The desk spot to stand on: one with a check-in under way, else the nearest with a guest at the head of its
     /// queue who has a seat to go to. With <paramref name="waitingOnly"/>, the first desk spot to wait on.
     /// </summary>
-    private static BotGoal Desk(BotBeach beach, Vector3 position, bool waitingOnly)
+    private BotGoal Desk(BotBeach beach, Vector3 position, bool waitingOnly)
     {
         var assigner = beach.Assigner;
         var best = BotGoal.None;
@@ -77,6 +83,11 @@ public sealed class BotPlanner
                 }
 
                 var goal = new BotGoal(waitingOnly ? BotGoalKind.Wait : BotGoalKind.Desk, spot.Transform.Position, spot.GetBehaviour<Collider>(), slot.IsStaffAssigned, slot);
+                if (Avoided(slot))
+                {
+                    continue;
+                }
+
                 if (waitingOnly)
                 {
                     return goal;
@@ -102,7 +113,7 @@ public sealed class BotPlanner
         return best;
     }
 
-    private static BotGoal DirtySpot(BotBeach beach, Vector3 position)
+    private BotGoal DirtySpot(BotBeach beach, Vector3 position)
     {
         var best = BotGoal.None;
         var bestDistance = float.MaxValue;
@@ -119,7 +130,7 @@ public sealed class BotPlanner
             for (var s = 0; s < spots.Length; s++)
             {
                 var spot = spots[s];
-                if (spot is null || spot.CurrentState != UsableState.Dirty)
+                if (spot is null || spot.CurrentState != UsableState.Dirty || Avoided(spot))
                 {
                     continue;
                 }
@@ -136,13 +147,16 @@ public sealed class BotPlanner
         return best;
     }
 
-    /// <summary>A pad that is taking the player's cash right now; leaving it would waste the pass.</summary>
-    private static BotGoal PayingPad(BotBeach beach)
+    /// <summary>
+    /// A pad that is taking the player's cash right now and will be paid off by it; leaving it would waste the
+    /// pass. A pad the player only crosses on its way, and cannot pay off, is left alone.
+    /// </summary>
+    private BotGoal PayingPad(BotBeach beach, int cash)
     {
         var pads = beach.Pads;
         for (var i = 0; i < pads.Count; i++)
         {
-            if (Spend(pads[i]) is { IsSpending: true })
+            if (Spend(pads[i]) is { IsSpending: true } spend && spend.RequiredResource - spend.CollectedResource <= cash)
             {
                 return PadGoal(pads[i], engaged: true);
             }
@@ -151,7 +165,7 @@ public sealed class BotPlanner
         return BotGoal.None;
     }
 
-    private static BotGoal CheapestPad(BotBeach beach, Vector3 position, int cash)
+    private BotGoal CheapestPad(BotBeach beach, Vector3 position, int cash)
     {
         var best = BotGoal.None;
         var bestPrice = int.MaxValue;
@@ -160,7 +174,7 @@ public sealed class BotPlanner
         for (var i = 0; i < pads.Count; i++)
         {
             var pad = pads[i];
-            if (Spend(pad) is not { } spend)
+            if (Spend(pad) is not { } spend || Avoided(pad))
             {
                 continue;
             }
@@ -183,7 +197,7 @@ public sealed class BotPlanner
         return best;
     }
 
-    private static BotGoal CashPile(BotBeach beach, Vector3 position)
+    private BotGoal CashPile(BotBeach beach, Vector3 position)
     {
         var best = BotGoal.None;
         var bestDistance = float.MaxValue;
@@ -191,7 +205,7 @@ public sealed class BotPlanner
         for (var i = 0; i < spawners.Count; i++)
         {
             var pile = spawners[i];
-            if (pile.Spawner.SpawnedPickables.Count == 0 || !pile.Spawner.SceneObject.ActiveInHierarchy)
+            if (pile.Spawner.SpawnedPickables.Count == 0 || !pile.Spawner.SceneObject.ActiveInHierarchy || Avoided(pile.Spawner))
             {
                 continue;
             }
@@ -220,6 +234,8 @@ public sealed class BotPlanner
 
     private static BotGoal PadGoal(Unlocker pad, bool engaged) =>
         new(BotGoalKind.Pay, pad.Transform.Position, pad.GetBehaviour<Collider>(), engaged, pad);
+
+    private bool Avoided(object subject) => avoid is not null && avoid.Contains(subject, now);
 
     private static float Flat(Vector3 offset) => MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z);
 }
