@@ -46,6 +46,10 @@ public sealed class BotRecord
     public void Attach(BotBeach beachView)
     {
         beach = beachView;
+        // A world that is not a beach does not clear the registrations when it ends; never listen twice.
+        BeachElementUnlockedEvent.Unregister(onElementUnlocked);
+        StarsAddedEvent.Unregister(onStarsAdded);
+        NpcAssignedEvent.Unregister(onNpcAssigned);
         BeachElementUnlockedEvent.Register(onElementUnlocked);
         StarsAddedEvent.Register(onStarsAdded);
         NpcAssignedEvent.Register(onNpcAssigned);
