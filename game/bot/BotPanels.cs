@@ -17,6 +17,8 @@ public sealed class BotPanels
     /// <summary>How long the bot looks at a panel before it clicks.</summary>
     public const float ReadingSeconds = 0.6f;
 
+    public const string AcceptLabel = "ACCEPT";
+
     private readonly List<Button> buttons = new();
     private PolicyAndTermsPanel? policy;
     private Button? accept;
@@ -47,6 +49,15 @@ public sealed class BotPanels
         for (var i = 0; i < buttons.Count && accept is null; i++)
         {
             if (IsBoundTo(buttons[i], policy, nameof(PolicyAndTermsPanel.Accept)))
+            {
+                accept = buttons[i];
+            }
+        }
+
+        // A button that reaches the panel some other way still says what it does.
+        for (var i = 0; i < buttons.Count && accept is null; i++)
+        {
+            if (buttons[i].GetBehaviourInChildren<Label>(includeInactive: true) is { } label && string.Equals(label.Text, AcceptLabel, StringComparison.OrdinalIgnoreCase))
             {
                 accept = buttons[i];
             }

@@ -46,6 +46,9 @@ public sealed class BotGameTests
     private static SeatElement SecondSeat() =>
         SceneManager.FindObjectsOfType<SeatElement>(includeInactive: true).Single(s => s.ElementId == BeachBalance.SecondSeatId);
 
-    private static Dictionary<string, int> ElementLevels() =>
-        SceneManager.FindObjectsOfType<BeachElement>(includeInactive: true).ToDictionary(e => e.SaveId, e => e.CurrentLevel);
+    /// <summary>Every element's level and chosen look, and whether each segment is open, by save id.</summary>
+    private static Dictionary<string, string> ElementLevels() =>
+        SceneManager.FindObjectsOfType<BeachElement>(includeInactive: true).Select(e => (e.SaveId, State: e.CurrentLevel + "/" + e.CustomizationIndex))
+            .Concat(SceneManager.FindObjectsOfType<BeachSegment>(includeInactive: true).Select(s => (s.SaveId, State: s.IsUnlocked ? "open" : "closed")))
+            .ToDictionary(e => e.SaveId, e => e.State);
 }
