@@ -1,3 +1,4 @@
+using Content.Audio;
 using Content.Data;
 using Content.Scenes;
 using Content.Templates;
@@ -22,6 +23,7 @@ public static class GameContent
         var joystickCanvas = InterfaceTemplates.CreateJoystickCanvas(channel);
         var bill = CashTemplates.CreateBill();
 
+        BeachSounds.Install(host);
         host.ResourceRegistry.Register(channel);
         host.ResourceRegistry.Register(player);
         host.ResourceRegistry.Register(starLevels);

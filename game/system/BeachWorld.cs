@@ -23,6 +23,7 @@ public class BeachWorld : World
     private ProgressionSystem? progressionSystem;
     private EconomyManager? economy;
     private ApplicationPauseCatcher? pauseCatcher;
+    private bool startingOver;
 
     public BeachWorld()
     {
@@ -75,10 +76,31 @@ public class BeachWorld : World
         (GetGameMode() as BeachGameMode)?.OnSaveGameLoaded();
     }
 
+    /// <summary>
+    /// Starts the beach over: the save is set aside as a backup, nothing of this run is written back, and the
+    /// level loads again from a fresh game. Returns false (and changes nothing) when the save cannot be moved.
+    /// </summary>
+    public bool RestartFresh()
+    {
+        try
+        {
+            saveSystem?.SetAsideForFreshStart();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e, "The save could not be set aside, so the beach does not start over");
+            return false;
+        }
+
+        startingOver = true;
+        LevelManager.ReloadActiveScene();
+        return true;
+    }
+
     /// <summary>Gathers the world's and the player's data and writes the save file.</summary>
     public void StoreSaveData()
     {
-        if (saveSystem?.SaveData is null)
+        if (startingOver || saveSystem?.SaveData is null)
         {
             return;
         }
