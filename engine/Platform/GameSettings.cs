@@ -28,38 +28,38 @@ public sealed class GameSettings : EngineModule
     public float SoundVolume
     {
         get => Volume(SoundVolumeKey, DefaultSoundVolume);
-        set => SetVolume(SoundVolumeKey, value);
+        set => SetVolume(SoundVolumeKey, value, DefaultSoundVolume);
     }
 
     public float AmbienceVolume
     {
         get => Volume(AmbienceVolumeKey, DefaultAmbienceVolume);
-        set => SetVolume(AmbienceVolumeKey, value);
+        set => SetVolume(AmbienceVolumeKey, value, DefaultAmbienceVolume);
     }
 
     public bool Muted
     {
         get => Flag(MutedKey, false);
-        set => SetFlag(MutedKey, value);
+        set => SetFlag(MutedKey, value, false);
     }
 
     public bool FullScreen
     {
         get => Flag(FullScreenKey, false);
-        set => SetFlag(FullScreenKey, value);
+        set => SetFlag(FullScreenKey, value, false);
     }
 
     /// <summary>Smoothed edges; the window is made with it, so a change shows from the next start.</summary>
     public bool Antialiasing
     {
         get => Flag(AntialiasingKey, true);
-        set => SetFlag(AntialiasingKey, value);
+        set => SetFlag(AntialiasingKey, value, true);
     }
 
     public bool ShowFps
     {
         get => Flag(ShowFpsKey, false);
-        set => SetFlag(ShowFpsKey, value);
+        set => SetFlag(ShowFpsKey, value, false);
     }
 
     /// <summary>The window's last place and size on the desktop, if one was kept and it is usable.</summary>
@@ -88,10 +88,10 @@ public sealed class GameSettings : EngineModule
 
     private float Volume(string key, float defaultValue) => Math.Clamp(Store.GetFloat(key, defaultValue), 0f, 1f);
 
-    private void SetVolume(string key, float value)
+    private void SetVolume(string key, float value, float defaultValue)
     {
         var volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
-        if (Store.HasKey(key) && Store.GetFloat(key) == volume)
+        if (Volume(key, defaultValue) == volume)
         {
             return;
         }
@@ -102,9 +102,9 @@ public sealed class GameSettings : EngineModule
 
     private bool Flag(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) != 0;
 
-    private void SetFlag(string key, bool value)
+    private void SetFlag(string key, bool value, bool defaultValue)
     {
-        if (Store.HasKey(key) && Flag(key, !value) == value)
+        if (Flag(key, defaultValue) == value)
         {
             return;
         }

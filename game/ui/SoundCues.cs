@@ -38,6 +38,7 @@ public class SoundCues : ActorComponent
     private const float HighestPitch = 1.8f;
     private const float TickSpacing = 0.075f;
     private const int MaxQueuedPops = 16;
+    private const float PaidRecently = 1f;
 
     private readonly Callback<ResourceUpdatedEvent> onResourceUpdated;
     private readonly Callback<BeachElementUnlockedEvent> onUnlocked;
@@ -57,13 +58,14 @@ public class SoundCues : ActorComponent
     private int coinRun;
     private float sinceCoin = float.MaxValue;
     private float sinceTick = float.MaxValue;
+    private float sinceSpent = float.MaxValue;
     private int popCount;
     private float clock;
 
     public SoundCues()
     {
         onResourceUpdated = OnResourceUpdated;
-        onUnlocked = _ => audio?.Play(Fanfare, 0.8f);
+        onUnlocked = OnUnlocked;
         onStarsAdded = OnStarsAdded;
         onSpotCleaned = _ => audio?.Play(Swish, 0.6f);
         onGuestAssigned = OnGuestAssigned;
@@ -107,6 +109,7 @@ public class SoundCues : ActorComponent
         var delta = Time.UnscaledDeltaTime;
         clock += delta;
         sinceTick += delta;
+        sinceSpent += delta;
         PlayCoins(delta);
         PlayPops();
 
@@ -180,10 +183,25 @@ public class SoundCues : ActorComponent
     private void OnResourceUpdated(ResourceUpdatedEvent e)
     {
         // Paying at a pad takes the cash out a little every frame: a tick now and then, not one a frame.
-        if (e.ResourceType == ResourceType.Cash && e.ResourceUpdatedType == ResourceUpdatedType.ResourceRemoved && sinceTick >= TickSpacing)
+        if (e.ResourceType != ResourceType.Cash || e.ResourceUpdatedType != ResourceUpdatedType.ResourceRemoved)
+        {
+            return;
+        }
+
+        sinceSpent = 0f;
+        if (sinceTick >= TickSpacing)
         {
             audio?.Play(Tick, 0.45f);
             sinceTick = 0f;
+        }
+    }
+
+    // The beach sets up its free elements as it starts; only what the player has just paid for is celebrated.
+    private void OnUnlocked(BeachElementUnlockedEvent e)
+    {
+        if (sinceSpent <= PaidRecently)
+        {
+            audio?.Play(Fanfare, 0.8f);
         }
     }
 

@@ -11,15 +11,21 @@ namespace Beach.Scenarios.Window;
 public static class WindowProbeProgram
 {
     public const string Switch = "--window-probe";
+    public const string InputSwitch = "--input-probe";
     public const int Width = 540;
     public const int Height = 960;
     public const int Frames = 5;
 
     public static int Main(string[] args)
     {
+        if (args.Length == 1 && args[0] == InputSwitch)
+        {
+            return RunInputProbe();
+        }
+
         if (args.Length != 2 || args[0] != Switch)
         {
-            Console.Error.WriteLine($"usage: {Switch} PICTURE.png");
+            Console.Error.WriteLine($"usage: {Switch} PICTURE.png | {InputSwitch}");
             return 2;
         }
 
@@ -42,6 +48,33 @@ public static class WindowProbeProgram
                 ScreenshotPath = args[1],
                 FixedDeltaTime = 1f / 60f,
             });
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(dataFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    // Runs until it is told to stop (Q) or a minute has passed, counting what the test's clicks and taps did.
+    private static int RunInputProbe()
+    {
+        var dataFolder = Path.Combine(Path.GetTempPath(), "beach-window-probe", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new EngineHost(new EngineHostOptions
+            {
+                DataFolder = dataFolder,
+                AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
+                LogToFile = false,
+            });
+            InputProbeScene.Build();
+            return RaylibWindow.Run(host, new WindowOptions { Width = Width, Height = Height, Title = "Beach Resort input probe", Frames = 3600, Antialiasing = false });
         }
         finally
         {
