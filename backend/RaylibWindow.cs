@@ -28,6 +28,7 @@ public sealed unsafe class RaylibWindow
     private readonly FrameTimer frameTimer = new();
     private readonly NativeText readoutText = new();
     private bool hadFocus;
+    private int appliedTargetFrameRate = int.MinValue;
 
     private RaylibWindow(EngineHost host, WindowOptions options)
     {
@@ -86,7 +87,6 @@ public sealed unsafe class RaylibWindow
             }
 
             WindowIcon.Apply();
-            Rl.SetTargetFPS(FrameRateCap());
             scene = new SceneRenderer();
             canvas = new CanvasRenderer(options.FontPath ?? Path.Combine(host.Options.AssetsFolder, FontAssetPath), host.Options.AssetsFolder, host.Log);
             sound = RaylibSound.Open(host.GetModule<AudioModule>());
@@ -176,6 +176,7 @@ public sealed unsafe class RaylibWindow
             var width = Rl.GetScreenWidth();
             var height = Rl.GetScreenHeight();
             Screen.SetSize(width, height);
+            ApplyTargetFrameRate();
             UpdatePause(input);
 
             if (!host.IsPaused)
@@ -272,10 +273,16 @@ public sealed unsafe class RaylibWindow
         }
     }
 
-    private int FrameRateCap()
+    // Game code may change the engine's target at any time (the kit's frame-rate unlocker does at creation).
+    private void ApplyTargetFrameRate()
     {
+        if (host.TargetFrameRate == appliedTargetFrameRate)
+        {
+            return;
+        }
+
+        appliedTargetFrameRate = host.TargetFrameRate;
         var refresh = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
-        var cap = Math.Max(1, options.MaxFramesPerSecond);
-        return refresh > 0 ? Math.Min(refresh, cap) : cap;
+        Rl.SetTargetFPS(host.FrameRateFor(refresh, options.MaxFramesPerSecond));
     }
 }
