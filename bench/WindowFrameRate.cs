@@ -31,6 +31,7 @@ public static class WindowFrameRate
                 LogToFile = false,
             });
             GameContent.Install(host);
+            Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
             host.Start();
             var crowd = new SceneObject("Extra Guests").AddBehaviour<WanderingCrowd>();
             crowd.Count = guests;
@@ -42,8 +43,8 @@ public static class WindowFrameRate
                 MaxFramesPerSecond = 10_000,
                 Antialiasing = antialiasing,
             });
-            var stats = host.GetModule<FrameStats>();
-            Console.WriteLine($"{guests} extra guests, {(antialiasing ? "4x MSAA" : "no MSAA")}: {stats.Summary()}");
+            // The window logs the average rate and the worst frame as it closes.
+            Console.WriteLine($"{guests} extra guests, {(antialiasing ? "4x MSAA" : "no MSAA")}.");
             return result;
         }
         finally

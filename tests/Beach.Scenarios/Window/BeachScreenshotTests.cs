@@ -1,3 +1,4 @@
+using Engine.Testing;
 using System.Numerics;
 using Beach.Scenarios.Game;
 using Engine;
@@ -10,6 +11,8 @@ namespace Beach.Scenarios.Window;
 /// Draws the shipped beach from above in the real window and checks that its pieces show where the engine
 /// says they stand, each in its own colours rather than the sand's: not pixel by pixel, but piece by piece.
 /// </summary>
+// Windows on one display take each other's focus, and a window that loses it pauses: one at a time.
+[Collection(EngineCollection.Name)]
 public sealed class BeachScreenshotTests
 {
     [DisplayFact]

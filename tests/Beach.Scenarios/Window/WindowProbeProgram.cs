@@ -4,14 +4,18 @@ using Engine.Raylib;
 namespace Beach.Scenarios.Window;
 
 /// <summary>
-/// Entry point of this assembly when it is run as a program: the window test starts it as a child process
-/// with <c>--window-probe PICTURE</c> (the known scene) or <c>--beach-probe PICTURE</c> (the shipped game seen from
-/// above), so that the real window opens, draws and saves a picture without the test host ever loading the
-/// window library.
+/// Entry point of this assembly when it is run as a program: the window tests start it as a child process, so
+/// that the real window opens without the test host ever loading the window library. <c>--window-probe
+/// PICTURE</c> draws the known scene and saves a picture; <c>--input-probe</c> counts the clicks and key taps
+/// it is given; <c>--sound-probe [--muted]</c> plays the shipped beach with its sound while a pile is collected;
+/// <c>--beach-probe PICTURE</c> saves a picture of the shipped beach seen from above.
 /// </summary>
 public static class WindowProbeProgram
 {
     public const string Switch = "--window-probe";
+    public const string InputSwitch = "--input-probe";
+    public const string SoundSwitch = "--sound-probe";
+    public const string MutedSwitch = "--muted";
     public const string BeachSwitch = "--beach-probe";
     public const int Width = 540;
     public const int Height = 960;
@@ -19,14 +23,71 @@ public static class WindowProbeProgram
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] is not (Switch or BeachSwitch))
+        if (args.Length == 1 && args[0] == InputSwitch)
         {
-            Console.Error.WriteLine($"usage: {Switch}|{BeachSwitch} PICTURE.png");
+            return InProbeHost(host =>
+            {
+                InputProbeScene.Build();
+                // Runs until it is told to stop (Q), or at most a minute.
+                return RaylibWindow.Run(host, Options("input probe") with { Frames = 3600 });
+            });
+        }
+
+        if (args.Length is 1 or 2 && args[0] == SoundSwitch)
+        {
+            var muted = args.Length == 2 && args[1] == MutedSwitch;
+            return InProbeHost(host =>
+            {
+                // The ambience is turned down so that what is heard is the pile being collected.
+                var settings = host.GetModule<GameSettings>();
+                settings.AmbienceVolume = 0f;
+                settings.Muted = muted;
+                Content.GameContent.Install(host);
+                Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
+                host.Start();
+                // The script outlives the start-up scene, or nothing would ever end the run.
+                var probe = new SceneObject("Sound Probe");
+                probe.DontDestroyOnLoad();
+                probe.AddBehaviour<SoundProbeScript>();
+                return RaylibWindow.Run(host, Options("sound probe") with { FixedDeltaTime = 1f / 60f });
+            });
+        }
+
+        if (args.Length == 2 && args[0] == BeachSwitch)
+        {
+            return InProbeHost(host =>
+            {
+                Content.GameContent.Install(host);
+                Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
+                host.Start();
+                BeachOverview.Place();
+                return RaylibWindow.Run(host, Options("beach probe") with { Frames = BeachOverview.Frames, ScreenshotPath = args[1], FixedDeltaTime = 1f / 60f });
+            });
+        }
+
+        if (args.Length != 2 || args[0] != Switch)
+        {
+            Console.Error.WriteLine($"usage: {Switch} PICTURE.png | {BeachSwitch} PICTURE.png | {InputSwitch} | {SoundSwitch} [{MutedSwitch}]");
             return 2;
         }
 
-        var beach = args[0] == BeachSwitch;
+        return InProbeHost(host =>
+        {
+            KnownScene.Build();
+            return RaylibWindow.Run(host, Options("window probe") with { Frames = Frames, ScreenshotPath = args[1], FixedDeltaTime = 1f / 60f, Antialiasing = null });
+        });
+    }
 
+    private static WindowOptions Options(string what) => new()
+    {
+        Width = Width,
+        Height = Height,
+        Title = "Beach Resort " + what,
+        Antialiasing = false,
+    };
+
+    private static int InProbeHost(Func<EngineHost, int> run)
+    {
         var dataFolder = Path.Combine(Path.GetTempPath(), "beach-window-probe", Guid.NewGuid().ToString("N"));
         try
         {
@@ -36,27 +97,7 @@ public static class WindowProbeProgram
                 AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
                 LogToFile = false,
             });
-            if (beach)
-            {
-                Content.GameContent.Install(host);
-                Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
-                host.Start();
-                BeachOverview.Place();
-            }
-            else
-            {
-                KnownScene.Build();
-            }
-
-            return RaylibWindow.Run(host, new WindowOptions
-            {
-                Width = Width,
-                Height = Height,
-                Title = "Beach Resort window probe",
-                Frames = beach ? BeachOverview.Frames : Frames,
-                ScreenshotPath = args[1],
-                FixedDeltaTime = 1f / 60f,
-            });
+            return run(host);
         }
         finally
         {
