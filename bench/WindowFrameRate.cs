@@ -7,8 +7,9 @@ using Source.AI;
 namespace Beach.Bench;
 
 /// <summary>
-/// The shipped beach in the real window with extra guests walking about, drawn as fast as it goes (no frame
-/// cap) for a number of frames; prints the average frame rate and the worst frame. Run under Xvfb to see what
+/// The shipped beach in the real window, every segment open and every element bought to its top level, with
+/// extra guests walking about, drawn as fast as it goes (no frame cap) for a number of frames; the window logs
+/// the average frame rate and the worst frame. Run under Xvfb to see what
 /// a software-rendered machine makes of it:
 /// <c>dotnet run -c Release --project bench -- window [guests] [frames] [msaa]</c>.
 /// </summary>
@@ -59,16 +60,33 @@ public static class WindowFrameRate
         }
     }
 
-    /// <summary>Clones the beach's guest and keeps each clone walking to random spots of the sand.</summary>
+    /// <summary>Opens the whole beach, then clones the beach's guest and keeps each clone walking to random spots of the sand.</summary>
     private sealed class WanderingCrowd : Behaviour
     {
+        private const int BuyingRounds = 8;
+
         public int Count;
 
         private readonly List<Guest> walkers = new();
         private readonly Random random = new(7);
+        private int rounds;
+
+        protected override void OnCreate() => SceneObject.DontDestroyOnLoad();
 
         protected override void OnUpdate()
         {
+            if (Engine.Scenes.SceneManager.FindObjectOfType<Source.Mechanics.ReceptionElement>() is null)
+            {
+                return;
+            }
+
+            if (rounds < BuyingRounds)
+            {
+                BuyEverything();
+                rounds++;
+                return;
+            }
+
             if (walkers.Count == 0 && Count > 0)
             {
                 Spawn();
@@ -100,6 +118,25 @@ public static class WindowFrameRate
             }
         }
 
-        private Vector3 RandomSpot() => new((random.NextSingle() - 0.5f) * 20f, 0f, (random.NextSingle() - 0.5f) * 34f);
+        private static void BuyEverything()
+        {
+            foreach (var segment in Engine.Scenes.SceneManager.FindObjectsOfType<Source.Mechanics.BeachSegment>(includeInactive: true))
+            {
+                if (!segment.IsUnlocked)
+                {
+                    segment.UnlockingProcessCompleted();
+                }
+            }
+
+            foreach (var element in Engine.Scenes.SceneManager.FindObjectsOfType<Source.Mechanics.BeachElement>(includeInactive: true))
+            {
+                if (element.CurrentLevel < element.MaxLevel)
+                {
+                    element.UnlockingProcessCompleted();
+                }
+            }
+        }
+
+        private Vector3 RandomSpot() => new((random.NextSingle() - 0.5f) * 44f, 0f, -11f + (random.NextSingle() * 16f));
     }
 }
