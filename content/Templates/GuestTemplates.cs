@@ -37,11 +37,12 @@ public static class GuestTemplates
         var walk = template.AddBehaviour<ProceduralWalk>();
         walk.Controller = animator;
         walk.Body = model.Transform;
+        animation.Walk = walk;
         walk.FullStrideMove = agent.Speed;
         walk.StridesPerSecond = 2.2f;
         walk.BobHeight = 0.08f;
         walk.SwayDegrees = 5f;
-        // On the back along the bed, head on the raised end towards the sea.
+        // On the back along the seat's bed, head on the raised end towards the sea.
         walk.LiePosition = new Vector3(0f, SeatArt.BedHeight + 0.2f, -0.78f);
         walk.LieEulerAngles = new Vector3(-80f, 180f, 0f);
         return guest;

@@ -49,13 +49,16 @@ public sealed class ProceduralWalk : Behaviour
     [Content]
     public float SwayDegrees;
 
-    /// <summary>Where the body lies, in its parent, while "Lie" is set.</summary>
+    /// <summary>Where the body lies while "Lie" is set: in <see cref="LiePlace"/> when there is one, else in its parent.</summary>
     [Content]
     public Vector3 LiePosition;
 
-    /// <summary>How the body is turned while lying (Euler degrees).</summary>
+    /// <summary>How the body is turned while lying (Euler degrees), in the same frame as <see cref="LiePosition"/>.</summary>
     [Content]
     public Vector3 LieEulerAngles = new(-90f, 0f, 0f);
+
+    /// <summary>What the body lies on (a lounger), so it lies there wherever its feet stopped; none lies in place.</summary>
+    public Transform? LiePlace { get; set; }
 
     private Vector3 bodyRest;
     private Quaternion bodyRestRotation;
@@ -81,6 +84,11 @@ public sealed class ProceduralWalk : Behaviour
     {
         if (Lie(Controller is not null && Controller.GetBool(LieId)))
         {
+            if (Body is not null && LiePlace is not null)
+            {
+                Body.SetPositionAndRotation(LiePlace.TransformPoint(LiePosition), LiePlace.Rotation * MathUtil.FromEulerDegrees(LieEulerAngles));
+            }
+
             return;
         }
 

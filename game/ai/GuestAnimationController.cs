@@ -17,6 +17,9 @@ public class GuestAnimationController : ActorComponent
     [Content]
     private AnimationController? animator;
 
+    [Content]
+    private ProceduralWalk? walk;
+
     private Guest? guest;
 
     public GuestAnimationController()
@@ -29,6 +32,13 @@ public class GuestAnimationController : ActorComponent
     {
         get => animator;
         set => animator = value;
+    }
+
+    /// <summary>For content builders: the walk that also lays the guest on its seat.</summary>
+    public ProceduralWalk? Walk
+    {
+        get => walk;
+        set => walk = value;
     }
 
     public Guest? Guest => guest;
@@ -51,6 +61,11 @@ public class GuestAnimationController : ActorComponent
         animator.SetFloat(MoveId, agent.Velocity.Length());
         var bed = guest!.RestingPlace;
         animator.SetBool(LieId, bed is not null);
+        if (walk is not null)
+        {
+            walk.LiePlace = bed;
+        }
+
         if (bed is not null)
         {
             guest.Transform.Rotation = bed.Rotation;

@@ -191,9 +191,10 @@ public class SeatElement : BeachElement
             }
 
             Processor.AddProcess(OccupyDuration, guest);
-            if (seatLevelProvider.ActiveLevelObject?.GuestTargetLocation is { } bed)
+            // The guest stops beside the seat and lies down on it.
+            if (seatLevelProvider.ActiveLevelObject is { } bed)
             {
-                guest.Rest(bed);
+                guest.Rest(bed.Transform);
             }
 
             scheduledForProcessing.RemoveAt(i);
