@@ -6,7 +6,8 @@ namespace Beach.Scenarios.Window;
 
 /// <summary>
 /// Plays the sound probe's little scene on the shipped beach: a pile of cash appears at the reception, the
-/// player steps onto it a moment later, and once the coins have rung out the game quits.
+/// player steps onto it a moment later, and once the coins have rung out the game quits. It counts from the
+/// first frame the beach is there, past the start-up and loading scenes.
 /// </summary>
 internal sealed class SoundProbeScript : Behaviour
 {
@@ -19,13 +20,18 @@ internal sealed class SoundProbeScript : Behaviour
 
     protected override void OnUpdate()
     {
+        reception ??= SceneManager.FindObjectOfType<ReceptionElement>(includeInactive: true);
+        if (reception is null)
+        {
+            return;
+        }
+
         frame++;
         if (frame == PileFrame)
         {
-            reception = SceneManager.FindObjectOfType<ReceptionElement>(includeInactive: true);
-            reception?.MoneySpawner?.Spawn(30);
+            reception.MoneySpawner?.Spawn(30);
         }
-        else if (frame == CollectFrame && reception?.MoneySpawner is { } spawner)
+        else if (frame == CollectFrame && reception.MoneySpawner is { } spawner)
         {
             var player = Kilnwork.Core.GameInstance.GetInstance()?.GetWorld()?.GetGameMode()?.GetMainPlayerController()?.ControlledPawn;
             if (player is not null)

@@ -42,8 +42,11 @@ public static class WindowProbeProgram
                 settings.Muted = muted;
                 Content.GameContent.Install(host);
                 host.Start();
-                new SceneObject("Sound Probe").AddBehaviour<SoundProbeScript>();
-                return RaylibWindow.Run(host, Options("sound probe") with { FixedDeltaTime = 1f / 60f });
+                var script = new SceneObject("Sound Probe");
+                script.AddBehaviour<SoundProbeScript>();
+                script.DontDestroyOnLoad();
+                // The script quits once it is done; the frame budget ends the run should the beach never come.
+                return RaylibWindow.Run(host, Options("sound probe") with { FixedDeltaTime = 1f / 60f, Frames = 1200 });
             });
         }
 
