@@ -157,12 +157,6 @@ public class SaveSystem : GameSubsystem
         saveFile?.Dispose();
     }
 
-    private void ForgetLoadedData()
-    {
-        SaveData = null;
-        moveAsideBeforeSaving = false;
-    }
-
     private static void RemoveStaleTemporaryFiles(SaveFile file)
     {
         try
@@ -202,6 +196,12 @@ public class SaveSystem : GameSubsystem
         Log.Warning(message);
         new LoadingSaveFailedEvent(new SaveGameException(message, SaveGameException.Reason.FileCorrupt)).Call();
         return true;
+    }
+
+    private void ForgetLoadedData()
+    {
+        SaveData = null;
+        moveAsideBeforeSaving = false;
     }
 
     private ISaveData CurrentData => SaveData ?? throw new InvalidOperationException("The save has not been loaded yet.");

@@ -25,8 +25,8 @@ public class BeachWorld : World
     private ProgressionSystem? progressionSystem;
     private EconomyManager? economy;
     private ApplicationPauseCatcher? pauseCatcher;
-    private bool startingOver;
     private bool restored;
+    private bool startingOver;
 
     public BeachWorld()
     {
@@ -113,8 +113,7 @@ public class BeachWorld : World
 
     /// <summary>
     /// Gathers the world's and the player's data and writes the save file; nothing when the restore did not
-    /// finish, since the state on screen would then not be the player's and would replace their save, and
-    /// nothing once the beach is starting over.
+    /// finish, since the state on screen would then not be the player's and would replace their save.
     /// </summary>
     public void StoreSaveData()
     {
