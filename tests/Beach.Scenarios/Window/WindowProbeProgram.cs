@@ -40,6 +40,8 @@ public static class WindowProbeProgram
                 var settings = host.GetModule<GameSettings>();
                 settings.AmbienceVolume = 0f;
                 settings.Muted = muted;
+                // A returning player: straight past the policy to the beach.
+                host.Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
                 Content.GameContent.Install(host);
                 host.Start();
                 var script = new SceneObject("Sound Probe");
