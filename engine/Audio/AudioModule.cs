@@ -20,6 +20,9 @@ public sealed class AudioModule : EngineModule
     /// <summary>A backend plays the mix; otherwise nothing is heard.</summary>
     public bool HasDevice { get; private set; }
 
+    /// <summary>The name of the last effect played, or null.</summary>
+    public string? LastPlayed { get; private set; }
+
     /// <summary>The name of the ambience looping now, or null.</summary>
     public string? Ambience { get; private set; }
 
@@ -34,6 +37,7 @@ public sealed class AudioModule : EngineModule
         {
             FollowSettings();
             Mixer.Play(clip, volume, pitch, SoundChannel.Effects, loop: false);
+            LastPlayed = name;
         }
     }
 
