@@ -157,6 +157,13 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     /// <summary>Whether the next level may be bought now; never while the look of a level already paid for is being chosen.</summary>
     public bool CanUnlockOrUpgrade() => ProgressionData is not null && !choosingLook && StarLevelMatch && ElementMatch && SegmentMatch;
 
+    /// <summary>
+    /// Whether the pad should be on show for the next level. A row past the configuration's top level can be
+    /// bought by the database's reckoning, but the pad is hidden again at once at the top level, so bringing it
+    /// out for it would only flash it and set the level up anew every frame.
+    /// </summary>
+    protected bool HasLevelForSale => CurrentLevel < MaxLevel && CanUnlockOrUpgrade();
+
     /// <summary>Records the guest; overrides call this first and then send the guest on its way.</summary>
     public virtual void AssignNpc(Npc? npc)
     {
