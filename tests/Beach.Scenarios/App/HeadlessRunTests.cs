@@ -72,7 +72,9 @@ public sealed class HeadlessRunTests : IDisposable
             await Task.Delay(50);
         }
 
-        await Task.Delay(300);
+        // From that line to the save's opening is a fraction of a second, but longer on a busy machine; a signal
+        // before it would end the run the ordinary way.
+        await Task.Delay(2000);
         Assert.False(process.HasExited, "the run waits on the pipe");
         Assert.Equal(0, Kill(process.Id, 15));
         Assert.True(process.WaitForExit(15_000), "the signal ends the run although its main thread is stuck");
