@@ -1,11 +1,11 @@
 namespace Beach.Scenarios.Window;
 
 /// <summary>
-/// The tests that open real windows run one at a time: windows sharing a display take the focus from one
-/// another, and a window that loses the focus pauses its game.
+/// Window probes share one X display and one sound server: run side by side they take each other's input and
+/// keep each other from finishing, so they run one at a time.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection
 {
-    public const string Name = "Windows";
+    public const string Name = "Window";
 }
