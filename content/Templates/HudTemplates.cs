@@ -49,6 +49,7 @@ public static class HudTemplates
         slider.FillColor = StarColor;
         starBar.Slider = slider;
         starBar.TextProgress = Text(Element("Star Progress Text", progress.SceneObject).Stretch(), 34f, TextAlignment.Center, TextOutline);
+        EffectTemplates.EaseStarBar(starBar);
 
         var bill = Element("Cash Icon", bar.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), new Vector2(110f, 72f));
         var billImage = bill.SceneObject.AddBehaviour<Image>();
@@ -65,6 +66,7 @@ public static class HudTemplates
         controller.FlyerController = Flyers(root, topBar);
         controller.PanelManager = root.AddBehaviour<PanelManager>();
         RewardPanel(root, starLevels);
+        EffectTemplates.AddWorldCelebrations(root);
         return controller;
     }
 

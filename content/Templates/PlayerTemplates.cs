@@ -60,6 +60,7 @@ public static class PlayerTemplates
         var catchPoint = SceneObject.CreateChild("Cash Catch", root);
         catchPoint.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
         root.AddBehaviour<PickableInventory>().InventoryInvisible = new InventoryInvisible { Capacity = 200, StackingPoint = catchPoint.Transform };
+        EffectTemplates.AddCashFlights(root);
 
         var view = SceneObject.CreateChild("Player Camera", root);
         var virtualCamera = view.AddBehaviour<VirtualCamera>();

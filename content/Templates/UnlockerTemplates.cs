@@ -32,6 +32,7 @@ public static class UnlockerTemplates
         renderer.Shape = PrimitiveShape.Box;
         renderer.Color = PadColor;
         var unlocker = pad.AddBehaviour<Unlocker>();
+        EffectTemplates.AddPadPulse(unlocker, square);
 
         var lockedFace = Face(pad, "Locked");
         var locked = lockedFace.AddBehaviour<LockedUnlocker>();
@@ -40,6 +41,7 @@ public static class UnlockerTemplates
         unlocker.LockedUnlocker = locked;
 
         var payingFace = Face(pad, "Unlocked");
+        var ring = EffectTemplates.PadRing(payingFace);
         var paying = payingFace.AddBehaviour<UnlockedUnlocker>();
         paying.UnlockerCondition = Condition(payingFace);
         var title = SceneObject.CreateChild("Title", payingFace).AddBehaviour<Label>();
@@ -50,7 +52,7 @@ public static class UnlockerTemplates
         spend.SpendingEase = Ease.Linear;
         spend.SpendingSpeed = 1.5f;
         spend.UnlockerCondition = paying.UnlockerCondition;
-        spend.ProgressBar = SceneObject.CreateChild("Fill", payingFace).AddBehaviour<Image>();
+        spend.ProgressBar = ring;
         spend.OnUnlocked.Bind(element, nameof(BeachElement.UnlockingProcessCompleted));
         paying.UnlockerInteraction = spend;
         unlocker.UnlockedUnlocker = paying;

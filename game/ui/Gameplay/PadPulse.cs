@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine;
+using Kilnwork.Core;
+using Source.Economy;
+
+namespace Source.UI.Gameplay;
+
+/// <summary>
+/// Makes a pad breathe while the player has the cash to finish paying for it, so what can be bought now stands
+/// out on the beach. It rests while the pad only informs, while a payment is counting and when the cash falls
+/// short.
+/// </summary>
+public class PadPulse : Behaviour
+{
+    [Content]
+    private Unlocker? unlocker;
+
+    [Content]
+    private Transform? pulseTarget;
+
+    [Content]
+    private float pulseAmount = 0.1f;
+
+    [Content]
+    private float pulsesPerSecond = 1.5f;
+
+    private EconomyManager? economyManager;
+    private Vector3 restScale = Vector3.One;
+    private bool restCaptured;
+    private float phase;
+
+    /// <summary>For content builders: the pad whose price is watched; the one on this object when empty.</summary>
+    public Unlocker? Unlocker
+    {
+        get => unlocker;
+        set => unlocker = value;
+    }
+
+    /// <summary>For content builders: what swells, usually the pad's square.</summary>
+    public Transform? PulseTarget
+    {
+        get => pulseTarget;
+        set => pulseTarget = value;
+    }
+
+    /// <summary>For content builders: how much larger than its rest size the pad swells at the top of a pulse.</summary>
+    public float PulseAmount
+    {
+        get => pulseAmount;
+        set => pulseAmount = value;
+    }
+
+    /// <summary>For content builders.</summary>
+    public float PulsesPerSecond
+    {
+        get => pulsesPerSecond;
+        set => pulsesPerSecond = value;
+    }
+
+    public bool IsPulsing { get; private set; }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        unlocker ??= GetBehaviour<Unlocker>();
+        economyManager = GameInstance.GetInstance()?.GetSubsystem<EconomyManager>();
+        if (pulseTarget is not null)
+        {
+            restScale = pulseTarget.LocalScale;
+            restCaptured = true;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (!restCaptured)
+        {
+            return;
+        }
+
+        if (!CanAfford())
+        {
+            if (IsPulsing)
+            {
+                IsPulsing = false;
+                phase = 0f;
+                pulseTarget!.LocalScale = restScale;
+            }
+
+            return;
+        }
+
+        IsPulsing = true;
+        phase = (phase + Time.DeltaTime * pulsesPerSecond) % 1f;
+        var swell = 0.5f - 0.5f * MathF.Cos(phase * MathF.Tau);
+        pulseTarget!.LocalScale = restScale * (1f + pulseAmount * swell);
+    }
+
+    protected override void OnDisabled()
+    {
+        // A pad hidden mid-pulse comes back at its own size.
+        if (IsPulsing && pulseTarget is not null)
+        {
+            pulseTarget.LocalScale = restScale;
+        }
+
+        IsPulsing = false;
+        phase = 0f;
+        base.OnDisabled();
+    }
+
+    private bool CanAfford()
+    {
+        if (unlocker is null || economyManager is null || unlocker.UnlockerInteraction is not UnlockerSpendInteraction spend)
+        {
+            return false;
+        }
+
+        if (!spend.SceneObject.ActiveInHierarchy || spend.IsSpending)
+        {
+            return false;
+        }
+
+        var remaining = unlocker.CurrentProgress;
+        return remaining > 0 && economyManager.GetAmount(ResourceType.Cash) >= remaining;
+    }
+}
