@@ -12,7 +12,7 @@ namespace Content.Templates;
 /// <summary>
 /// The looks of the game's small celebrations: the sparkle a collected bill vanishes in, the puff a bought
 /// element appears in, the "+N" over a paying guest, the breathing of a pad the player can pay off, the ring
-/// that fills while paying and the star bar that runs to its figure.
+/// that closes while paying and the star bar that runs to its figure.
 /// </summary>
 public static class EffectTemplates
 {
@@ -21,9 +21,11 @@ public static class EffectTemplates
     private static readonly Color PuffWhite = Color.Rgb(255, 255, 255, 210);
     private static readonly Color CashGreen = Color.Rgb(120, 230, 110);
     private static readonly Color TextOutline = Color.Rgb(20, 52, 30);
-    private static readonly Color RingTrack = Color.Rgb(40, 52, 70, 150);
-    private static readonly Color RingFill = Color.Rgb(120, 230, 110);
-    private static readonly Color RingHole = Color.Rgb(34, 60, 92, 230);
+    private static readonly Color PadGlow = Color.Rgb(255, 255, 215);
+    private static readonly Color RingEmpty = Color.Rgb(205, 180, 120);
+    private static readonly Color RingFilled = Color.Rgb(110, 225, 100);
+    private const int RingLights = 20;
+    private const float RingRadius = 1.15f;
 
     /// <summary>Collected bills fly into the player's chest and vanish there in sparkles.</summary>
     public static void AddCashFlights(SceneObject player)
@@ -64,39 +66,32 @@ public static class EffectTemplates
         }
     }
 
-    /// <summary>The pad's square breathes while the player could pay it off.</summary>
-    public static void AddPadPulse(Unlocker pad, SceneObject square)
+    /// <summary>
+    /// The pad's square breathes while the player could pay it off, and a ring of lights on the sand around it
+    /// closes clockwise as the price is paid.
+    /// </summary>
+    public static void AddPadJuice(Unlocker pad, SceneObject square)
     {
         var pulse = pad.SceneObject.AddBehaviour<PadPulse>();
         pulse.Unlocker = pad;
         pulse.PulseTarget = square.Transform;
-    }
+        pulse.GlowRenderer = square.GetBehaviour<ShapeRenderer>();
+        pulse.GlowColor = PadGlow;
 
-    /// <summary>
-    /// A ring around the price on a pad's face that fills clockwise as the price is paid: a dim track, the fill,
-    /// and a hole over both that the price is read on. Returns the fill, for the paying interaction.
-    /// </summary>
-    public static Image PadRing(SceneObject face, float diameter = 150f, float thickness = 18f)
-    {
-        var circle = Sprite.FromShape("Circle", SpriteShape.Circle);
-        Disc("Ring Track", face, circle, RingTrack, diameter);
-        var fill = Disc("Ring Fill", face, circle, RingFill, diameter);
-        fill.FillMethod = FillMethod.Radial;
-        fill.FillClockwise = true;
-        fill.FillAmount = 0f;
-        Disc("Ring Hole", face, circle, RingHole, diameter - 2f * thickness);
-        return fill;
-    }
-
-    private static Image Disc(string name, SceneObject parent, Sprite circle, Color color, float diameter)
-    {
-        var disc = SceneObject.CreateChild(name, parent);
-        disc.AddBehaviour<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter, diameter));
-        var image = disc.AddBehaviour<Image>();
-        image.Sprite = circle;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
+        var ring = pad.SceneObject.AddBehaviour<PadFillRing>();
+        ring.Unlocker = pad;
+        ring.EmptyColor = RingEmpty;
+        ring.FilledColor = RingFilled;
+        for (var i = 0; i < RingLights; i++)
+        {
+            // Clockwise as the player sees the beach, from the side nearest the camera.
+            var angle = i * MathF.Tau / RingLights;
+            var place = new Vector3(-MathF.Sin(angle) * RingRadius, 0.05f, -MathF.Cos(angle) * RingRadius);
+            var light = Primitives.Child("Ring Light", pad.SceneObject, PrimitiveShape.Cylinder, RingEmpty, place, new Vector3(0.2f, 0.04f, 0.2f));
+            var renderer = light.GetBehaviour<ShapeRenderer>()!;
+            renderer.CastShadow = false;
+            ring.Segments.Add(renderer);
+        }
     }
 
     /// <summary>Six gold glints and a white heart that burst out, twinkle and are gone in a third of a second.</summary>

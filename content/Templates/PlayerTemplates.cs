@@ -67,7 +67,8 @@ public static class PlayerTemplates
         virtualCamera.Follow = root.Transform;
         virtualCamera.LookAt = root.Transform;
         virtualCamera.FollowOffset = new Vector3(0f, 15f, -11f);
-        virtualCamera.Damping = 0.25f;
+        virtualCamera.Damping = 0.4f;
+        virtualCamera.SmoothFollow = true;
         virtualCamera.FieldOfView = 55f;
         view.AddBehaviour<CameraComponent>();
 

@@ -32,7 +32,7 @@ public static class UnlockerTemplates
         renderer.Shape = PrimitiveShape.Box;
         renderer.Color = PadColor;
         var unlocker = pad.AddBehaviour<Unlocker>();
-        EffectTemplates.AddPadPulse(unlocker, square);
+        EffectTemplates.AddPadJuice(unlocker, square);
 
         var lockedFace = Face(pad, "Locked");
         var locked = lockedFace.AddBehaviour<LockedUnlocker>();
@@ -41,7 +41,6 @@ public static class UnlockerTemplates
         unlocker.LockedUnlocker = locked;
 
         var payingFace = Face(pad, "Unlocked");
-        var ring = EffectTemplates.PadRing(payingFace);
         var paying = payingFace.AddBehaviour<UnlockedUnlocker>();
         paying.UnlockerCondition = Condition(payingFace);
         var title = SceneObject.CreateChild("Title", payingFace).AddBehaviour<Label>();
@@ -52,7 +51,7 @@ public static class UnlockerTemplates
         spend.SpendingEase = Ease.Linear;
         spend.SpendingSpeed = 1.5f;
         spend.UnlockerCondition = paying.UnlockerCondition;
-        spend.ProgressBar = ring;
+        spend.ProgressBar = SceneObject.CreateChild("Fill", payingFace).AddBehaviour<Image>();
         spend.OnUnlocked.Bind(element, nameof(BeachElement.UnlockingProcessCompleted));
         paying.UnlockerInteraction = spend;
         unlocker.UnlockedUnlocker = paying;

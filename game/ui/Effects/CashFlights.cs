@@ -21,13 +21,13 @@ public class CashFlights : ActorComponent
     private EffectPool? sparkles;
 
     [Content]
-    private float flightDuration = 0.35f;
+    private float flightDuration = 0.4f;
 
     [Content]
-    private float stagger = 0.025f;
+    private float stagger = 0.04f;
 
     [Content]
-    private float maxStagger = 0.3f;
+    private float maxStagger = 0.4f;
 
     [Content]
     private float arcHeight = 1.5f;

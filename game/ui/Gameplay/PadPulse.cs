@@ -19,13 +19,20 @@ public class PadPulse : Behaviour
     private Transform? pulseTarget;
 
     [Content]
-    private float pulseAmount = 0.1f;
+    private ShapeRenderer? glowRenderer;
+
+    [Content]
+    private Color glowColor = Color.White;
+
+    [Content]
+    private float pulseAmount = 0.15f;
 
     [Content]
     private float pulsesPerSecond = 1.5f;
 
     private EconomyManager? economyManager;
     private Vector3 restScale = Vector3.One;
+    private Color restColor;
     private bool restCaptured;
     private float phase;
 
@@ -41,6 +48,20 @@ public class PadPulse : Behaviour
     {
         get => pulseTarget;
         set => pulseTarget = value;
+    }
+
+    /// <summary>For content builders: a shape that brightens towards <see cref="GlowColor"/> as the pad swells; optional.</summary>
+    public ShapeRenderer? GlowRenderer
+    {
+        get => glowRenderer;
+        set => glowRenderer = value;
+    }
+
+    /// <summary>For content builders.</summary>
+    public Color GlowColor
+    {
+        get => glowColor;
+        set => glowColor = value;
     }
 
     /// <summary>For content builders: how much larger than its rest size the pad swells at the top of a pulse.</summary>
@@ -69,6 +90,11 @@ public class PadPulse : Behaviour
             restScale = pulseTarget.LocalScale;
             restCaptured = true;
         }
+
+        if (glowRenderer is not null)
+        {
+            restColor = glowRenderer.Color;
+        }
     }
 
     protected override void OnUpdate()
@@ -85,7 +111,7 @@ public class PadPulse : Behaviour
             {
                 IsPulsing = false;
                 phase = 0f;
-                pulseTarget!.LocalScale = restScale;
+                Rest();
             }
 
             return;
@@ -95,19 +121,32 @@ public class PadPulse : Behaviour
         phase = (phase + Time.DeltaTime * pulsesPerSecond) % 1f;
         var swell = 0.5f - 0.5f * MathF.Cos(phase * MathF.Tau);
         pulseTarget!.LocalScale = restScale * (1f + pulseAmount * swell);
+        if (glowRenderer is not null)
+        {
+            glowRenderer.Color = Color.Lerp(restColor, glowColor, swell);
+        }
     }
 
     protected override void OnDisabled()
     {
         // A pad hidden mid-pulse comes back at its own size.
-        if (IsPulsing && pulseTarget is not null)
+        if (IsPulsing)
         {
-            pulseTarget.LocalScale = restScale;
+            Rest();
         }
 
         IsPulsing = false;
         phase = 0f;
         base.OnDisabled();
+    }
+
+    private void Rest()
+    {
+        pulseTarget!.LocalScale = restScale;
+        if (glowRenderer is not null)
+        {
+            glowRenderer.Color = restColor;
+        }
     }
 
     private bool CanAfford()
