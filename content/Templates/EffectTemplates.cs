@@ -21,7 +21,7 @@ public static class EffectTemplates
     private static readonly Color PuffWhite = Color.Rgb(255, 255, 255, 210);
     private static readonly Color CashGreen = Color.Rgb(120, 230, 110);
     private static readonly Color TextOutline = Color.Rgb(20, 52, 30);
-    private static readonly Color PadGlow = Color.Rgb(255, 255, 215);
+    private static readonly Color PadGlow = Color.Rgb(215, 255, 200);
     private static readonly Color RingEmpty = Color.Rgb(205, 180, 120);
     private static readonly Color RingFilled = Color.Rgb(110, 225, 100);
     private const int RingLights = 20;
@@ -67,15 +67,15 @@ public static class EffectTemplates
     }
 
     /// <summary>
-    /// The pad's square breathes while the player could pay it off, and a ring of lights on the sand around it
-    /// closes clockwise as the price is paid.
+    /// The glow of an affordable pad breathes, and a ring of lights on the sand around the pad closes clockwise
+    /// as the price is paid.
     /// </summary>
-    public static void AddPadJuice(Unlocker pad, SceneObject square)
+    public static void AddPadJuice(Unlocker pad, UnlockerAffordance affordance, SceneObject glow)
     {
         var pulse = pad.SceneObject.AddBehaviour<PadPulse>();
-        pulse.Unlocker = pad;
-        pulse.PulseTarget = square.Transform;
-        pulse.GlowRenderer = square.GetBehaviour<ShapeRenderer>();
+        pulse.Affordance = affordance;
+        pulse.PulseTarget = glow.Transform;
+        pulse.GlowRenderer = glow.GetBehaviour<ShapeRenderer>();
         pulse.GlowColor = PadGlow;
 
         var ring = pad.SceneObject.AddBehaviour<PadFillRing>();

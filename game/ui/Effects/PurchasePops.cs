@@ -123,18 +123,31 @@ public class PurchasePops : ActorComponent
     }
 
     /// <summary>The shown level object, which is the element's look; an element without level objects pops whole.</summary>
-    private static Transform ShownLook(BeachElement element)
+    private static Transform ShownLook(BeachElement element) => FindShownLevelObject(element.Transform) ?? element.Transform;
+
+    // The shown level object is switched on before the part of the element that holds it is (that waits for the
+    // element's next state), so it is found by its own switch, not by whether it is on screen yet.
+    private static Transform? FindShownLevelObject(Transform parent)
     {
-        var transform = element.Transform;
-        for (var i = 0; i < transform.ChildCount; i++)
+        for (var i = 0; i < parent.ChildCount; i++)
         {
-            var child = transform.GetChild(i);
-            if (child.SceneObject.ActiveSelf && child.SceneObject.GetBehaviour<BaseLevelObject>() is not null)
+            var child = parent.GetChild(i);
+            if (child.SceneObject.GetBehaviour<BaseLevelObject>() is not null)
             {
-                return child;
+                if (child.SceneObject.ActiveSelf)
+                {
+                    return child;
+                }
+
+                continue;
+            }
+
+            if (FindShownLevelObject(child) is { } found)
+            {
+                return found;
             }
         }
 
-        return transform;
+        return null;
     }
 }

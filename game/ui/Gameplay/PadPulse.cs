@@ -1,19 +1,16 @@
 using System.Numerics;
 using Engine;
-using Kilnwork.Core;
-using Source.Economy;
 
 namespace Source.UI.Gameplay;
 
 /// <summary>
 /// Makes a pad breathe while the player has the cash to finish paying for it, so what can be bought now stands
-/// out on the beach. It rests while the pad only informs, while a payment is counting and when the cash falls
-/// short.
+/// out on the beach. It follows the pad's affordance, and rests while a payment is counting.
 /// </summary>
 public class PadPulse : Behaviour
 {
     [Content]
-    private Unlocker? unlocker;
+    private UnlockerAffordance? affordance;
 
     [Content]
     private Transform? pulseTarget;
@@ -30,17 +27,16 @@ public class PadPulse : Behaviour
     [Content]
     private float pulsesPerSecond = 1.5f;
 
-    private EconomyManager? economyManager;
     private Vector3 restScale = Vector3.One;
     private Color restColor;
     private bool restCaptured;
     private float phase;
 
-    /// <summary>For content builders: the pad whose price is watched; the one on this object when empty.</summary>
-    public Unlocker? Unlocker
+    /// <summary>For content builders: what tells whether the pad is affordable; the one on this object when empty.</summary>
+    public UnlockerAffordance? Affordance
     {
-        get => unlocker;
-        set => unlocker = value;
+        get => affordance;
+        set => affordance = value;
     }
 
     /// <summary>For content builders: what swells, usually the pad's square.</summary>
@@ -83,8 +79,7 @@ public class PadPulse : Behaviour
     protected override void OnStart()
     {
         base.OnStart();
-        unlocker ??= GetBehaviour<Unlocker>();
-        economyManager = GameInstance.GetInstance()?.GetSubsystem<EconomyManager>();
+        affordance ??= GetBehaviour<UnlockerAffordance>();
         if (pulseTarget is not null)
         {
             restScale = pulseTarget.LocalScale;
@@ -149,19 +144,6 @@ public class PadPulse : Behaviour
         }
     }
 
-    private bool CanAfford()
-    {
-        if (unlocker is null || economyManager is null || unlocker.UnlockerInteraction is not UnlockerSpendInteraction spend)
-        {
-            return false;
-        }
-
-        if (!spend.SceneObject.ActiveInHierarchy || spend.IsSpending)
-        {
-            return false;
-        }
-
-        var remaining = unlocker.CurrentProgress;
-        return remaining > 0 && economyManager.GetAmount(ResourceType.Cash) >= remaining;
-    }
+    private bool CanAfford() =>
+        affordance is { IsAffordable: true } && affordance.Unlocker?.UnlockerInteraction is not UnlockerSpendInteraction { IsSpending: true };
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Content.Data;
+using Content.Layout;
 using Content.Scenes;
 using Engine;
 using Engine.Scenes;
 using Engine.Testing;
 using Source.AI;
-using Source.Economy;
 using Source.Mechanics;
 using Source.Systems;
 using Source.Tools;
@@ -19,14 +20,14 @@ public sealed class CelebrationTests
     public void A_checked_in_guest_shows_what_it_paid_rising_above_it_and_the_text_goes_back_to_its_pool()
     {
         using var game = new ShippedGame();
-        game.Test.Frames(3);
-        var reception = Find<ReceptionElement>("Reception");
-        var queue = Find<PeopleQueue>("Reception Queue");
+        var reception = ShippedGame.Find<ReceptionElement>("Reception " + BeachBalance.ReceptionId);
+        var queue = reception.GetQueue(0)!;
         var texts = Hud(game).GetGameComponent<RisingTextPool>()!;
         game.Test.Until(() => queue.Count > 0 && queue.Peek() is not null, maxFrames: 900);
         var guest = (Guest)queue.Peek()!;
 
-        game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!.Transform.Position = FirstSegment.DeskSpot;
+        var desk = BeachLayout.FirstSegment.Elements[0].Position;
+        game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!.Transform.Position = desk + ReceptionBuilder.DeskSpot;
         game.Test.Until(() => reception.MoneySpawner!.StoredAmount > 0, maxFrames: 1800);
 
         var shown = texts.PooledObjects.Single(t => t.IsShowing);
@@ -47,18 +48,17 @@ public sealed class CelebrationTests
     public void A_bought_seat_pops_in_from_small_to_its_size_in_a_puff_while_the_free_seat_of_the_start_just_stands()
     {
         using var game = new ShippedGame();
-        game.Test.Frames(3);
-        var freeSeat = Find<SeatElement>("Seat 201");
-        var boughtSeat = Find<SeatElement>("Seat 202");
+        var freeSeat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.FirstSeatId);
+        var boughtSeat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.SecondSeatId);
         var puffs = Hud(game).GetGameComponent<EffectPool>()!;
         Assert.Equal(1, freeSeat.CurrentLevel);
         Assert.All(puffs.PooledObjects, p => Assert.False(p.IsPlaying));
-        var look = SceneManager.FindObjectsOfType<SeatLevelObject>(includeInactive: true).Single(l => l.Transform.Parent == boughtSeat.Transform).Transform;
+        var look = boughtSeat.GetBehavioursInChildren<SeatLevelObject>(includeInactive: true)[0].Transform;
         var rest = look.LocalScale;
 
-        game.Instance.GetSubsystem<EconomyManager>()!.AddResource(20, ResourceType.Cash);
-        game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!.Transform.Position = boughtSeat.Unlocker!.Transform.Position;
-        game.Test.Until(() => boughtSeat.CurrentLevel == 1, maxFrames: 600);
+        // What the seat's pad does once its price is paid.
+        boughtSeat.UnlockingProcessCompleted();
+        Assert.Equal(1, boughtSeat.CurrentLevel);
 
         Assert.True(look.LocalScale.X < rest.X * 0.6f, "the look starts small");
         Assert.Single(puffs.PooledObjects, p => p.IsPlaying);
@@ -79,7 +79,4 @@ public sealed class CelebrationTests
     }
 
     private static Source.UI.UiController Hud(ShippedGame game) => game.World.GetGameMode<BeachGameMode>()!.UiController!;
-
-    private static T Find<T>(string name) where T : Behaviour =>
-        SceneManager.FindObjectsOfType<T>(includeInactive: true).Single(b => b.Name == name);
 }

@@ -17,8 +17,10 @@ public sealed class PadJuiceTests
         square.Transform.LocalScale = SquareScale;
         var renderer = square.AddBehaviour<ShapeRenderer>();
         renderer.Color = SquareColor;
+        var affordance = pad.SceneObject.AddBehaviour<UnlockerAffordance>();
+        affordance.Unlocker = pad;
         var pulse = pad.SceneObject.AddBehaviour<PadPulse>();
-        pulse.Unlocker = pad;
+        pulse.Affordance = affordance;
         pulse.PulseTarget = square.Transform;
         pulse.GlowRenderer = renderer;
         pulse.GlowColor = Color.White;
