@@ -213,7 +213,7 @@ public class CashFlights : ActorComponent
         bill.SetSceneObjectActive(false);
         if (sparkle)
         {
-            sparkles?.Play(Target);
+            sparkles?.PlayIfFree(Target);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Kilnwork.Core;
 
 namespace Source.UI.Effects;
@@ -12,5 +13,25 @@ public class EffectPool : ActorPool<PooledEffect>
         var effect = Get();
         effect?.Play(position);
         return effect;
+    }
+
+    /// <summary>
+    /// Plays a free burst, if there is one, without remarking on a pool in full use: for garnish that comes in
+    /// floods (a big pile's bills), where a few bursts more or less go unnoticed.
+    /// </summary>
+    public PooledEffect? PlayIfFree(Vector3 position)
+    {
+        var effects = PooledObjects;
+        for (var i = 0; i < effects.Count; i++)
+        {
+            var effect = effects[i];
+            if (effect.IsLive() && !effect.SceneObject.ActiveInHierarchy)
+            {
+                effect.Play(position);
+                return effect;
+            }
+        }
+
+        return null;
     }
 }

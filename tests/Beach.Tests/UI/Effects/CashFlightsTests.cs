@@ -15,13 +15,14 @@ public sealed class CashFlightsTests
     private const float FlightDuration = 0.3f;
     private const float ChestHeight = 1.2f;
 
-    // The player's character gets the flights and a pool of four one-glint sparkles.
+    // The player's character gets the flights and a pool of four one-glint sparkles, fewer than a pile of six
+    // landing a twentieth of a second apart keeps busy.
     private static void Dress(SceneObject player)
     {
         var sparkle = SceneObject.CreateTemplate("Sparkle");
         SceneObject.CreateChild("Glint", sparkle).Transform.LocalPosition = new Vector3(0.3f, 0f, 0f);
         var effect = sparkle.AddBehaviour<PooledEffect>();
-        effect.Lifetime = 0.2f;
+        effect.Lifetime = 0.3f;
         var sparkles = player.AddBehaviour<EffectPool>();
         sparkles.PoolingObject = effect;
         sparkles.PoolSize = 4;
@@ -79,12 +80,14 @@ public sealed class CashFlightsTests
 
         Assert.Equal([0, 1, 2, 3, 4, 5], landings);
         Assert.True(highest > MathF.Max(laid[0].Y, target.Y) + 0.5f, "the first bill flew on an arc, peaking at " + highest);
-        Assert.True(sparkled >= 2, "sparkles of bills landing one after another overlap");
+        // Sparkles overlap until the pool is in full use; the bills beyond it vanish without one, and without a word.
+        Assert.Equal(4, sparkled);
+        Assert.DoesNotContain(beach.Test.Log.Entries, e => e.Level >= LogLevel.Info && e.Message.Contains("pool"));
         Assert.Equal(0, flights.FlightCount);
         Assert.Equal(12, beach.FreeInPool);
         Assert.All(bills, b => Assert.Equal(b.DefaultScale, b.Transform.LocalScale));
 
-        beach.Test.Seconds(0.3f);
+        beach.Test.Seconds(0.4f);
         Assert.All(sparkles.PooledObjects, s => Assert.False(s.IsPlaying));
     }
 }
