@@ -28,7 +28,8 @@ public sealed class AudioModule : EngineModule
 
     public void Register(SoundClip clip) => clips[clip.Name] = clip;
 
-    public bool IsRegistered(string name) => clips.ContainsKey(name);
+    /// <summary>The registered sound of that name, or null.</summary>
+    public SoundClip? GetClip(string name) => clips.TryGetValue(name, out var clip) ? clip : null;
 
     /// <summary>Plays a registered sound once. An unknown name is warned about once and plays nothing.</summary>
     public void Play(string name, float volume = 1f, float pitch = 1f)
