@@ -32,18 +32,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     public CanvasRenderer(string fontPath, string assetsFolder, Logger log)
     {
         sprites = new SpriteTextures(assetsFolder, log);
-        if (File.Exists(fontPath))
-        {
-            font = Rl.LoadFontEx(fontPath, FontBaseSize, null!, 0);
-            Rl.GenTextureMipmaps(ref font.Texture);
-            Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            ownsFont = true;
-        }
-        else
-        {
-            log.Warning($"The font file {fontPath} is missing; texts use the built-in font.");
-            font = Rl.GetFontDefault();
-        }
+        font = LoadFont(fontPath, log, out ownsFont);
     }
 
     public void Draw(UiModule ui, int height)
@@ -62,6 +51,29 @@ internal sealed unsafe class CanvasRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The font file, or the built-in font with a warning when the file is missing, damaged or refused.</summary>
+    private static Font LoadFont(string fontPath, Logger log, out bool owned)
+    {
+        owned = false;
+        var problem = File.Exists(fontPath) ? FontFileCheck.Problem(fontPath) : "it is missing";
+        if (problem is null)
+        {
+            var loaded = Rl.LoadFontEx(fontPath, FontBaseSize, null!, 0);
+            if (loaded.Texture.Id != 0 && loaded.GlyphCount > 0 && loaded.Texture.Id != Rl.GetFontDefault().Texture.Id)
+            {
+                Rl.GenTextureMipmaps(ref loaded.Texture);
+                Rl.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+                owned = true;
+                return loaded;
+            }
+
+            problem = "it could not be loaded";
+        }
+
+        log.Warning($"The font file {fontPath} cannot be used: {problem}. Texts use the built-in font; reinstall the game to get its own font back.");
+        return Rl.GetFontDefault();
     }
 
     public void Dispose()

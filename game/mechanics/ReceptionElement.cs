@@ -127,7 +127,7 @@ public class ReceptionElement : BeachElement, IGuestQueues
         UpdateSlots();
         SendOffFinishedGuests();
         TryAssignGuests();
-        if (CanUnlockOrUpgrade())
+        if (HasLevelForSale)
         {
             var pad = Unlocker;
             if (pad is not null && !pad.SceneObject.ActiveSelf)

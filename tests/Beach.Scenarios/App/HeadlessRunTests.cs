@@ -50,6 +50,39 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dataFolder, "qtl_data.save")), "the game saved on the way out");
     }
 
+    [Fact]
+    public async Task A_terminate_signal_ends_the_run_even_while_the_game_is_stuck_on_a_file_that_never_answers()
+    {
+        // Opening a named pipe for reading waits for a writer that never comes.
+        var save = Path.Combine(dataFolder, "qtl_data.save");
+        Assert.Equal(0, MakeFifo(save, Convert.ToUInt32("644", 8)));
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { AppProcess.AppAssembly, "--headless", "--data-dir", dataFolder })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        var log = Path.Combine(dataFolder, "player.log");
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < deadline && !(File.Exists(log) && ReadShared(log).Contains("File found with")))
+        {
+            await Task.Delay(50);
+        }
+
+        await Task.Delay(300);
+        Assert.False(process.HasExited, "the run waits on the pipe");
+        Assert.Equal(0, Kill(process.Id, 15));
+        Assert.True(process.WaitForExit(15_000), "the signal ends the run although its main thread is stuck");
+        Assert.NotEqual(0, process.ExitCode);
+        Assert.Contains("did not stop within 5 seconds of the signal", await error + await output);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo(string path, uint mode);
+
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Kill(int pid, int signal);
 

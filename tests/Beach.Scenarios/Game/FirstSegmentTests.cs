@@ -49,5 +49,30 @@ public sealed class FirstSegmentTests
         Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
+    [Fact]
+    public void A_seat_pad_is_not_switched_on_and_off_frame_after_frame()
+    {
+        using var game = new ShippedGame();
+        game.Test.Frames(3);
+        var seat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.FirstSeatId);
+        Assert.NotNull(seat.ProgressionData);
+        var pad = seat.Unlocker!.SceneObject;
+        var wasActive = pad.ActiveSelf;
+        var shown = pad.AddBehaviour<EnableCounter>();
+        var shownAtStart = shown.Shown;
+
+        game.Test.Frames(120);
+
+        Assert.Equal(wasActive, pad.ActiveSelf);
+        Assert.Equal(shownAtStart, shown.Shown);
+    }
+
     private static float Flat(Vector3 offset) => new Vector2(offset.X, offset.Z).Length();
+
+    private sealed class EnableCounter : Behaviour
+    {
+        public int Shown { get; private set; }
+
+        protected override void OnEnabled() => Shown++;
+    }
 }
