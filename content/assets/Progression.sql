@@ -8,7 +8,8 @@
 --
 -- The pace, for a player who keeps the desk busy (about six guests a minute once four seats are up):
 --   the first seat and the reception are free, so the first guest is served at once;
---   the second seat costs one or two stays, bought within the first two minutes;
+--   the second seat costs what the tutorial's first guest leaves (stay and tip), so it is bought within
+--   the first two minutes;
 --   segment 1's first upgrades reach star level 2 (10 points) after about four minutes, and segment 2
 --   opens at about ten; segment 1's top seats wait for star level 3, which segment 2's seats bring;
 --   star level 4 (60 points) needs segment 2 well under way, and segment 3 opens at about twenty-five;
@@ -38,9 +39,9 @@ INSERT INTO "BeachElementLevels"
     (1, 201, 1,    0, 0, 1, 1,   0, 0),
     (1, 201, 2,   40, 3, 1, 1,   0, 0),
     (1, 201, 3,   90, 5, 3, 1, 101, 2),
-    (1, 202, 1,   20, 2, 1, 1, 201, 1),
-    (1, 202, 2,   45, 3, 1, 1,   0, 0),
-    (1, 202, 3,   95, 5, 3, 1, 101, 2),
+    (1, 202, 1,   12, 2, 1, 1, 201, 1),
+    (1, 202, 2,   28, 3, 1, 1,   0, 0),
+    (1, 202, 3,   65, 5, 3, 1, 101, 2),
     (1, 203, 1,   30, 2, 1, 1, 202, 1),
     (1, 203, 2,   65, 3, 1, 1,   0, 0),
     (1, 203, 3,  145, 5, 3, 1, 101, 2),

@@ -24,7 +24,7 @@ public sealed class FirstSegmentTests
         Assert.Equal(ElementState.Operating, reception.CurrentElementState);
         Assert.Equal(1, firstSeat.CurrentLevel);
         Assert.Equal(0, secondSeat.CurrentLevel);
-        Assert.Equal("20", secondSeat.Unlocker!.UnlockedUnlocker!.UnlockerCondition!.AmountText!.Text);
+        Assert.Equal("12", secondSeat.Unlocker!.UnlockedUnlocker!.UnlockerCondition!.AmountText!.Text);
 
         game.Test.Until(() => queue.Count > 0, maxFrames: 900);
         var guest = (Guest)queue.GuestQueue[0];
