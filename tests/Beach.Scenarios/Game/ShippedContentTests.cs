@@ -119,6 +119,13 @@ public sealed class ShippedContentTests : IDisposable
         Assert.All(widgets, w => Assert.True(w.SceneObject.GetBehaviour<Engine.UI.RectTransform>() is { CanvasRect.Width: > 0f }, $"{w.Name} is laid out"));
         Assert.Equal("LEVEL 2", paying.TitleText!.Text);
         Assert.Equal(rows.Single(r => r.ElementId == Content.Data.BeachBalance.FirstSeatId && r.Level == 2).Cost.ToString(), paying.UnlockerCondition.AmountText!.Text);
+
+        // Desk and dirty spots fill on a canvas of their own, laid out like the pads' faces.
+        var spots = SceneManager.FindObjectsOfType<ProcessingSpot>(includeInactive: true);
+        Assert.NotEmpty(spots);
+        Assert.All(spots, spot => Assert.True(
+            spot.ProcessingImage?.SceneObject.GetBehaviour<Engine.UI.RectTransform>() is not null && spot.ProcessingImage.SceneObject.GetBehaviourInParent<Engine.UI.Canvas>(true) is not null,
+            $"the fill of {spot.Name} is not laid out on a canvas"));
     }
 
     private static int? LevelObjects(BeachElement element) => element switch
