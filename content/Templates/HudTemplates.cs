@@ -51,6 +51,7 @@ public static class HudTemplates
         slider.FillColor = StarColor;
         starBar.Slider = slider;
         starBar.TextProgress = Text(Element("Star Progress Text", progress.SceneObject).Stretch(), 34f, TextAlignment.Center, TextOutline);
+        EffectTemplates.EaseStarBar(starBar);
 
         var bill = Element("Cash Icon", bar.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), new Vector2(110f, 72f));
         var billImage = bill.SceneObject.AddBehaviour<Image>();
@@ -68,6 +69,7 @@ public static class HudTemplates
         controller.PanelManager = root.AddBehaviour<PanelManager>();
         RewardPanel(root, starLevels);
         CustomizationPanel(root, seats);
+        EffectTemplates.AddWorldCelebrations(root);
         // The gear comes first so the open card covers it.
         var gear = SettingsTemplates.AddGearButton(root);
         var settings = SettingsTemplates.CreatePanel(root);

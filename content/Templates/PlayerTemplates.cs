@@ -72,13 +72,15 @@ public static class PlayerTemplates
         var catchPoint = SceneObject.CreateChild("Cash Catch", root);
         catchPoint.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
         root.AddBehaviour<PickableInventory>().InventoryInvisible = new InventoryInvisible { Capacity = 200, StackingPoint = catchPoint.Transform };
+        EffectTemplates.AddCashFlights(root);
 
         var view = SceneObject.CreateChild("Player Camera", root);
         var virtualCamera = view.AddBehaviour<VirtualCamera>();
         virtualCamera.Follow = root.Transform;
         virtualCamera.LookAt = root.Transform;
         virtualCamera.FollowOffset = CameraOffset;
-        virtualCamera.Damping = 0.25f;
+        virtualCamera.Damping = 0.4f;
+        virtualCamera.SmoothFollow = true;
         virtualCamera.FieldOfView = 55f;
         view.AddBehaviour<CameraComponent>();
 

@@ -91,6 +91,7 @@ public static class UnlockerTemplates
         affordance.Glow = glow;
         affordance.AffordableColor = Affordable;
         affordance.UnaffordableColor = Unaffordable;
+        EffectTemplates.AddPadJuice(unlocker, affordance, glow);
         return unlocker;
     }
 

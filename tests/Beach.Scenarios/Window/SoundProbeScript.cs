@@ -10,22 +10,31 @@ namespace Beach.Scenarios.Window;
 /// </summary>
 internal sealed class SoundProbeScript : Behaviour
 {
-    public const int PileFrame = 30;
-    public const int CollectFrame = 60;
-    public const int QuitFrame = 240;
+    public const int PileFrame = 120;
+    public const int CollectFrame = 150;
+    public const int QuitFrame = 330;
 
     private int frame;
     private ReceptionElement? reception;
 
     protected override void OnUpdate()
     {
+        // The beach arrives behind the start-up and loading scenes: the script's frames count from its first.
+        if (reception is null)
+        {
+            reception = SceneManager.FindObjectOfType<ReceptionElement>();
+            if (reception is null)
+            {
+                return;
+            }
+        }
+
         frame++;
         if (frame == PileFrame)
         {
-            reception = SceneManager.FindObjectOfType<ReceptionElement>(includeInactive: true);
-            reception?.MoneySpawner?.Spawn(30);
+            reception.MoneySpawner?.Spawn(30);
         }
-        else if (frame == CollectFrame && reception?.MoneySpawner is { } spawner)
+        else if (frame == CollectFrame && reception.MoneySpawner is { } spawner)
         {
             var player = Kilnwork.Core.GameInstance.GetInstance()?.GetWorld()?.GetGameMode()?.GetMainPlayerController()?.ControlledPawn;
             if (player is not null)

@@ -6,6 +6,7 @@ namespace Beach.Scenarios.Window;
 /// Plays clicks and key taps into the real window as the X server delivers them from a quick user: the press
 /// and the release arrive together, between two frames. Every one must count.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowInputTests
 {
     private const int Clicks = 5;

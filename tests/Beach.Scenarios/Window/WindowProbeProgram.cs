@@ -41,8 +41,11 @@ public static class WindowProbeProgram
                 settings.AmbienceVolume = 0f;
                 settings.Muted = muted;
                 Content.GameContent.Install(host);
+                Engine.Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
                 host.Start();
-                new SceneObject("Sound Probe").AddBehaviour<SoundProbeScript>();
+                var probe = new SceneObject("Sound Probe");
+                probe.DontDestroyOnLoad();
+                probe.AddBehaviour<SoundProbeScript>();
                 return RaylibWindow.Run(host, Options("sound probe") with { FixedDeltaTime = 1f / 60f });
             });
         }

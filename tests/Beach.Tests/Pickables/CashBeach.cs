@@ -27,10 +27,15 @@ public sealed class CashBeach : IDisposable
 
     private readonly Callback<ResourceUpdatedEvent> listener;
 
-    public CashBeach(int poolSize = 12, int amountInStock = 1, float jumpDuration = 0.3f)
+    /// <param name="dressPlayer">Adds to the player's character before play begins.</param>
+    public CashBeach(int poolSize = 12, int amountInStock = 1, float jumpDuration = 0.3f, Action<SceneObject>? dressPlayer = null)
     {
         var catalog = new SceneCatalog();
-        catalog.Register(Level, _ => Build(poolSize, amountInStock, jumpDuration));
+        catalog.Register(Level, _ =>
+        {
+            var player = Build(poolSize, amountInStock, jumpDuration);
+            dressPlayer?.Invoke(player);
+        });
         Test = new TestHost(catalog);
 
         var instance = new GameInstance { Name = "Beach Game Instance" };
@@ -125,7 +130,7 @@ public sealed class CashBeach : IDisposable
         return null;
     }
 
-    private static void Build(int poolSize, int amountInStock, float jumpDuration)
+    private static SceneObject Build(int poolSize, int amountInStock, float jumpDuration)
     {
         var cashTemplate = SceneObject.CreateTemplate("Cash");
         cashTemplate.Transform.LocalScale = new Vector3(0.4f, 0.1f, 0.25f);
@@ -155,6 +160,7 @@ public sealed class CashBeach : IDisposable
         guest.Transform.Position = Away + new Vector3(0f, 0f, 5f);
         guest.AddBehaviour<Body>();
         guest.AddBehaviour<CapsuleCollider>();
+        return player;
     }
 
     private static void Element(string name, Vector3 position, PickableCashPool pool, int amountInStock, float jumpDuration)

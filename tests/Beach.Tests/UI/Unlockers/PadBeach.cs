@@ -35,9 +35,16 @@ public sealed class PadBeach : IDisposable
     private readonly Callback<ResourceUpdatedEvent> listener;
 
     public PadBeach(params int[] prices)
+        : this(null, prices)
+    {
+    }
+
+    /// <param name="dressPad">Adds to the pad's template before the level is built.</param>
+    /// <param name="prices">The owner's price per level; one of 100 when none.</param>
+    public PadBeach(Action<Unlocker>? dressPad, params int[] prices)
     {
         var catalog = new SceneCatalog();
-        catalog.Register(Level, _ => Build(prices.Length == 0 ? [100] : prices));
+        catalog.Register(Level, _ => Build(prices.Length == 0 ? [100] : prices, dressPad));
         Test = new TestHost(catalog);
 
         var instance = new GameInstance { Name = "Beach Game Instance" };
@@ -120,9 +127,11 @@ public sealed class PadBeach : IDisposable
         throw new InvalidOperationException("No " + name + " in the level.");
     }
 
-    private static void Build(int[] prices)
+    private static void Build(int[] prices, Action<Unlocker>? dressPad)
     {
-        EngineObject.Instantiate(ElementTemplate(prices), PadPosition, Quaternion.Identity).SceneObject.Name = "Element";
+        var template = ElementTemplate(prices);
+        dressPad?.Invoke(template.Unlocker);
+        EngineObject.Instantiate(template, PadPosition, Quaternion.Identity).SceneObject.Name = "Element";
 
         var player = new SceneObject("Player");
         player.Transform.Position = Away;
