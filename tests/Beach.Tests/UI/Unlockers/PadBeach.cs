@@ -34,17 +34,11 @@ public sealed class PadBeach : IDisposable
 
     private readonly Callback<ResourceUpdatedEvent> listener;
 
-    public PadBeach(params int[] prices)
-        : this(null, prices)
-    {
-    }
-
-    /// <param name="dressPad">Adds to the pad's template before the level is built.</param>
     /// <param name="prices">The owner's price per level; one of 100 when none.</param>
-    public PadBeach(Action<Unlocker>? dressPad, params int[] prices)
+    public PadBeach(params int[] prices)
     {
         var catalog = new SceneCatalog();
-        catalog.Register(Level, _ => Build(prices.Length == 0 ? [100] : prices, dressPad));
+        catalog.Register(Level, _ => Build(prices.Length == 0 ? [100] : prices));
         Test = new TestHost(catalog);
 
         var instance = new GameInstance { Name = "Beach Game Instance" };
@@ -127,10 +121,9 @@ public sealed class PadBeach : IDisposable
         throw new InvalidOperationException("No " + name + " in the level.");
     }
 
-    private static void Build(int[] prices, Action<Unlocker>? dressPad)
+    private static void Build(int[] prices)
     {
         var template = ElementTemplate(prices);
-        dressPad?.Invoke(template.Unlocker);
         EngineObject.Instantiate(template, PadPosition, Quaternion.Identity).SceneObject.Name = "Element";
 
         var player = new SceneObject("Player");
