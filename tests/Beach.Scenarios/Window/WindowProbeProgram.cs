@@ -6,7 +6,8 @@ namespace Beach.Scenarios.Window;
 /// <summary>
 /// Entry point of this assembly when it is run as a program: the window test starts it as a child process
 /// with <c>--window-probe PICTURE</c>, so that the real window opens, draws the known scene and saves a picture
-/// without the test host ever loading the window library.
+/// without the test host ever loading the window library. With <c>--save-loop</c> it is the saving child of the
+/// crash test instead.
 /// </summary>
 public static class WindowProbeProgram
 {
@@ -17,6 +18,11 @@ public static class WindowProbeProgram
 
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == App.SaveLoopProgram.Switch)
+        {
+            return App.SaveLoopProgram.Run(args[1]);
+        }
+
         if (args.Length != 2 || args[0] != Switch)
         {
             Console.Error.WriteLine($"usage: {Switch} PICTURE.png");
