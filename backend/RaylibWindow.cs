@@ -18,6 +18,7 @@ public sealed class RaylibWindow
     private readonly EngineHost host;
     private readonly WindowOptions options;
     private bool hadFocus;
+    private int appliedTargetFrameRate = int.MinValue;
 
     private RaylibWindow(EngineHost host, WindowOptions options)
     {
@@ -56,7 +57,6 @@ public sealed class RaylibWindow
         {
             Rl.SetExitKey(KeyboardKey.Null);
             Rl.SetWindowMinSize(180, 320);
-            Rl.SetTargetFPS(FrameRateCap());
             scene = new SceneRenderer();
             canvas = new CanvasRenderer(options.FontPath ?? Path.Combine(host.Options.AssetsFolder, FontAssetPath), host.Options.AssetsFolder, host.Log);
             result = RunFrames(scene, canvas);
@@ -82,6 +82,7 @@ public sealed class RaylibWindow
             var width = Rl.GetScreenWidth();
             var height = Rl.GetScreenHeight();
             Screen.SetSize(width, height);
+            ApplyTargetFrameRate();
             UpdatePause(input);
 
             if (!host.IsPaused)
@@ -169,10 +170,16 @@ public sealed class RaylibWindow
         }
     }
 
-    private int FrameRateCap()
+    // Game code may change the engine's target at any time (the kit's frame-rate unlocker does at creation).
+    private void ApplyTargetFrameRate()
     {
+        if (host.TargetFrameRate == appliedTargetFrameRate)
+        {
+            return;
+        }
+
+        appliedTargetFrameRate = host.TargetFrameRate;
         var refresh = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
-        var cap = Math.Max(1, options.MaxFramesPerSecond);
-        return refresh > 0 ? Math.Min(refresh, cap) : cap;
+        Rl.SetTargetFPS(host.FrameRateFor(refresh, options.MaxFramesPerSecond));
     }
 }

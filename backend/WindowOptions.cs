@@ -21,7 +21,10 @@ public sealed record WindowOptions
     /// <summary>The font file; null takes fonts/DejaVuSans-Bold.ttf from the host's assets folder.</summary>
     public string? FontPath { get; init; }
 
-    /// <summary>Upper bound of the frame rate; the display's own rate is used when it is lower.</summary>
+    /// <summary>
+    /// Upper bound of the frame rate while the engine has no target of its own (<see cref="App.TargetFrameRate"/>);
+    /// the display's own rate is used when it is lower.
+    /// </summary>
     public int MaxFramesPerSecond { get; init; } = 60;
 
     public bool Antialiasing { get; init; } = true;

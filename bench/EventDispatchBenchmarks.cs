@@ -4,35 +4,46 @@ using Kilnwork.Tools;
 namespace Beach.Bench;
 
 /// <summary>
-/// Raising an event over a settled subscriber list must not allocate: the published record is made once
-/// here, as a steady-state publisher reusing its record would, so only the dispatch itself is measured.
+/// Raising an event over a settled subscriber list, against a multicast delegate over the same handlers. The
+/// published record is made once here, as a steady-state publisher reusing its record would, so only the
+/// dispatch itself is measured; neither may allocate.
 /// </summary>
 [MemoryDiagnoser]
 public class EventDispatchBenchmarks
 {
     private readonly BenchEvent record = new(1);
+    private Callback<BenchEvent>? multicast;
     private int total;
 
-    [Params(1, 4)]
+    [Params(1, 8)]
     public int Subscribers { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
         EventDispatcher.Instance.ClearAll();
+        multicast = null;
         for (var i = 0; i < Subscribers; i++)
         {
             BenchEvent.Register(OnEvent);
+            multicast += OnEvent;
         }
 
-        // The first call takes the snapshot; steady state starts after it.
+        // The first call settles whatever the dispatcher keeps between calls.
         record.Call();
     }
 
     [GlobalCleanup]
     public void Cleanup() => EventDispatcher.Instance.ClearAll();
 
-    [Benchmark]
+    [Benchmark(Baseline = true, Description = "multicast delegate")]
+    public int Multicast()
+    {
+        multicast!(record);
+        return total;
+    }
+
+    [Benchmark(Description = "event raise")]
     public int Raise()
     {
         record.Call();

@@ -6,7 +6,8 @@ namespace Beach.Bench;
 
 /// <summary>
 /// Writing and reading a save of the usual size: a player block and a world block with a few hundred tags
-/// (the elements, segments and tutorials of a beach, each under its save id).
+/// (the elements, segments and tutorials of a beach, each under its save id), about 8 KB, against copying
+/// those bytes into a new array. Megabytes per second are the stream's size over the mean.
 /// </summary>
 [MemoryDiagnoser]
 public class NbtBenchmarks
@@ -32,6 +33,9 @@ public class NbtBenchmarks
         worldData.Add(world);
         worldBytes = NbtSerializerService.Serialize(worldData);
     }
+
+    [Benchmark(Baseline = true, Description = "copy of the bytes")]
+    public byte[] Copy() => worldBytes.AsSpan().ToArray();
 
     [Benchmark]
     public byte[] Write() => NbtSerializerService.Serialize(worldData);

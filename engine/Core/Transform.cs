@@ -283,6 +283,14 @@ public sealed class Transform
     private void Invalidate()
     {
         Version++;
+
+        // A transform only comes clean after its parent has, so below a dirty one everything is dirty already:
+        // the second move of a frame stops here instead of walking the whole tree again.
+        if (worldDirty)
+        {
+            return;
+        }
+
         worldDirty = true;
         if (children.Count != 0)
         {
@@ -305,7 +313,18 @@ public sealed class Transform
             return;
         }
 
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        // Scale, then rotation, then translation, composed in place rather than as three matrix products.
+        var local = Matrix4x4.CreateFromQuaternion(localRotation);
+        local.M11 *= localScale.X;
+        local.M12 *= localScale.X;
+        local.M13 *= localScale.X;
+        local.M21 *= localScale.Y;
+        local.M22 *= localScale.Y;
+        local.M23 *= localScale.Y;
+        local.M31 *= localScale.Z;
+        local.M32 *= localScale.Z;
+        local.M33 *= localScale.Z;
+        local.Translation = localPosition;
         if (Parent is null)
         {
             localToWorld = local;

@@ -279,7 +279,14 @@ public sealed class NavigationAgent : Behaviour
         }
 
         var target = MathUtil.LookRotation(flat);
-        Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, target, AngularSpeed * dt);
+        var current = Transform.Rotation;
+        var turned = MathUtil.RotateTowards(current, target, AngularSpeed * dt);
+
+        // Walking straight on turns nothing; leaving the rotation alone spares the children a refresh.
+        if (turned != current)
+        {
+            Transform.Rotation = turned;
+        }
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

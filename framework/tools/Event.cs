@@ -13,5 +13,5 @@ public abstract record Event<TImplementor> : IEvent
     public static void Unregister(Callback<TImplementor> handler) => EventDispatcher.Instance.Unregister(handler);
 
     /// <summary>Sends this record to every subscriber of its type; they have all run when this returns.</summary>
-    public void Call() => EventDispatcher.Instance.Call<TImplementor>(this);
+    public void Call() => EventDispatcher.Raise((TImplementor)this);
 }

@@ -1,16 +1,17 @@
 namespace Kilnwork.Tools;
 
 /// <summary>
-/// The ordered subscribers of event type <typeparamref name="T"/>. A call runs over a snapshot of the list, so
-/// subscribers that register or unregister from inside a callback change the next call, not this one. The
-/// snapshot is kept until the list changes: raising an event over a settled list allocates nothing.
+/// The ordered subscribers of event type <typeparamref name="T"/>. A call runs over the subscribers as they were
+/// when it started, so subscribers that register or unregister from inside a callback change the next call, not
+/// this one. They are kept as one multicast delegate, rebuilt only when the list changes: raising an event over
+/// a settled list is a single delegate call and allocates nothing.
 /// </summary>
 public sealed class EventContainer<T> : IEventContainer
 {
     private readonly List<Callback<T>> events = new();
 
-    // Never written to once handed out: a call still running over it keeps what it started with.
-    private Callback<T>[]? snapshot;
+    // Delegates never change once made: a call still running over the old one keeps what it started with.
+    private Callback<T>? handlers;
 
     public int Count => events.Count;
 
@@ -18,7 +19,7 @@ public sealed class EventContainer<T> : IEventContainer
     {
         ArgumentNullException.ThrowIfNull(callback);
         events.Add(callback);
-        snapshot = null;
+        handlers += callback;
     }
 
     /// <summary>Removes the last registration equal to <paramref name="callback"/>; nothing when there is none.</summary>
@@ -31,26 +32,26 @@ public sealed class EventContainer<T> : IEventContainer
         }
 
         events.RemoveAt(index);
-        snapshot = null;
+        Callback<T>? rebuilt = null;
+        for (var i = 0; i < events.Count; i++)
+        {
+            rebuilt += events[i];
+        }
+
+        handlers = rebuilt;
     }
 
-    public void Call(T e)
+    public void Clear()
     {
-        if (events.Count == 0)
-        {
-            return;
-        }
-
-        var callbacks = snapshot ??= events.ToArray();
-        for (var i = 0; i < callbacks.Length; i++)
-        {
-            callbacks[i](e);
-        }
+        events.Clear();
+        handlers = null;
     }
+
+    public void Call(T e) => handlers?.Invoke(e);
 
     void IEventContainer.Call(IEvent e)
     {
-        if (events.Count > 0)
+        if (handlers is not null)
         {
             Call((T)e);
         }

@@ -8,7 +8,8 @@ public sealed class EventDispatcher
 {
     private static EventDispatcher? instance;
 
-    private readonly Dictionary<Type, IEventContainer> registrants = new();
+    // Every event type's subscribers, so that clearing reaches them all; raising goes through the type's own slot.
+    private readonly List<IEventContainer> containers = new();
 
     private EventDispatcher()
     {
@@ -19,36 +20,42 @@ public sealed class EventDispatcher
     /// <summary>Appends <paramref name="handler"/>; registered twice, it is called twice.</summary>
     public void Register<T>(Callback<T> handler) where T : IEvent
     {
-        if (!registrants.TryGetValue(typeof(T), out var container))
+        var container = Slot<T>.Container;
+        if (container is null)
         {
             container = new EventContainer<T>();
-            registrants.Add(typeof(T), container);
+            Slot<T>.Container = container;
+            containers.Add(container);
         }
 
-        ((EventContainer<T>)container).Add(handler);
+        container.Add(handler);
     }
 
     /// <summary>Removes the last registration of <paramref name="handler"/>, if any.</summary>
-    public void Unregister<T>(Callback<T> handler) where T : IEvent
-    {
-        if (registrants.TryGetValue(typeof(T), out var container))
-        {
-            ((EventContainer<T>)container).Remove(handler);
-        }
-    }
+    public void Unregister<T>(Callback<T> handler) where T : IEvent => Slot<T>.Container?.Remove(handler);
 
     /// <summary>
     /// Runs the subscribers of <typeparamref name="T"/> in registration order. A record that is not a T is an
     /// invalid cast; an exception from a subscriber stops the call and reaches the publisher.
     /// </summary>
-    public void Call<T>(IEvent e) where T : IEvent
+    public void Call<T>(IEvent e) where T : IEvent => Slot<T>.Container?.Call((T)e);
+
+    /// <summary>Forgets every subscription of every event type.</summary>
+    public void ClearAll()
     {
-        if (registrants.TryGetValue(typeof(T), out var container))
+        for (var i = 0; i < containers.Count; i++)
         {
-            container.Call(e);
+            containers[i].Clear();
         }
     }
 
-    /// <summary>Forgets every subscription of every event type.</summary>
-    public void ClearAll() => registrants.Clear();
+    /// <summary>As <see cref="Call{T}"/>, for a record already known to be a T.</summary>
+    internal static void Raise<T>(T e) where T : IEvent => Slot<T>.Container?.Call(e);
+
+    // One slot per event type, found by the type system instead of a look-up on every raise. There is one
+    // dispatcher for the whole process, so its subscribers can live in statics.
+    private static class Slot<T> where T : IEvent
+    {
+        public static EventContainer<T>? Container;
+    }
 }

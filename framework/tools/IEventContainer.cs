@@ -8,4 +8,6 @@ public interface IEventContainer
     void Add(Delegate callback);
 
     void Remove(Delegate callback);
+
+    void Clear();
 }

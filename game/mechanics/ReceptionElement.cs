@@ -63,6 +63,8 @@ public class ReceptionElement : BeachElement, IGuestQueues
 
     public int QueueCount => CurrentSlots.Length;
 
+    public bool AcceptsGuests => CurrentElementState == ElementState.Operating;
+
     private ReceptionLevelObject? CurrentLevelObject => receptionLevelProvider.ActiveLevelObject;
 
     private ReceptionSlot[] CurrentSlots => CurrentLevelObject?.ReceptionSlots ?? [];
@@ -125,7 +127,7 @@ public class ReceptionElement : BeachElement, IGuestQueues
         UpdateSlots();
         SendOffFinishedGuests();
         TryAssignGuests();
-        if (CanUnlockOrUpgrade())
+        if (HasLevelForSale)
         {
             var pad = Unlocker;
             if (pad is not null && !pad.SceneObject.ActiveSelf)

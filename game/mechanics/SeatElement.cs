@@ -150,7 +150,7 @@ public class SeatElement : BeachElement
         TryProcessGuest();
         SendOffFinishedGuests();
         seatState?.Tick();
-        if (CanUnlockOrUpgrade() && Unlocker is { } unlocker && !unlocker.SceneObject.ActiveSelf)
+        if (HasLevelForSale && Unlocker is { } unlocker && !unlocker.SceneObject.ActiveSelf)
         {
             unlocker.SceneObject.SetActive(true);
             SetupLevel();

@@ -16,6 +16,11 @@ public sealed class ProgressionSystem : GameSubsystem
 
     private DbRepository? progressDatabase;
 
+    // The balance data is never written during a run, so a row found once (or found missing) is what the database
+    // would answer again; elements ask every time they set up a level, which can be every frame. Segments ask
+    // only when their state changes, so they still go to the database.
+    private readonly Dictionary<(int ElementId, int Level), BeachElementLevel?> elementLevels = new();
+
     public StarLevelsConfig? StarLevelsConfig { get => starLevels; init => starLevels = value; }
 
     /// <summary>The plain total; setting it raises nothing and pays nothing.</summary>
@@ -38,6 +43,7 @@ public sealed class ProgressionSystem : GameSubsystem
     {
         base.BeginPlay();
         progressDatabase = (GameInstance.GetInstance() as IProgressRepositoryOwner)?.ProgressRepository;
+        elementLevels.Clear();
         if (progressDatabase is null)
         {
             Log.Warning("The progression system found no progression database; elements and segments get no balance rows.");
@@ -47,9 +53,19 @@ public sealed class ProgressionSystem : GameSubsystem
     /// <summary>The row that brings <paramref name="element"/> to its next level; null at its last level.</summary>
     public BeachElementLevel? GetNextElementLevelFor(IProgressionElement element)
     {
-        var elementId = element.ElementId;
-        var nextLevel = element.CurrentLevel + 1;
-        return progressDatabase?.FindOne<BeachElementLevel>(row => row.ElementId == elementId && row.Level == nextLevel);
+        if (progressDatabase is null)
+        {
+            return null;
+        }
+
+        var key = (ElementId: element.ElementId, Level: element.CurrentLevel + 1);
+        if (!elementLevels.TryGetValue(key, out var row))
+        {
+            row = FindElementLevel(progressDatabase, key.ElementId, key.Level);
+            elementLevels.Add(key, row);
+        }
+
+        return row;
     }
 
     /// <summary>The segment row whose id is the segment's <see cref="IProgressionElement.ElementId"/>, or null.</summary>
@@ -58,6 +74,9 @@ public sealed class ProgressionSystem : GameSubsystem
         var segmentId = element.ElementId;
         return progressDatabase?.FindOne<BeachSegmentData>(row => row.Id == segmentId);
     }
+
+    private static BeachElementLevel? FindElementLevel(DbRepository database, int elementId, int level) =>
+        database.FindOne<BeachElementLevel>(row => row.ElementId == elementId && row.Level == level);
 
     /// <summary>Puts the points at the threshold of <paramref name="level"/> (the top level's past the table). For debugging: no event, no reward.</summary>
     public void OverrideStarLevel(int level)

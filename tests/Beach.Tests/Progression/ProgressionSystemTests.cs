@@ -1,4 +1,5 @@
 using Engine;
+using Source.Db;
 using Source.Progression;
 
 namespace Beach.Tests.Progression;
@@ -29,6 +30,22 @@ public sealed class ProgressionSystemTests : IDisposable
         Assert.Null(game.Progression.GetSegmentDataFor(new StubElement(99, 1)));
         Assert.Equal(4, game.Progression.GetSegmentDataFor(new StubElement(3, 1))?.RequiredStarLevel);
         Assert.Empty(game.Test.Log.Messages(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void Level_rows_once_read_are_answered_again_without_asking_the_database()
+    {
+        var seat = new StubElement(201, 1);
+        var row = game.Progression.GetNextElementLevelFor(seat);
+        Assert.Null(game.Progression.GetNextElementLevelFor(new StubElement(201, 3)));
+        var repository = ((IProgressRepositoryOwner)game.Instance).ProgressRepository!;
+        repository.DeleteAll<BeachElementLevel>();
+
+        Assert.Same(row, game.Progression.GetNextElementLevelFor(seat));
+        Assert.Null(game.Progression.GetNextElementLevelFor(new StubElement(201, 3)));
+
+        // A level asked for the first time still goes to the database, which is empty now.
+        Assert.Null(game.Progression.GetNextElementLevelFor(new StubElement(201, 0)));
     }
 
     [Theory]

@@ -52,4 +52,27 @@ public sealed class TransformTests : IDisposable
         child.Transform.Position = new Vector3(1, 0, 5);
         Near(new Vector3(-5, 0, 0), child.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void A_deep_child_follows_every_move_whichever_part_of_the_tree_was_read_in_between()
+    {
+        var root = new SceneObject("root");
+        var child = SceneObject.CreateChild("child", root);
+        var grandchild = SceneObject.CreateChild("grandchild", child);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+        child.Transform.LocalScale = new Vector3(2, 2, 2);
+        grandchild.Transform.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(2, 0, 1), grandchild.Transform.Position);
+
+        // Only the middle is read between the moves, so the leaf was left dirty under a clean parent once.
+        root.Transform.Position = new Vector3(5, 0, 0);
+        Near(new Vector3(5, 0, 1), child.Transform.Position);
+        root.Transform.Position = new Vector3(0, 3, 0);
+        root.Transform.EulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(1, 3, -2), grandchild.Transform.Position);
+
+        child.Transform.LocalPosition = Vector3.Zero;
+        child.Transform.LocalPosition = new Vector3(0, 1, 0);
+        Near(new Vector3(0, 4, -2), grandchild.Transform.Position);
+    }
 }
