@@ -54,6 +54,8 @@ public sealed class HeadlessRunTests : IDisposable
     public async Task A_terminate_signal_ends_the_run_even_while_the_game_is_stuck_on_a_file_that_never_answers()
     {
         // Opening a named pipe for reading waits for a writer that never comes.
+        // Past the policy, so that the beach starts and reads its save.
+        File.WriteAllText(Path.Combine(dataFolder, "preferences.json"), "{\"PrivacyPolicyAccepted\": 1}");
         var save = Path.Combine(dataFolder, "qtl_data.save");
         Assert.Equal(0, MakeFifo(save, Convert.ToUInt32("644", 8)));
         var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -67,12 +69,13 @@ public sealed class HeadlessRunTests : IDisposable
         var error = process.StandardError.ReadToEndAsync();
         var log = Path.Combine(dataFolder, "player.log");
         var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (DateTime.UtcNow < deadline && !(File.Exists(log) && ReadShared(log).Contains("File found with")))
+        while (DateTime.UtcNow < deadline && !(File.Exists(log) && ReadShared(log).Contains("Already accepted policy")))
         {
             await Task.Delay(50);
         }
 
-        await Task.Delay(300);
+        // The beach loads behind the loading screen for a few frames before it opens its save.
+        await Task.Delay(1500);
         Assert.False(process.HasExited, "the run waits on the pipe");
         Assert.Equal(0, Kill(process.Id, 15));
         Assert.True(process.WaitForExit(15_000), "the signal ends the run although its main thread is stuck");

@@ -58,8 +58,8 @@ public sealed class BarAndCleanerSpotTests
             if (pads)
             {
                 var player = new PlayerConfig { Name = "Player Config", InteractionDelay = PadWaits };
-                UnlockerTemplates.PlacePad(spot, Vector3.Zero, player);
-                UnlockerTemplates.PlacePad(bar, new Vector3(10f, 0f, 0f), player);
+                spot.Unlocker = UnlockerTemplates.PlacePad(spot.SceneObject, Vector3.Zero, spot, nameof(BeachElement.UnlockingProcessCompleted), player);
+                bar.Unlocker = UnlockerTemplates.PlacePad(bar.SceneObject, new Vector3(10f, 0f, 0f), bar, nameof(BeachElement.UnlockingProcessCompleted), player);
             }
         });
 
