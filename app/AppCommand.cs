@@ -14,8 +14,9 @@ internal static class AppCommand
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit.", CustomParser = ParseFrames };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a picture of the last frame (see --frames) to this PNG file, then exit." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Use this folder for saves, preferences and the log." };
+        var bot = new Option<bool>("--bot") { Description = "Let the bot play: it steers the joystick and answers the panels as a player would." };
 
-        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir };
+        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot };
         dataDir.Validators.Add(result =>
         {
             if (result.Tokens.Count > 0 && string.IsNullOrWhiteSpace(result.Tokens[^1].Value))
@@ -36,9 +37,11 @@ internal static class AppCommand
             Frames = parse.GetValue(frames) ?? (parse.GetValue(screenshot) is null ? null : 90),
             Screenshot = parse.GetValue(screenshot),
             DataDir = parse.GetValue(dataDir),
+            Bot = parse.GetValue(bot),
         }));
 
         root.Subcommands.Add(BuildDatabaseCommand());
+        root.Subcommands.Add(BalanceCommand.Create());
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {

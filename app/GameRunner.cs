@@ -41,6 +41,10 @@ internal static class GameRunner
         GameContent.Install(host);
         host.Log.Info($"Beach resort starting; data folder {host.Options.DataFolder}.");
         host.Start();
+        if (options.Bot)
+        {
+            Source.Bot.BeachBot.Spawn();
+        }
 
         var exitCode = 0;
         if (options.Headless)

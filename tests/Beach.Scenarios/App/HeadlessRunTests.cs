@@ -17,6 +17,16 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_run_with_the_bot_plays_and_logs_its_purchases()
+    {
+        var (exitCode, output) = AppProcess.Run(TimeSpan.FromSeconds(60), null, "--headless", "--bot", "--frames", "3600", "--data-dir", dataFolder);
+        Assert.True(exitCode == 0, output);
+        var log = File.ReadAllText(Path.Combine(dataFolder, "player.log"));
+        Assert.Contains("The bot takes the controls.", log);
+        Assert.Matches(@"Bot: \d\d:\d\d seat \d+ level 1 bought", log);
+    }
+
+    [Fact]
     public void Bad_options_are_refused_with_a_message()
     {
         var (exitCode, output) = AppProcess.Run(TimeSpan.FromSeconds(60), null, "--frames", "-3", "--headless", "--data-dir", dataFolder);
