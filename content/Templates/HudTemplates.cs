@@ -68,6 +68,12 @@ public static class HudTemplates
         controller.PanelManager = root.AddBehaviour<PanelManager>();
         RewardPanel(root, starLevels);
         CustomizationPanel(root, seats);
+        // The gear comes first so the open card covers it.
+        var gear = SettingsTemplates.AddGearButton(root);
+        var settings = SettingsTemplates.CreatePanel(root);
+        gear.OnClick.Bind(settings, nameof(SettingsPanel.Open));
+        root.AddBehaviour<SettingsShortcuts>().Panel = settings;
+        root.AddBehaviour<SoundCues>();
         return controller;
     }
 
