@@ -35,6 +35,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         font = LoadFont(fontPath, log, out ownsFont);
     }
 
+    /// <summary>The interface's font, for the window's own overlays.</summary>
+    public Font Font => font;
+
     public void Draw(UiModule ui, int height)
     {
         screenHeight = height;
@@ -166,6 +169,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
             case SpriteShape.RoundedRectangle:
                 Rl.DrawRectangleRounded(drawn, 0.4f, RoundSegments, color);
                 return;
+            case SpriteShape.Gear:
+                DrawGear(center, MathF.Min(drawn.Width, drawn.Height) / 2f, color);
+                return;
         }
 
         if (image.Roundness > 0f)
@@ -225,6 +231,22 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     {
         Rlgl.TexCoord2f((point.X - rect.X) / rect.Width, 1f - (point.Y - rect.Y) / rect.Height);
         Rlgl.Vertex2f(point.X, screenHeight - point.Y);
+    }
+
+    // Eight square teeth round a wheel; the hole is punched through by drawing it in the backdrop's stead (clear).
+    private static void DrawGear(Vector2 center, float radius, RlColor color)
+    {
+        const int teeth = 8;
+        var tooth = radius * 0.36f;
+        for (var i = 0; i < teeth; i++)
+        {
+            var angle = i * 360f / teeth;
+            var direction = new Vector2(MathF.Cos(angle * MathF.PI / 180f), MathF.Sin(angle * MathF.PI / 180f));
+            var at = center + direction * (radius - tooth * 0.55f);
+            Rl.DrawRectanglePro(new Rectangle(at.X, at.Y, tooth, tooth), new Vector2(tooth / 2f, tooth / 2f), angle, color);
+        }
+
+        Rl.DrawRing(center, radius * 0.3f, radius * 0.74f, 0f, 360f, 48, color);
     }
 
     private void DrawStar(Vector2 center, float radius, float rotation, RlColor color)

@@ -27,7 +27,11 @@ public sealed record WindowOptions
     /// </summary>
     public int MaxFramesPerSecond { get; init; } = 60;
 
-    public bool Antialiasing { get; init; } = true;
+    /// <summary>Smoothed edges; null follows the player's setting.</summary>
+    public bool? Antialiasing { get; init; }
+
+    /// <summary>Open where the player left the window, at its size, and keep where it is at exit (not for pictures).</summary>
+    public bool RememberPlacement { get; init; }
 
     /// <summary>The frame whose picture is saved.</summary>
     internal int ScreenshotFrame => Math.Max(1, Frames ?? 1);

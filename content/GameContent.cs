@@ -1,3 +1,4 @@
+using Content.Audio;
 using Content.Data;
 using Content.Scenes;
 using Content.Templates;
@@ -29,6 +30,7 @@ public static class GameContent
         var cleaning = BeachBalance.CreateCleaning();
         var departure = BeachBalance.CreateDeparture();
 
+        BeachSounds.Install(host);
         host.ResourceRegistry.Register(channel);
         host.ResourceRegistry.Register(player);
         host.ResourceRegistry.Register(starLevels);

@@ -70,6 +70,13 @@ public static class HudTemplates
         RewardPanel(root, starLevels);
         CustomizationPanel(root, seats);
         EffectTemplates.AddWorldCelebrations(root);
+
+        // The gear comes first so the open card covers it.
+        var gear = SettingsTemplates.AddGearButton(root);
+        var settings = SettingsTemplates.CreatePanel(root);
+        gear.OnClick.Bind(settings, nameof(SettingsPanel.Open));
+        root.AddBehaviour<SettingsShortcuts>().Panel = settings;
+        root.AddBehaviour<SoundCues>();
         return controller;
     }
 

@@ -122,6 +122,35 @@ public class SaveSystem : GameSubsystem
 
     public void CloseSaveFile() => saveFile?.Dispose();
 
+    /// <summary>
+    /// Starting over: the save file is moved aside under a dated backup name (never replacing another backup)
+    /// and the loaded data is forgotten, so the next load starts a fresh game. Returns the backup's path, or
+    /// null when there was no file to keep. A file that cannot be moved stays where it is and is not lost.
+    /// </summary>
+    public string? SetAsideForFreshStart()
+    {
+        saveFile?.Dispose();
+        var path = SaveFileLocation;
+        if (!File.Exists(path))
+        {
+            ForgetLoadedData();
+            return null;
+        }
+
+        var folder = Path.GetDirectoryName(path)!;
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var backup = Path.Combine(folder, SaveFileName + "-before-reset-" + stamp + Source.Saves.SaveFile.FileExtension);
+        for (var n = 2; File.Exists(backup); n++)
+        {
+            backup = Path.Combine(folder, SaveFileName + "-before-reset-" + stamp + "-" + n + Source.Saves.SaveFile.FileExtension);
+        }
+
+        File.Move(path, backup);
+        ForgetLoadedData();
+        Log.Info("Starting over: the old save was kept as " + backup + ".");
+        return backup;
+    }
+
     public override void OnGameEnds()
     {
         base.OnGameEnds();
@@ -167,6 +196,12 @@ public class SaveSystem : GameSubsystem
         Log.Warning(message);
         new LoadingSaveFailedEvent(new SaveGameException(message, SaveGameException.Reason.FileCorrupt)).Call();
         return true;
+    }
+
+    private void ForgetLoadedData()
+    {
+        SaveData = null;
+        moveAsideBeforeSaving = false;
     }
 
     private ISaveData CurrentData => SaveData ?? throw new InvalidOperationException("The save has not been loaded yet.");

@@ -26,6 +26,7 @@ public class BeachWorld : World
     private EconomyManager? economy;
     private ApplicationPauseCatcher? pauseCatcher;
     private bool restored;
+    private bool startingOver;
 
     public BeachWorld()
     {
@@ -90,12 +91,33 @@ public class BeachWorld : World
     }
 
     /// <summary>
+    /// Starts the beach over: the save is set aside as a backup, nothing of this run is written back, and the
+    /// level loads again from a fresh game. Returns false (and changes nothing) when the save cannot be moved.
+    /// </summary>
+    public bool RestartFresh()
+    {
+        try
+        {
+            saveSystem?.SetAsideForFreshStart();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e, "The save could not be set aside, so the beach does not start over");
+            return false;
+        }
+
+        startingOver = true;
+        LevelManager.ReloadActiveScene();
+        return true;
+    }
+
+    /// <summary>
     /// Gathers the world's and the player's data and writes the save file; nothing when the restore did not
     /// finish, since the state on screen would then not be the player's and would replace their save.
     /// </summary>
     public void StoreSaveData()
     {
-        if (saveSystem?.SaveData is null || !restored)
+        if (startingOver || saveSystem?.SaveData is null || !restored)
         {
             return;
         }

@@ -13,6 +13,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(exitCode == 0, output);
         var log = File.ReadAllText(Path.Combine(dataFolder, "player.log"));
         Assert.Contains("Beach resort starting", log);
+        Assert.Contains("The game runs silent: a run without a window plays no sound.", log);
         Assert.DoesNotContain("[Exception]", log);
     }
 
