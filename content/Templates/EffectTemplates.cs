@@ -55,6 +55,12 @@ public static class EffectTemplates
         hud.AddBehaviour<PaidGuestTexts>().Texts = texts;
     }
 
+    /// <summary>The cash figure of the top bar swells as cash comes in.</summary>
+    public static void PunchCashGains(ResourceVisualizer cash)
+    {
+        cash.SceneObject.AddBehaviour<GainPunch>().Target = cash.Transform;
+    }
+
     /// <summary>The star bar's slider runs to each new figure.</summary>
     public static void EaseStarBar(StarLevelBar bar)
     {

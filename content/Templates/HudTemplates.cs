@@ -64,6 +64,7 @@ public static class HudTemplates
         var visualizer = cash.SceneObject.AddBehaviour<ResourceVisualizer>();
         visualizer.TextResourceAmount = cashText;
         visualizer.ResourceType = ResourceType.Cash;
+        EffectTemplates.PunchCashGains(visualizer);
 
         controller.FlyerController = Flyers(root, topBar);
         controller.PanelManager = root.AddBehaviour<PanelManager>();
