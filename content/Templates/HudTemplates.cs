@@ -71,6 +71,7 @@ public static class HudTemplates
         RewardPanel(root, starLevels);
         CustomizationPanel(root, seats);
         EffectTemplates.AddWorldCelebrations(root);
+
         // The gear comes first so the open card covers it.
         var gear = SettingsTemplates.AddGearButton(root);
         var settings = SettingsTemplates.CreatePanel(root);
