@@ -32,8 +32,12 @@ public sealed class ServedBeach : IDisposable
         var player = world.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!;
         attendant = new BeachAttendant(player.Transform);
         BuyEverySeat();
+        DressEveryGuestInEveryOutfit();
         AddStrollers(world, guests);
         Frames(WarmUpFrames);
+
+        // The game writes its log to player.log; the harness would otherwise keep every line in memory.
+        Test.Host.Log.RemoveSink(Test.Log);
     }
 
     public TestHost Test { get; }
@@ -76,6 +80,28 @@ public sealed class ServedBeach : IDisposable
             }
 
             Test.Frames(2);
+        }
+    }
+
+    // A guest makes each outfit's models the first time it wears them, and the pool hands guests and outfits
+    // out at random: trying every outfit on every pooled guest once reaches the state a long session ends in.
+    private static void DressEveryGuestInEveryOutfit()
+    {
+        var random = new Random(16);
+        foreach (var pool in SceneManager.FindObjectsOfType<NpcSpawnerPool>(includeInactive: true))
+        {
+            if (pool.PostProcessor is not GuestSpawnerProcessor { Outfits: { } outfits })
+            {
+                continue;
+            }
+
+            foreach (var npc in pool.PooledObjects)
+            {
+                for (var i = 0; i < 64; i++)
+                {
+                    ((Guest)npc).ChangeOutfit(outfits.GetRandomGuestOutfit(random));
+                }
+            }
         }
     }
 
