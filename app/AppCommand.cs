@@ -6,21 +6,26 @@ namespace Beach.App;
 /// <summary>The command line of the game: play (in the window or headless) and the build-db tool.</summary>
 internal static class AppCommand
 {
+    public const int UsageExitCode = 2;
+
     public static int Run(string[] args)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window, in fixed 60 Hz steps." };
-        var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit." };
+        var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit.", CustomParser = ParseFrames };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a picture of the last frame (see --frames) to this PNG file, then exit." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Use this folder for saves, preferences and the log." };
+        var bot = new Option<bool>("--bot") { Description = "Let the bot play: it steers the joystick and answers the panels as a player would." };
 
-        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir };
+        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot };
+        dataDir.Validators.Add(result =>
+        {
+            if (result.Tokens.Count > 0 && string.IsNullOrWhiteSpace(result.Tokens[^1].Value))
+            {
+                result.AddError("--data-dir needs a folder; leave it out to use the default one.");
+            }
+        });
         root.Validators.Add(result =>
         {
-            if (result.GetValue(frames) is < 0)
-            {
-                result.AddError("--frames must not be negative.");
-            }
-
             if (result.GetValue(screenshot) is not null && result.GetValue(headless))
             {
                 result.AddError("--screenshot needs the window; leave out --headless.");
@@ -32,10 +37,51 @@ internal static class AppCommand
             Frames = parse.GetValue(frames) ?? (parse.GetValue(screenshot) is null ? null : 90),
             Screenshot = parse.GetValue(screenshot),
             DataDir = parse.GetValue(dataDir),
+            Bot = parse.GetValue(bot),
         }));
 
         root.Subcommands.Add(BuildDatabaseCommand());
-        return root.Parse(args).Invoke();
+        root.Subcommands.Add(BalanceCommand.Create());
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // The sentence is what the player needs; the whole help page would bury it.
+            Console.Error.WriteLine(parsed.Errors[0].Message);
+            Console.Error.WriteLine("Run beach-resort --help to see the options.");
+            return UsageExitCode;
+        }
+
+        return parsed.Invoke();
+    }
+
+    // Parsed here rather than by the library, so that every bad count gets the same plain sentence.
+    private static int? ParseFrames(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        if (result.Tokens.Count == 0)
+        {
+            return null;
+        }
+
+        var text = result.Tokens[^1].Value;
+        if (!long.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var count))
+        {
+            result.AddError($"--frames needs a whole number of frames, not \"{text}\".");
+            return null;
+        }
+
+        if (count < 0)
+        {
+            result.AddError("--frames must not be negative.");
+            return null;
+        }
+
+        if (count > int.MaxValue)
+        {
+            result.AddError($"--frames can be at most {int.MaxValue}.");
+            return null;
+        }
+
+        return (int)count;
     }
 
     /// <summary>Regenerates the shipped balance database from its committed script.</summary>

@@ -11,4 +11,7 @@ internal sealed record AppOptions
     public string? Screenshot { get; init; }
 
     public string? DataDir { get; init; }
+
+    /// <summary>The bot plays instead of the person at the keyboard.</summary>
+    public bool Bot { get; init; }
 }

@@ -1,29 +1,50 @@
-using System.Runtime.InteropServices;
 using Content;
 using Engine;
 
 namespace Beach.App;
 
-/// <summary>Creates the host for the shipped game and runs it in the window or headless.</summary>
+/// <summary>
+/// Creates the host for the shipped game and runs it in the window or headless. Whatever keeps the game from
+/// running ends it with a short message and a non-zero exit code; a run that failed is not shut down through the
+/// world, so it never writes a save from a state it did not finish restoring.
+/// </summary>
 internal static class GameRunner
 {
     public static int Run(AppOptions options)
     {
+        // Registered before anything starts, so an early signal is not lost.
+        using var signals = new QuitSignals();
         var dataFolder = AppPaths.ResolveDataFolder(options.DataDir);
-        using var host = new EngineHost(new EngineHostOptions
+        EngineHost? host = null;
+        try
         {
-            DataFolder = dataFolder,
-            AssetsFolder = AppPaths.DefaultAssetsFolder(),
-        });
+            DataFolderCheck.Ensure(dataFolder);
+            host = new EngineHost(new EngineHostOptions
+            {
+                DataFolder = dataFolder,
+                AssetsFolder = AppPaths.DefaultAssetsFolder(),
+            });
+            signals.Attach(host);
+            var exitCode = Play(host, options);
+            signals.Finish();
+            return exitCode;
+        }
+        catch (Exception failure)
+        {
+            signals.Finish();
+            return FailureReport.Report(failure, host, dataFolder);
+        }
+    }
 
-        // Ctrl+C and SIGTERM end the run like closing the window: the frame loop stops and the game saves and
-        // shuts down on the main thread. Registered before anything starts, so an early signal is not lost.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => StopGracefully(context, host));
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => StopGracefully(context, host));
-
+    private static int Play(EngineHost host, AppOptions options)
+    {
         GameContent.Install(host);
-        host.Log.Info($"Beach resort starting; data folder {dataFolder}.");
+        host.Log.Info($"Beach resort starting; data folder {host.Options.DataFolder}.");
         host.Start();
+        if (options.Bot)
+        {
+            Source.Bot.BeachBot.Spawn();
+        }
 
         var exitCode = 0;
         if (options.Headless)
@@ -37,11 +58,5 @@ internal static class GameRunner
 
         host.Shutdown();
         return exitCode;
-    }
-
-    private static void StopGracefully(PosixSignalContext context, EngineHost host)
-    {
-        context.Cancel = true;
-        host.RequestQuit();
     }
 }

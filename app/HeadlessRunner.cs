@@ -13,6 +13,7 @@ internal static class HeadlessRunner
 
     public static void Run(EngineHost host, int? frames)
     {
+        host.GetModule<Engine.Audio.AudioModule>().RunSilent("a run without a window plays no sound");
         var clock = Stopwatch.StartNew();
         for (var frame = 0; frames is null || frame < frames; frame++)
         {

@@ -13,6 +13,8 @@ internal static class WindowRunner
             Title = "Beach Resort",
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
+            // A picture is always of the standard window, wherever the player keeps theirs.
+            RememberPlacement = options.Screenshot is null,
         };
 
         return RaylibWindow.Run(host, window);

@@ -32,19 +32,11 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     public CanvasRenderer(string fontPath, string assetsFolder, Logger log)
     {
         sprites = new SpriteTextures(assetsFolder, log);
-        if (File.Exists(fontPath))
-        {
-            font = Rl.LoadFontEx(fontPath, FontBaseSize, null!, 0);
-            Rl.GenTextureMipmaps(ref font.Texture);
-            Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            ownsFont = true;
-        }
-        else
-        {
-            log.Warning($"The font file {fontPath} is missing; texts use the built-in font.");
-            font = Rl.GetFontDefault();
-        }
+        font = LoadFont(fontPath, log, out ownsFont);
     }
+
+    /// <summary>The interface's font, for the window's own overlays.</summary>
+    public Font Font => font;
 
     public void Draw(UiModule ui, int height)
     {
@@ -62,6 +54,29 @@ internal sealed unsafe class CanvasRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The font file, or the built-in font with a warning when the file is missing, damaged or refused.</summary>
+    private static Font LoadFont(string fontPath, Logger log, out bool owned)
+    {
+        owned = false;
+        var problem = File.Exists(fontPath) ? FontFileCheck.Problem(fontPath) : "it is missing";
+        if (problem is null)
+        {
+            var loaded = Rl.LoadFontEx(fontPath, FontBaseSize, null!, 0);
+            if (loaded.Texture.Id != 0 && loaded.GlyphCount > 0 && loaded.Texture.Id != Rl.GetFontDefault().Texture.Id)
+            {
+                Rl.GenTextureMipmaps(ref loaded.Texture);
+                Rl.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+                owned = true;
+                return loaded;
+            }
+
+            problem = "it could not be loaded";
+        }
+
+        log.Warning($"The font file {fontPath} cannot be used: {problem}. Texts use the built-in font; reinstall the game to get its own font back.");
+        return Rl.GetFontDefault();
     }
 
     public void Dispose()
@@ -154,6 +169,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
             case SpriteShape.RoundedRectangle:
                 Rl.DrawRectangleRounded(drawn, 0.4f, RoundSegments, color);
                 return;
+            case SpriteShape.Gear:
+                DrawGear(center, MathF.Min(drawn.Width, drawn.Height) / 2f, color);
+                return;
         }
 
         if (image.Roundness > 0f)
@@ -213,6 +231,22 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     {
         Rlgl.TexCoord2f((point.X - rect.X) / rect.Width, 1f - (point.Y - rect.Y) / rect.Height);
         Rlgl.Vertex2f(point.X, screenHeight - point.Y);
+    }
+
+    // Eight square teeth round a wheel; the hole is punched through by drawing it in the backdrop's stead (clear).
+    private static void DrawGear(Vector2 center, float radius, RlColor color)
+    {
+        const int teeth = 8;
+        var tooth = radius * 0.36f;
+        for (var i = 0; i < teeth; i++)
+        {
+            var angle = i * 360f / teeth;
+            var direction = new Vector2(MathF.Cos(angle * MathF.PI / 180f), MathF.Sin(angle * MathF.PI / 180f));
+            var at = center + direction * (radius - tooth * 0.55f);
+            Rl.DrawRectanglePro(new Rectangle(at.X, at.Y, tooth, tooth), new Vector2(tooth / 2f, tooth / 2f), angle, color);
+        }
+
+        Rl.DrawRing(center, radius * 0.3f, radius * 0.74f, 0f, 360f, 48, color);
     }
 
     private void DrawStar(Vector2 center, float radius, float rotation, RlColor color)

@@ -10,7 +10,29 @@ internal static class KeyMap
 
     private static readonly KeyboardKey[] Codes = Build();
 
+    private static readonly Key[] KeysByCode = BuildReverse();
+
     public static KeyboardKey Code(Key key) => Codes[(int)key];
+
+    /// <summary>The engine key of a device key, or <see cref="Key.None"/> for one the game does not read.</summary>
+    public static Key FromCode(KeyboardKey code) => (int)code > 0 && (int)code < KeysByCode.Length ? KeysByCode[(int)code] : Key.None;
+
+    private static Key[] BuildReverse()
+    {
+        var max = 0;
+        for (var i = 1; i < Codes.Length; i++)
+        {
+            max = Math.Max(max, (int)Codes[i]);
+        }
+
+        var keys = new Key[max + 1];
+        for (var i = 1; i < Codes.Length; i++)
+        {
+            keys[(int)Codes[i]] = (Key)i;
+        }
+
+        return keys;
+    }
 
     private static KeyboardKey[] Build()
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Audio;
 using Engine.Cameras;
 using Engine.Input;
 using Engine.UI;
@@ -9,20 +11,30 @@ namespace Engine.Raylib;
 /// <summary>
 /// The desktop window. Its frame loop is the engine's: feed input, <see cref="EngineHost.Step"/>, then draw the
 /// scene from the main camera and the canvases over it. Losing focus or being minimised pauses the app,
-/// regaining focus resumes it; closing the window ends the loop and shuts the host down.
+/// regaining focus resumes it; closing the window ends the loop and shuts the host down. The player's settings
+/// (full screen, the frame-rate readout, anti-aliasing at start) are applied as they change, the sound device
+/// plays the engine's mix, and at exit the window's place and the run's frame times are kept.
 /// </summary>
-public sealed class RaylibWindow
+public sealed unsafe class RaylibWindow
 {
     public const string FontAssetPath = "fonts/DejaVuSans-Bold.ttf";
 
+    private const int MinimumWidth = 180;
+    private const int MinimumHeight = 320;
+
     private readonly EngineHost host;
     private readonly WindowOptions options;
+    private readonly GameSettings settings;
+    private readonly FrameTimer frameTimer = new();
+    private readonly NativeText readoutText = new();
     private bool hadFocus;
+    private int appliedTargetFrameRate = int.MinValue;
 
     private RaylibWindow(EngineHost host, WindowOptions options)
     {
         this.host = host;
         this.options = options;
+        settings = host.GetModule<GameSettings>();
     }
 
     /// <summary>
@@ -35,13 +47,24 @@ public sealed class RaylibWindow
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (options.Antialiasing)
+        if (options.Antialiasing ?? settings.Antialiasing)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
 
         Rl.SetConfigFlags(flags);
-        Rl.InitWindow(options.Width, options.Height, options.Title);
+        var width = options.Width;
+        var height = options.Height;
+        var x = 0;
+        var y = 0;
+        var placed = options.RememberPlacement && settings.TryGetWindowPlacement(out x, out y, out width, out height);
+        if (!placed)
+        {
+            width = options.Width;
+            height = options.Height;
+        }
+
+        Rl.InitWindow(Math.Max(MinimumWidth, width), Math.Max(MinimumHeight, height), options.Title);
         if (!Rl.IsWindowReady())
         {
             host.Log.Error("The window could not be opened.");
@@ -52,18 +75,36 @@ public sealed class RaylibWindow
         var result = 0;
         SceneRenderer? scene = null;
         CanvasRenderer? canvas = null;
+        RaylibSound? sound = null;
+        ClickWatcher? clicks = null;
         try
         {
             Rl.SetExitKey(KeyboardKey.Null);
-            Rl.SetWindowMinSize(180, 320);
-            Rl.SetTargetFPS(FrameRateCap());
+            Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);
+            if (placed)
+            {
+                PlaceOnAMonitor(x, y);
+            }
+
+            WindowIcon.Apply();
             scene = new SceneRenderer();
             canvas = new CanvasRenderer(options.FontPath ?? Path.Combine(host.Options.AssetsFolder, FontAssetPath), host.Options.AssetsFolder, host.Log);
-            result = RunFrames(scene, canvas);
+            sound = RaylibSound.Open(host.GetModule<AudioModule>());
+            clicks = ClickWatcher.Open();
+            result = RunFrames(scene, canvas, sound, clicks);
         }
         finally
         {
+            KeepPlacement();
+            if (frameTimer.Summary() is { } summary)
+            {
+                host.Log.Info(summary);
+            }
+
             host.Shutdown();
+
+            clicks?.Dispose();
+            sound?.Dispose();
             canvas?.Dispose();
             scene?.Dispose();
             Rl.CloseWindow();
@@ -72,7 +113,60 @@ public sealed class RaylibWindow
         return result;
     }
 
-    private int RunFrames(SceneRenderer scene, CanvasRenderer canvas)
+    // A place kept from another arrangement of monitors may now be off every screen: then the window is centred.
+    private static void PlaceOnAMonitor(int x, int y)
+    {
+        for (var i = 0; i < Rl.GetMonitorCount(); i++)
+        {
+            var origin = Rl.GetMonitorPosition(i);
+            if (x >= origin.X && y >= origin.Y && x < origin.X + Rl.GetMonitorWidth(i) - 40 && y < origin.Y + Rl.GetMonitorHeight(i) - 40)
+            {
+                Rl.SetWindowPosition(x, y);
+                return;
+            }
+        }
+    }
+
+    private void KeepPlacement()
+    {
+        if (options.RememberPlacement && Rl.IsWindowReady() && !Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Rl.IsWindowMinimized())
+        {
+            var position = Rl.GetWindowPosition();
+            settings.RememberWindowPlacement((int)position.X, (int)position.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        }
+    }
+
+    private void ApplySettings()
+    {
+        var fullScreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (settings.FullScreen != fullScreen)
+        {
+            if (!fullScreen)
+            {
+                KeepPlacement();
+            }
+
+            Rl.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void DrawFrameRate(CanvasRenderer canvas, int height)
+    {
+        if (!settings.ShowFps)
+        {
+            return;
+        }
+
+        const float size = 28f;
+        var text = readoutText.Get(frameTimer.Readout);
+        var extent = Rl.MeasureTextEx(canvas.Font, text, size, 1f);
+        // Bottom left, clear of the top bar and the buttons.
+        var position = new Vector2(16f, height - extent.Y - 14f);
+        Rl.DrawRectangleRounded(new Rectangle(position.X - 10f, position.Y - 4f, extent.X + 20f, extent.Y + 8f), 0.5f, 6, new Raylib_cs.Color(20, 34, 52, 180));
+        Rl.DrawTextEx(canvas.Font, text, position, size, 1f, Raylib_cs.Color.White);
+    }
+
+    private int RunFrames(SceneRenderer scene, CanvasRenderer canvas, RaylibSound? sound, ClickWatcher? clicks)
     {
         var input = host.GetModule<InputModule>();
         var ui = host.GetModule<UiModule>();
@@ -82,21 +176,31 @@ public sealed class RaylibWindow
             var width = Rl.GetScreenWidth();
             var height = Rl.GetScreenHeight();
             Screen.SetSize(width, height);
+            ApplyTargetFrameRate();
             UpdatePause(input);
 
             if (!host.IsPaused)
             {
-                InputFeeder.Feed(input, height);
+                InputFeeder.Feed(input, height, clicks);
                 host.Step(options.FixedDeltaTime ?? Rl.GetFrameTime());
                 frame++;
                 ApplyCursor(input);
             }
+            else
+            {
+                InputFeeder.Discard(clicks);
+            }
+
+            sound?.Update(host.IsPaused);
+            ApplySettings();
+            frameTimer.Add(Rl.GetFrameTime());
 
             Rl.BeginDrawing();
             var camera = Camera.Main;
             scene.Draw(host, camera);
             ui.LayoutAll();
             canvas.Draw(ui, height);
+            DrawFrameRate(canvas, height);
 
             if (options.ScreenshotPath is { } path && frame == options.ScreenshotFrame)
             {
@@ -169,10 +273,16 @@ public sealed class RaylibWindow
         }
     }
 
-    private int FrameRateCap()
+    // Game code may change the engine's target at any time (the kit's frame-rate unlocker does at creation).
+    private void ApplyTargetFrameRate()
     {
+        if (host.TargetFrameRate == appliedTargetFrameRate)
+        {
+            return;
+        }
+
+        appliedTargetFrameRate = host.TargetFrameRate;
         var refresh = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
-        var cap = Math.Max(1, options.MaxFramesPerSecond);
-        return refresh > 0 ? Math.Min(refresh, cap) : cap;
+        Rl.SetTargetFPS(host.FrameRateFor(refresh, options.MaxFramesPerSecond));
     }
 }

@@ -21,10 +21,17 @@ public sealed record WindowOptions
     /// <summary>The font file; null takes fonts/DejaVuSans-Bold.ttf from the host's assets folder.</summary>
     public string? FontPath { get; init; }
 
-    /// <summary>Upper bound of the frame rate; the display's own rate is used when it is lower.</summary>
+    /// <summary>
+    /// Upper bound of the frame rate while the engine has no target of its own (<see cref="App.TargetFrameRate"/>);
+    /// the display's own rate is used when it is lower.
+    /// </summary>
     public int MaxFramesPerSecond { get; init; } = 60;
 
-    public bool Antialiasing { get; init; } = true;
+    /// <summary>Smoothed edges; null follows the player's setting.</summary>
+    public bool? Antialiasing { get; init; }
+
+    /// <summary>Open where the player left the window, at its size, and keep where it is at exit (not for pictures).</summary>
+    public bool RememberPlacement { get; init; }
 
     /// <summary>The frame whose picture is saved.</summary>
     internal int ScreenshotFrame => Math.Max(1, Frames ?? 1);

@@ -1,3 +1,4 @@
+using Content.Audio;
 using Content.Data;
 using Content.Scenes;
 using Content.Templates;
@@ -8,7 +9,9 @@ namespace Content;
 
 /// <summary>
 /// Builds the shipped game into a host: its data assets and templates, its scenes, and the entry point that
-/// starts the game once the first scene has loaded. Call before <see cref="EngineHost.Start"/>.
+/// starts the game once the first scene has loaded. The app opens in the loading scene, which brings up the
+/// start-up level (the privacy and terms panel), which goes on to the beach. Call before
+/// <see cref="EngineHost.Start"/>.
 /// </summary>
 public static class GameContent
 {
@@ -17,24 +20,32 @@ public static class GameContent
         var channel = GameConfiguration.CreateInputChannel();
         var player = GameConfiguration.CreatePlayerConfig();
         var starLevels = GameConfiguration.CreateStarLevels();
-        var gameMode = PlayerTemplates.CreateGameMode(channel, player, HudTemplates.CreateUiController(starLevels));
+        var seats = BeachBalance.CreateSeat();
+        var gameMode = PlayerTemplates.CreateGameMode(channel, player, HudTemplates.CreateUiController(starLevels, seats));
         var instance = GameConfiguration.CreateGameInstance(starLevels);
         var joystickCanvas = InterfaceTemplates.CreateJoystickCanvas(channel);
         var bill = CashTemplates.CreateBill();
+        var reception = BeachBalance.CreateReception();
+        var bar = BeachBalance.CreateBar();
+        var cleaning = BeachBalance.CreateCleaning();
+        var departure = BeachBalance.CreateDeparture();
 
+        BeachSounds.Install(host);
         host.ResourceRegistry.Register(channel);
         host.ResourceRegistry.Register(player);
         host.ResourceRegistry.Register(starLevels);
-        host.ResourceRegistry.Register(GameConfiguration.CreateKilnConfiguration(instance, gameMode));
+        host.ResourceRegistry.Register(GameConfiguration.CreateKilnConfiguration(instance, gameMode, PlayerTemplates.CreateStartupGameMode(channel)));
 
-        host.Catalog.Register(GameScenes.Beach, GameScenes.BeachPath, scene =>
+        host.Catalog.Register(GameScenes.Loading, GameScenes.LoadingPath, _ => LoadingScene.Build());
+        host.Catalog.Register(GameScenes.Startup, GameScenes.StartupPath, _ => StartupScene.Build(instance.Config!));
+        host.Catalog.Register(GameScenes.Beach, GameScenes.BeachPath, _ =>
         {
-            BeachScene.Build(scene);
-            var cash = CashTemplates.PlacePool(bill, 120);
-            FirstSegment.Build(cash, player);
+            var kit = new BeachKit(CashTemplates.PlacePool(bill, 160), player, reception, seats, bar, cleaning, departure);
+            var beach = BeachScene.Build(kit);
+            TutorialBuilder.Build(beach, channel, PlayerTemplates.CameraOffset);
             EngineObject.Instantiate(joystickCanvas);
         });
-        host.Catalog.FirstScene = GameScenes.Beach;
+        host.Catalog.FirstScene = GameScenes.Loading;
         host.FirstSceneLoaded += GameInstance.OnGameLoad;
     }
 }

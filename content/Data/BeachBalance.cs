@@ -3,15 +3,21 @@ using Source.Data;
 namespace Content.Data;
 
 /// <summary>
-/// How the beach's elements play: check-in and stay times, prices, tips and queue lengths. What each level costs
-/// and requires lives in the progression database; these are the values the database has no columns for.
+/// How the beach's elements play: check-in and stay times, prices, tips and queue lengths, level by level. What
+/// each level costs and requires lives in the progression database; these are the values it has no columns for.
+/// Every level a database row reaches is configured here.
 /// </summary>
 public static class BeachBalance
 {
+    public const int FirstSegmentId = 1;
+    public const int SecondSegmentId = 2;
+    public const int ThirdSegmentId = 3;
+
     public const int ReceptionId = 101;
     public const int FirstSeatId = 201;
     public const int SecondSeatId = 202;
-    public const int FirstSegmentId = 1;
+    public const int BarId = 301;
+    public const int CleanerSpotId = 401;
 
     public static ReceptionConfig CreateReception() => new()
     {
@@ -21,10 +27,19 @@ public static class BeachBalance
         MaxQueueLength = 4,
         ReceptionLevelConfig = new ReceptionLevelConfig
         {
-            ReceptionLevelConfigs = [new ReceptionLevel { Level = 1, ReceptionLevelProperties = new ReceptionLevelProperties { SlotAmount = 1 } }],
+            ReceptionLevelConfigs =
+            [
+                new ReceptionLevel { Level = 1, ReceptionLevelProperties = new ReceptionLevelProperties { SlotAmount = 1 } },
+                new ReceptionLevel { Level = 2, ReceptionLevelProperties = new ReceptionLevelProperties { SlotAmount = 2 } },
+                new ReceptionLevel { Level = 3, ReceptionLevelProperties = new ReceptionLevelProperties { SlotAmount = 3 } },
+            ],
         },
     };
 
+    /// <summary>
+    /// One configuration for every seat: a better seat earns more per stay and tips more; a special look (only
+    /// the seats of the third segment have one) adds stars when bought and multiplies what the seat earns.
+    /// </summary>
     public static SeatConfig CreateSeat() => new()
     {
         Name = "SeatConfig",
@@ -32,16 +47,65 @@ public static class BeachBalance
         CleaningDuration = 1.5f,
         SeatLevelConfig = new SeatLevelConfig
         {
-            SeatLevels = [new SeatLevel { Level = 1, SeatLevelProperties = new SeatLevelProperties { SeatPriceMultiplier = 1f, TipAmount = 3, SpecialCustomizationCashMultiplier = 1f } }],
+            SeatLevels =
+            [
+                SeatLevel(1, priceMultiplier: 1f, tip: 3, specialStars: 0, specialCash: 1f),
+                SeatLevel(2, priceMultiplier: 1.5f, tip: 5, specialStars: 2, specialCash: 1.5f),
+                SeatLevel(3, priceMultiplier: 2f, tip: 8, specialStars: 3, specialCash: 2f),
+            ],
+        },
+    };
+
+    public static BarConfig CreateBar() => new()
+    {
+        Name = "BarConfig",
+        OccupyDuration = 8f,
+        BarPrice = 15,
+        MaxQueueLength = 3,
+        BarSupplyCharges = 10,
+        BarLevelConfig = new BarLevelConfig
+        {
+            BarLevels =
+            [
+                new BarLevel { Level = 1, BarLevelProperties = new BarLevelProperties { SlotAmount = 1 } },
+                new BarLevel { Level = 2, BarLevelProperties = new BarLevelProperties { SlotAmount = 2 } },
+            ],
+        },
+    };
+
+    public static CleaningConfig CreateCleaning() => new()
+    {
+        Name = "CleaningConfig",
+        WalkingSpeed = 2.5f,
+        CleaningLevelConfig = new CleaningLevelConfig
+        {
+            CleaningLevels =
+            [
+                new CleaningLevel { Level = 1, CleaningLevelProperties = new CleaningLevelProperties { WalkingSpeedMultiplier = 1f } },
+                new CleaningLevel { Level = 2, CleaningLevelProperties = new CleaningLevelProperties { WalkingSpeedMultiplier = 1.4f } },
+            ],
         },
     };
 
     public static DepartureConfig CreateDeparture() => new() { Name = "DepartureConfig" };
 
-    /// <summary>A guest checks in, then must lie on a seat before it leaves.</summary>
+    /// <summary>A guest checks in, then must lie on a seat before it leaves; the bar has no service yet and stays off the list.</summary>
     public static GuestConfig CreateGuest(SeatConfig seats) => new()
     {
         Name = "GuestConfig",
+        MovementSpeed = 3.5f,
         NpcTasks = new NpcTasksConfig { Name = "GuestTasks", TaskElements = [new NpcTaskConfig { TaskElement = seats, IsMandatory = true }] },
+    };
+
+    private static SeatLevel SeatLevel(int level, float priceMultiplier, int tip, int specialStars, float specialCash) => new()
+    {
+        Level = level,
+        SeatLevelProperties = new SeatLevelProperties
+        {
+            SeatPriceMultiplier = priceMultiplier,
+            TipAmount = tip,
+            SpecialCustomizationStarAddition = specialStars,
+            SpecialCustomizationCashMultiplier = specialCash,
+        },
     };
 }

@@ -60,11 +60,25 @@ public static class GameConfiguration
         return instance;
     }
 
-    public static KilnConfiguration CreateKilnConfiguration(BeachGameInstance instance, BeachGameMode gameMode) => new()
+    /// <summary>Seconds the loading screen stays up at least, so it reads as a screen and not a flicker.</summary>
+    public const float MinimumLoadingTime = 0.8f;
+
+    /// <summary>
+    /// The app opens in the loading scene, which brings up the start-up level. The start-up level runs its own
+    /// plain game mode: it has no beach, no player character and no interface of the beach.
+    /// </summary>
+    public static KilnConfiguration CreateKilnConfiguration(BeachGameInstance instance, BeachGameMode gameMode, GameMode startupGameMode)
     {
-        DefaultGameInstanceTemplate = instance,
-        DefaultWorldTemplate = new BeachWorld { Name = "Beach World" },
-        DefaultGameModeTemplate = gameMode,
-        StartupScene = new LevelReference(GameScenes.BeachPath),
-    };
+        var configuration = new KilnConfiguration
+        {
+            DefaultGameInstanceTemplate = instance,
+            DefaultWorldTemplate = new BeachWorld { Name = "Beach World" },
+            DefaultGameModeTemplate = gameMode,
+            StartupScene = new LevelReference(GameScenes.StartupPath),
+            LoadingScene = new LevelReference(GameScenes.LoadingPath),
+            DefaultMinimumLoadingTime = MinimumLoadingTime,
+        };
+        configuration.AddGameModeOverride(new MapGameModeOverrides(new LevelReference(GameScenes.StartupPath), startupGameMode));
+        return configuration;
+    }
 }

@@ -4,13 +4,16 @@ using Engine.Navigation;
 using Engine.Scenes;
 using Kilnwork.Core;
 
+using Content.Layout;
 using Content.Templates;
+using Engine.Physics;
+using Source.Mechanics;
 
 namespace Content.Scenes;
 
 /// <summary>
-/// The beach level: sand running down to the sea, palms along the edges, the sun, and where the player starts.
-/// The beach's elements (reception, seats, unlockers) are laid out on this ground.
+/// The beach level: sand running down to the sea along its three segments, the promenade where guests arrive,
+/// palms along the edges, the sun, and where the player starts. The segments are built from their tables.
 /// </summary>
 public static class BeachScene
 {
@@ -23,27 +26,35 @@ public static class BeachScene
     private static readonly Color Boards = Color.Rgb(196, 150, 104);
     private static readonly Color Railing = Color.Rgb(250, 246, 236);
 
-    /// <summary>Width of the walkable beach (x) and its depth from the promenade to the waterline (z).</summary>
-    private static readonly Vector2 BeachSize = new(24f, 40f);
+    private const float Width = BeachLayout.MaxX - BeachLayout.MinX;
+    private const float Depth = BeachLayout.WaterlineZ - BeachLayout.PromenadeZ;
 
-    private const float WaterlineZ = 20f;
-
-    public static void Build(Scene scene)
+    public static BuiltBeach Build(BeachKit kit)
     {
-        _ = scene;
         Sun();
         Ground();
         Sea();
         Promenade();
-        Palm(new Vector3(-5.5f, 0f, -16f), 1.1f);
-        Palm(new Vector3(5.8f, 0f, -10f), 0.95f);
-        Palm(new Vector3(-7.2f, 0f, 3f), 1.2f);
-        Palm(new Vector3(7.4f, 0f, 12f), 1.05f);
-        Palm(new Vector3(-6.8f, 0f, 16f), 0.9f);
+        Palm(new Vector3(-7.6f, 0f, -11.5f), 1.1f);
+        Palm(new Vector3(8f, 0f, -11.2f), 0.95f);
+        Palm(new Vector3(-23f, 0f, -6f), 1.2f);
+        Palm(new Vector3(23f, 0f, -2f), 1.05f);
+        Palm(new Vector3(-8f, 0f, 5.5f), 0.9f);
+        Palm(new Vector3(8.2f, 0f, 5.2f), 1f);
 
         var start = new SceneObject("Player Start");
         start.AddBehaviour<PlayerStart>();
-        start.Transform.Position = new Vector3(0f, 0f, -14f);
+        start.Transform.Position = BeachLayout.PlayerStart;
+
+        var beach = new BuiltBeach();
+        var segments = BeachLayout.Segments;
+        for (var i = 0; i < segments.Count; i++)
+        {
+            SegmentBuilder.Build(segments[i], kit, beach);
+        }
+
+        new SceneObject("Scenery Rebaker").AddBehaviour<SceneryRebaker>();
+        return beach;
     }
 
     private static void Sun()
@@ -55,38 +66,52 @@ public static class BeachScene
 
     private static void Ground()
     {
-        var sand = Primitives.Root("Sand", PrimitiveShape.Plane, Sand, new Vector3(0f, 0f, 0f), new Vector3(BeachSize.X + 40f, 1f, BeachSize.Y + 30f));
+        var centreZ = (BeachLayout.WaterlineZ + BeachLayout.PromenadeZ) / 2f;
+        var sand = Primitives.Root("Sand", PrimitiveShape.Plane, Sand, new Vector3(0f, 0f, centreZ), new Vector3(Width + 60f, 1f, Depth + 30f));
         sand.GetBehaviour<ShapeRenderer>()!.CastShadow = false;
-        var shore = Primitives.Root("Wet Sand", PrimitiveShape.Plane, WetSand, new Vector3(0f, 0.005f, WaterlineZ - 1f), new Vector3(BeachSize.X + 40f, 1f, 3f));
+        var shore = Primitives.Root("Wet Sand", PrimitiveShape.Plane, WetSand, new Vector3(0f, 0.005f, BeachLayout.WaterlineZ - 0.8f), new Vector3(Width + 60f, 1f, 2.4f));
         shore.GetBehaviour<ShapeRenderer>()!.CastShadow = false;
 
         var walkable = new SceneObject("Walkable Beach");
-        walkable.Transform.Position = new Vector3(0f, 0f, 0f);
-        walkable.AddBehaviour<NavigationSurface>().Size = new Vector3(BeachSize.X, 0f, BeachSize.Y);
+        walkable.Transform.Position = new Vector3(0f, 0f, centreZ);
+        walkable.AddBehaviour<NavigationSurface>().Size = new Vector3(Width, 0f, Depth);
+
+        // The promenade, the sea and the beach's ends hold the player on the sand.
+        Wall("Promenade Edge", new Vector3(0f, 0.5f, BeachLayout.PromenadeZ - 0.6f), new Vector3(Width + 4f, 1f, 0.4f));
+        Wall("Waterline", new Vector3(0f, 0.5f, BeachLayout.WaterlineZ + 0.6f), new Vector3(Width + 4f, 1f, 0.4f));
+        Wall("Left End", new Vector3(BeachLayout.MinX - 0.6f, 0.5f, centreZ), new Vector3(0.4f, 1f, Depth + 2f));
+        Wall("Right End", new Vector3(BeachLayout.MaxX + 0.6f, 0.5f, centreZ), new Vector3(0.4f, 1f, Depth + 2f));
+    }
+
+    private static void Wall(string name, Vector3 position, Vector3 size)
+    {
+        var wall = new SceneObject(name);
+        wall.Transform.Position = position;
+        wall.AddBehaviour<BoxCollider>().Size = size;
     }
 
     /// <summary>The boardwalk along the back of the beach, where guests arrive.</summary>
     private static void Promenade()
     {
-        Primitives.Root("Promenade", PrimitiveShape.Box, Boards, new Vector3(0f, 0.1f, -BeachSize.Y / 2f - 1.5f), new Vector3(BeachSize.X + 40f, 0.2f, 3f));
-        for (var x = -20f; x <= 20f; x += 4f)
+        var z = BeachLayout.PromenadeZ - 1.6f;
+        Primitives.Root("Promenade", PrimitiveShape.Box, Boards, new Vector3(0f, 0.1f, z), new Vector3(Width + 60f, 0.2f, 3f));
+        for (var x = -28f; x <= 28f; x += 4f)
         {
-            Primitives.Root("Railing Post", PrimitiveShape.Box, Railing, new Vector3(x, 0.6f, -BeachSize.Y / 2f - 2.9f), new Vector3(0.15f, 0.8f, 0.15f));
+            Primitives.Root("Railing Post", PrimitiveShape.Box, Railing, new Vector3(x, 0.6f, z - 1.4f), new Vector3(0.15f, 0.8f, 0.15f));
         }
 
-        Primitives.Root("Railing", PrimitiveShape.Box, Railing, new Vector3(0f, 1f, -BeachSize.Y / 2f - 2.9f), new Vector3(BeachSize.X + 40f, 0.1f, 0.12f));
+        Primitives.Root("Railing", PrimitiveShape.Box, Railing, new Vector3(0f, 1f, z - 1.4f), new Vector3(Width + 60f, 0.1f, 0.12f));
     }
 
     private static void Sea()
     {
-        var deep = Primitives.Root("Deep Sea", PrimitiveShape.Plane, DeepSea, new Vector3(0f, -0.3f, WaterlineZ + 40f), new Vector3(200f, 1f, 80f));
+        var deep = Primitives.Root("Deep Sea", PrimitiveShape.Plane, DeepSea, new Vector3(0f, -0.3f, BeachLayout.WaterlineZ + 40f), new Vector3(240f, 1f, 80f));
         deep.GetBehaviour<ShapeRenderer>()!.CastShadow = false;
-        var shallows = Primitives.Root("Shallows", PrimitiveShape.Plane, Shallows, new Vector3(0f, 0.02f, WaterlineZ + 40f), new Vector3(200f, 1f, 80f));
+        var shallows = Primitives.Root("Shallows", PrimitiveShape.Plane, Shallows, new Vector3(0f, 0.02f, BeachLayout.WaterlineZ + 40f), new Vector3(240f, 1f, 80f));
         var water = shallows.GetBehaviour<ShapeRenderer>()!;
         water.CastShadow = false;
         water.Glossiness = 0.8f;
     }
-
     private static void Palm(Vector3 position, float size)
     {
         var palm = new SceneObject("Palm");

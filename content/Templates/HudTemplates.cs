@@ -5,7 +5,9 @@ using Source.Economy;
 using Source.Progression;
 using Source.UI;
 using Source.UI.Flyers;
+using Source.Data;
 using Source.UI.Panels;
+using Source.UI.Panels.Customizations;
 using Source.UI.TopBar;
 
 namespace Content.Templates;
@@ -21,7 +23,7 @@ public static class HudTemplates
     private static readonly Color TextOutline = Color.Rgb(20, 34, 52);
     private static readonly Color CashColor = Color.Rgb(92, 186, 96);
 
-    public static UiController CreateUiController(StarLevelsConfig starLevels)
+    public static UiController CreateUiController(StarLevelsConfig starLevels, SeatConfig seats)
     {
         var root = SceneObject.CreateTemplate("UI Controller");
         root.AddBehaviour<Canvas>().SortOrder = 5;
@@ -65,6 +67,13 @@ public static class HudTemplates
         controller.FlyerController = Flyers(root, topBar);
         controller.PanelManager = root.AddBehaviour<PanelManager>();
         RewardPanel(root, starLevels);
+        CustomizationPanel(root, seats);
+        // The gear comes first so the open card covers it.
+        var gear = SettingsTemplates.AddGearButton(root);
+        var settings = SettingsTemplates.CreatePanel(root);
+        gear.OnClick.Bind(settings, nameof(SettingsPanel.Open));
+        root.AddBehaviour<SettingsShortcuts>().Panel = settings;
+        root.AddBehaviour<SoundCues>();
         return controller;
     }
 
@@ -126,6 +135,66 @@ public static class HudTemplates
         collectImage.Roundness = 0.5f;
         collect.SceneObject.AddBehaviour<Button>().OnClick.Bind(panel, nameof(Panel.Close));
         Text(Element("Collect Text", collect.SceneObject).Stretch(), 64f, TextAlignment.Center, TextOutline).Text = "COLLECT";
+    }
+
+    /// <summary>
+    /// The choice of look for a seat upgrade that was just paid for: three cards, each with the look's picture in
+    /// its colour, the stars it brings and what it earns per stay; tapping one picks it.
+    /// </summary>
+    private static void CustomizationPanel(SceneObject root, SeatConfig seats)
+    {
+        var panelObject = Element("Customization Panel", root).Stretch().SceneObject;
+        var dim = panelObject.AddBehaviour<Image>();
+        dim.Color = Color.Rgb(10, 20, 35, 150);
+        var panel = panelObject.AddBehaviour<CustomizationPanel>();
+        panel.SeatConfig = seats;
+
+        var card = Element("Card", panelObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980f, 900f));
+        var cardImage = card.SceneObject.AddBehaviour<Image>();
+        cardImage.Color = Color.Rgb(255, 248, 232);
+        cardImage.Roundness = 0.2f;
+        Text(Element("Title", card.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(900f, 90f)), 64f, TextAlignment.Center, TextOutline).Text = "PICK A LOOK";
+        panel.LevelText = Text(Element("Level", card.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 80f)), 52f, TextAlignment.Center, TextOutline);
+
+        var slots = new CustomizationSlot[SeatLooks.LookCount];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            slots[i] = LookSlot(card.SceneObject, i);
+        }
+
+        panel.CustomizationSlots = slots;
+    }
+
+    private static CustomizationSlot LookSlot(SceneObject card, int index)
+    {
+        var x = (index - 1) * 310f;
+        var slotRect = Element("Look " + (index + 1), card).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(x, -70f), new Vector2(280f, 520f));
+        var back = slotRect.SceneObject.AddBehaviour<Image>();
+        back.Color = Color.Rgb(34, 60, 92);
+        back.Roundness = 0.2f;
+        var slot = slotRect.SceneObject.AddBehaviour<CustomizationSlot>();
+        slotRect.SceneObject.AddBehaviour<Button>().OnClick.Bind(slot, nameof(CustomizationSlot.Select));
+
+        var picture = Element("Picture", slotRect.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(200f, 200f));
+        var image = picture.SceneObject.AddBehaviour<Image>();
+        image.Color = SeatLooks.LookColors[index];
+        image.RaycastTarget = false;
+        slot.CustomizationImage = image;
+
+        var star = Element("Star", slotRect.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-70f, 190f), new Vector2(70f, 70f));
+        var starImage = star.SceneObject.AddBehaviour<Image>();
+        starImage.Sprite = Sprite.FromShape("Star", SpriteShape.Star);
+        starImage.Color = StarColor;
+        starImage.RaycastTarget = false;
+        slot.StarText = Text(Element("Stars", slotRect.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(40f, 190f), new Vector2(150f, 70f)), 52f, TextAlignment.Center, TextOutline);
+
+        var bill = Element("Cash Icon", slotRect.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-70f, 90f), new Vector2(80f, 54f));
+        var billImage = bill.SceneObject.AddBehaviour<Image>();
+        billImage.Color = CashColor;
+        billImage.Roundness = 0.3f;
+        billImage.RaycastTarget = false;
+        slot.CashText = Text(Element("Cash", slotRect.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(40f, 90f), new Vector2(150f, 70f)), 52f, TextAlignment.Center, TextOutline);
+        return slot;
     }
 
     private static Label Text(RectTransform rect, float size, TextAlignment alignment, Color outline)

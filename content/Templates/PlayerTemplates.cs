@@ -5,6 +5,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Cameras;
 using Engine.Physics;
+using Kilnwork.Core;
 using Kilnwork.Gameplay;
 using Source.Data;
 using Source.Mechanics;
@@ -22,6 +23,9 @@ public static class PlayerTemplates
     private static readonly Color Shirt = Color.Rgb(255, 112, 67);
     private static readonly Color Shorts = Color.Rgb(38, 70, 120);
 
+    /// <summary>Where the camera hangs behind the player: high enough to see the desk, the seats and the sea at once.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 15f, -11f);
+
     public static BeachGameMode CreateGameMode(InputChannelSO channel, PlayerConfig config, UiController ui)
     {
         var mode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
@@ -30,6 +34,14 @@ public static class PlayerTemplates
         mode.NpcAssignerTemplate = SceneObject.CreateTemplate("NPC Assigner").AddBehaviour<NpcAssigner>();
         mode.DefaultPlayerControllerType = CreateController(channel);
         mode.DefaultPlayerPawnType = CreatePlayer(channel, config);
+        return mode;
+    }
+
+    /// <summary>The start-up level's game mode: a controller for the panel's buttons and nothing of the beach.</summary>
+    public static GameMode CreateStartupGameMode(InputChannelSO channel)
+    {
+        var mode = SceneObject.CreateTemplate("Startup Game Mode").AddBehaviour<GameMode>();
+        mode.DefaultPlayerControllerType = CreateController(channel);
         return mode;
     }
 
@@ -65,7 +77,7 @@ public static class PlayerTemplates
         var virtualCamera = view.AddBehaviour<VirtualCamera>();
         virtualCamera.Follow = root.Transform;
         virtualCamera.LookAt = root.Transform;
-        virtualCamera.FollowOffset = new Vector3(0f, 15f, -11f);
+        virtualCamera.FollowOffset = CameraOffset;
         virtualCamera.Damping = 0.25f;
         virtualCamera.FieldOfView = 55f;
         view.AddBehaviour<CameraComponent>();

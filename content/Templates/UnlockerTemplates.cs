@@ -4,69 +4,99 @@ using Engine.Physics;
 using Engine.Tweening;
 using Engine.UI;
 using Source.Data;
-using Source.Mechanics;
 using Source.UI.Gameplay;
 
 namespace Content.Templates;
 
 /// <summary>
-/// The pad on the sand where the player buys an element: a sand-coloured square with a world-space face that
-/// shows the price (or the star level still needed) and fills while the player stands on it.
+/// The pad on the sand where the player buys an element's next level or a segment: a sand-coloured square with a
+/// face floating over it that shows the title, the price still missing (or the star level still needed) and a
+/// bar that fills while the player stands on it. A pad the player can afford glows.
 /// </summary>
 public static class UnlockerTemplates
 {
-    private static readonly Color PadColor = Color.Rgb(255, 236, 140);
+    public const string DefaultTitle = "BUY";
 
-    /// <summary>Places a pad beside <paramref name="element"/>; paying its full price buys the element's next level.</summary>
-    public static Unlocker PlacePad(BeachElement element, Vector3 localPosition, PlayerConfig player)
+    /// <summary>Seconds a full price takes to count in from nothing.</summary>
+    public const float DefaultSpendingSpeed = 1.5f;
+
+    private static readonly Color PadColor = Color.Rgb(255, 236, 140);
+    private static readonly Color GlowColor = Color.Rgb(120, 230, 110);
+    private static readonly Color FaceColor = Color.Rgb(34, 60, 92, 220);
+    private static readonly Color LockedFaceColor = Color.Rgb(90, 90, 100, 220);
+    private static readonly Color BarBack = Color.Rgb(20, 34, 52, 200);
+    private static readonly Color BarFill = Color.Rgb(255, 204, 64);
+    private static readonly Color Affordable = Color.Rgb(160, 255, 140);
+    private static readonly Color Unaffordable = Color.Rgb(255, 150, 140);
+
+    /// <summary>
+    /// Places a pad under <paramref name="parent"/>; paying its full price calls <paramref name="completion"/> on
+    /// <paramref name="owner"/> (an element's or a segment's completion routine).
+    /// </summary>
+    public static Unlocker PlacePad(
+        SceneObject parent,
+        Vector3 localPosition,
+        Behaviour owner,
+        string completion,
+        PlayerConfig player,
+        float spendingSpeed = DefaultSpendingSpeed,
+        float secondWait = 0f)
     {
-        var pad = SceneObject.CreateChild(element.Name + " Pad", element.SceneObject);
+        var pad = SceneObject.CreateChild(parent.Name + " Pad", parent);
         pad.Transform.LocalPosition = localPosition;
         var volume = pad.AddBehaviour<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(2f, 1f, 2f);
-        var square = SceneObject.CreateChild("Pad Square", pad);
-        square.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        square.Transform.LocalScale = new Vector3(1.8f, 0.04f, 1.8f);
-        var renderer = square.AddBehaviour<ShapeRenderer>();
-        renderer.Shape = PrimitiveShape.Box;
-        renderer.Color = PadColor;
+        volume.Center = new Vector3(0f, 0.5f, 0f);
+        Primitives.Child("Pad Square", pad, PrimitiveShape.Box, PadColor, new Vector3(0f, 0.02f, 0f), new Vector3(1.8f, 0.04f, 1.8f));
+        var glow = Primitives.Child("Affordable Glow", pad, PrimitiveShape.Box, GlowColor, new Vector3(0f, 0.015f, 0f), new Vector3(2.1f, 0.03f, 2.1f));
+        glow.SetActive(false);
         var unlocker = pad.AddBehaviour<Unlocker>();
 
-        var lockedFace = Face(pad, "Locked");
+        var lockedFace = Face(pad, "Locked", LockedFaceColor);
         var locked = lockedFace.AddBehaviour<LockedUnlocker>();
+        Label(lockedFace, "Needs", new Vector2(0f, 45f), 40f).Text = "STAR LEVEL";
         locked.UnlockerCondition = Condition(lockedFace);
         locked.UnlockerInteraction = lockedFace.AddBehaviour<UnlockerInfoInteraction>();
         unlocker.LockedUnlocker = locked;
 
-        var payingFace = Face(pad, "Unlocked");
+        var payingFace = Face(pad, "Unlocked", FaceColor);
         var paying = payingFace.AddBehaviour<UnlockedUnlocker>();
-        paying.UnlockerCondition = Condition(payingFace);
-        var title = SceneObject.CreateChild("Title", payingFace).AddBehaviour<Label>();
-        title.Text = "BUY";
+        var title = Label(payingFace, "Title", new Vector2(0f, 45f), 40f);
+        title.Text = DefaultTitle;
         paying.TitleText = title;
+        paying.UnlockerCondition = Condition(payingFace);
         var spend = payingFace.AddBehaviour<UnlockerSpendInteraction>();
         spend.PlayerConfig = player;
+        spend.InteractionDelay = secondWait;
         spend.SpendingEase = Ease.Linear;
-        spend.SpendingSpeed = 1.5f;
+        spend.SpendingSpeed = spendingSpeed;
         spend.UnlockerCondition = paying.UnlockerCondition;
-        spend.ProgressBar = SceneObject.CreateChild("Fill", payingFace).AddBehaviour<Image>();
-        spend.OnUnlocked.Bind(element, nameof(BeachElement.UnlockingProcessCompleted));
+        spend.ProgressBar = Bar(payingFace);
+        spend.OnUnlocked.Bind(owner, completion);
         paying.UnlockerInteraction = spend;
         unlocker.UnlockedUnlocker = paying;
-        element.Unlocker = unlocker;
+
+        var affordance = pad.AddBehaviour<UnlockerAffordance>();
+        affordance.Unlocker = unlocker;
+        affordance.Glow = glow;
+        affordance.AffordableColor = Affordable;
+        affordance.UnaffordableColor = Unaffordable;
         return unlocker;
     }
 
-    private static SceneObject Face(SceneObject pad, string name)
+    /// <summary>A card floating over the pad, turned to the camera.</summary>
+    private static SceneObject Face(SceneObject pad, string name, Color color)
     {
         var face = SceneObject.CreateChild(name, pad);
-        face.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        face.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        face.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        face.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
         var canvas = face.AddBehaviour<Canvas>();
         canvas.Mode = CanvasMode.World;
-        canvas.Size = new Vector2(200f, 200f);
+        canvas.Size = new Vector2(200f, 150f);
+        var card = Widget(face, "Card", Vector2.Zero, new Vector2(200f, 150f)).AddBehaviour<Image>();
+        card.Color = color;
+        card.Roundness = 0.35f;
+        card.RaycastTarget = false;
         face.SetActive(false);
         return face;
     }
@@ -74,7 +104,39 @@ public static class UnlockerTemplates
     private static UnlockerCondition Condition(SceneObject face)
     {
         var condition = face.AddBehaviour<UnlockerCondition>();
-        condition.AmountText = SceneObject.CreateChild("Amount", face).AddBehaviour<Label>();
+        condition.AmountText = Label(face, "Amount", new Vector2(0f, -5f), 54f);
         return condition;
+    }
+
+    private static Image Bar(SceneObject face)
+    {
+        var back = Widget(face, "Bar", new Vector2(0f, -52f), new Vector2(160f, 22f)).AddBehaviour<Image>();
+        back.Color = BarBack;
+        back.Roundness = 0.5f;
+        back.RaycastTarget = false;
+        var fill = Widget(face, "Fill", new Vector2(0f, -52f), new Vector2(160f, 22f)).AddBehaviour<Image>();
+        fill.Color = BarFill;
+        fill.Roundness = 0.5f;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        return fill;
+    }
+
+    private static Label Label(SceneObject face, string name, Vector2 offset, float size)
+    {
+        var label = Widget(face, name, offset, new Vector2(190f, 50f)).AddBehaviour<Label>();
+        label.FontSize = size;
+        label.Color = Color.White;
+        label.OutlineColor = Color.Rgb(20, 34, 52);
+        label.OutlineWidth = 3f;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    private static SceneObject Widget(SceneObject face, string name, Vector2 offset, Vector2 size)
+    {
+        var widget = SceneObject.CreateChild(name, face);
+        widget.AddBehaviour<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), offset, size);
+        return widget;
     }
 }

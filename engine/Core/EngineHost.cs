@@ -96,6 +96,14 @@ public sealed class EngineHost : IDisposable
 
     public bool IsShutDown => shutDown;
 
+    /// <summary>
+    /// Frames per second the window aims at. 0 or less keeps the platform's default: the display's own rate,
+    /// capped at <see cref="DefaultFrameRateCap"/>. Headless runs step as they are told and ignore it.
+    /// </summary>
+    public int TargetFrameRate { get; set; }
+
+    public const int DefaultFrameRateCap = 60;
+
     /// <summary>Raised once, right after the app's first scene has loaded: the game's entry point hooks in here.</summary>
     public event Action? FirstSceneLoaded;
 
@@ -114,6 +122,18 @@ public sealed class EngineHost : IDisposable
     internal RoutineRunner Routines { get; }
 
     internal SceneService Scenes { get; }
+
+    /// <summary>The frame rate the window should ask for on a display of <paramref name="displayRate"/> Hz (0 or less: unknown).</summary>
+    public int FrameRateFor(int displayRate, int defaultCap = DefaultFrameRateCap)
+    {
+        if (TargetFrameRate > 0)
+        {
+            return TargetFrameRate;
+        }
+
+        var cap = Math.Max(1, defaultCap);
+        return displayRate > 0 ? Math.Min(displayRate, cap) : cap;
+    }
 
     /// <summary>Makes this host the one the static facades use (tests that keep two hosts switch with it).</summary>
     public void MakeCurrent() => current = this;

@@ -6,12 +6,14 @@ namespace Engine;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    public const string FileName = "player.log";
+
     private readonly StreamWriter writer;
 
     public FileLogSink(string dataFolder)
     {
         Directory.CreateDirectory(dataFolder);
-        Path = System.IO.Path.Combine(dataFolder, "player.log");
+        Path = System.IO.Path.Combine(dataFolder, FileName);
         if (File.Exists(Path))
         {
             File.Move(Path, System.IO.Path.Combine(dataFolder, "player-prev.log"), overwrite: true);

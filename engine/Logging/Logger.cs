@@ -7,7 +7,27 @@ public sealed class Logger
 
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
-    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    public void RemoveSink(ILogSink? sink)
+    {
+        if (sink is not null)
+        {
+            sinks.Remove(sink);
+        }
+    }
+
+    /// <summary>The first sink of that type, or none.</summary>
+    public T? FindSink<T>() where T : class, ILogSink
+    {
+        for (var i = 0; i < sinks.Count; i++)
+        {
+            if (sinks[i] is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     public void Info(string message) => Write(new LogEntry(LogLevel.Info, message));
 

@@ -9,6 +9,13 @@ public static class App
 
     public static bool IsQuitting => EngineHost.Current.IsQuitting;
 
+    /// <summary>Frames per second the window aims at; 0 or less is the display's rate capped at 60.</summary>
+    public static int TargetFrameRate
+    {
+        get => EngineHost.Current.TargetFrameRate;
+        set => EngineHost.Current.TargetFrameRate = value;
+    }
+
     /// <summary>The window lost focus or was minimised (or a headless run was asked to pause).</summary>
     public static event Action? Paused
     {

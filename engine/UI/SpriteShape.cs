@@ -8,4 +8,7 @@ public enum SpriteShape
     Circle,
     Star,
     RoundedRectangle,
+
+    /// <summary>A cog wheel with a hole, the sign of settings.</summary>
+    Gear,
 }

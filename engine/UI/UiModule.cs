@@ -285,6 +285,11 @@ public sealed class UiModule : EngineModule, IPointerClaimer
             var element = sceneObject.GetBehaviour<RectTransform>();
             if (element is null || !element.Enabled)
             {
+                if (element is null)
+                {
+                    WarnIfUnplaced(sceneObject);
+                }
+
                 LayoutChildren(frame, child, parentRect, parentPivot);
                 continue;
             }
@@ -294,6 +299,16 @@ public sealed class UiModule : EngineModule, IPointerClaimer
             PlaceOnScreen(frame, element);
             frame.Canvas.ElementList.Add(element);
             LayoutChildren(frame, child, rect, element.PivotPoint);
+        }
+    }
+
+    // Without a rectangle a widget is never laid out, so never drawn; said once, as this runs every frame.
+    private static void WarnIfUnplaced(SceneObject sceneObject)
+    {
+        if (sceneObject.GetBehaviour<Widget>() is { WarnedUnplaced: false } widget)
+        {
+            widget.WarnedUnplaced = true;
+            Log.Warning("The widget " + sceneObject.Name + " has no RectTransform; it is neither laid out nor drawn.");
         }
     }
 

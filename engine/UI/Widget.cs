@@ -12,4 +12,7 @@ public abstract class Widget : Behaviour
 
     /// <summary>The element's layout; widgets sit on an object with a <see cref="UI.RectTransform"/>.</summary>
     public RectTransform? RectTransform => SceneObject.GetBehaviour<RectTransform>();
+
+    /// <summary>Set once the layout has said that this widget has no rectangle to be drawn in.</summary>
+    internal bool WarnedUnplaced { get; set; }
 }

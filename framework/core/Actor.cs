@@ -191,12 +191,13 @@ public class Actor : Behaviour, ITickable, IThing, IInitialise
 
     /// <summary>
     /// Rebuilds the component registrations. An actor below another defers to it, so the outermost actor
-    /// re-runs the integrity check of every component in its whole subtree, nested actors included.
+    /// re-runs the integrity check of every component in its whole subtree, nested actors included. Components
+    /// detached at run time are kept: no walk of the subtree would find them again.
     /// </summary>
     public virtual void Reset()
     {
         var outer = FindParentActor();
-        registeredComponents.Clear();
+        registeredComponents.RemoveAll(IsAttached);
         if (outer is not null && outer != this)
         {
             parentActor = outer;
@@ -256,6 +257,8 @@ public class Actor : Behaviour, ITickable, IThing, IInitialise
 
         Destroy(SceneObject);
     }
+
+    private static readonly Predicate<ActorComponent> IsAttached = component => !component.IsDetached;
 
     private Actor? FindParentActor() => Transform.Parent?.SceneObject.GetBehaviourInParent<Actor>(includeInactive: false);
 }

@@ -122,6 +122,9 @@ public class ActorComponent : Behaviour, ITickable, IThing, IInitialise
         detached = true;
     }
 
+    /// <summary>Whether <see cref="DetachFromActor"/> moved the component out of its actor's hierarchy.</summary>
+    public bool IsDetached => detached;
+
     public World? GetWorld() => world;
 
     public int GetRuntimeId() => InstanceId;

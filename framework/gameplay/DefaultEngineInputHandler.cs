@@ -7,16 +7,17 @@ namespace Kilnwork.Gameplay;
 
 /// <summary>
 /// Reads the engine's named virtual buttons and axes; action names are those names. It ticks on its own
-/// tick function from <see cref="Setup"/> until <see cref="ClearInputs"/>.
+/// tick function from <see cref="Setup"/> until <see cref="ClearInputs"/>: one function for the handler's life,
+/// so taking over a second pawn in the same frame still ticks it once.
 /// </summary>
 public sealed class DefaultEngineInputHandler : IInputHandler
 {
-    private readonly Dictionary<string, ButtonPress> pressEvents = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, ButtonPress> holdEvents = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, ButtonPress> releaseEvents = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, DoublePressHandler> doublePressEvents = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, TapPressHandler> tapEvents = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, AxisInputData<float>> singleAxisEvents = new(StringComparer.Ordinal);
+    private readonly ActionBindings<ButtonPress> pressEvents = new();
+    private readonly ActionBindings<ButtonPress> holdEvents = new();
+    private readonly ActionBindings<ButtonPress> releaseEvents = new();
+    private readonly ActionBindings<DoublePressHandler> doublePressEvents = new();
+    private readonly ActionBindings<TapPressHandler> tapEvents = new();
+    private readonly ActionBindings<AxisInputData<float>> singleAxisEvents = new();
     private readonly List<Action<Vector2>> pointerPositionUpdates = new();
     private PlayerController? playerController;
     private TickFunc? tickFunc;
@@ -30,11 +31,20 @@ public sealed class DefaultEngineInputHandler : IInputHandler
     public void Setup(PlayerController controller)
     {
         playerController = controller;
-        tickFunc = new TickFunc();
-        tickFunc.SetTickGroup(TickGroup.Tick);
-        tickFunc.SetStartWithTickEnabled(true);
-        tickFunc.SetTickTarget(this);
-        controller.GetWorld()?.RegisterTickFunc(tickFunc);
+        if (tickFunc is null)
+        {
+            tickFunc = new TickFunc();
+            tickFunc.SetTickGroup(TickGroup.Tick);
+            tickFunc.SetStartWithTickEnabled(true);
+            tickFunc.SetTickTarget(this);
+        }
+
+        // Taken over twice in one frame: the first addition is still queued and outlives the clearing between.
+        var world = controller.GetWorld();
+        if (world is not null && !world.TickManager.IsScheduledForAdd(tickFunc))
+        {
+            world.RegisterTickFunc(tickFunc);
+        }
     }
 
     public void BindAction(string action, ButtonActivatorType type, ButtonPress callback)
@@ -51,19 +61,19 @@ public sealed class DefaultEngineInputHandler : IInputHandler
                 Combine(releaseEvents, action, callback);
                 break;
             case ButtonActivatorType.DoublePress:
-                if (!doublePressEvents.TryGetValue(action, out var doublePress))
+                if (!doublePressEvents.TryGet(action, out var doublePress))
                 {
                     doublePress = new DoublePressHandler();
-                    doublePressEvents.Add(action, doublePress);
+                    doublePressEvents.Set(action, doublePress);
                 }
 
                 doublePress.Callbacks.Add(callback);
                 break;
             case ButtonActivatorType.Tap:
-                if (!tapEvents.TryGetValue(action, out var tap))
+                if (!tapEvents.TryGet(action, out var tap))
                 {
                     tap = new TapPressHandler();
-                    tapEvents.Add(action, tap);
+                    tapEvents.Set(action, tap);
                 }
 
                 tap.Callbacks.Add(callback);
@@ -77,10 +87,10 @@ public sealed class DefaultEngineInputHandler : IInputHandler
 
     public void BindAxis(string action, AxisInputData<float>.AxisInput callback)
     {
-        if (!singleAxisEvents.TryGetValue(action, out var axis))
+        if (!singleAxisEvents.TryGet(action, out var axis))
         {
             axis = new AxisInputData<float>();
-            singleAxisEvents.Add(action, axis);
+            singleAxisEvents.Set(action, axis);
         }
 
         axis.InputCallbacks.Add(callback);
@@ -114,41 +124,44 @@ public sealed class DefaultEngineInputHandler : IInputHandler
             }
         }
 
-        foreach (var (action, axis) in singleAxisEvents)
+        // Index walks: a callback may bind another action or clear them all while we go.
+        for (var i = 0; i < singleAxisEvents.Count; i++)
         {
-            axis.UpdateInput(EngineInput.GetAxis(action));
+            var axis = singleAxisEvents.ValueAt(i);
+            axis.UpdateInput(EngineInput.GetAxis(singleAxisEvents.ActionAt(i)));
             axis.Invoke();
         }
 
-        foreach (var (action, callback) in pressEvents)
+        for (var i = 0; i < pressEvents.Count; i++)
         {
-            if (EngineInput.GetButtonDown(action))
+            if (EngineInput.GetButtonDown(pressEvents.ActionAt(i)))
             {
-                callback();
+                pressEvents.ValueAt(i)();
             }
         }
 
-        foreach (var (action, callback) in holdEvents)
+        for (var i = 0; i < holdEvents.Count; i++)
         {
-            if (EngineInput.GetButton(action))
+            if (EngineInput.GetButton(holdEvents.ActionAt(i)))
             {
-                callback();
+                holdEvents.ValueAt(i)();
             }
         }
 
-        foreach (var (action, callback) in releaseEvents)
+        for (var i = 0; i < releaseEvents.Count; i++)
         {
-            if (EngineInput.GetButtonUp(action))
+            if (EngineInput.GetButtonUp(releaseEvents.ActionAt(i)))
             {
-                callback();
+                releaseEvents.ValueAt(i)();
             }
         }
 
         var now = Time.GameTime;
-        foreach (var (action, doublePress) in doublePressEvents)
+        for (var i = 0; i < doublePressEvents.Count; i++)
         {
-            if (EngineInput.GetButtonDown(action))
+            if (EngineInput.GetButtonDown(doublePressEvents.ActionAt(i)))
             {
+                var doublePress = doublePressEvents.ValueAt(i);
                 doublePress.RegisterClick(now);
                 if (doublePress.HasDoublePress(now))
                 {
@@ -157,8 +170,10 @@ public sealed class DefaultEngineInputHandler : IInputHandler
             }
         }
 
-        foreach (var (action, tap) in tapEvents)
+        for (var i = 0; i < tapEvents.Count; i++)
         {
+            var action = tapEvents.ActionAt(i);
+            var tap = tapEvents.ValueAt(i);
             if (EngineInput.GetButtonUp(action) && tap.HasTapped(now))
             {
                 tap.ExecuteTap();
@@ -190,8 +205,8 @@ public sealed class DefaultEngineInputHandler : IInputHandler
     {
     }
 
-    private static void Combine(Dictionary<string, ButtonPress> map, string action, ButtonPress callback)
+    private static void Combine(ActionBindings<ButtonPress> map, string action, ButtonPress callback)
     {
-        map[action] = map.TryGetValue(action, out var existing) ? existing + callback : callback;
+        map.Set(action, map.TryGet(action, out var existing) ? existing + callback : callback);
     }
 }

@@ -82,6 +82,20 @@ public class TickManager
 
     public void UnregisterTickFunc(TickFunc tickFunc) => scheduledRemovals.Add(tickFunc);
 
+    /// <summary>Whether this very function waits to be added at the next tick (a queued addition outlives a queued removal).</summary>
+    public bool IsScheduledForAdd(TickFunc tickFunc)
+    {
+        for (var i = 0; i < scheduledAdds.Count; i++)
+        {
+            if (ReferenceEquals(scheduledAdds[i], tickFunc))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void HandleScheduledTickAdds()
     {
         if (scheduledAdds.Count == 0)

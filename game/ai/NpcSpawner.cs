@@ -7,7 +7,8 @@ namespace Source.AI;
 
 /// <summary>
 /// Brings guests onto the beach: at every spawn time it adds one pooled guest to each queue with room, and it
-/// sends finished guests back to the pool by deactivating them. The first spawn time is the first frame.
+/// sends finished guests back to the pool by deactivating them. The first spawn time is the first frame in
+/// which the reception takes guests: a guest queued while it sets up would only be sent home again.
 /// </summary>
 public class NpcSpawner : Actor
 {
@@ -71,7 +72,7 @@ public class NpcSpawner : Actor
     {
         base.ProcessTick(deltaTime, tickGroup);
         var now = Time.TimeSinceLevelLoad;
-        if (now < nextSpawn)
+        if (now < nextSpawn || (receptionElement is not null && !receptionElement.AcceptsGuests))
         {
             return;
         }

@@ -187,6 +187,37 @@ public sealed class DbRepository : IDisposable
     }
 
     /// <summary>Drops the table and creates it again, empty.</summary>
+    /// <summary>
+    /// What keeps this database from serving the game: damage SQLite finds, a table or column of the row types
+    /// that is missing, a value that is no integer. Empty when every row of every table reads.
+    /// </summary>
+    public List<string> FindProblems()
+    {
+        var problems = new List<string>();
+        try
+        {
+            using (var command = Command("PRAGMA quick_check"))
+            {
+                var verdict = command.ExecuteScalar() as string;
+                if (!string.Equals(verdict, "ok", StringComparison.Ordinal))
+                {
+                    problems.Add("SQLite finds it damaged (" + verdict + ")");
+                    return problems;
+                }
+            }
+
+            FindTableProblems<BeachData>(problems);
+            FindTableProblems<BeachElementLevel>(problems);
+            FindTableProblems<BeachSegmentData>(problems);
+        }
+        catch (SqliteException e)
+        {
+            problems.Add(e.Message);
+        }
+
+        return problems;
+    }
+
     public void DeleteAll<T>() where T : class, new()
     {
         Execute(TableMapping<T>.Instance.DropSql);
@@ -269,6 +300,35 @@ public sealed class DbRepository : IDisposable
             }
 
             command.Parameters.AddWithValue(TableMapping<T>.ParameterName(i), column.Getter(row));
+        }
+    }
+
+    private void FindTableProblems<T>(List<string> problems) where T : class, new()
+    {
+        var mapping = TableMapping<T>.Instance;
+        var existing = ExistingColumns(mapping.TableName);
+        if (existing.Count == 0)
+        {
+            problems.Add("the table " + mapping.TableName + " is missing");
+            return;
+        }
+
+        foreach (var column in mapping.Columns)
+        {
+            if (!existing.Contains(column.Name))
+            {
+                problems.Add("the table " + mapping.TableName + " has no column " + column.Name);
+                return;
+            }
+        }
+
+        try
+        {
+            Query<T>(null);
+        }
+        catch (InvalidCastException e)
+        {
+            problems.Add(e.Message);
         }
     }
 

@@ -58,7 +58,25 @@ public static class ProgressionDatabase
         var target = Path.Combine(AppPaths.DataFolder, CopyName);
         RemoveLeftoverJournals(target);
         AtomicFile.WriteAllBytes(target, bytes);
-        return new DbRepository(target);
+        return OpenChecked(target, config.ProgressionDatabasePath);
+    }
+
+    /// <summary>
+    /// A damaged database would let the beach start with prices and levels missing, and the first save would
+    /// then write that state over the player's progress: start-up stops here instead.
+    /// </summary>
+    private static DbRepository OpenChecked(string target, string shippedName)
+    {
+        var repository = new DbRepository(target);
+        var problems = repository.FindProblems();
+        if (problems.Count == 0)
+        {
+            return repository;
+        }
+
+        repository.Dispose();
+        throw new GameCannotRunException(
+            $"The game's balance data ({shippedName}) is damaged: {string.Join("; ", problems).TrimEnd('.')}. Reinstall the game to restore it.");
     }
 
     /// <summary>

@@ -76,7 +76,8 @@ public sealed class EconomyManager : GameSubsystem, IPickableResourceStore
     /// <summary>Restores the cash from the player data; a new game, or a save without it, starts with none.</summary>
     public void SetSaveData(NbtCompound playerData)
     {
-        var cash = playerData.Get<NbtCompound>(SaveTag)?.Get<NbtInt>(CashTag)?.Value ?? 0;
+        // Play never leaves cash below 0, so a negative amount can only come from a damaged or edited save.
+        var cash = Math.Max(0, playerData.Get<NbtCompound>(SaveTag)?.Get<NbtInt>(CashTag)?.Value ?? 0);
         SetResource(cash, ResourceType.Cash, ResourceUpdatedType.ResourceSet);
     }
 

@@ -8,7 +8,7 @@ namespace Source.Mechanics;
 /// own yet. It counts as free whenever its processor has room, bought or not, so a guest task naming the bar's
 /// configuration would leave guests recorded here for good; content keeps it out of the task lists.
 /// </summary>
-public class BarElement : BeachElement
+public class BarElement : PlainElement
 {
     [Content]
     private BarConfig? barConfig;

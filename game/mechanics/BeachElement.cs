@@ -29,6 +29,9 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     public const string CustomizeIndexTag = "customizeIndex";
     public const string UnlockerProgressTag = "unlockerProgress";
 
+    /// <summary>Saved as the look of a level that is paid for while its look is still being chosen.</summary>
+    public const int NoLookChosen = -1;
+
     [Content]
     private int elementId;
 
@@ -51,6 +54,12 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     private BeachElement? requiredElement;
     private int customizationIndex;
     private readonly Action<int> completeUnlock;
+
+    // The next level is paid for and the customization panel waits for its look.
+    private bool choosingLook;
+
+    // Restored from a save made while a look was being chosen: the choice is offered again at late begin play.
+    private bool offerChoiceAgain;
 
     protected BeachElement()
     {
@@ -111,6 +120,9 @@ public abstract class BeachElement : SavableActor, IProgressionElement
 
     public ElementState CurrentElementState => generalState?.CurrentState ?? defaultState;
 
+    /// <summary>The next level is paid for and its look is still being chosen.</summary>
+    public bool IsChoosingLook => choosingLook;
+
     /// <summary>The customization chosen for the current level.</summary>
     public int CustomizationIndex => customizationIndex;
 
@@ -142,7 +154,8 @@ public abstract class BeachElement : SavableActor, IProgressionElement
 
     private BeachManagement? Management => gameMode?.BeachManagement;
 
-    public bool CanUnlockOrUpgrade() => ProgressionData is not null && StarLevelMatch && ElementMatch && SegmentMatch;
+    /// <summary>Whether the next level may be bought now; never while the look of a level already paid for is being chosen.</summary>
+    public bool CanUnlockOrUpgrade() => ProgressionData is not null && !choosingLook && StarLevelMatch && ElementMatch && SegmentMatch;
 
     /// <summary>
     /// Whether the pad should be on show for the next level. A row past the configuration's top level can be
@@ -179,17 +192,7 @@ public abstract class BeachElement : SavableActor, IProgressionElement
             unlocker.CurrentProgress = 0;
         }
 
-        // The first purchase never offers a choice: level 1 always takes its first look.
-        if (CurrentLevel >= 1
-            && LevelObjectsProvider is { } provider
-            && provider.GetLevelCustomizations(CurrentLevel, out var customizations)
-            && BeachElementConfig is ICustomizableConfig customizableConfig)
-        {
-            OpenCustomization(customizableConfig, customizations);
-            return;
-        }
-
-        CompleteUnlock(0);
+        FinishPurchase();
     }
 
     public override void BeginPlay()
@@ -218,6 +221,12 @@ public abstract class BeachElement : SavableActor, IProgressionElement
         {
             SetupLevel();
         }
+
+        if (offerChoiceAgain)
+        {
+            offerChoiceAgain = false;
+            FinishPurchase();
+        }
     }
 
     public override void ProcessTick(float deltaTime, Kilnwork.Ticking.TickGroup tickGroup)
@@ -229,6 +238,15 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     public override NbtCompound GetSaveData()
     {
         var data = new NbtCompound(SaveId);
+        if (choosingLook)
+        {
+            // Paid for, look not chosen yet: saved as bought, so the payment survives and the choice is offered again.
+            data.Add(new NbtInt(CurrentLevelTag, CurrentLevel + 1));
+            data.Add(new NbtInt(CustomizeIndexTag, NoLookChosen));
+            data.Add(new NbtInt(UnlockerProgressTag, 0));
+            return data;
+        }
+
         data.Add(new NbtInt(CurrentLevelTag, CurrentLevel));
         data.Add(new NbtInt(CustomizeIndexTag, customizationIndex));
         data.Add(new NbtInt(UnlockerProgressTag, unlocker is null ? 0 : unlocker.CurrentProgress));
@@ -244,6 +262,18 @@ public abstract class BeachElement : SavableActor, IProgressionElement
 
         CurrentLevel = data.Get<NbtInt>(CurrentLevelTag)?.Value ?? 0;
         customizationIndex = data.Get<NbtInt>(CustomizeIndexTag)?.Value ?? 0;
+        offerChoiceAgain = false;
+        if (customizationIndex < 0)
+        {
+            // The level was paid for while its look was being chosen: the element stands one level below until
+            // the choice is made again, which then books the level and its stars as the first choice would have.
+            customizationIndex = 0;
+            if (CurrentLevel >= 2)
+            {
+                CurrentLevel--;
+                offerChoiceAgain = true;
+            }
+        }
         if (unlocker is not null)
         {
             unlocker.CurrentProgress = data.Get<NbtInt>(UnlockerProgressTag)?.Value ?? 0;
@@ -369,8 +399,25 @@ public abstract class BeachElement : SavableActor, IProgressionElement
         }
     }
 
+    /// <summary>The price is paid: offer the looks of the level being bought, or grant it at once.</summary>
+    private void FinishPurchase()
+    {
+        // The first purchase never offers a choice: level 1 always takes its first look.
+        if (CurrentLevel >= 1
+            && LevelObjectsProvider is { } provider
+            && provider.GetLevelCustomizations(CurrentLevel, out var customizations)
+            && BeachElementConfig is ICustomizableConfig customizableConfig)
+        {
+            OpenCustomization(customizableConfig, customizations);
+            return;
+        }
+
+        CompleteUnlock(0);
+    }
+
     private void CompleteUnlock(int inCustomizationIndex)
     {
+        choosingLook = false;
         // The row is replaced by the next level's as the level rises.
         var starReward = ProgressionData?.StarReward ?? 0;
         Unlock(inCustomizationIndex);
@@ -422,5 +469,9 @@ public abstract class BeachElement : SavableActor, IProgressionElement
             ProgressionData?.StarReward ?? 0,
             completeUnlock);
         panels.OpenPanel<CustomizationPanel>().Setup(args);
+        choosingLook = true;
+
+        // What is paid for cannot be paid again while the look is chosen.
+        unlocker?.SceneObject.SetActive(false);
     }
 }

@@ -155,6 +155,27 @@ public class BeachManagement : Actor
         new StarsAddedEvent(previousLevel, starLevel, previousStars, progression.CurrentStarPoints).Call();
     }
 
+    /// <summary>
+    /// The star points were set outright (the debug console's star level): the displays, the reward panel and
+    /// the segments hear of it as they do of a purchase, but no reward is paid and no stars fly.
+    /// </summary>
+    public void AnnounceStarsSet(int previousLevel, int previousStars)
+    {
+        if (progression is null)
+        {
+            return;
+        }
+
+        var starLevel = progression.CurrentStarLevel;
+        gameMode?.UiController?.TopBar?.UpdateStars();
+        if (starLevel > previousLevel)
+        {
+            OpenRewardPanel(starLevel);
+        }
+
+        new StarsAddedEvent(previousLevel, starLevel, previousStars, progression.CurrentStarPoints).Call();
+    }
+
     private void PayStarLevelReward(int starLevel)
     {
         var reward = progression!.StarLevelsConfig?.GetRewardAmountByLevel(starLevel) ?? 0;

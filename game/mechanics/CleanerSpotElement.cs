@@ -7,7 +7,7 @@ namespace Source.Mechanics;
 /// Where the beach's cleaners are based: bought and upgraded like every element, showing one level object per
 /// level. Guests are never sent here.
 /// </summary>
-public class CleanerSpotElement : BeachElement
+public class CleanerSpotElement : PlainElement
 {
     [Content]
     private CleaningConfig? cleaningConfig;

@@ -63,6 +63,8 @@ public class ReceptionElement : BeachElement, IGuestQueues
 
     public int QueueCount => CurrentSlots.Length;
 
+    public bool AcceptsGuests => CurrentElementState == ElementState.Operating;
+
     private ReceptionLevelObject? CurrentLevelObject => receptionLevelProvider.ActiveLevelObject;
 
     private ReceptionSlot[] CurrentSlots => CurrentLevelObject?.ReceptionSlots ?? [];

@@ -1,4 +1,5 @@
 using Source.Economy;
+using Source.Mechanics;
 
 namespace Source.Progression;
 
@@ -7,11 +8,13 @@ public sealed class ProgressionCheats
 {
     private readonly ProgressionSystem progression;
     private readonly EconomyManager economy;
+    private readonly BeachManagement? management;
 
-    public ProgressionCheats(ProgressionSystem progression, EconomyManager economy)
+    public ProgressionCheats(ProgressionSystem progression, EconomyManager economy, BeachManagement? management = null)
     {
         this.progression = progression;
         this.economy = economy;
+        this.management = management;
     }
 
     public int Cash
@@ -20,10 +23,19 @@ public sealed class ProgressionCheats
         set => economy.SetResource(value, ResourceType.Cash, ResourceUpdatedType.ResourceSet);
     }
 
-    /// <summary>Setting a level moves the points to its threshold, without reward.</summary>
+    /// <summary>
+    /// Setting a level moves the points to its threshold, without reward; the beach hears of the change as of
+    /// a level-up, so the top bar, the reward panel and the segments follow at once.
+    /// </summary>
     public int StarLevels
     {
         get => progression.CurrentStarLevel;
-        set => progression.OverrideStarLevel(value);
+        set
+        {
+            var previousLevel = progression.CurrentStarLevel;
+            var previousStars = progression.CurrentStarPoints;
+            progression.OverrideStarLevel(value);
+            management?.AnnounceStarsSet(previousLevel, previousStars);
+        }
     }
 }

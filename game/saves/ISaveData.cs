@@ -19,4 +19,7 @@ public interface ISaveData
 
     /// <summary>Hands the data's blocks to <paramref name="saveFile"/> for its next save.</summary>
     void StoreSaveData(SaveFile saveFile);
+
+    /// <summary>The blocks this version needs that the file it was read from did not give; none for fresh data.</summary>
+    IReadOnlyList<string> MissingBlocks => Array.Empty<string>();
 }

@@ -14,17 +14,23 @@ public sealed class SaveDataV1 : ISaveData
     {
     }
 
-    /// <summary>The blocks of an opened save file; a block the file lacks starts empty.</summary>
+    /// <summary>The blocks of an opened save file; a block the file lacks starts empty and is named in <see cref="MissingBlocks"/>.</summary>
     public SaveDataV1(SaveFile saveFile)
-        : this(saveFile.Get(PlayerDataName, true) ?? new NbtCompound(PlayerDataName), saveFile.Get(WorldDataName, true) ?? new NbtCompound(WorldDataName))
     {
+        var missing = new List<string>();
+        PlayerData = Read(saveFile, PlayerDataName, missing);
+        WorldData = Read(saveFile, WorldDataName, missing);
+        MissingBlocks = missing;
     }
 
     private SaveDataV1(NbtCompound playerData, NbtCompound worldData)
     {
         PlayerData = playerData;
         WorldData = worldData;
+        MissingBlocks = Array.Empty<string>();
     }
+
+    public IReadOnlyList<string> MissingBlocks { get; }
 
     public int Version => 1;
 
@@ -36,6 +42,22 @@ public sealed class SaveDataV1 : ISaveData
         WorldData.Get<NbtCompound>(worldName) ?? new NbtCompound(worldName);
 
     public void AddWorldData(NbtCompound data) => WorldData.Set(data);
+
+    // A file that is not loaded is a new game: nothing can be missing from it.
+    private static NbtCompound Read(SaveFile saveFile, string name, List<string> missing)
+    {
+        if (saveFile.Get(name, true) is { } block)
+        {
+            return block;
+        }
+
+        if (saveFile.Loaded)
+        {
+            missing.Add(name);
+        }
+
+        return new NbtCompound(name);
+    }
 
     public void StoreSaveData(SaveFile saveFile)
     {

@@ -24,8 +24,15 @@ public sealed class SaveFile : IDisposable
 
     private const int HeaderFieldsLength = 8;
 
+    /// <summary>How many moved-aside saves are kept; older ones go when a new one is made.</summary>
+    public const int BackupsKept = 5;
+
+    private const string BackupMarker = ".backup-";
+    private const string BackupTimeFormat = "yyyyMMdd-HHmmss";
+
     private readonly List<SaveFileIndexPointer> fileIndex = new();
     private readonly OrderedDictionary<string, SaveFileEntry> memorySaveData = new(StringComparer.Ordinal);
+    private readonly List<string> damagedBlocks = new();
     private readonly SaveFileWriter writer;
     private FileStream? saveFileStream;
     private int indexHeaderLength;
@@ -60,6 +67,12 @@ public sealed class SaveFile : IDisposable
     public IReadOnlyList<SaveFileIndexPointer> FileIndex => fileIndex;
 
     /// <summary>
+    /// The ids of indexed blocks that could not be taken in since the file was opened: unreadable, not named as
+    /// their index entry says, or listed twice. Their data is not in memory, so a save would lose it.
+    /// </summary>
+    public IReadOnlyList<string> DamagedBlocks => damagedBlocks;
+
+    /// <summary>
     /// Reads the header and the index. False when there is no file or its index cannot be parsed (logged);
     /// a <see cref="SaveGameException"/> for the other defects.
     /// </summary>
@@ -71,6 +84,7 @@ public sealed class SaveFile : IDisposable
         }
 
         CloseStream();
+        damagedBlocks.Clear();
         try
         {
             saveFileStream = new FileStream(SaveFilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -134,10 +148,18 @@ public sealed class SaveFile : IDisposable
 
         var blocks = new List<byte[]>(memorySaveData.Count);
         long dataLength = 0;
-        foreach (var (_, entry) in memorySaveData)
+        foreach (var (dataId, entry) in memorySaveData)
         {
+            if (!string.Equals(dataId, entry.DataId, StringComparison.Ordinal))
+            {
+                // A block renamed after it was added would be read back under the wrong id, or twice.
+                throw new SaveGameException(
+                    $"The block held as \"{dataId}\" is now named \"{entry.DataId}\"; refusing to write a file that cannot be read back.",
+                    SaveGameException.Reason.SaveSystem);
+            }
+
             var bytes = NbtSerializerService.Serialize(entry.DataBlock);
-            fileIndex.Add(new SaveFileIndexPointer(dataLength, bytes.Length, entry.DataId));
+            fileIndex.Add(new SaveFileIndexPointer(dataLength, bytes.Length, dataId));
             blocks.Add(bytes);
             dataLength += bytes.Length;
         }
@@ -161,17 +183,45 @@ public sealed class SaveFile : IDisposable
             return false;
         }
 
+        ReadAllBlocks();
+        return true;
+    }
+
+    /// <summary>
+    /// Takes every indexed block into memory, so that a following save writes back even the blocks nobody asked
+    /// for. Whatever fails lands in <see cref="DamagedBlocks"/>; true when nothing did.
+    /// </summary>
+    public bool ReadAllBlocks()
+    {
         for (var i = 0; i < fileIndex.Count; i++)
         {
-            var dataId = fileIndex[i].DataId;
-            var block = dataId is null ? null : Get(dataId, true);
-            if (block is not null)
+            var pointer = fileIndex[i];
+            var dataId = pointer.DataId;
+            if (dataId is null)
+            {
+                MarkDamaged("(unnamed entry " + i + ")");
+                continue;
+            }
+
+            if (FindPointer(dataId) != pointer)
+            {
+                // A second entry of one id could never be written back: the writer keeps one block per id.
+                MarkDamaged(dataId);
+                continue;
+            }
+
+            // The writer never makes an empty block, so one of length 0 is as lost as an unreadable one.
+            if (Get(dataId, true) is { } block)
             {
                 Add(block);
             }
+            else
+            {
+                MarkDamaged(dataId);
+            }
         }
 
-        return true;
+        return damagedBlocks.Count == 0;
     }
 
     /// <summary>Whether the file exists and, with <paramref name="considerFileSize"/>, is not empty.</summary>
@@ -198,7 +248,8 @@ public sealed class SaveFile : IDisposable
     }
 
     /// <summary>
-    /// Deletes the file, or with <paramref name="justMove"/> renames it aside as a numbered backup. Returns
+    /// Deletes the file, or with <paramref name="justMove"/> renames it aside as a backup named by the time and a
+    /// counter, so that no two backups can clash; only the newest <see cref="BackupsKept"/> are kept. Returns
     /// where a moved file went, so that the player's lost save can be found again; otherwise null.
     /// </summary>
     public string? DeleteSaveFile(bool justMove)
@@ -208,15 +259,89 @@ public sealed class SaveFile : IDisposable
             return null;
         }
 
-        if (justMove)
+        if (!justMove)
         {
-            var backup = SaveFilePath + ".backup" + Random.Shared.Next(1, 1024);
-            File.Move(SaveFilePath, backup);
-            return backup;
+            File.Delete(SaveFilePath);
+            return null;
         }
 
-        File.Delete(SaveFilePath);
-        return null;
+        var stamp = Path.GetFullPath(SaveFilePath) + BackupMarker + DateTime.UtcNow.ToString(BackupTimeFormat, System.Globalization.CultureInfo.InvariantCulture) + "-";
+
+        // Counted on from the newest backup of the same second, never into a gap that pruning left, so that a
+        // new backup always sorts as the newest.
+        for (var counter = LastCounter(stamp) + 1; ; counter++)
+        {
+            var backup = stamp + counter.ToString("D3", System.Globalization.CultureInfo.InvariantCulture);
+            if (File.Exists(backup))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(SaveFilePath, backup, overwrite: false);
+            }
+            catch (IOException) when (File.Exists(backup) && File.Exists(SaveFilePath))
+            {
+                // Taken between the look and the move; the next number is free.
+                continue;
+            }
+
+            PruneBackups();
+            return backup;
+        }
+    }
+
+    /// <summary>The moved-aside saves beside this file, oldest first.</summary>
+    public IReadOnlyList<string> Backups()
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(SaveFilePath))!;
+        if (!Directory.Exists(folder))
+        {
+            return Array.Empty<string>();
+        }
+
+        var prefix = Path.GetFileName(SaveFilePath) + BackupMarker;
+        var found = new List<string>();
+        foreach (var path in Directory.EnumerateFiles(folder, prefix + "*"))
+        {
+            found.Add(path);
+        }
+
+        // The stamp and the zero-padded counter sort as the moves happened.
+        found.Sort(StringComparer.Ordinal);
+        return found;
+    }
+
+    /// <summary>
+    /// Removes temporary files that a save interrupted by a crash or a kill left beside this file. A temporary
+    /// file of a process that is still running is its save in progress and stays.
+    /// </summary>
+    public void RemoveStaleTemporaryFiles()
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(SaveFilePath))!;
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+
+        foreach (var path in Directory.EnumerateFiles(folder, SaveFileWriter.TemporaryPattern(SaveFilePath)))
+        {
+            if (SaveFileWriter.IsOwnedByLiveProcess(path))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Delete(path);
+                Log.Info("Removed the temporary file of an interrupted save: " + path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("Could not remove the temporary file of an interrupted save " + path + ": " + e.Message);
+            }
+        }
     }
 
     public void OverrideFileVersion(int version) => SaveVersionFromFile = version;
@@ -248,6 +373,46 @@ public sealed class SaveFile : IDisposable
         }
 
         return file;
+    }
+
+    private int LastCounter(string stamp)
+    {
+        var backups = Backups();
+        var last = 0;
+        for (var i = 0; i < backups.Count; i++)
+        {
+            if (backups[i].StartsWith(stamp, StringComparison.Ordinal)
+                && int.TryParse(backups[i].AsSpan(stamp.Length), System.Globalization.CultureInfo.InvariantCulture, out var counter))
+            {
+                last = Math.Max(last, counter);
+            }
+        }
+
+        return last;
+    }
+
+    private void PruneBackups()
+    {
+        var backups = Backups();
+        for (var i = 0; i < backups.Count - BackupsKept; i++)
+        {
+            try
+            {
+                File.Delete(backups[i]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("Could not remove the old save backup " + backups[i] + ": " + e.Message);
+            }
+        }
+    }
+
+    private void MarkDamaged(string dataId)
+    {
+        if (!damagedBlocks.Contains(dataId))
+        {
+            damagedBlocks.Add(dataId);
+        }
     }
 
     private static void CheckFreeSpace(long byteCount)
@@ -401,11 +566,18 @@ public sealed class SaveFile : IDisposable
             var bytes = new byte[length];
             stream.ReadExactly(bytes);
             var entry = new SaveFileEntry(NbtSerializerService.Deserialize(bytes));
+            if (!string.Equals(entry.DataId, pointer.DataId, StringComparison.Ordinal))
+            {
+                // Filed under the index's id it would be written back as a second block of its own name.
+                throw new InvalidDataException($"The block is named \"{entry.DataId}\", not \"{pointer.DataId}\" as its index entry says.");
+            }
+
             memorySaveData.Add(pointer.DataId!, entry);
             return entry.DataBlock;
         }
         catch (Exception e)
         {
+            MarkDamaged(pointer.DataId ?? "(unnamed entry)");
             Log.Error(string.Format(BlockReadFailed, pointer.StartOffset, pointer.ChunkLength, e.Message, e.StackTrace, pointer.DataId));
             return null;
         }

@@ -9,12 +9,48 @@ internal class SaveFileWriter
 {
     public static readonly SaveFileWriter Default = new();
 
+    private const string TemporaryExtension = ".tmp";
+
+    /// <summary>The search pattern of the temporary files that replacing <paramref name="path"/> makes, by any process.</summary>
+    public static string TemporaryPattern(string path) => "." + Path.GetFileName(path) + ".*" + TemporaryExtension;
+
+    /// <summary>Whether the process whose id the temporary file's name carries is running (and is not this one's past).</summary>
+    public static bool IsOwnedByLiveProcess(string temporaryPath)
+    {
+        var name = Path.GetFileNameWithoutExtension(temporaryPath);
+        var dot = name.LastIndexOf('.');
+        if (dot < 0 || !int.TryParse(name.AsSpan(dot + 1), out var processId))
+        {
+            return false;
+        }
+
+        if (processId == Environment.ProcessId)
+        {
+            // This process saves on the main thread only, and never while it looks for leftovers.
+            return false;
+        }
+
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     public void Replace(string path, byte[] bytes)
     {
         var fullPath = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(fullPath)!;
         Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(fullPath)}.{Environment.ProcessId}.tmp");
+        var temporary = Path.Combine(folder, $".{Path.GetFileName(fullPath)}.{Environment.ProcessId}{TemporaryExtension}");
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))

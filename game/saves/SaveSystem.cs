@@ -10,8 +10,9 @@ namespace Source.Saves;
 /// pause and at shutdown. Failures never stop the game: a failed load goes on with fresh data and a failed
 /// save is retried with everything at the next one; both are logged and announced.
 /// <para>
-/// A file that was on disk but could not be taken in is moved aside, not overwritten, the first time the
-/// game saves after that load: the player may still want it back.
+/// A file that was on disk but could not be taken in whole (no readable index, or any block unreadable,
+/// misnamed or missing) is moved aside, not overwritten, the first time the game saves after that load: the
+/// player may still want it back.
 /// </para>
 /// </summary>
 public class SaveSystem : GameSubsystem
@@ -59,12 +60,15 @@ public class SaveSystem : GameSubsystem
     {
         var file = new SaveFile(currentSaveVersion);
         saveFile = file;
+        RemoveStaleTemporaryFiles(file);
         var readFromFile = false;
+        var damaged = false;
         try
         {
             file.Open();
             Log.Info("Loading from NBT");
             readFromFile = ReadFile(world, file);
+            damaged = readFromFile && ReportDamage(file);
         }
         catch (Exception e)
         {
@@ -77,7 +81,25 @@ public class SaveSystem : GameSubsystem
             file.Dispose();
         }
 
-        moveAsideBeforeSaving = !readFromFile && file.SaveFileExists(considerFileSize: true);
+        moveAsideBeforeSaving = damaged || (!readFromFile && file.SaveFileExists(considerFileSize: true));
+    }
+
+    /// <summary>
+    /// Moves the save file aside as a backup (see <see cref="Saves.SaveFile.DeleteSaveFile"/>) so that the next
+    /// save starts a new file; returns the backup's path, or null when there was no file. Throws when the move
+    /// fails, because writing anyway would replace the very file being kept.
+    /// </summary>
+    public string? MoveSaveFileAside()
+    {
+        var file = saveFile ?? new SaveFile(currentSaveVersion);
+        file.Dispose();
+        var backup = file.DeleteSaveFile(justMove: true);
+        if (backup is not null)
+        {
+            Log.Info("Moved the save file aside to " + backup);
+        }
+
+        return backup;
     }
 
     /// <summary>Writes <see cref="SaveData"/> to disk. Failures are logged and raise <see cref="SavingSaveFailedEvent"/>, never thrown.</summary>
@@ -100,10 +122,86 @@ public class SaveSystem : GameSubsystem
 
     public void CloseSaveFile() => saveFile?.Dispose();
 
+    /// <summary>
+    /// Starting over: the save file is moved aside under a dated backup name (never replacing another backup)
+    /// and the loaded data is forgotten, so the next load starts a fresh game. Returns the backup's path, or
+    /// null when there was no file to keep. A file that cannot be moved stays where it is and is not lost.
+    /// </summary>
+    public string? SetAsideForFreshStart()
+    {
+        saveFile?.Dispose();
+        var path = SaveFileLocation;
+        if (!File.Exists(path))
+        {
+            ForgetLoadedData();
+            return null;
+        }
+
+        var folder = Path.GetDirectoryName(path)!;
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var backup = Path.Combine(folder, SaveFileName + "-before-reset-" + stamp + Source.Saves.SaveFile.FileExtension);
+        for (var n = 2; File.Exists(backup); n++)
+        {
+            backup = Path.Combine(folder, SaveFileName + "-before-reset-" + stamp + "-" + n + Source.Saves.SaveFile.FileExtension);
+        }
+
+        File.Move(path, backup);
+        ForgetLoadedData();
+        Log.Info("Starting over: the old save was kept as " + backup + ".");
+        return backup;
+    }
+
     public override void OnGameEnds()
     {
         base.OnGameEnds();
         saveFile?.Dispose();
+    }
+
+    private static void RemoveStaleTemporaryFiles(SaveFile file)
+    {
+        try
+        {
+            file.RemoveStaleTemporaryFiles();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Could not look for the leftovers of interrupted saves: " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Takes in every block the file lists and names what could not be read. The rest is restored as read; the
+    /// file is kept aside at the next save, which would otherwise write it back without what was lost.
+    /// </summary>
+    private bool ReportDamage(SaveFile file)
+    {
+        file.ReadAllBlocks();
+        var lost = new List<string>(file.DamagedBlocks);
+        var missing = SaveData?.MissingBlocks ?? Array.Empty<string>();
+        for (var i = 0; i < missing.Count; i++)
+        {
+            if (!lost.Contains(missing[i]))
+            {
+                lost.Add(missing[i]);
+            }
+        }
+
+        if (lost.Count == 0)
+        {
+            return false;
+        }
+
+        var message = "The save file is damaged: " + string.Join(", ", lost)
+            + " could not be read. The rest is restored, and the damaged file will be kept aside at the next save.";
+        Log.Warning(message);
+        new LoadingSaveFailedEvent(new SaveGameException(message, SaveGameException.Reason.FileCorrupt)).Call();
+        return true;
+    }
+
+    private void ForgetLoadedData()
+    {
+        SaveData = null;
+        moveAsideBeforeSaving = false;
     }
 
     private ISaveData CurrentData => SaveData ?? throw new InvalidOperationException("The save has not been loaded yet.");
@@ -196,7 +294,7 @@ public class SaveSystem : GameSubsystem
         moveAsideBeforeSaving = false;
         if (backup is not null)
         {
-            Log.Warning("The save file could not be loaded, so it was moved aside to " + backup + " before saving anew.");
+            Log.Warning("The save file could not be loaded whole, so it was moved aside to " + backup + " before saving anew.");
         }
     }
 

@@ -77,7 +77,7 @@ public class BeachGameMode : GameMode
             return;
         }
 
-        cheats = new ProgressionCheats(ProgressionSystem, Economy);
+        cheats = new ProgressionCheats(ProgressionSystem, Economy, BeachManagement);
         DebugConsole.Current?.AddOptions(cheats);
     }
 

@@ -11,23 +11,31 @@ namespace Source.Systems;
 
 /// <summary>
 /// The beach's world: it restores the saved game when it begins play (after the level's actors began play,
-/// before any late begin play) and stores it on every app pause and once more when it shuts down.
+/// before any late begin play) and stores it on every app pause, during play (see <see cref="Systems.Autosave"/>)
+/// and once more when it shuts down.
 /// </summary>
 public class BeachWorld : World
 {
     public const string StarPointsTag = "currentStarPoints";
 
     private readonly Action storeSaveData;
+    private readonly Autosave autosave;
     private readonly List<SavableActor> foundSavables = new();
     private SaveSystem? saveSystem;
     private ProgressionSystem? progressionSystem;
     private EconomyManager? economy;
     private ApplicationPauseCatcher? pauseCatcher;
+    private bool restored;
+    private bool startingOver;
 
     public BeachWorld()
     {
         storeSaveData = StoreSaveData;
+        autosave = new Autosave(storeSaveData);
     }
+
+    /// <summary>The saves written during play, between the pause and shutdown saves.</summary>
+    public Autosave Autosave => autosave;
 
     public override void BeginPlay()
     {
@@ -45,11 +53,16 @@ public class BeachWorld : World
         pauseCatcher = ApplicationPauseCatcher.Instance;
         pauseCatcher!.OnGamePaused += storeSaveData;
         RestoreSaveData();
+        if (saveSystem is not null)
+        {
+            autosave.Start(this);
+        }
     }
 
     public override void ShutdownWorld()
     {
         Log.Info("Shutting down world");
+        autosave.Stop(this);
         StoreSaveData();
         base.ShutdownWorld();
         EventDispatcher.Instance.ClearAll();
@@ -69,16 +82,42 @@ public class BeachWorld : World
             return;
         }
 
+        restored = false;
         saveSystem.LoadFile(this);
         RestoreWorld(saveSystem);
         RestorePlayer(saveSystem);
+        restored = true;
         (GetGameMode() as BeachGameMode)?.OnSaveGameLoaded();
     }
 
-    /// <summary>Gathers the world's and the player's data and writes the save file.</summary>
+    /// <summary>
+    /// Starts the beach over: the save is set aside as a backup, nothing of this run is written back, and the
+    /// level loads again from a fresh game. Returns false (and changes nothing) when the save cannot be moved.
+    /// </summary>
+    public bool RestartFresh()
+    {
+        try
+        {
+            saveSystem?.SetAsideForFreshStart();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e, "The save could not be set aside, so the beach does not start over");
+            return false;
+        }
+
+        startingOver = true;
+        LevelManager.ReloadActiveScene();
+        return true;
+    }
+
+    /// <summary>
+    /// Gathers the world's and the player's data and writes the save file; nothing when the restore did not
+    /// finish, since the state on screen would then not be the player's and would replace their save.
+    /// </summary>
     public void StoreSaveData()
     {
-        if (saveSystem?.SaveData is null)
+        if (startingOver || saveSystem?.SaveData is null || !restored)
         {
             return;
         }

@@ -63,6 +63,7 @@ public sealed class KitUnlockerTests : IDisposable
     [InlineData(0, 0, "UNLOCK", "100", 0f)]
     [InlineData(40, 2, "LEVEL 2", "60", 0.4f)]
     [InlineData(25, 12, "LEVEL 12", "75", 0.25f)]
+    [InlineData(80, 3, "LEVEL 3", "20", 0.8f)]
     public void Setup_shows_the_title_the_remaining_amount_and_the_bar(int fromSave, int level, string title, string remaining, float fill)
     {
         pad.ProgressFromSave = fromSave;

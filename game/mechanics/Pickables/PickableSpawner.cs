@@ -79,7 +79,8 @@ public class PickableSpawner : ActorComponent
 
     /// <summary>
     /// Credits the pile with <paramref name="amount"/> and lays one pickable per <see cref="AmountInStock"/> of
-    /// it (rounded up) onto the grid. A dry pool ends the laying; the amount is credited in full all the same.
+    /// it (rounded up) onto the grid. A bill the pool cannot give is skipped (the pool says so each time) and the
+    /// laying goes on; the amount is credited in full all the same.
     /// </summary>
     public void Spawn(int amount)
     {
@@ -99,16 +100,14 @@ public class PickableSpawner : ActorComponent
         while (true)
         {
             var pickable = pool.Get();
-            if (pickable is null)
+            if (pickable is not null)
             {
-                return;
+                pickable.SetSceneObjectActive(true);
+                pickable.Transform.SetPositionAndRotation(Transform.Position, Quaternion.Identity);
+                var pivot = stackingPoint ?? Transform;
+                ArcadeIdleHelper.JumpOrganized(new JumpOrganizedData(pickable.Transform, pivot, rowColumnHeight, spawnedPickables.Count, jumpDuration));
+                spawnedPickables.Add(pickable);
             }
-
-            pickable.SetSceneObjectActive(true);
-            pickable.Transform.SetPositionAndRotation(Transform.Position, Quaternion.Identity);
-            var pivot = stackingPoint ?? Transform;
-            ArcadeIdleHelper.JumpOrganized(new JumpOrganizedData(pickable.Transform, pivot, rowColumnHeight, spawnedPickables.Count, jumpDuration));
-            spawnedPickables.Add(pickable);
 
             if (remaining <= 0)
             {

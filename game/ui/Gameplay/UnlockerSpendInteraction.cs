@@ -177,6 +177,7 @@ public class UnlockerSpendInteraction : UnlockerInteraction
         {
             onUnlocked.Invoke();
             StopSpending();
+            new PurchaseCompletedEvent(this).Call();
         }
     }
 

@@ -20,11 +20,21 @@ public class PolicyAndTermsPanel : Actor
     [Content]
     private string privacyPolicyUrl = string.Empty;
 
+    [Content]
+    private SceneObject? view;
+
     /// <summary>For content builders: an http or https address.</summary>
     public string TermsAndConditionsUrl
     {
         get => termsAndConditionsUrl;
         set => termsAndConditionsUrl = value ?? string.Empty;
+    }
+
+    /// <summary>For content builders: the panel's card, shown only to a player who has not accepted yet.</summary>
+    public SceneObject? View
+    {
+        get => view;
+        set => view = value;
     }
 
     /// <summary>For content builders: an http or https address.</summary>
@@ -37,7 +47,9 @@ public class PolicyAndTermsPanel : Actor
     public override void BeginPlay()
     {
         base.BeginPlay();
-        if (Preferences.GetInt(AcceptedKey, 0) != 1)
+        var accepted = Preferences.GetInt(AcceptedKey, 0) == 1;
+        view?.SetActive(!accepted);
+        if (!accepted)
         {
             return;
         }
@@ -58,7 +70,10 @@ public class PolicyAndTermsPanel : Actor
     public void Accept()
     {
         Preferences.SetInt(AcceptedKey, 1);
-        LevelManager.LoadLevelAsync(GameLevel, null, -1f);
+        view?.SetActive(false);
+
+        // The loading screen's bar listens to the progress channel, so the load reports to it.
+        LevelManager.LoadLevelAsync(GameLevel, LevelLoadProgress.ReportProgress, -1f);
     }
 
     public void Deny() => App.Quit();
@@ -79,7 +94,8 @@ public class PolicyAndTermsPanel : Actor
         App.OpenUrl(url);
     }
 
-    private static bool IsWebAddress(string url) =>
+    /// <summary>Whether an address may be handed to the system browser: an absolute http or https address.</summary>
+    public static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && !string.IsNullOrEmpty(uri.Host);

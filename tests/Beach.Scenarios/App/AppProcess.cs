@@ -7,7 +7,10 @@ public static class AppProcess
 {
     public static string AppAssembly => Path.Combine(AppContext.BaseDirectory, "beach-resort.dll");
 
-    public static (int ExitCode, string Output) Run(TimeSpan timeout, IDictionary<string, string>? environment = null, params string[] args)
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, IDictionary<string, string>? environment = null, params string[] args) =>
+        RunAssembly(AppAssembly, timeout, environment, args);
+
+    public static (int ExitCode, string Output) RunAssembly(string assembly, TimeSpan timeout, IDictionary<string, string>? environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -15,7 +18,7 @@ public static class AppProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(AppAssembly);
+        start.ArgumentList.Add(assembly);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -13,7 +13,18 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(exitCode == 0, output);
         var log = File.ReadAllText(Path.Combine(dataFolder, "player.log"));
         Assert.Contains("Beach resort starting", log);
+        Assert.Contains("The game runs silent: a run without a window plays no sound.", log);
         Assert.DoesNotContain("[Exception]", log);
+    }
+
+    [Fact]
+    public void A_headless_run_with_the_bot_plays_and_logs_its_purchases()
+    {
+        var (exitCode, output) = AppProcess.Run(TimeSpan.FromSeconds(60), null, "--headless", "--bot", "--frames", "3600", "--data-dir", dataFolder);
+        Assert.True(exitCode == 0, output);
+        var log = File.ReadAllText(Path.Combine(dataFolder, "player.log"));
+        Assert.Contains("The bot takes the controls.", log);
+        Assert.Matches(@"Bot: \d\d:\d\d seat \d+ level 1 bought", log);
     }
 
     [Fact]
@@ -49,6 +60,42 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("Shutting down world", await output);
         Assert.True(File.Exists(Path.Combine(dataFolder, "qtl_data.save")), "the game saved on the way out");
     }
+
+    [Fact]
+    public async Task A_terminate_signal_ends_the_run_even_while_the_game_is_stuck_on_a_file_that_never_answers()
+    {
+        // Opening a named pipe for reading waits for a writer that never comes.
+        // Past the policy, so that the beach starts and reads its save.
+        File.WriteAllText(Path.Combine(dataFolder, "preferences.json"), "{\"PrivacyPolicyAccepted\": 1}");
+        var save = Path.Combine(dataFolder, "qtl_data.save");
+        Assert.Equal(0, MakeFifo(save, Convert.ToUInt32("644", 8)));
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { AppProcess.AppAssembly, "--headless", "--data-dir", dataFolder })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        var log = Path.Combine(dataFolder, "player.log");
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < deadline && !(File.Exists(log) && ReadShared(log).Contains("Already accepted policy")))
+        {
+            await Task.Delay(50);
+        }
+
+        // The beach loads behind the loading screen for a few frames before it opens its save.
+        await Task.Delay(1500);
+        Assert.False(process.HasExited, "the run waits on the pipe");
+        Assert.Equal(0, Kill(process.Id, 15));
+        Assert.True(process.WaitForExit(15_000), "the signal ends the run although its main thread is stuck");
+        Assert.NotEqual(0, process.ExitCode);
+        Assert.Contains("did not stop within 5 seconds of the signal", await error + await output);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo(string path, uint mode);
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Kill(int pid, int signal);

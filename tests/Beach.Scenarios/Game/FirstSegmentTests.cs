@@ -1,7 +1,8 @@
 using System.Numerics;
+using Content.Data;
+using Content.Layout;
 using Content.Scenes;
 using Engine;
-using Engine.Scenes;
 using Engine.Testing;
 using Source.AI;
 using Source.Mechanics;
@@ -15,57 +16,58 @@ public sealed class FirstSegmentTests
     public void A_guest_queues_is_checked_in_at_the_desk_lies_on_the_free_seat_and_pays_at_the_reception()
     {
         using var game = new ShippedGame();
-        game.Test.Frames(3);
-        var reception = Find<ReceptionElement>("Reception");
-        var firstSeat = Find<SeatElement>("Seat 201");
-        var secondSeat = Find<SeatElement>("Seat 202");
-        var queue = Find<PeopleQueue>("Reception Queue");
+        var reception = ShippedGame.Find<ReceptionElement>("Reception " + BeachBalance.ReceptionId);
+        var firstSeat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.FirstSeatId);
+        var secondSeat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.SecondSeatId);
+        var queue = reception.GetQueue(0)!;
+        var desk = BeachLayout.FirstSegment.Elements[0].Position;
         Assert.Equal(ElementState.Operating, reception.CurrentElementState);
         Assert.Equal(1, firstSeat.CurrentLevel);
         Assert.Equal(0, secondSeat.CurrentLevel);
-        Assert.True(secondSeat.Unlocker!.SceneObject.ActiveSelf, "the second seat is for sale at its pad");
-        Assert.Equal("20", secondSeat.Unlocker.UnlockedUnlocker!.UnlockerCondition!.AmountText!.Text);
+        Assert.Equal("20", secondSeat.Unlocker!.UnlockedUnlocker!.UnlockerCondition!.AmountText!.Text);
 
         game.Test.Until(() => queue.Count > 0, maxFrames: 900);
         var guest = (Guest)queue.GuestQueue[0];
         game.Test.Until(() => queue.Peek() == guest, maxFrames: 900);
-        Assert.True(Flat(guest.Transform.Position - FirstSegment.QueueHead) < 0.3f, "the guest waits at the head of the queue");
+        Assert.True(Flat(guest.Transform.Position - (desk + ReceptionBuilder.QueueHead)) < 0.3f, "the guest waits at the head of the queue");
         Assert.NotNull(guest.WornBody);
+        var sign = reception.GetBehavioursInChildren<DeskWaitingSign>()[0];
+        Assert.True(sign.IsShown, "a sign over the queue says that a guest waits");
+
         // Nobody stands behind the desk yet, so the guest waits.
         game.Test.Seconds(4f);
         Assert.Same(guest, queue.Peek());
         Assert.Equal(0, reception.MoneySpawner!.StoredAmount);
 
         var player = game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!;
-        player.Transform.Position = FirstSegment.DeskSpot;
+        player.Transform.Position = desk + ReceptionBuilder.DeskSpot;
         game.Test.Until(() => firstSeat.ScheduledNpcs.Contains(guest), maxFrames: 900);
-        Assert.DoesNotContain(guest, queue.GuestQueue);
-        game.Test.Until(() => Flat(guest.Transform.Position - FirstSegment.FirstSeatPosition) < 0.5f, maxFrames: 900);
+        Assert.False(sign.IsShown);
+        var seatSpot = firstSeat.Transform.Position + SeatBuilder.GuestSpot(1);
+        game.Test.Until(() => Flat(guest.Transform.Position - seatSpot) < 0.5f, maxFrames: 900);
         Assert.True(reception.MoneySpawner.StoredAmount > 0, "the stay is paid at the reception's cash pile");
         Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]
-    public void The_free_seat_at_its_top_level_keeps_its_pad_put_away_frame_after_frame()
+    public void A_seat_pad_is_not_switched_on_and_off_frame_after_frame()
     {
         using var game = new ShippedGame();
         game.Test.Frames(3);
-        var seat = Find<SeatElement>("Seat 201");
-        Assert.Equal(seat.MaxLevel, seat.CurrentLevel);
+        var seat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.FirstSeatId);
         Assert.NotNull(seat.ProgressionData);
         var pad = seat.Unlocker!.SceneObject;
+        var wasActive = pad.ActiveSelf;
         var shown = pad.AddBehaviour<EnableCounter>();
+        var shownAtStart = shown.Shown;
 
         game.Test.Frames(120);
 
-        Assert.False(pad.ActiveSelf);
-        Assert.Equal(0, shown.Shown);
+        Assert.Equal(wasActive, pad.ActiveSelf);
+        Assert.Equal(shownAtStart, shown.Shown);
     }
 
     private static float Flat(Vector3 offset) => new Vector2(offset.X, offset.Z).Length();
-
-    private static T Find<T>(string name) where T : Behaviour =>
-        SceneManager.FindObjectsOfType<T>(includeInactive: true).Single(b => b.Name == name);
 
     private sealed class EnableCounter : Behaviour
     {

@@ -32,7 +32,8 @@ public sealed class ShippedGameTests
     public void Holding_the_forward_key_walks_the_player_up_the_beach_away_from_the_camera()
     {
         using var game = new ShippedGame();
-        game.Test.Frames(5);
+        // The tutorial opens with a moment in which the player cannot walk yet.
+        game.Test.Seconds(Source.Tutorials.BasicsTutorial.StepPause + 0.5f);
         var player = game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!;
         var start = player.Transform.Position;
 

@@ -4,25 +4,72 @@ using Engine.Raylib;
 namespace Beach.Scenarios.Window;
 
 /// <summary>
-/// Entry point of this assembly when it is run as a program: the window test starts it as a child process
-/// with <c>--window-probe PICTURE</c>, so that the real window opens, draws the known scene and saves a picture
-/// without the test host ever loading the window library.
+/// Entry point of this assembly when it is run as a program: the window tests start it as a child process, so
+/// that the real window opens without the test host ever loading the window library. <c>--window-probe
+/// PICTURE</c> draws the known scene and saves a picture; <c>--input-probe</c> counts the clicks and key taps
+/// it is given; <c>--sound-probe [--muted]</c> plays the shipped beach with its sound while a pile is collected.
 /// </summary>
 public static class WindowProbeProgram
 {
     public const string Switch = "--window-probe";
+    public const string InputSwitch = "--input-probe";
+    public const string SoundSwitch = "--sound-probe";
+    public const string MutedSwitch = "--muted";
     public const int Width = 540;
     public const int Height = 960;
     public const int Frames = 5;
 
     public static int Main(string[] args)
     {
+        if (args.Length == 1 && args[0] == InputSwitch)
+        {
+            return InProbeHost(host =>
+            {
+                InputProbeScene.Build();
+                // Runs until it is told to stop (Q), or at most a minute.
+                return RaylibWindow.Run(host, Options("input probe") with { Frames = 3600 });
+            });
+        }
+
+        if (args.Length is 1 or 2 && args[0] == SoundSwitch)
+        {
+            var muted = args.Length == 2 && args[1] == MutedSwitch;
+            return InProbeHost(host =>
+            {
+                // The ambience is turned down so that what is heard is the pile being collected.
+                var settings = host.GetModule<GameSettings>();
+                settings.AmbienceVolume = 0f;
+                settings.Muted = muted;
+                Content.GameContent.Install(host);
+                host.Start();
+                new SceneObject("Sound Probe").AddBehaviour<SoundProbeScript>();
+                return RaylibWindow.Run(host, Options("sound probe") with { FixedDeltaTime = 1f / 60f });
+            });
+        }
+
         if (args.Length != 2 || args[0] != Switch)
         {
-            Console.Error.WriteLine($"usage: {Switch} PICTURE.png");
+            Console.Error.WriteLine($"usage: {Switch} PICTURE.png | {InputSwitch} | {SoundSwitch} [{MutedSwitch}]");
             return 2;
         }
 
+        return InProbeHost(host =>
+        {
+            KnownScene.Build();
+            return RaylibWindow.Run(host, Options("window probe") with { Frames = Frames, ScreenshotPath = args[1], FixedDeltaTime = 1f / 60f, Antialiasing = null });
+        });
+    }
+
+    private static WindowOptions Options(string what) => new()
+    {
+        Width = Width,
+        Height = Height,
+        Title = "Beach Resort " + what,
+        Antialiasing = false,
+    };
+
+    private static int InProbeHost(Func<EngineHost, int> run)
+    {
         var dataFolder = Path.Combine(Path.GetTempPath(), "beach-window-probe", Guid.NewGuid().ToString("N"));
         try
         {
@@ -32,16 +79,7 @@ public static class WindowProbeProgram
                 AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
                 LogToFile = false,
             });
-            KnownScene.Build();
-            return RaylibWindow.Run(host, new WindowOptions
-            {
-                Width = Width,
-                Height = Height,
-                Title = "Beach Resort window probe",
-                Frames = Frames,
-                ScreenshotPath = args[1],
-                FixedDeltaTime = 1f / 60f,
-            });
+            return run(host);
         }
         finally
         {

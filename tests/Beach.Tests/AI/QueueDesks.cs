@@ -10,5 +10,7 @@ public sealed class QueueDesks : Behaviour, IGuestQueues
 
     public int QueueCount => Queues.Count;
 
+    public bool AcceptsGuests { get; set; } = true;
+
     public PeopleQueue? GetQueue(int index) => Queues[index];
 }

@@ -30,6 +30,8 @@ public sealed class ProgressionDatabaseTests : IDisposable
     {
         File.Delete(path);
         using var repository = new DbRepository(path);
+        repository.CreateOrMigrateTable<BeachData>();
+        repository.CreateOrMigrateTable<BeachElementLevel>();
         repository.CreateOrMigrateTable<BeachSegmentData>();
         repository.Insert(new BeachSegmentData { Id = 2, BeachId = 1, Cost = cost, RequiredStarLevel = 2, RequiredSegment = 1 });
     }
@@ -74,15 +76,39 @@ public sealed class ProgressionDatabaseTests : IDisposable
         Assert.False(File.Exists(CopyPath));
     }
 
-    [Fact]
-    public void A_corrupt_shipped_file_is_copied_and_its_lookups_answer_no_row()
+    [Theory]
+    [InlineData("noise", "SQLite Error 26: 'file is not a database'")]
+    [InlineData("no segment table", "the table BeachSegments is missing")]
+    [InlineData("text for a price", "The column BeachSegments.Cost holds a String value where an integer belongs")]
+    public void A_damaged_shipped_file_stops_start_up_with_a_message_for_the_player(string damage, string problem)
     {
-        File.WriteAllBytes(Path.Combine(assets, "Progression.db"), [.. Enumerable.Repeat((byte)0x5A, 2048)]);
+        var shipped = Path.Combine(assets, "Progression.db");
+        BuildSegments(shipped, cost: 400);
+        if (damage == "noise")
+        {
+            File.WriteAllBytes(shipped, [.. Enumerable.Repeat((byte)0x5A, 2048)]);
+        }
+        else if (damage == "no segment table")
+        {
+            Sql(shipped, "DROP TABLE BeachSegments");
+        }
+        else
+        {
+            Sql(shipped, "UPDATE BeachSegments SET Cost = 'four hundred'");
+        }
 
-        using var repository = ProgressionDatabase.EnsureDatabase(new AppConfig());
+        var failure = Assert.Throws<GameCannotRunException>(() => ProgressionDatabase.EnsureDatabase(new AppConfig()));
 
-        Assert.Null(repository.FindOne<BeachSegmentData>(1));
-        Assert.Single(test.Log.Messages(LogLevel.Exception));
+        Assert.Equal($"The game's balance data (Progression.db) is damaged: {problem}. Reinstall the game to restore it.", failure.Message);
+    }
+
+    private static void Sql(string path, string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + path + ";Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     [Fact]

@@ -118,6 +118,7 @@ public sealed class EconomyManagerTests : IDisposable
     [InlineData("no economy")]
     [InlineData("no cash")]
     [InlineData("cash of another type")]
+    [InlineData("negative cash")]
     public void A_save_without_cash_restores_none(string shape)
     {
         economy.SetResource(500, ResourceType.Cash, ResourceUpdatedType.ResourceSet);
@@ -131,6 +132,11 @@ public sealed class EconomyManagerTests : IDisposable
         if (shape == "cash of another type")
         {
             saved.Add(new NbtString("cash", "1234"));
+        }
+
+        if (shape == "negative cash")
+        {
+            saved.Add(new NbtInt("cash", -250));
         }
 
         heard.Clear();

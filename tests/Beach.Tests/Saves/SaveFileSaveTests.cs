@@ -100,13 +100,32 @@ public sealed class SaveFileSaveTests
         Assert.False(file.SaveFileExists(false));
         var backup = Assert.Single(Directory.GetFiles(host.DataFolder));
         Assert.Equal(backup, movedTo);
-        var number = int.Parse(Path.GetFileName(backup)["qtl_data.save.backup".Length..]);
-        Assert.InRange(number, 1, 1023);
+        Assert.Matches(@"^qtl_data\.save\.backup-\d{8}-\d{6}-001$", Path.GetFileName(backup));
         Assert.Equal(saved, File.ReadAllBytes(backup));
 
         SaveFiles.SaveBoth(version: 1, cash: 10, starPoints: 4);
         Assert.Null(file.DeleteSaveFile(justMove: false));
         Assert.Equal([backup], Directory.GetFiles(host.DataFolder));
+    }
+
+    [Fact]
+    public void Backups_made_in_the_same_second_never_clash_and_only_the_newest_are_kept()
+    {
+        using var host = new TestHost();
+        using var file = new SaveFile(1);
+        var moved = new List<string>();
+        for (var cash = 0; cash < SaveFile.BackupsKept + 3; cash++)
+        {
+            SaveFiles.SaveBoth(version: 1, cash: cash, starPoints: 0);
+            moved.Add(file.DeleteSaveFile(justMove: true)!);
+        }
+
+        Assert.Equal(moved.Count, moved.Distinct().Count());
+        Assert.Equal(moved[^SaveFile.BackupsKept..], file.Backups());
+        using var newest = new SaveFile(1);
+        File.Move(moved[^1], SaveFile.DefaultPath);
+        Assert.True(newest.Open());
+        Assert.Equal(SaveFile.BackupsKept + 2, SaveFiles.Cash(newest.Get("playerData", true)));
     }
 
     /// <summary>A block whose file comes to exactly <paramref name="fileBytes"/> bytes.</summary>

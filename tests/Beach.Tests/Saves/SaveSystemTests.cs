@@ -197,11 +197,88 @@ public sealed class SaveSystemTests : IDisposable
 
         var backup = Assert.Single(Backups);
         Assert.Equal(bytes, File.ReadAllBytes(backup));
-        Assert.Contains("The save file could not be loaded, so it was moved aside to " + backup + " before saving anew.", test.Log.Messages(LogLevel.Warning));
+        Assert.Contains("The save file could not be loaded whole, so it was moved aside to " + backup + " before saving anew.", test.Log.Messages(LogLevel.Warning));
         using var written = new SaveFile(1);
         Assert.True(written.Open());
         Assert.Equal(7, written.Get("playerData", true)!.Get<NbtInt>("marker")!.Value);
         Assert.Empty(saveFailures);
+    }
+
+    [Theory]
+    [InlineData("unreadable block", "worldData")]
+    [InlineData("block under another's name", "worldData")]
+    [InlineData("block left out of the index", "worldData")]
+    [InlineData("index entry renamed", "worldDatb, worldData")]
+    [InlineData("empty block", "worldData")]
+    [InlineData("one id listed twice", "playerData")]
+    public void A_save_with_a_block_that_cannot_be_taken_in_restores_the_rest_names_the_loss_and_is_kept_aside(string kind, string lost)
+    {
+        var player = NbtSerializerService.Serialize(SaveFiles.PlayerData(3));
+        var world = NbtSerializerService.Serialize(SaveFiles.WorldData(4));
+        var (p, w) = (player.Length, world.Length);
+        SaveFileIndexPointer[] index = kind switch
+        {
+            "block under another's name" => [new(0, p, "playerData"), new(0, p, "worldData")],
+            "block left out of the index" => [new(0, p, "playerData")],
+            "index entry renamed" => [new(0, p, "playerData"), new(p, w, "worldDatb")],
+            "empty block" => [new(0, p, "playerData"), new(p, 0, "worldData")],
+            "one id listed twice" => [new(0, p, "playerData"), new(0, p, "playerData"), new(p, w, "worldData")],
+            _ => [new(0, p, "playerData"), new(p, w, "worldData")],
+        };
+        if (kind == "unreadable block")
+        {
+            world[0] = 0x63;
+        }
+
+        SaveFiles.WriteWithIndex(SaveFiles.Index(index), [.. player, .. world]);
+        var bytes = File.ReadAllBytes(SaveFile.DefaultPath);
+        var system = Saves();
+
+        system.LoadFile(null);
+
+        Assert.Equal(3, SaveFiles.Cash(system.SaveData!.PlayerData));
+        var message = "The save file is damaged: " + lost + " could not be read. The rest is restored, and the damaged file will be kept aside at the next save.";
+        Assert.Contains(message, test.Log.Messages(LogLevel.Warning));
+        Assert.Equal(SaveGameException.Reason.FileCorrupt, Assert.Single(loadFailures).Reason);
+        Assert.Equal(bytes, File.ReadAllBytes(SaveFile.DefaultPath));
+
+        system.SaveFile();
+        system.SaveFile();
+
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Backups)));
+        using var written = new SaveFile(1);
+        Assert.True(written.Open());
+        Assert.Equal(["playerData", "worldData"], written.FileIndex.Select(pointer => pointer.DataId));
+        Assert.True(written.ReadAllBlocks());
+        Assert.Equal(3, SaveFiles.Cash(written.Get("playerData", true)));
+    }
+
+    [Fact]
+    public void Temporary_files_of_interrupted_saves_are_removed_when_the_save_is_loaded_but_a_running_save_keeps_its_own()
+    {
+        SaveFiles.SaveBoth(version: 1, cash: 3, starPoints: 4);
+        var dead = Path.Combine(test.DataFolder, ".qtl_data.save.2147483646.tmp");
+        var mangled = Path.Combine(test.DataFolder, ".qtl_data.save.x.tmp");
+        using var living = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("sleep", "30"))!;
+        var running = Path.Combine(test.DataFolder, $".qtl_data.save.{living.Id}.tmp");
+        foreach (var path in new[] { dead, mangled, running })
+        {
+            File.WriteAllBytes(path, [1, 2, 3]);
+        }
+
+        try
+        {
+            Saves().LoadFile(null);
+
+            Assert.False(File.Exists(dead));
+            Assert.False(File.Exists(mangled));
+            Assert.True(File.Exists(running));
+            Assert.True(File.Exists(SaveFile.DefaultPath));
+        }
+        finally
+        {
+            living.Kill();
+        }
     }
 
     [Fact]

@@ -62,6 +62,24 @@ public sealed class BeachFlowTests
     }
 
     [Fact]
+    public void Play_is_saved_every_half_minute_of_game_time_and_at_the_end_of_the_frame_of_a_purchase()
+    {
+        using var game = new BeachGame(Level);
+        game.Cash = 10;
+        game.Test.Seconds(Autosave.Interval - 0.5f);
+        Assert.False(File.Exists(SaveSystem.SaveFileLocation), "nothing is written before the first half minute");
+        game.Test.Seconds(1f);
+        Assert.Equal(10, SavedCash());
+
+        game.Cash = 20;
+        new Source.UI.Gameplay.PurchaseCompletedEvent(new Source.UI.Gameplay.UnlockerSpendInteraction()).Call();
+        Assert.Equal(10, SavedCash());
+        game.Test.Step();
+        Assert.Equal(20, SavedCash());
+        Assert.True(game.World.Autosave.SinceLastSave < 1f, "a purchase save starts the half minute anew");
+    }
+
+    [Fact]
     public void The_written_file_holds_player_data_then_world_data_in_the_container_layout()
     {
         using var game = new BeachGame(Level);

@@ -34,6 +34,7 @@ public sealed class HudGame : IDisposable
         instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
         var gameMode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
         gameMode.UiControllerTemplate = BuildHud(starLevels);
+        gameMode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<Source.Mechanics.BeachManagement>();
         hud?.Invoke(gameMode.UiControllerTemplate);
         Resources.Register(new KilnConfiguration
         {

@@ -106,6 +106,39 @@ public sealed class TopBarTests
     }
 
     [Fact]
+    public void The_debug_star_level_redraws_the_bar_opens_the_reward_panel_and_is_announced_at_once_without_a_reward()
+    {
+        var console = new Beach.Tests.Systems.RecordingConsole();
+        Source.Systems.DebugConsole.Current = console;
+        try
+        {
+            using var game = new HudGame(ThreeLevels(), hud: Panels.PanelsHud.With(ThreeLevels(), new Source.Data.SeatConfig { Name = "Seats" }));
+            var heard = new List<StarsAddedEvent>();
+            StarsAddedEvent.Register(e => heard.Add(e));
+            var cheats = Assert.IsType<Source.Progression.ProgressionCheats>(Assert.Single(console.Added));
+            var panel = game.Hud.PanelManager!.GetPanel<Source.UI.Panels.StarLevelRewardingPanel>()!;
+
+            cheats.StarLevels = 3;
+            Assert.Equal(("3", "MAX"), (game.LevelText.Text, game.ProgressText.Text));
+            Assert.True(panel.SceneObject.ActiveSelf);
+            Assert.Equal("3", panel.StarLevelText!.Text);
+            Assert.Equal([new StarsAddedEvent(1, 3, 0, 30)], heard);
+            Assert.Equal(0, game.Economy.GetAmount(ResourceType.Cash));
+
+            // Going down is shown and announced too, but is no reward.
+            panel.Close();
+            cheats.StarLevels = 2;
+            Assert.Equal(("2", "10/30"), (game.LevelText.Text, game.ProgressText.Text));
+            Assert.False(panel.SceneObject.ActiveSelf);
+            Assert.Equal(new StarsAddedEvent(3, 2, 30, 10), heard[^1]);
+        }
+        finally
+        {
+            Source.Systems.DebugConsole.Current = null;
+        }
+    }
+
+    [Fact]
     public void Star_flyers_land_on_the_level_text()
     {
         using var game = new HudGame(ThreeLevels());

@@ -19,6 +19,21 @@ public sealed class PlatformTests : IDisposable
         Directory.Delete(assets, true);
     }
 
+    [Theory]
+    [InlineData(0, 144, 60)]
+    [InlineData(0, 50, 50)]
+    [InlineData(0, 0, 60)]
+    [InlineData(-1, 75, 60)]
+    [InlineData(120, 60, 120)]
+    [InlineData(30, 144, 30)]
+    public void The_window_aims_at_the_target_frame_rate_or_else_the_display_rate_capped_at_60(int target, int display, int expected)
+    {
+        Assert.Equal(0, App.TargetFrameRate);
+        App.TargetFrameRate = target;
+
+        Assert.Equal(expected, test.Host.FrameRateFor(display));
+    }
+
     [Fact]
     public void An_asset_request_finishes_on_a_frame_with_its_bytes()
     {

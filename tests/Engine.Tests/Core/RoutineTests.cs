@@ -44,6 +44,27 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(new[] { "begin", "next frame", "after 0.5 s", "after 1 s real", "flag", "nested", "done" }, log);
     }
 
+    [Fact]
+    public void A_real_time_wait_counts_real_seconds_from_its_start_after_the_clocks_have_drifted_apart()
+    {
+        // Half a second of paused game time first: game time now trails real time by 0.5 s.
+        Time.TimeScale = 0f;
+        test.Step(0.5f);
+        Time.TimeScale = 0.5f;
+        NewHost().StartRoutine(RealWait());
+
+        test.Step(0.75f);
+        Assert.Empty(log);
+        test.Step(0.25f);
+        Assert.Equal(new[] { "after 1 s real" }, log);
+    }
+
+    private IEnumerator RealWait()
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        log.Add("after 1 s real");
+    }
+
     private bool Flag { get; set; }
 
     private IEnumerator Waits()

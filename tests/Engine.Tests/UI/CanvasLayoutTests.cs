@@ -79,6 +79,20 @@ public sealed class CanvasLayoutTests
         Assert.Null(ui.Ui.HitTest(new Vector2(270f, 480f)));
     }
 
+    [Fact]
+    public void A_widget_without_a_rect_transform_is_named_in_one_warning_and_its_placed_children_still_show()
+    {
+        using var ui = new UiFixture(540, 960);
+        var group = SceneObject.CreateChild("Price Group", ui.Canvas.SceneObject);
+        group.AddBehaviour<Label>();
+        var price = ui.Element("Price", group);
+
+        ui.Test.Frames(3);
+
+        Assert.Equal(1, ui.Test.Log.Count(LogLevel.Warning, "The widget Price Group has no RectTransform; it is neither laid out nor drawn."));
+        Assert.Contains(price, ui.Canvas.Elements);
+    }
+
     private static void AssertRect(Rect expected, Rect actual)
     {
         Assert.True(

@@ -149,6 +149,12 @@ public sealed class ActorTests : IDisposable
         Assert.Equal(new Vector3(4, 2, 0), detached.Transform.Position);
         Assert.Same(actor, detached.Owner);
 
+        // An actor nested later makes the carrier rebuild its registrations; the detached part is outside
+        // its hierarchy now but stays its component.
+        SceneObject.CreateChild("Nested", actor.SceneObject).AddBehaviour<JournalActor>();
+        Assert.True(actor.HasComponent(detached));
+        Assert.Equal(1, actor.NumComponents);
+
         actor.Kill();
         test.Step();
         Assert.False(actor.IsLive());

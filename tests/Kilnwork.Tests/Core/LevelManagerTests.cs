@@ -166,7 +166,7 @@ public sealed class LevelManagerTests : IDisposable
         GameInstance.OnGameLoad();
         var started = Time.GameTime;
         LoadAndWait("Other", -1f, null);
-        Assert.True(Time.GameTime - started >= 1f - 1e-3f);
+        Assert.InRange(Time.GameTime - started, 1f - 1e-3f, 1.1f);
     }
 
     [Theory]

@@ -123,4 +123,53 @@ public sealed class DefaultEngineInputHandlerTests : IDisposable
 
         Assert.Equal(new[] { 1, 2 }, order);
     }
+
+    [Fact]
+    public void Taking_over_two_pawns_in_one_frame_ticks_the_handler_once_a_frame()
+    {
+        var (controller, first, handler) = Boot(ButtonActivatorType.Holding);
+        var world = controller.GetWorld()!;
+        var second = world.SpawnActor(SceneObject.CreateTemplate("Second").AddBehaviour<BindingPawn>());
+        second.Type = ButtonActivatorType.Holding;
+        test.Step();
+
+        controller.ControlPawn(second);
+        controller.ControlPawn(first);
+        Input.FeedKey(Key.Space, true);
+        first.Fired.Clear();
+        test.Frames(3);
+
+        Assert.Equal(3, first.Fired.Count);
+        Assert.Empty(second.Fired);
+        var ticks = world.TickManager.Ticks;
+        Assert.Equal(1, Enumerable.Range(0, ticks.Count).Count(i => ReferenceEquals(ticks[i]?.TickTarget, handler)));
+        Assert.False(test.Log.Contains(LogLevel.Warning, "TickFunc already registered."));
+    }
+
+    [Fact]
+    public void A_callback_may_bind_or_clear_while_the_bindings_are_walked()
+    {
+        var (controller, pawn, handler) = Boot(ButtonActivatorType.Press);
+        var fired = new List<string>();
+        handler.BindAction("Jump", ButtonActivatorType.Press, () =>
+        {
+            handler.BindAction("Fire1", ButtonActivatorType.Press, () => fired.Add("Fire1"));
+            handler.BindAction("Fire1", ButtonActivatorType.Press, controller.LeaveControlledPawn);
+        });
+
+        Input.FeedKey(Key.Space, true);
+        test.Step();
+        Input.FeedKey(Key.LeftControl, true);
+        test.Step();
+        Input.FeedKey(Key.Space, false);
+        Input.FeedKey(Key.LeftControl, false);
+        test.Step();
+        Input.FeedKey(Key.Space, true);
+        Input.FeedKey(Key.LeftControl, true);
+        test.Frames(2);
+
+        Assert.Single(pawn.Fired);
+        Assert.Equal(["Fire1"], fired);
+        Assert.DoesNotContain(test.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
 }

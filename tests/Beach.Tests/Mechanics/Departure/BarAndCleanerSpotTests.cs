@@ -1,8 +1,13 @@
+using System.Numerics;
 using Beach.Tests.Mechanics.Elements;
+using Content.Templates;
 using Engine;
+using Engine.Nbt;
 using Source.AI;
 using Source.Data;
+using Source.Db;
 using Source.Mechanics;
+using Source.UI.Gameplay;
 using static Beach.Tests.Mechanics.Elements.ElementsBeach;
 
 namespace Beach.Tests.Mechanics.Departure;
@@ -24,8 +29,12 @@ public sealed class BarAndCleanerSpotTests
         },
     };
 
-    private static ElementsBeach Beach() => new(
-        [Row(SpotId, 1, 40, stars: 3), Row(SpotId, 2, 60, stars: 5), Row(SpotId, 3, 90, stars: 7), Row(BarId, 1, 30, stars: 2), Row(BarId, 2, 50, stars: 4)],
+    private static readonly BeachElementLevel[] FreeOfStars =
+        [Row(SpotId, 1, 40, stars: 3), Row(SpotId, 2, 60, stars: 5), Row(SpotId, 3, 90, stars: 7), Row(BarId, 1, 30, stars: 2), Row(BarId, 2, 50, stars: 4)];
+
+    /// <summary>The cleaner spot and the bar in one bought area, on the shipped pads when <paramref name="pads"/>.</summary>
+    private static ElementsBeach Beach(BeachElementLevel[]? rows = null, bool pads = false) => new(
+        rows ?? FreeOfStars,
         _ =>
         {
             var spot = new SceneObject("Cleaner Spot").AddBehaviour<CleanerSpotElement>();
@@ -46,7 +55,57 @@ public sealed class BarAndCleanerSpotTests
             area.IsUnlocked = true;
             area.Elements.Add(spot);
             area.Elements.Add(bar);
+            if (pads)
+            {
+                var player = new PlayerConfig { Name = "Player Config", InteractionDelay = PadWaits };
+                spot.Unlocker = UnlockerTemplates.PlacePad(spot.SceneObject, Vector3.Zero, spot, nameof(BeachElement.UnlockingProcessCompleted), player);
+                bar.Unlocker = UnlockerTemplates.PlacePad(bar.SceneObject, new Vector3(10f, 0f, 0f), bar, nameof(BeachElement.UnlockingProcessCompleted), player);
+            }
         });
+
+    private static string StarLevelShown(BeachElement element) => element.Unlocker!.LockedUnlocker!.UnlockerCondition!.AmountText!.Text;
+
+    private static bool Paying(BeachElement element) => element.Unlocker!.UnlockedUnlocker!.SceneObject.ActiveSelf;
+
+    [Theory]
+    [InlineData("Cleaner Spot", SpotId)]
+    [InlineData("Bar", BarId)]
+    public void The_pad_waits_for_the_star_level_on_its_locked_face_and_offers_each_next_level_once_it_is_reached(string name, int id)
+    {
+        // Level 1 needs star level 2 (10 points) and gives 12 stars; level 2 needs star level 4 (30 points).
+        using var beach = Beach([Row(id, 1, 30, stars: 12, starLevel: 2), Row(id, 2, 50, starLevel: 4)], pads: true);
+        var element = Find<BeachElement>(name);
+        beach.Management.UnlockSegment(Find<TestSegment>("Area"));
+        beach.Test.Frames(3);
+
+        Assert.True(PadShown(element));
+        Assert.False(Paying(element));
+        Assert.Equal("2", StarLevelShown(element));
+        Assert.IsType<UnlockerInfoInteraction>(element.Unlocker!.UnlockerInteraction);
+        Assert.Equal(ElementState.Locked, element.CurrentElementState);
+
+        beach.Progression.CurrentStarPoints = 10;
+        beach.Test.Frames(2);
+        Assert.True(Paying(element));
+        Assert.Equal(("30", "UNLOCK"), (PadPrice(element), PadTitle(element)));
+
+        element.UnlockingProcessCompleted();
+        Assert.False(PadShown(element));
+        beach.Test.Step();
+        Assert.Equal(1, element.CurrentLevel);
+        Assert.True(PadShown(element));
+        Assert.False(Paying(element));
+        Assert.Equal("4", StarLevelShown(element));
+
+        // The locked face reads back its star level; the save keeps what the level costs.
+        Assert.Equal(50, element.GetSaveData().Get<NbtInt>(BeachElement.UnlockerProgressTag)!.Value);
+
+        beach.Progression.CurrentStarPoints = 30;
+        beach.Test.Step();
+        Assert.True(Paying(element));
+        Assert.Equal(("50", "LEVEL 2"), (PadPrice(element), PadTitle(element)));
+        Assert.Equal(50, element.Unlocker.CurrentProgress);
+    }
 
     private static string[] ShownLevels(CleanerSpotElement spot) =>
         spot.CleanerSpotLevelObjectProvider.LevelObjects.Where(o => o.SceneObject.ActiveSelf).Select(o => o.Name).ToArray();

@@ -1,4 +1,5 @@
 using Engine.Nbt;
+using Engine.Scenes;
 using Source.Data;
 using Source.Db;
 using Source.Mechanics;
@@ -163,6 +164,55 @@ public sealed class BeachElementTests
         Assert.Equal((1, ScriptedLevelObjects.SpecialIndex), ((ScriptedLevelObjects)seat.Looks!).Shown);
         Assert.Equal(2 + 3 + 4, beach.Progression.CurrentStarPoints);
         Assert.Equal(1.5f, seat.GetPriceMultiplier());
+    }
+
+    [Fact]
+    public void A_level_paid_for_while_its_look_is_chosen_is_saved_as_bought_and_the_choice_comes_back_after_a_restart()
+    {
+        BeachElementLevel[] rows = [Row(5, 1, 50, stars: 2), Row(5, 2, 80, stars: 3), Row(5, 3, 100)];
+        static void Level(Scene _)
+        {
+            var seat = Element("Seat", 5, Seats);
+            seat.SaveId = "seat-5";
+            seat.Looks = new ScriptedLevelObjects(3, 3, 3);
+            Segment("Area", 1, unlocked: true, seat);
+        }
+
+        NbtCompound saved;
+        using (var first = new ElementsBeach(rows, Level, b => Find<TestElement>("Seat").SetSaveData(Saved(level: 1))))
+        {
+            var seat = Find<TestElement>("Seat");
+            first.Test.Frames(3);
+            first.Progression.CurrentStarPoints = 2;
+            seat.UnlockingProcessCompleted();
+            Assert.True(first.CustomizationPanel.SceneObject.ActiveSelf);
+            Assert.False(PadShown(seat));
+            first.Test.Frames(3);
+            Assert.False(PadShown(seat));
+            Assert.False(seat.CanUnlockOrUpgrade());
+            saved = seat.GetSaveData();
+        }
+
+        Assert.Equal(
+            [("currentLevel", 2), ("customizeIndex", BeachElement.NoLookChosen), ("unlockerProgress", 0)],
+            saved.Tags.Select(t => (t.Name!, ((NbtInt)t).Value)));
+
+        using var second = new ElementsBeach(rows, Level, b =>
+        {
+            Find<TestElement>("Seat").SetSaveData(saved);
+            b.Progression.CurrentStarPoints = 2;
+        });
+        var restored = Find<TestElement>("Seat");
+        Assert.True(second.CustomizationPanel.SceneObject.ActiveSelf);
+        Assert.Equal(1, restored.CurrentLevel);
+        second.Test.Frames(3);
+        Assert.False(PadShown(restored));
+
+        second.CustomizationPanel.CustomizationSlots[ScriptedLevelObjects.SpecialIndex].Select();
+        Assert.Equal((2, ScriptedLevelObjects.SpecialIndex), (restored.CurrentLevel, restored.CustomizationIndex));
+        Assert.Equal(2 + 3 + 4, second.Progression.CurrentStarPoints);
+        Assert.Equal([new BeachElementUnlockedEvent(restored, 2)], second.Unlocks);
+        Assert.Equal(0, second.Cash);
     }
 
     [Fact]

@@ -1,0 +1,66 @@
+using Content;
+using Engine;
+using Kilnwork.Core;
+using Source.Bot;
+using Source.Economy;
+using Source.Progression;
+
+namespace Beach.App;
+
+/// <summary>
+/// Runs the shipped game headless with the bot on a data folder of its own, which is thrown away afterwards, so
+/// every report starts from a new player's first minute.
+/// </summary>
+internal static class BalanceRunner
+{
+    public static int Run(int minutes, string outputFolder)
+    {
+        var dataFolder = Directory.CreateTempSubdirectory("beach-balance").FullName;
+        try
+        {
+            var samples = new List<BalanceSample>();
+            IReadOnlyList<BotMilestone> milestones;
+            using (var host = new EngineHost(new EngineHostOptions { DataFolder = dataFolder, AssetsFolder = AppPaths.DefaultAssetsFolder(), LogToConsole = false }))
+            {
+                GameContent.Install(host);
+                host.Start();
+                var bot = BeachBot.Spawn();
+                var framesPerSample = (int)MathF.Round(BalanceReport.SampleSeconds / HeadlessRunner.Step);
+                var samplesToTake = minutes * 60 / BalanceReport.SampleSeconds;
+                samples.Add(Sample(0, bot));
+                for (var s = 1; s <= samplesToTake && !host.QuitRequested; s++)
+                {
+                    for (var f = 0; f < framesPerSample; f++)
+                    {
+                        host.Step(HeadlessRunner.Step);
+                    }
+
+                    samples.Add(Sample(s * BalanceReport.SampleSeconds, bot));
+                }
+
+                milestones = bot.Record.Milestones.ToList();
+                host.Shutdown();
+            }
+
+            Directory.CreateDirectory(outputFolder);
+            File.WriteAllText(Path.Combine(outputFolder, BalanceReport.TimelineFile), BalanceReport.Timeline(samples));
+            File.WriteAllText(Path.Combine(outputFolder, BalanceReport.MilestonesFile), BalanceReport.Milestones(milestones));
+            BalancePlot.Save(Path.Combine(outputFolder, BalanceReport.PlotFile), samples, milestones);
+            Console.Write(BalanceReport.Milestones(milestones));
+            Console.WriteLine($"Wrote {BalanceReport.TimelineFile}, {BalanceReport.MilestonesFile} and {BalanceReport.PlotFile} to {outputFolder}.");
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+    }
+
+    private static BalanceSample Sample(int seconds, BeachBot bot)
+    {
+        var instance = GameInstance.GetInstance();
+        var progression = instance?.GetSubsystem<ProgressionSystem>();
+        var cash = instance?.GetSubsystem<EconomyManager>()?.GetAmount(ResourceType.Cash) ?? 0;
+        return new BalanceSample(seconds, cash, progression?.CurrentStarLevel ?? 1, progression?.CurrentStarPoints ?? 0, bot.Record.ElementsBought, bot.Record.GuestsServed);
+    }
+}

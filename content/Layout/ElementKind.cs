@@ -1,0 +1,14 @@
+namespace Content.Layout;
+
+/// <summary>What a line of a segment's placement table puts on the sand.</summary>
+public enum ElementKind
+{
+    Reception,
+    Seat,
+    Bar,
+    CleanerSpot,
+    Departure,
+
+    /// <summary>Where guests step onto the beach; not an element, but placed like one.</summary>
+    GuestSpawner,
+}

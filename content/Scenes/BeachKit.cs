@@ -1,0 +1,14 @@
+using Source.Data;
+using Source.Mechanics.Pickables;
+
+namespace Content.Scenes;
+
+/// <summary>What every builder of the beach shares: the cash pool and the data assets of the elements.</summary>
+public sealed record BeachKit(
+    PickableCashPool Cash,
+    PlayerConfig Player,
+    ReceptionConfig Reception,
+    SeatConfig Seats,
+    BarConfig Bar,
+    CleaningConfig Cleaning,
+    DepartureConfig Departure);

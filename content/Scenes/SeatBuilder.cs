@@ -1,0 +1,109 @@
+using System.Numerics;
+using Content.Layout;
+using Content.Templates;
+using Engine;
+using Engine.Physics;
+using Engine.UI;
+using Source.Mechanics;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// Builds a seat from its placement: its patch of sand while for sale, one level object per configured level
+/// (a plain look at level 1, the three looks at levels 2 and 3), each look with its own dirty spots, and the
+/// pad and the cash pile where its line puts them. The lounger is solid; the guest walks up beside it.
+/// </summary>
+public static class SeatBuilder
+{
+    public const int Levels = 3;
+
+    /// <summary>Where a guest stands beside the lounger of a level, relative to the seat.</summary>
+    public static Vector3 GuestSpot(int level) => new(level >= 3 ? -1.45f : -1.1f, 0f, 0.2f);
+
+    /// <summary>
+    /// Builds the seat under <paramref name="parent"/>; its pad goes under <paramref name="padParent"/> when given
+    /// (the second seat's pad lies in an area the tutorial shows when it is time to buy it).
+    /// </summary>
+    public static SeatElement Build(SceneObject parent, ElementPlacement placement, BeachKit kit, SceneObject? padParent = null)
+    {
+        var root = ElementRoot.Create(parent, "Seat", placement);
+        var seat = root.AddBehaviour<SeatElement>();
+        seat.SaveId = placement.SaveId;
+        seat.ElementId = placement.ElementId;
+        seat.SeatConfig = kit.Seats;
+        seat.MoneySpawner = CashTemplates.PlaceSpawner(root, placement.Pile, kit.Cash);
+
+        var forSale = SceneObject.CreateChild("For Sale", root);
+        SeatLooks.ForSale(forSale);
+        seat.NonOperatingObject = forSale;
+        var bought = SceneObject.CreateChild("Bought", root);
+        seat.OperatingObject = bought;
+
+        var levels = new SeatLevelObject[Levels];
+        for (var level = 1; level <= Levels; level++)
+        {
+            levels[level - 1] = Level(bought, level, placement, kit);
+        }
+
+        seat.SeatLevelProvider = new LevelObjectsProvider<SeatLevelObject>(levels);
+        if (padParent is not null)
+        {
+            padParent.Transform.SetParent(root.Transform, false);
+        }
+
+        seat.Unlocker = UnlockerTemplates.PlacePad(padParent ?? root, placement.Pad, seat, nameof(BeachElement.UnlockingProcessCompleted), kit.Player);
+        return seat;
+    }
+
+    private static SeatLevelObject Level(SceneObject bought, int level, ElementPlacement placement, BeachKit kit)
+    {
+        var levelObject = SceneObject.CreateChild("Level " + level, bought);
+        var seatLevel = levelObject.AddBehaviour<SeatLevelObject>();
+        var guestSpot = SceneObject.CreateChild("Guest Spot", levelObject);
+        guestSpot.Transform.LocalPosition = GuestSpot(level);
+        seatLevel.GuestTargetLocation = guestSpot.Transform;
+
+        var solid = levelObject.AddBehaviour<BoxCollider>();
+        solid.Size = new Vector3(level >= 3 ? 1.6f : 0.9f, 0.8f, 2.2f);
+        solid.Center = new Vector3(0f, 0.4f, 0.2f);
+
+        var looks = level == 1 ? 1 : SeatLooks.LookCount;
+        var spots = level >= 3 ? placement.Spots.Length : Math.Min(1, placement.Spots.Length);
+        var customizations = new Customization[looks];
+        for (var look = 0; look < looks; look++)
+        {
+            customizations[look] = Look(levelObject, level, look, placement, spots, kit);
+        }
+
+        seatLevel.CustomizationProvider = new CustomizationProvider(customizations);
+        return seatLevel;
+    }
+
+    private static Customization Look(SceneObject levelObject, int level, int look, ElementPlacement placement, int spotCount, BeachKit kit)
+    {
+        var lookObject = SceneObject.CreateChild("Look " + (look + 1), levelObject);
+        SeatLooks.Seat(lookObject, level, look);
+        var group = SceneObject.CreateChild("Cleaning", lookObject).AddBehaviour<SeatCleaningGroup>();
+        group.SeatConfig = kit.Seats;
+        group.TimedProcessor = new TimedProcessor { MaxSlots = spotCount, StartingSlots = spotCount };
+        var slots = new CleaningSlot[spotCount];
+        for (var s = 0; s < spotCount; s++)
+        {
+            slots[s] = SpotTemplates.PlaceCleaningSpot(lookObject, "Dirty Spot " + (s + 1), placement.Spots[s]);
+        }
+
+        group.CleaningSlots = slots;
+        var customization = lookObject.AddBehaviour<Customization>();
+        var special = placement.SpecialLooks && look == SeatLooks.LookCount - 1;
+        customization.Setup(lookObject, LookSprites[look], special, group);
+        return customization;
+    }
+
+    /// <summary>The pictures of the three looks in the customization panel, which tints them in the looks' colours.</summary>
+    private static readonly Sprite[] LookSprites =
+    [
+        Sprite.FromShape("Classic Look", SpriteShape.RoundedRectangle),
+        Sprite.FromShape("Ocean Look", SpriteShape.Circle),
+        Sprite.FromShape("Golden Look", SpriteShape.Star),
+    ];
+}

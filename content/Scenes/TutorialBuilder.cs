@@ -1,0 +1,105 @@
+using System.Numerics;
+using Content.Data;
+using Content.Layout;
+using Content.Templates;
+using Engine;
+using Engine.Cameras;
+using Engine.UI;
+using Kilnwork.Gameplay;
+using Source.Mechanics;
+using Source.Tutorials;
+using Source.UI;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// Places the basics tutorial on the beach with what it points at: the reception, the first two seats and the
+/// second seat's unlock area, a camera that can look at them with three arrows to put over them, and the hint
+/// that tells a new player how to move.
+/// </summary>
+public static class TutorialBuilder
+{
+    public const float FocusTime = 1.6f;
+    public const int Arrows = 3;
+
+    private static readonly Color ArrowColor = Color.Rgb(255, 204, 64);
+
+    public static BasicsTutorial Build(BuiltBeach beach, InputChannelSO channel, Vector3 cameraOffset)
+    {
+        var first = beach.Get<SeatElement>(BeachBalance.FirstSeatId);
+        var tutorialObject = new SceneObject("Basics Tutorial");
+        var tutorial = tutorialObject.AddBehaviour<BasicsTutorial>();
+        tutorial.SaveId = BeachLayout.TutorialSaveId;
+        tutorial.TutorialId = "basics";
+        tutorial.UiObjects = [MoveHint()];
+        tutorial.InputChannel = channel;
+        tutorial.TargetFollower = Follower(cameraOffset);
+        tutorial.FocusTime = FocusTime;
+        tutorial.Reception = beach.Reception;
+        tutorial.FirstSeatElement = first;
+        tutorial.SecondSeatElement = beach.Get<SeatElement>(BeachBalance.SecondSeatId);
+        tutorial.SecondSeatUnlockObject = beach.SecondSeatUnlockArea;
+        tutorial.CleaningSlots = FirstLookSpots(first);
+        return tutorial;
+    }
+
+    /// <summary>The dirty spots of the first seat as it is given: level 1, its only look.</summary>
+    private static CleaningSlot[] FirstLookSpots(SeatElement seat)
+    {
+        var level = seat.SeatLevelProvider.GetObjectByLevel(0);
+        var look = level?.CustomizationProvider?.ActiveCustomization;
+        return look?.CleaningGroup?.CleaningSlots ?? [];
+    }
+
+    private static TargetFollowerPawn Follower(Vector3 cameraOffset)
+    {
+        var root = new SceneObject("Tutorial Camera");
+        var follower = root.AddBehaviour<TargetFollowerPawn>();
+        var view = SceneObject.CreateChild("Tutorial View", root);
+        var camera = view.AddBehaviour<VirtualCamera>();
+        camera.FollowOffset = cameraOffset;
+        camera.Damping = 0.35f;
+        camera.FieldOfView = 55f;
+        view.AddBehaviour<CameraComponent>();
+        follower.VirtualCamera = camera;
+
+        var arrows = new SceneObject[Arrows];
+        for (var i = 0; i < Arrows; i++)
+        {
+            var arrow = SceneObject.CreateChild("Arrow " + (i + 1), root);
+            arrow.Transform.Position = new Vector3(0f, 3.2f, 0f);
+            var tip = Primitives.Child("Arrow Tip", arrow, PrimitiveShape.Cone, ArrowColor, Vector3.Zero, new Vector3(0.7f, 0.9f, 0.7f));
+            tip.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
+            Primitives.Child("Arrow Shaft", arrow, PrimitiveShape.Cylinder, ArrowColor, new Vector3(0f, 0.8f, 0f), new Vector3(0.25f, 0.9f, 0.25f));
+            arrow.SetActive(false);
+            arrows[i] = arrow;
+        }
+
+        follower.TargetIndicators = arrows;
+        return follower;
+    }
+
+    /// <summary>A banner low on the screen: how to walk.</summary>
+    private static SceneObject MoveHint()
+    {
+        var canvasObject = new SceneObject("Move Hint");
+        canvasObject.AddBehaviour<Canvas>().SortOrder = 8;
+        var banner = SceneObject.CreateChild("Banner", canvasObject);
+        banner.AddBehaviour<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(860f, 150f));
+        var image = banner.AddBehaviour<Image>();
+        image.Color = Color.Rgb(34, 60, 92, 210);
+        image.Roundness = 0.5f;
+        image.RaycastTarget = false;
+        var text = SceneObject.CreateChild("Text", banner);
+        text.AddBehaviour<RectTransform>().Stretch();
+        var label = text.AddBehaviour<Label>();
+        label.Text = "DRAG ANYWHERE TO WALK";
+        label.FontSize = 64f;
+        label.Color = Color.White;
+        label.OutlineColor = Color.Rgb(20, 34, 52);
+        label.OutlineWidth = 4f;
+        label.RaycastTarget = false;
+        canvasObject.SetActive(false);
+        return canvasObject;
+    }
+}

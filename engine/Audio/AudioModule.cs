@@ -1,0 +1,135 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// The sound service: sounds are registered by name and played as effects with a volume and pitch, one
+/// ambience loops underneath. Volumes and mute follow the player's <see cref="GameSettings"/>. A backend that
+/// has a sound device takes the mix from <see cref="Mixer"/> (<see cref="AttachDevice"/>); without one the
+/// game runs silent and time simply passes for the playing sounds.
+/// </summary>
+public sealed class AudioModule : EngineModule
+{
+    private readonly Dictionary<string, SoundClip> clips = new(StringComparer.Ordinal);
+    private readonly HashSet<string> warnedNames = new(StringComparer.Ordinal);
+    private GameSettings? settings;
+    private Action? applySettings;
+    private int ambienceVoice = -1;
+    private bool silenceLogged;
+
+    public AudioMixer Mixer { get; } = new();
+
+    /// <summary>A backend plays the mix; otherwise nothing is heard.</summary>
+    public bool HasDevice { get; private set; }
+
+    /// <summary>The name of the ambience looping now, or null.</summary>
+    public string? Ambience { get; private set; }
+
+    public void Register(SoundClip clip) => clips[clip.Name] = clip;
+
+    public bool IsRegistered(string name) => clips.ContainsKey(name);
+
+    /// <summary>Plays a registered sound once. An unknown name is warned about once and plays nothing.</summary>
+    public void Play(string name, float volume = 1f, float pitch = 1f)
+    {
+        if (Find(name) is { } clip)
+        {
+            FollowSettings();
+            Mixer.Play(clip, volume, pitch, SoundChannel.Effects, loop: false);
+        }
+    }
+
+    /// <summary>Loops a registered sound as the ambience, in place of any other.</summary>
+    public void PlayAmbience(string name, float volume = 1f)
+    {
+        if (Find(name) is not { } clip)
+        {
+            return;
+        }
+
+        FollowSettings();
+        StopAmbience();
+        ambienceVoice = Mixer.Play(clip, volume, 1f, SoundChannel.Ambience, loop: true);
+        Ambience = name;
+    }
+
+    public void StopAmbience()
+    {
+        if (ambienceVoice >= 0)
+        {
+            Mixer.Stop(ambienceVoice);
+        }
+
+        ambienceVoice = -1;
+        Ambience = null;
+    }
+
+    /// <summary>The backend plays the mix from now on.</summary>
+    public void AttachDevice()
+    {
+        HasDevice = true;
+        FollowSettings();
+    }
+
+    /// <summary>There is no sound here: says so once, in the log.</summary>
+    public void RunSilent(string reason)
+    {
+        HasDevice = false;
+        if (!silenceLogged)
+        {
+            silenceLogged = true;
+            Host.Log.Info("The game runs silent: " + reason + ".");
+        }
+    }
+
+    protected internal override void OnAfterLateUpdate()
+    {
+        if (!HasDevice)
+        {
+            Mixer.Advance((int)(Host.Clock.UnscaledDeltaTime * AudioMixer.SampleRate));
+        }
+    }
+
+    protected internal override void OnShutdown()
+    {
+        if (settings is not null && applySettings is not null)
+        {
+            settings.Changed -= applySettings;
+        }
+
+        Mixer.StopAll();
+    }
+
+    private SoundClip? Find(string name)
+    {
+        if (clips.TryGetValue(name, out var clip))
+        {
+            return clip;
+        }
+
+        if (warnedNames.Add(name))
+        {
+            Host.Log.Warning($"There is no sound called \"{name}\".");
+        }
+
+        return null;
+    }
+
+    private void FollowSettings()
+    {
+        if (settings is not null)
+        {
+            return;
+        }
+
+        settings = Host.GetModule<GameSettings>();
+        applySettings = ApplySettings;
+        settings.Changed += applySettings;
+        ApplySettings();
+    }
+
+    private void ApplySettings()
+    {
+        Mixer.EffectsVolume = settings!.SoundVolume;
+        Mixer.AmbienceVolume = settings.AmbienceVolume;
+        Mixer.Muted = settings.Muted;
+    }
+}

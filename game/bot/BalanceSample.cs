@@ -1,0 +1,4 @@
+namespace Source.Bot;
+
+/// <summary>One row of the balance timeline: where the bot's game stands at <paramref name="Seconds"/> of game time.</summary>
+public readonly record struct BalanceSample(int Seconds, int Cash, int StarLevel, int StarPoints, int ElementsBought, int GuestsServed);

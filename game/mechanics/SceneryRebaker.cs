@@ -1,0 +1,60 @@
+using Engine;
+using Engine.Navigation;
+
+namespace Source.Mechanics;
+
+/// <summary>
+/// Keeps the guests' walkable ground in step with the furniture: a new level shows other desks and seats, whose
+/// solid footprints the navigation mesh must carve anew. It bakes again after the elements have shown their
+/// first levels and after every level bought.
+/// </summary>
+public class SceneryRebaker : Behaviour
+{
+    /// <summary>Frames in which the elements settle into their saved levels (locked, unlocked, operating).</summary>
+    public const int SettlingFrames = 3;
+
+    private readonly Kilnwork.Tools.Callback<BeachElementUnlockedEvent> levelBought;
+    private int framesSeen;
+    private bool pending;
+    private bool listening;
+
+    public SceneryRebaker()
+    {
+        levelBought = _ => pending = true;
+    }
+
+    public int Bakes { get; private set; }
+
+    protected override void OnStart()
+    {
+        BeachElementUnlockedEvent.Register(levelBought);
+        listening = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (framesSeen < SettlingFrames)
+        {
+            framesSeen++;
+            pending |= framesSeen == SettlingFrames;
+        }
+
+        if (!pending)
+        {
+            return;
+        }
+
+        pending = false;
+        Bakes++;
+        NavigationMesh.Rebake();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (listening)
+        {
+            BeachElementUnlockedEvent.Unregister(levelBought);
+            listening = false;
+        }
+    }
+}

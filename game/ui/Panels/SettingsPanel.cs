@@ -1,0 +1,127 @@
+using Engine;
+using Engine.UI;
+using Source.Systems;
+
+namespace Source.UI.Panels;
+
+/// <summary>
+/// The player's settings: sound and ambience volume, mute, full screen, anti-aliasing, the frame-rate readout,
+/// starting the beach over (after asking) and quitting. Every change goes straight into the kept settings;
+/// while open the panel shows what they are, so a shortcut key pressed meanwhile shows too.
+/// </summary>
+public class SettingsPanel : Panel
+{
+    [Content]
+    public Slider? SoundSlider;
+
+    [Content]
+    public Slider? AmbienceSlider;
+
+    [Content]
+    public SettingsToggle? MuteToggle;
+
+    [Content]
+    public SettingsToggle? FullScreenToggle;
+
+    [Content]
+    public SettingsToggle? AntialiasingToggle;
+
+    [Content]
+    public SettingsToggle? FpsToggle;
+
+    /// <summary>The "start over?" question, shown over the panel.</summary>
+    [Content]
+    public SceneObject? ResetConfirmation;
+
+    private readonly Action<float> onSoundChanged;
+    private readonly Action<float> onAmbienceChanged;
+
+    public SettingsPanel()
+    {
+        onSoundChanged = value => Settings.SoundVolume = value;
+        onAmbienceChanged = value => Settings.AmbienceVolume = value;
+    }
+
+    public bool IsAskingToReset => ResetConfirmation is { ActiveSelf: true };
+
+    private static GameSettings Settings => EngineHost.Current.GetModule<GameSettings>();
+
+    public override void Open()
+    {
+        ResetConfirmation?.SetActive(false);
+        base.Open();
+        Refresh();
+    }
+
+    public void ToggleMute() => Settings.Muted = !Settings.Muted;
+
+    public void ToggleFullScreen() => Settings.FullScreen = !Settings.FullScreen;
+
+    public void ToggleAntialiasing() => Settings.Antialiasing = !Settings.Antialiasing;
+
+    public void ToggleFps() => Settings.ShowFps = !Settings.ShowFps;
+
+    public void AskToReset() => ResetConfirmation?.SetActive(true);
+
+    public void CancelReset() => ResetConfirmation?.SetActive(false);
+
+    /// <summary>Sets the save aside and starts the beach over from nothing.</summary>
+    public void ConfirmReset()
+    {
+        ResetConfirmation?.SetActive(false);
+        if (GetWorld() is BeachWorld world && world.RestartFresh())
+        {
+            Close();
+            return;
+        }
+
+        Log.Warning("The beach could not start over.");
+    }
+
+    public void QuitGame() => App.Quit();
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (SoundSlider is not null)
+        {
+            SoundSlider.ValueChanged += onSoundChanged;
+        }
+
+        if (AmbienceSlider is not null)
+        {
+            AmbienceSlider.ValueChanged += onAmbienceChanged;
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (SoundSlider is not null)
+        {
+            SoundSlider.ValueChanged -= onSoundChanged;
+        }
+
+        if (AmbienceSlider is not null)
+        {
+            AmbienceSlider.ValueChanged -= onAmbienceChanged;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var settings = Settings;
+        SoundSlider?.SetValueWithoutNotify(settings.SoundVolume);
+        AmbienceSlider?.SetValueWithoutNotify(settings.AmbienceVolume);
+        MuteToggle?.Show(settings.Muted);
+        FullScreenToggle?.Show(settings.FullScreen);
+        AntialiasingToggle?.Show(settings.Antialiasing);
+        FpsToggle?.Show(settings.ShowFps);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Text.RegularExpressions;
+
+namespace Beach.Scenarios.App;
+
+public sealed class BalanceCommandTests : IDisposable
+{
+    private readonly string outputFolder = Path.Combine(Directory.CreateTempSubdirectory("beach-balance-test").FullName, "report");
+
+    public void Dispose() => Directory.Delete(Path.GetDirectoryName(outputFolder)!, recursive: true);
+
+    [Fact]
+    public void The_balance_command_writes_the_timeline_the_milestones_and_the_plot()
+    {
+        var (exitCode, output) = AppProcess.Run(TimeSpan.FromSeconds(120), null, "balance", "--minutes", "1", "--out", outputFolder);
+        Assert.True(exitCode == 0, output);
+
+        var rows = File.ReadAllLines(Path.Combine(outputFolder, "timeline.csv"));
+        Assert.Equal("seconds,cash,star_level,star_points,elements_bought,guests_served", rows[0]);
+        Assert.Equal(7, rows.Length - 1);
+        for (var i = 1; i < rows.Length; i++)
+        {
+            var fields = rows[i].Split(',').Select(int.Parse).ToArray();
+            Assert.Equal(6, fields.Length);
+            Assert.Equal((i - 1) * 10, fields[0]);
+            Assert.True(fields[2] >= 1, rows[i]);
+        }
+
+        var last = rows[^1].Split(',').Select(int.Parse).ToArray();
+        Assert.True(last[4] >= 1, "a minute is enough to buy the second seat");
+        Assert.True(last[5] >= 1, "a minute is enough to serve a guest");
+
+        var milestones = File.ReadAllLines(Path.Combine(outputFolder, "milestones.txt"));
+        Assert.NotEmpty(milestones);
+        Assert.All(milestones, line => Assert.Matches(new Regex(@"^\d\d:\d\d \S.*$"), line));
+
+        var png = File.ReadAllBytes(Path.Combine(outputFolder, "timeline.png"));
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+    }
+
+    [Fact]
+    public void A_balance_run_of_no_minutes_is_refused()
+    {
+        var (exitCode, output) = AppProcess.Run(TimeSpan.FromSeconds(60), null, "balance", "--minutes", "0", "--out", outputFolder);
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains("--minutes must be at least 1", output);
+        Assert.False(Directory.Exists(outputFolder));
+    }
+}

@@ -1,0 +1,143 @@
+using Beach.Scenarios.Game;
+using Engine;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.Testing;
+using Kilnwork.Core;
+using Source.Economy;
+using Source.Mechanics;
+using Source.Saves;
+using Source.Systems;
+using Source.UI;
+using Source.UI.Panels;
+
+namespace Beach.Scenarios.Feel;
+
+[Collection(EngineCollection.Name)]
+public sealed class SoundAndSettingsTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Collecting_a_pile_is_heard_as_a_run_of_coins_and_not_at_all_with_mute_on(bool muted)
+    {
+        using var game = new ShippedGame();
+        var settings = game.Test.Host.GetModule<GameSettings>();
+        var audio = game.Test.Host.GetModule<AudioModule>();
+        settings.AmbienceVolume = 0f;
+        settings.Muted = muted;
+        game.Test.Frames(3);
+        Assert.Equal(SoundCues.Waves, audio.Ambience);
+        Assert.Equal(0f, LoudestOver(game.Test, audio, frames: 5));
+
+        var reception = SceneManager.FindObjectsOfType<ReceptionElement>(includeInactive: true).Single();
+        reception.MoneySpawner!.Spawn(30);
+        game.Test.Frames(30);
+        var player = game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!;
+        player.Transform.Position = reception.MoneySpawner.Transform.Position;
+        var cues = SceneManager.FindObjectOfType<SoundCues>()!;
+        game.Test.Until(() => cues.PendingCoins > 0, maxFrames: 60);
+
+        var loudest = LoudestOver(game.Test, audio, frames: 150);
+        Assert.Equal(0, cues.PendingCoins);
+        if (muted)
+        {
+            Assert.Equal(0f, loudest);
+        }
+        else
+        {
+            Assert.True(loudest > 0.1f, $"the coins are heard (loudest sample {loudest})");
+        }
+    }
+
+    [Fact]
+    public void Esc_opens_the_settings_whose_switches_change_the_kept_settings_and_Esc_closes_them()
+    {
+        using var game = new ShippedGame();
+        game.Test.Frames(3);
+        var panel = SceneManager.FindObjectOfType<SettingsPanel>(includeInactive: true)!;
+        Assert.False(panel.IsOpen);
+        Tap(game.Test, Key.Escape);
+        Assert.True(panel.IsOpen);
+
+        var settings = game.Test.Host.GetModule<GameSettings>();
+        Click(panel, "Mute Switch");
+        Click(panel, "Frame Rate Switch");
+        panel.SoundSlider!.Value = 0.25f;
+        game.Test.Step();
+        Assert.True(settings.Muted);
+        Assert.True(settings.ShowFps);
+        Assert.Equal(0.25f, settings.SoundVolume);
+        Assert.Equal(SettingsToggle.OnText, panel.MuteToggle!.ValueText!.Text);
+
+        Tap(game.Test, Key.M);
+        Assert.False(settings.Muted);
+        Assert.Equal(SettingsToggle.OffText, panel.MuteToggle.ValueText.Text);
+        Tap(game.Test, Key.F3);
+        Assert.False(settings.ShowFps);
+        Tap(game.Test, Key.F11);
+        Assert.True(settings.FullScreen);
+
+        Click(panel, "Reset Progress");
+        Assert.True(panel.IsAskingToReset);
+        Tap(game.Test, Key.Escape);
+        Assert.False(panel.IsAskingToReset);
+        Assert.True(panel.IsOpen);
+        Tap(game.Test, Key.Escape);
+        Assert.False(panel.IsOpen);
+    }
+
+    [Fact]
+    public void Starting_over_keeps_the_old_save_as_a_backup_and_restarts_the_beach_fresh()
+    {
+        using var game = new ShippedGame();
+        game.Test.Frames(3);
+        var economy = game.Instance.GetSubsystem<EconomyManager>()!;
+        economy.AddResource(500, ResourceType.Cash);
+        var oldWorld = (BeachWorld)game.World;
+        oldWorld.StoreSaveData();
+        var saved = File.ReadAllBytes(SaveSystem.SaveFileLocation);
+
+        var panel = SceneManager.FindObjectOfType<SettingsPanel>(includeInactive: true)!;
+        panel.Open();
+        Click(panel, "Reset Progress");
+        Click(panel, "Confirm Reset");
+        game.Test.Until(() => game.Instance.GetWorld() is { } world && world != oldWorld && SceneManager.FindObjectOfType<SettingsPanel>(includeInactive: true) is not null, maxFrames: 600);
+        game.Test.Frames(3);
+
+        Assert.Equal(0, economy.GetAmount(ResourceType.Cash));
+        var backups = Directory.GetFiles(game.Test.DataFolder, SaveSystem.SaveFileName + "-before-reset-*");
+        Assert.Equal(saved, File.ReadAllBytes(Assert.Single(backups)));
+        Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    private static float LoudestOver(TestHost test, AudioModule audio, int frames)
+    {
+        var buffer = new float[AudioMixer.SampleRate / 60];
+        var loudest = 0f;
+        for (var i = 0; i < frames; i++)
+        {
+            test.Step();
+            audio.Mixer.Render(buffer);
+            for (var s = 0; s < buffer.Length; s++)
+            {
+                loudest = MathF.Max(loudest, MathF.Abs(buffer[s]));
+            }
+        }
+
+        return loudest;
+    }
+
+    private static void Tap(TestHost test, Key key)
+    {
+        var input = test.Host.GetModule<InputModule>();
+        input.FeedKey(key, true);
+        input.FeedKey(key, false);
+        test.Step();
+        test.Step();
+    }
+
+    private static void Click(SettingsPanel panel, string buttonName) =>
+        panel.SceneObject.GetBehavioursInChildren<Engine.UI.Button>(includeInactive: true).Single(b => b.Name == buttonName).Click();
+}
