@@ -20,6 +20,7 @@ public class Npc : Actor
     private NpcConfig? npcConfig;
 
     private readonly List<NpcTaskConfig> targetBeachElements = new();
+    private NpcFinishedEvent? finishedEvent;
 
     /// <summary>For content builders: what walks the actor over the navigation mesh.</summary>
     public NavigationAgent? Agent
@@ -39,6 +40,12 @@ public class Npc : Actor
     public int ElementIndex { get; set; } = -1;
 
     public IReadOnlyList<NpcTaskConfig> TargetBeachElements => targetBeachElements;
+
+    /// <summary>
+    /// The record announcing that this actor is done. Records never change, so a pooled guest finishing visit
+    /// after visit sends the same one rather than a new one each time.
+    /// </summary>
+    public NpcFinishedEvent FinishedEvent => finishedEvent ??= new NpcFinishedEvent(this);
 
     /// <summary>Whether the actor is still on its way somewhere.</summary>
     public virtual bool IsBusy => false;

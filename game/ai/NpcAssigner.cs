@@ -36,7 +36,11 @@ public class NpcAssigner : Actor
         previousActivity?.DismissNpc(npc);
         element.AssignNpc(npc);
         npc.ElementIndex = index;
-        new NpcAssignedEvent(element, npc).Call();
+        // Only the tutorial listens, and only for a while: a served beach makes no record nobody hears.
+        if (NpcAssignedEvent.HasSubscribers)
+        {
+            new NpcAssignedEvent(element, npc).Call();
+        }
         return element;
     }
 
