@@ -46,10 +46,15 @@ public static class WindowProbeProgram
                 var settings = host.GetModule<GameSettings>();
                 settings.AmbienceVolume = 0f;
                 settings.Muted = muted;
+                // A returning player: straight past the policy to the beach.
+                host.Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
                 Content.GameContent.Install(host);
                 host.Start();
-                new SceneObject("Sound Probe").AddBehaviour<SoundProbeScript>();
-                return RaylibWindow.Run(host, Options("sound probe") with { FixedDeltaTime = 1f / 60f });
+                var script = new SceneObject("Sound Probe");
+                script.AddBehaviour<SoundProbeScript>();
+                script.DontDestroyOnLoad();
+                // The script quits once it is done; the frame budget ends the run should the beach never come.
+                return RaylibWindow.Run(host, Options("sound probe") with { FixedDeltaTime = 1f / 60f, Frames = 1200 });
             });
         }
 
