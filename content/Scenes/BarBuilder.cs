@@ -31,7 +31,7 @@ public static class BarBuilder
         look.ForSale = forSale;
         look.Bought = bought;
 
-        bar.Unlocker = UnlockerTemplates.PlacePad(root, placement.Pad, bar, nameof(BeachElement.UnlockingProcessCompleted), kit.Player);
+        UnlockerTemplates.PlacePad(bar, placement.Pad, kit.Player);
         return bar;
     }
 }

@@ -40,7 +40,7 @@ public static class CleanerSpotBuilder
         look.Element = spot;
         look.ForSale = forSale;
 
-        spot.Unlocker = UnlockerTemplates.PlacePad(root, placement.Pad, spot, nameof(BeachElement.UnlockingProcessCompleted), kit.Player);
+        UnlockerTemplates.PlacePad(spot, placement.Pad, kit.Player);
         return spot;
     }
 }

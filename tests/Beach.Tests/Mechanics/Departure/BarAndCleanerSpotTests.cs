@@ -58,8 +58,9 @@ public sealed class BarAndCleanerSpotTests
             if (pads)
             {
                 var player = new PlayerConfig { Name = "Player Config", InteractionDelay = PadWaits };
-                spot.Unlocker = UnlockerTemplates.PlacePad(spot.SceneObject, Vector3.Zero, spot, nameof(BeachElement.UnlockingProcessCompleted), player);
-                bar.Unlocker = UnlockerTemplates.PlacePad(bar.SceneObject, new Vector3(10f, 0f, 0f), bar, nameof(BeachElement.UnlockingProcessCompleted), player);
+                const string completion = nameof(BeachElement.UnlockingProcessCompleted);
+                spot.Unlocker = UnlockerTemplates.PlacePad(spot.SceneObject, Vector3.Zero, spot, completion, player);
+                bar.Unlocker = UnlockerTemplates.PlacePad(bar.SceneObject, new Vector3(10f, 0f, 0f), bar, completion, player);
             }
         });
 
@@ -73,7 +74,8 @@ public sealed class BarAndCleanerSpotTests
     public void The_pad_waits_for_the_star_level_on_its_locked_face_and_offers_each_next_level_once_it_is_reached(string name, int id)
     {
         // Level 1 needs star level 2 (10 points) and gives 12 stars; level 2 needs star level 4 (30 points).
-        using var beach = Beach([Row(id, 1, 30, stars: 12, starLevel: 2), Row(id, 2, 50, starLevel: 4)], pads: true);
+        // Rows go on past either kind's top level (2 for the bar, 3 for the cleaner spot).
+        using var beach = Beach([Row(id, 1, 30, stars: 12, starLevel: 2), Row(id, 2, 50, starLevel: 4), Row(id, 3, 70), Row(id, 4, 90)], pads: true);
         var element = Find<BeachElement>(name);
         beach.Management.UnlockSegment(Find<TestSegment>("Area"));
         beach.Test.Frames(3);
@@ -105,6 +107,16 @@ public sealed class BarAndCleanerSpotTests
         Assert.True(Paying(element));
         Assert.Equal(("50", "LEVEL 2"), (PadPrice(element), PadTitle(element)));
         Assert.Equal(50, element.Unlocker.CurrentProgress);
+
+        // At the top level the pad stays put away, though the database has a row beyond it.
+        for (var level = element.CurrentLevel; level < element.MaxLevel; level++)
+        {
+            element.UnlockingProcessCompleted();
+            beach.Test.Step();
+        }
+
+        beach.Test.Frames(2);
+        Assert.False(PadShown(element));
     }
 
     private static string[] ShownLevels(CleanerSpotElement spot) =>
