@@ -11,6 +11,7 @@ namespace Content.Scenes;
 public static class CleanerSpotBuilder
 {
     public const int Levels = 2;
+    public static readonly Vector3 CleanerHome = new(0f, 0f, 2f);
 
     public static CleanerSpotElement Build(SceneObject segment, ElementPlacement placement, BeachKit kit)
     {
@@ -39,6 +40,13 @@ public static class CleanerSpotBuilder
         var look = root.AddBehaviour<BoughtLook>();
         look.Element = spot;
         look.ForSale = forSale;
+
+        // Cleaners wait on the sea side of their hut, out of the guests' road.
+        var home = SceneObject.CreateChild("Cleaner Home", root);
+        home.Transform.LocalPosition = CleanerHome;
+        spot.CleanerHome = home.Transform;
+        spot.CleanerTemplate = StaffTemplates.CreateCleaner();
+        spot.CleanersByLevel = [1, 2];
 
         spot.Unlocker = UnlockerTemplates.PlacePad(root, placement.Pad, spot, nameof(BeachElement.UnlockingProcessCompleted), kit.Player);
         return spot;

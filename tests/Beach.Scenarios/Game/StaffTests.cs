@@ -1,0 +1,42 @@
+using System.Numerics;
+using Content.Data;
+using Engine.Testing;
+using Source.Mechanics;
+
+namespace Beach.Scenarios.Game;
+
+[Collection(EngineCollection.Name)]
+public sealed class StaffTests
+{
+    private static readonly Vector3 FarFromWork = new(-20f, 0f, -11f);
+
+    [Fact]
+    public void A_hired_cleaner_cleans_a_dirty_seat_while_the_player_stands_elsewhere_and_a_second_comes_with_the_next_level()
+    {
+        using var game = new ShippedGame();
+        var seat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.FirstSeatId);
+        var spot = ShippedGame.Find<CleanerSpotElement>("Cleaner Spot " + BeachBalance.CleanerSpotId);
+        Player(game).Transform.Position = FarFromWork;
+        ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+        game.Test.Frames(2);
+        Assert.Empty(spot.Cleaners);
+
+        spot.UnlockingProcessCompleted();
+        game.Test.Frames(3);
+        Assert.Single(spot.Cleaners);
+
+        seat.CurrentCleaningGroup!.SetClean(false);
+        game.Test.Frames(2);
+        Assert.Equal(UsableState.Dirty, seat.CurrentSeatState);
+        game.Test.Until(() => seat.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
+        Assert.True(seat.IsAvailable, "the cleaned seat takes the next guest");
+
+        spot.UnlockingProcessCompleted();
+        game.Test.Frames(3);
+        Assert.Equal(2, spot.Cleaners.Count);
+        Assert.Equal(BeachBalance.CreateCleaning().GetWalkingSpeed(2), spot.Cleaners[0].Agent!.Speed);
+    }
+
+    private static Kilnwork.Gameplay.Pawn Player(ShippedGame game) =>
+        game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!;
+}
