@@ -11,7 +11,7 @@ namespace Content.Scenes;
 public static class CleanerSpotBuilder
 {
     public const int Levels = 2;
-    public static readonly Vector3 CleanerHome = new(0f, 0f, 2f);
+    public static readonly Vector3 CleanerHome = new(0.6f, 0f, -1.4f);
 
     public static CleanerSpotElement Build(SceneObject segment, ElementPlacement placement, BeachKit kit)
     {
@@ -41,7 +41,7 @@ public static class CleanerSpotBuilder
         look.Element = spot;
         look.ForSale = forSale;
 
-        // Cleaners wait on the sea side of their hut, out of the guests' road.
+        // Cleaners wait in front of their station, away from the guests' road.
         var home = SceneObject.CreateChild("Cleaner Home", root);
         home.Transform.LocalPosition = CleanerHome;
         spot.CleanerHome = home.Transform;

@@ -29,6 +29,13 @@ public static class StaffTemplates
         return receptionist;
     }
 
+    /// <summary>A little stand with a bell where help is hired.</summary>
+    public static void HireStand(SceneObject parent)
+    {
+        Primitives.Child("Stand", parent, PrimitiveShape.Box, Color.Rgb(196, 150, 104), new Vector3(0f, 0.45f, 0f), new Vector3(0.6f, 0.9f, 0.5f));
+        Primitives.Child("Bell", parent, PrimitiveShape.Sphere, Color.Rgb(250, 200, 60), new Vector3(0f, 0.98f, 0f), new Vector3(0.25f, 0.18f, 0.25f));
+    }
+
     private static T Body<T>(string name, Color shirt, Color head)
         where T : StaffMember, new()
     {

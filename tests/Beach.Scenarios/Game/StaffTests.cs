@@ -37,6 +37,25 @@ public sealed class StaffTests
         Assert.Equal(BeachBalance.CreateCleaning().GetWalkingSpeed(2), spot.Cleaners[0].Agent!.Speed);
     }
 
+    [Fact]
+    public void A_hired_receptionist_checks_guests_in_while_the_player_is_away()
+    {
+        using var game = new ShippedGame();
+        var reception = ShippedGame.Find<ReceptionElement>("Reception " + BeachBalance.ReceptionId);
+        var desk = ShippedGame.Find<ReceptionistDeskElement>("Receptionist Desk " + StaffBalance.ReceptionistDeskId);
+        var seat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.FirstSeatId);
+        Player(game).Transform.Position = FarFromWork;
+        ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+        game.Test.Seconds(6f);
+        Assert.Empty(seat.ScheduledNpcs);
+        Assert.Equal(0, reception.MoneySpawner!.StoredAmount);
+
+        desk.UnlockingProcessCompleted();
+        game.Test.Until(() => seat.ScheduledNpcs.Count > 0, maxFrames: 60 * 30);
+        Assert.True(reception.MoneySpawner.StoredAmount > 0, "the check-in is paid at the reception's pile");
+        Assert.Single(desk.Receptionists);
+    }
+
     private static Kilnwork.Gameplay.Pawn Player(ShippedGame game) =>
         game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!;
 }
