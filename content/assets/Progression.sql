@@ -95,14 +95,15 @@ INSERT INTO "BeachElementLevels"
 -- ---------------------------------------------------------------------------------------------------------
 -- Hired help and the player's own upgrade (kept in their own block).
 -- The receptionists' hire pad stands at the reception but waits for segment 2; its second receptionist works
--- the second desk, so it also waits for the reception's level 2. The walking-speed stand is in segment 1.
+-- the second desk, so it also waits for the reception's level 2; its rows are booked to segment 2. The walking-speed
+-- stand is in segment 1.
 -- ---------------------------------------------------------------------------------------------------------
 
 -- Receptionist hire pad.
 INSERT INTO "BeachElementLevels"
     ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
-    (1, 102, 1,  350, 5, 2, 2,   0, 0),
-    (1, 102, 2,  800, 7, 4, 2, 101, 2);
+    (2, 102, 1,  350, 5, 2, 2,   0, 0),
+    (2, 102, 2,  800, 7, 4, 2, 101, 2);
 
 -- Walking-speed stand.
 INSERT INTO "BeachElementLevels"

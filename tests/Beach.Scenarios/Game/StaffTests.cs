@@ -1,5 +1,7 @@
 using System.Numerics;
 using Content.Data;
+using Content.Layout;
+using Content.Scenes;
 using Engine.Testing;
 using Source.Mechanics;
 
@@ -54,6 +56,31 @@ public sealed class StaffTests
         game.Test.Until(() => seat.ScheduledNpcs.Count > 0, maxFrames: 60 * 30);
         Assert.True(reception.MoneySpawner.StoredAmount > 0, "the check-in is paid at the reception's pile");
         Assert.Single(desk.Receptionists);
+    }
+
+    [Fact]
+    public void A_guest_who_fancies_a_drink_queues_at_the_bought_bar_pays_its_price_there_and_departs()
+    {
+        using var game = new ShippedGame();
+        var seat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.FirstSeatId);
+        var bar = ShippedGame.Find<BarElement>("Bar " + BeachBalance.BarId);
+        var desk = BeachLayout.FirstSegment.Elements[0].Position + ReceptionBuilder.DeskSpot;
+        ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+        bar.UnlockingProcessCompleted();
+        Player(game).Transform.Position = desk;
+        game.Test.Until(() => seat.ScheduledNpcs.Count > 0, maxFrames: 60 * 30);
+        var guest = seat.ScheduledNpcs[0];
+        guest.Whim = 0f;
+        Player(game).Transform.Position = FarFromWork;
+
+        game.Test.Until(() => bar.ScheduledNpcs.Contains(guest), maxFrames: 60 * 40);
+        Assert.Equal(1, guest.ElementIndex);
+        Assert.Equal(0, bar.MoneySpawner!.StoredAmount);
+        game.Test.Until(() => bar.MoneySpawner.StoredAmount > 0, maxFrames: 60 * 40);
+        Assert.Equal(BeachBalance.CreateBar().BarPrice, bar.MoneySpawner.StoredAmount);
+        Assert.DoesNotContain(guest, bar.ScheduledNpcs);
+        Assert.Equal(guest.TargetBeachElements.Count, guest.ElementIndex);
+        game.Test.Until(() => !guest.SceneObject.ActiveSelf, maxFrames: 60 * 40);
     }
 
     private static Kilnwork.Gameplay.Pawn Player(ShippedGame game) =>
