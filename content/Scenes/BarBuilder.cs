@@ -40,7 +40,7 @@ public static class BarBuilder
         bar.MoneySpawner = CashTemplates.PlaceSpawner(root, placement.Pile, kit.Cash);
         Service(root, bar);
 
-        bar.Unlocker = UnlockerTemplates.PlacePad(root, placement.Pad, bar, nameof(BeachElement.UnlockingProcessCompleted), kit.Player);
+        UnlockerTemplates.PlacePad(bar, placement.Pad, kit.Player);
         return bar;
     }
 

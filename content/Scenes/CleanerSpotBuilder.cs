@@ -48,7 +48,7 @@ public static class CleanerSpotBuilder
         spot.CleanerTemplate = StaffTemplates.CreateCleaner();
         spot.CleanersByLevel = [1, 2];
 
-        spot.Unlocker = UnlockerTemplates.PlacePad(root, placement.Pad, spot, nameof(BeachElement.UnlockingProcessCompleted), kit.Player);
+        UnlockerTemplates.PlacePad(spot, placement.Pad, kit.Player);
         return spot;
     }
 }

@@ -19,7 +19,7 @@ public static class ReceptionistDeskBuilder
         desk.Reception = reception;
         desk.ReceptionistTemplate = StaffTemplates.CreateReceptionist();
         StaffTemplates.HireStand(root);
-        desk.Unlocker = UnlockerTemplates.PlacePad(root, placement.Pad, desk, nameof(BeachElement.UnlockingProcessCompleted), kit.Player);
+        UnlockerTemplates.PlacePad(desk, placement.Pad, kit.Player);
         return desk;
     }
 }

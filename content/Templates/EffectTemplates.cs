@@ -55,6 +55,12 @@ public static class EffectTemplates
         hud.AddBehaviour<PaidGuestTexts>().Texts = texts;
     }
 
+    /// <summary>The cash figure of the top bar swells as cash comes in.</summary>
+    public static void PunchCashGains(ResourceVisualizer cash)
+    {
+        cash.SceneObject.AddBehaviour<GainPunch>().Target = cash.Transform;
+    }
+
     /// <summary>The star bar's slider runs to each new figure.</summary>
     public static void EaseStarBar(StarLevelBar bar)
     {
@@ -122,17 +128,17 @@ public static class EffectTemplates
     {
         var root = SceneObject.CreateTemplate("Puff");
         var effect = root.AddBehaviour<PooledEffect>();
-        effect.Lifetime = 0.6f;
-        effect.StartSpread = 0.4f;
-        effect.EndSpread = 1.5f;
+        effect.Lifetime = 0.7f;
+        effect.StartSpread = 0.5f;
+        effect.EndSpread = 1.6f;
         effect.PeakAt = 0.3f;
-        effect.Rise = 0.5f;
+        effect.Rise = 0.6f;
         effect.SpinDegrees = 40f;
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < 10; i++)
         {
-            var angle = i * MathF.Tau / 8f;
-            var size = i % 2 == 0 ? 0.8f : 0.6f;
-            Shadowless(Primitives.Child("Cloud", root, PrimitiveShape.Sphere, PuffWhite, new Vector3(MathF.Cos(angle) * 1.1f, 0.3f, MathF.Sin(angle) * 1.1f), new Vector3(size, size * 0.8f, size)));
+            var angle = i * MathF.Tau / 10f;
+            var size = i % 2 == 0 ? 1.1f : 0.8f;
+            Shadowless(Primitives.Child("Cloud", root, PrimitiveShape.Sphere, PuffWhite, new Vector3(MathF.Cos(angle) * 1.3f, 0.5f, MathF.Sin(angle) * 1.3f), new Vector3(size, size * 0.8f, size)));
         }
 
         return effect;

@@ -64,12 +64,14 @@ public static class HudTemplates
         var visualizer = cash.SceneObject.AddBehaviour<ResourceVisualizer>();
         visualizer.TextResourceAmount = cashText;
         visualizer.ResourceType = ResourceType.Cash;
+        EffectTemplates.PunchCashGains(visualizer);
 
         controller.FlyerController = Flyers(root, topBar);
         controller.PanelManager = root.AddBehaviour<PanelManager>();
         RewardPanel(root, starLevels);
         CustomizationPanel(root, seats);
         EffectTemplates.AddWorldCelebrations(root);
+
         // The gear comes first so the open card covers it.
         var gear = SettingsTemplates.AddGearButton(root);
         var settings = SettingsTemplates.CreatePanel(root);

@@ -24,7 +24,7 @@ public static class PlayerTemplates
     private static readonly Color Shorts = Color.Rgb(38, 70, 120);
 
     /// <summary>Where the camera hangs behind the player: high enough to see the desk, the seats and the sea at once.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 15f, -11f);
+    public static readonly Vector3 CameraOffset = new(0f, 13f, -13f);
 
     public static BeachGameMode CreateGameMode(InputChannelSO channel, PlayerConfig config, UiController ui)
     {

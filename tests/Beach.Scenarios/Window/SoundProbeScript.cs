@@ -1,30 +1,35 @@
 using Engine;
 using Engine.Scenes;
+using Kilnwork.Core;
+using Kilnwork.Gameplay;
 using Source.Mechanics;
 
 namespace Beach.Scenarios.Window;
 
 /// <summary>
 /// Plays the sound probe's little scene on the shipped beach: a pile of cash appears at the reception, the
-/// player steps onto it a moment later, and once the coins have rung out the game quits.
+/// player steps onto it a moment later, and once the coins have rung out the game quits. It counts from the
+/// first frame the player walks the beach, past the start-up and loading scenes.
 /// </summary>
 internal sealed class SoundProbeScript : Behaviour
 {
-    public const int PileFrame = 120;
-    public const int CollectFrame = 150;
-    public const int QuitFrame = 330;
+    public const int PileFrame = 30;
+    public const int CollectFrame = 60;
+    public const int QuitFrame = 240;
 
     private int frame;
     private ReceptionElement? reception;
+    private Pawn? player;
 
     protected override void OnUpdate()
     {
-        // The beach arrives behind the start-up and loading scenes: the script's frames count from its first.
-        if (reception is null)
+        if (player is null)
         {
-            reception = SceneManager.FindObjectOfType<ReceptionElement>();
-            if (reception is null)
+            player = GameInstance.GetInstance()?.GetWorld()?.GetGameMode()?.GetMainPlayerController()?.ControlledPawn;
+            reception = SceneManager.FindObjectOfType<ReceptionElement>(includeInactive: true);
+            if (player is null || reception?.MoneySpawner is null)
             {
+                player = null;
                 return;
             }
         }
@@ -32,15 +37,11 @@ internal sealed class SoundProbeScript : Behaviour
         frame++;
         if (frame == PileFrame)
         {
-            reception.MoneySpawner?.Spawn(30);
+            reception!.MoneySpawner!.Spawn(30);
         }
-        else if (frame == CollectFrame && reception.MoneySpawner is { } spawner)
+        else if (frame == CollectFrame)
         {
-            var player = Kilnwork.Core.GameInstance.GetInstance()?.GetWorld()?.GetGameMode()?.GetMainPlayerController()?.ControlledPawn;
-            if (player is not null)
-            {
-                player.Transform.Position = spawner.Transform.Position;
-            }
+            player.Transform.Position = reception!.MoneySpawner!.Transform.Position;
         }
         else if (frame == QuitFrame)
         {

@@ -1,3 +1,4 @@
+using Content.Templates;
 using System.Numerics;
 using ArcadeKit;
 using ArcadeKit.Pickables;
@@ -168,17 +169,8 @@ public sealed class CashBeach : IDisposable
         element.Transform.Position = position;
         element.AddBehaviour<Actor>();
 
-        var money = SceneObject.CreateChild(name + " Money", element);
-        money.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
-        var volume = money.AddBehaviour<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(3f, 2f, 3f);
-        var stackingPoint = SceneObject.CreateChild(name + " Stacking Point", money);
-        stackingPoint.Transform.LocalPosition = new Vector3(-0.5f, 0f, 0f);
-
-        var spawner = money.AddBehaviour<PickableSpawner>();
-        spawner.Pool = pool;
-        spawner.StackingPoint = stackingPoint.Transform;
+        // The shipped pile beside the element, with the bills' value and jump set for the case.
+        var spawner = CashTemplates.PlaceSpawner(element, new Vector3(0f, 0f, -3f), pool);
         spawner.AmountInStock = amountInStock;
         spawner.RowColumnHeight = Grid;
         spawner.JumpDuration = jumpDuration;

@@ -7,36 +7,12 @@ namespace Beach.Tests.UI.Unlockers;
 [Collection(Engine.Testing.EngineCollection.Name)]
 public sealed class PadJuiceTests
 {
-    private static readonly Vector3 SquareScale = new(1.8f, 0.04f, 1.8f);
-    private static readonly Color SquareColor = Color.Rgb(255, 236, 140);
-
-    // A square that swells and glows, and a ring of eight lights around it.
-    private static void Dress(Source.UI.Gameplay.Unlocker pad)
-    {
-        var square = SceneObject.CreateChild("Square", pad.SceneObject);
-        square.Transform.LocalScale = SquareScale;
-        var renderer = square.AddBehaviour<ShapeRenderer>();
-        renderer.Color = SquareColor;
-        var affordance = pad.SceneObject.AddBehaviour<UnlockerAffordance>();
-        affordance.Unlocker = pad;
-        var pulse = pad.SceneObject.AddBehaviour<PadPulse>();
-        pulse.Affordance = affordance;
-        pulse.PulseTarget = square.Transform;
-        pulse.GlowRenderer = renderer;
-        pulse.GlowColor = Color.White;
-
-        var ring = pad.SceneObject.AddBehaviour<PadFillRing>();
-        ring.Unlocker = pad;
-        for (var i = 0; i < 8; i++)
-        {
-            ring.Segments.Add(SceneObject.CreateChild("Light", pad.SceneObject).AddBehaviour<ShapeRenderer>());
-        }
-    }
-
-    private static (PadPulse Pulse, PadFillRing Ring, Transform Square) Parts(PadBeach beach)
+    // The shipped pad's juice: its glow breathes, and a ring of lights around it closes as the price is paid.
+    private static (PadPulse Pulse, PadFillRing Ring, Transform Square, Vector3 RestScale, Color RestColor) Parts(PadBeach beach)
     {
         var pulse = beach.Pad.GetBehaviour<PadPulse>()!;
-        return (pulse, beach.Pad.GetBehaviour<PadFillRing>()!, pulse.PulseTarget!);
+        var square = pulse.PulseTarget!;
+        return (pulse, beach.Pad.GetBehaviour<PadFillRing>()!, square, square.LocalScale, pulse.GlowRenderer!.Color);
     }
 
     [Theory]
@@ -48,11 +24,11 @@ public sealed class PadJuiceTests
     [InlineData(5000, true, false)]
     public void A_pad_breathes_only_while_the_player_can_pay_it_off(int cash, bool locked, bool pulses)
     {
-        using var beach = new PadBeach(Dress, 100);
+        using var beach = new PadBeach(100);
         beach.Owner.Requirement = !locked;
         beach.Owner.SetupLevel();
         beach.Cash = cash;
-        var (pulse, _, square) = Parts(beach);
+        var (pulse, _, square, restScale, restColor) = Parts(beach);
 
         var largest = 0f;
         for (var i = 0; i < 60; i++)
@@ -64,45 +40,45 @@ public sealed class PadJuiceTests
         Assert.Equal(pulses, pulse.IsPulsing);
         if (pulses)
         {
-            Assert.True(largest > SquareScale.X * 1.05f, "the square swelled to only " + largest);
+            Assert.True(largest > restScale.X * 1.05f, "the square swelled to only " + largest);
         }
         else
         {
-            Assert.Equal(SquareScale, square.LocalScale);
-            Assert.Equal(SquareColor, square.SceneObject.GetBehaviour<ShapeRenderer>()!.Color);
+            Assert.Equal(restScale, square.LocalScale);
+            Assert.Equal(restColor, square.SceneObject.GetBehaviour<ShapeRenderer>()!.Color);
         }
     }
 
     [Fact]
     public void A_breathing_pad_comes_to_rest_while_paying_and_when_the_cash_falls_short()
     {
-        using var beach = new PadBeach(Dress, 100);
+        using var beach = new PadBeach(100);
         beach.Owner.SetupLevel();
         beach.Cash = 150;
-        var (pulse, _, square) = Parts(beach);
+        var (pulse, _, square, restScale, restColor) = Parts(beach);
         beach.Test.Seconds(0.3f);
         Assert.True(pulse.IsPulsing);
 
         beach.StepOn();
         beach.Test.Seconds(PadBeach.Waits + 0.1f);
         Assert.False(pulse.IsPulsing);
-        Assert.Equal(SquareScale, square.LocalScale);
+        Assert.Equal(restScale, square.LocalScale);
 
         beach.StepOff();
         beach.Cash = 10;
         beach.Test.Seconds(0.5f);
         Assert.False(pulse.IsPulsing);
-        Assert.Equal(SquareScale, square.LocalScale);
-        Assert.Equal(SquareColor, square.SceneObject.GetBehaviour<ShapeRenderer>()!.Color);
+        Assert.Equal(restScale, square.LocalScale);
+        Assert.Equal(restColor, square.SceneObject.GetBehaviour<ShapeRenderer>()!.Color);
     }
 
     [Fact]
     public void The_ring_lights_up_with_the_paid_share_and_keeps_it_after_the_player_steps_off()
     {
-        using var beach = new PadBeach(Dress, 100, 250);
+        using var beach = new PadBeach(100, 250);
         beach.Owner.SetupLevel();
         beach.Cash = 40;
-        var (_, ring, _) = Parts(beach);
+        var (_, ring, _, _, _) = Parts(beach);
         beach.Test.Step();
         Assert.Equal(0, ring.LitSegments);
         Assert.All(ring.Segments, s => Assert.True(s.Enabled));
@@ -115,15 +91,16 @@ public sealed class PadJuiceTests
             lit.Add(ring.LitSegments);
         }
 
-        // 40 of 100 is three whole eighths; the lights came on one after another, never going out.
-        Assert.Equal(3, lit[^1]);
+        // 40 of 100 lights two fifths of the ring; the lights came on one after another, never going out.
+        var share = ring.Segments.Count * 40 / 100;
+        Assert.Equal(share, lit[^1]);
         Assert.Equal(lit.OrderBy(n => n), lit);
         Assert.Contains(1, lit);
-        Assert.Equal(3, ring.Segments.Count(s => s.Color == ring.FilledColor));
+        Assert.Equal(share, ring.Segments.Count(s => s.Color == ring.FilledColor));
 
         beach.StepOff();
         beach.Test.Step();
-        Assert.Equal(3, ring.LitSegments);
+        Assert.Equal(share, ring.LitSegments);
 
         // Paid in full, the next level starts a dark ring.
         beach.Cash = 60;
