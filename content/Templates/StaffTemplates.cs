@@ -36,6 +36,14 @@ public static class StaffTemplates
         Primitives.Child("Bell", parent, PrimitiveShape.Sphere, Color.Rgb(250, 200, 60), new Vector3(0f, 0.98f, 0f), new Vector3(0.25f, 0.18f, 0.25f));
     }
 
+    /// <summary>The walking-speed stand: a post with a pair of flip-flops on top.</summary>
+    public static void SpeedStand(SceneObject parent)
+    {
+        Primitives.Child("Post", parent, PrimitiveShape.Cylinder, Color.Rgb(196, 150, 104), new Vector3(0f, 0.5f, 0f), new Vector3(0.15f, 1f, 0.15f));
+        Primitives.Child("Left Flip-Flop", parent, PrimitiveShape.Box, Color.Rgb(250, 90, 120), new Vector3(-0.14f, 1.04f, 0f), new Vector3(0.2f, 0.06f, 0.5f));
+        Primitives.Child("Right Flip-Flop", parent, PrimitiveShape.Box, Color.Rgb(250, 90, 120), new Vector3(0.14f, 1.04f, 0.05f), new Vector3(0.2f, 0.06f, 0.5f));
+    }
+
     private static T Body<T>(string name, Color shirt, Color head)
         where T : StaffMember, new()
     {

@@ -83,6 +83,25 @@ public sealed class StaffTests
         game.Test.Until(() => !guest.SceneObject.ActiveSelf, maxFrames: 60 * 40);
     }
 
+    [Fact]
+    public void The_walking_speed_bought_at_the_stand_speeds_the_player_up_and_survives_a_restart()
+    {
+        var first = new ShippedGame();
+        var stand = ShippedGame.Find<PlayerSpeedStandElement>("Speed Stand " + StaffBalance.SpeedStandId);
+        Assert.Equal(1f, Movement(first).SpeedMultiplier);
+        stand.UnlockingProcessCompleted();
+        stand.UnlockingProcessCompleted();
+        first.Test.Frames(2);
+        var expected = StaffBalance.CreateSpeedStand().GetValue(2, 1f);
+        Assert.Equal(expected, Movement(first).SpeedMultiplier);
+
+        using var second = new ShippedGame(first);
+        Assert.Equal(2, ShippedGame.Find<PlayerSpeedStandElement>("Speed Stand " + StaffBalance.SpeedStandId).CurrentLevel);
+        Assert.Equal(expected, Movement(second).SpeedMultiplier);
+    }
+
+    private static PlayerMovementComponent Movement(ShippedGame game) => Player(game).GetBehaviour<PlayerMovementComponent>()!;
+
     private static Kilnwork.Gameplay.Pawn Player(ShippedGame game) =>
         game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!;
 }
