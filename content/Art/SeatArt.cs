@@ -12,9 +12,6 @@ public static class SeatArt
 {
     public const int Levels = 3;
 
-    /// <summary>How high a guest lies on the bed of each level.</summary>
-    public const float BedHeight = 0.42f;
-
     /// <summary>The looks' accent colours: red, blue and a golden one.</summary>
     public static readonly Color[] LookColors = [Palette.ParasolRed, Palette.TowelBlue, Palette.Gold];
 

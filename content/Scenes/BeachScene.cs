@@ -32,16 +32,17 @@ public static class BeachScene
         Ground();
         Sea();
         Promenade();
-        Palm(new Vector3(-7.6f, 0f, -11.5f), 0f, 1.1f, leaning: false);
-        Palm(new Vector3(8f, 0f, -11.2f), 180f, 0.95f, leaning: true);
-        Palm(new Vector3(-23f, 0f, -6f), 20f, 1.2f, leaning: true);
-        Palm(new Vector3(23f, 0f, -2f), 200f, 1.05f, leaning: false);
-        Palm(new Vector3(-8f, 0f, 5.5f), 340f, 0.9f, leaning: false);
-        Palm(new Vector3(8.2f, 0f, 5.2f), 150f, 1f, leaning: true);
-        Primitives.Model("Rock", NatureArt.Rock, new Vector3(-25.5f, 0f, 4f), 30f);
-        Primitives.Model("Rock", NatureArt.FlatRock, new Vector3(-24.6f, 0f, 5.6f), 75f, 0.8f);
-        Primitives.Model("Rock", NatureArt.Rock, new Vector3(25.8f, 0f, 5.5f), 140f, 1.3f);
-        Primitives.Model("Rock", NatureArt.FlatRock, new Vector3(25.2f, 0f, -8f), 10f);
+        // Palms stand at the ends and by the water, never between the camera and the desk.
+        Palm(new Vector3(-25.5f, 0f, -9f), 0f, 1.1f, leaning: false);
+        Palm(new Vector3(25.5f, 0f, -7f), 180f, 0.95f, leaning: true);
+        Palm(new Vector3(-25.8f, 0f, 2f), 20f, 1.2f, leaning: true);
+        Palm(new Vector3(25.6f, 0f, 3f), 200f, 1.05f, leaning: false);
+        Palm(new Vector3(-7.4f, 0f, 6.4f), 340f, 0.9f, leaning: false);
+        Palm(new Vector3(7.4f, 0f, 6.4f), 150f, 1f, leaning: true);
+        Primitives.Model("Rock", NatureArt.Rock, new Vector3(-24f, 0f, 5.2f), 30f);
+        Primitives.Model("Rock", NatureArt.FlatRock, new Vector3(-22.8f, 0f, 6.3f), 75f, 0.8f);
+        Primitives.Model("Rock", NatureArt.Rock, new Vector3(24.2f, 0f, 5.8f), 140f, 1.3f);
+        Primitives.Model("Rock", NatureArt.FlatRock, new Vector3(24.6f, 0f, -3.5f), 10f);
         Shell(NatureArt.Scallop, new Vector3(-3.2f, 0f, 5.6f), 20f);
         Shell(NatureArt.Conch, new Vector3(4.6f, 0f, 5.1f), 110f);
         Shell(NatureArt.Scallop, new Vector3(12.1f, 0f, 5.5f), 250f);

@@ -6,12 +6,13 @@ using Engine.Navigation;
 using Engine.Physics;
 using Source.AI;
 using Source.Data;
+using Source.Mechanics;
 
 namespace Content.Templates;
 
 /// <summary>
-/// The beach's guests: a body and a head from the outfit they are dressed in, on a pivot that bobs and sways as
-/// they walk and lies them down on a seat's bed.
+/// The beach's guests: a body and a head from the outfit they are dressed in, on a figure that bobs and sways as
+/// they walk (and that a seat lays down while they stay).
 /// </summary>
 public static class GuestTemplates
 {
@@ -28,23 +29,20 @@ public static class GuestTemplates
         var guest = template.AddBehaviour<Guest>();
         guest.Agent = agent;
         guest.NpcConfig = config;
-        var model = SceneObject.CreateChild("Model", template);
-        guest.BodyMesh = SceneObject.CreateChild("Body", model);
-        guest.HeadMesh = SceneObject.CreateChild("Head", model);
+        // The looks hang under one figure, which a seat lays down while the guest stays.
+        var figure = SceneObject.CreateChild(SeatPose.FigureName, template);
+        guest.BodyMesh = SceneObject.CreateChild("Body", figure);
+        guest.HeadMesh = SceneObject.CreateChild("Head", figure);
         var animation = template.AddBehaviour<GuestAnimationController>();
         var animator = template.AddBehaviour<AnimationController>();
         animation.Animator = animator;
         var walk = template.AddBehaviour<ProceduralWalk>();
         walk.Controller = animator;
-        walk.Body = model.Transform;
-        animation.Walk = walk;
+        walk.Body = figure.Transform;
         walk.FullStrideMove = agent.Speed;
         walk.StridesPerSecond = 2.2f;
         walk.BobHeight = 0.08f;
         walk.SwayDegrees = 5f;
-        // On the back along the seat's bed, head on the raised end towards the sea.
-        walk.LiePosition = new Vector3(0f, SeatArt.BedHeight + 0.2f, -0.78f);
-        walk.LieEulerAngles = new Vector3(-80f, 180f, 0f);
         return guest;
     }
 

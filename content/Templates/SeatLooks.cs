@@ -26,5 +26,5 @@ public static class SeatLooks
 
     /// <summary>The seat of <paramref name="level"/> in look <paramref name="look"/>, its head towards the sea.</summary>
     public static void Seat(SceneObject parent, int level, int look) =>
-        Primitives.Model("Lounger", parent, SeatArt.Lounger(level, look), Vector3.Zero, yaw: 180f);
+        Primitives.Model("Lounger", parent, SeatArt.Lounger(level, look), new Vector3(0f, 0f, 0.2f), yaw: 180f);
 }

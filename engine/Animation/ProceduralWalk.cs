@@ -4,14 +4,12 @@ namespace Engine.Animation;
 
 /// <summary>
 /// The walk cycle of a primitive character: legs and arms swing and the body bobs in step with the
-/// controller's "Move" parameter, rolling a little from foot to foot. While the controller's "Lie" is set the
-/// body lies in its lying pose instead (a guest on a lounger). Limbs are optional; their rest poses are taken
-/// when the walk first runs.
+/// controller's "Move" parameter, rolling a little from foot to foot. Limbs are optional; their rest poses are
+/// taken when the walk first runs.
 /// </summary>
 public sealed class ProceduralWalk : Behaviour
 {
     public static readonly int MoveId = AnimationController.StringToHash("Move");
-    public static readonly int LieId = AnimationController.StringToHash("Lie");
 
     [Content]
     public AnimationController? Controller;
@@ -49,20 +47,8 @@ public sealed class ProceduralWalk : Behaviour
     [Content]
     public float SwayDegrees;
 
-    /// <summary>Where the body lies while "Lie" is set: in <see cref="LiePlace"/> when there is one, else in its parent.</summary>
-    [Content]
-    public Vector3 LiePosition;
-
-    /// <summary>How the body is turned while lying (Euler degrees), in the same frame as <see cref="LiePosition"/>.</summary>
-    [Content]
-    public Vector3 LieEulerAngles = new(-90f, 0f, 0f);
-
-    /// <summary>What the body lies on (a lounger), so it lies there wherever its feet stopped; none lies in place.</summary>
-    public Transform? LiePlace { get; set; }
-
     private Vector3 bodyRest;
     private Quaternion bodyRestRotation;
-    private bool lying;
     private Quaternion leftLegRest, rightLegRest, leftArmRest, rightArmRest;
     private float phase;
 
@@ -82,16 +68,6 @@ public sealed class ProceduralWalk : Behaviour
 
     protected override void OnLateUpdate()
     {
-        if (Lie(Controller is not null && Controller.GetBool(LieId)))
-        {
-            if (Body is not null && LiePlace is not null)
-            {
-                Body.SetPositionAndRotation(LiePlace.TransformPoint(LiePosition), LiePlace.Rotation * MathUtil.FromEulerDegrees(LieEulerAngles));
-            }
-
-            return;
-        }
-
         var move = Controller is null ? 0f : Controller.GetFloat(MoveId);
         var amount = Math.Clamp(move / MathF.Max(FullStrideMove, 1e-3f), 0f, 1f);
         if (amount <= 0f && phase == 0f)
@@ -111,29 +87,6 @@ public sealed class ProceduralWalk : Behaviour
             Body.LocalPosition = bodyRest + new Vector3(0f, MathF.Abs(MathF.Sin(phase * MathF.Tau)) * BobHeight * amount, 0f);
             Body.LocalRotation = bodyRestRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Sin(phase * MathF.Tau) * SwayDegrees * amount * MathUtil.Deg2Rad);
         }
-    }
-
-    /// <summary>Lays the body down or stands it back up; true while lying, when the stride waits.</summary>
-    private bool Lie(bool lie)
-    {
-        if (lie == lying)
-        {
-            return lying;
-        }
-
-        lying = lie;
-        phase = 0f;
-        if (Body is not null)
-        {
-            Body.LocalPosition = lie ? LiePosition : bodyRest;
-            Body.LocalRotation = lie ? MathUtil.FromEulerDegrees(LieEulerAngles) : bodyRestRotation;
-        }
-
-        Swing(LeftLeg, leftLegRest, 0f);
-        Swing(RightLeg, rightLegRest, 0f);
-        Swing(LeftArm, leftArmRest, 0f);
-        Swing(RightArm, rightArmRest, 0f);
-        return lying;
     }
 
     private static void Swing(Transform? limb, Quaternion rest, float radians)

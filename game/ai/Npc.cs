@@ -20,6 +20,7 @@ public class Npc : Actor
     private NpcConfig? npcConfig;
 
     private readonly List<NpcTaskConfig> targetBeachElements = new();
+    private NpcFinishedEvent? finishedEvent;
 
     /// <summary>For content builders: what walks the actor over the navigation mesh.</summary>
     public NavigationAgent? Agent
@@ -40,8 +41,17 @@ public class Npc : Actor
 
     public IReadOnlyList<NpcTaskConfig> TargetBeachElements => targetBeachElements;
 
-    /// <summary>Where the actor lies during a stay (a seat's bed); none while it walks or stands.</summary>
-    public Transform? RestingPlace { get; private set; }
+    /// <summary>
+    /// The record announcing that this actor is done. Records never change, so a pooled guest finishing visit
+    /// after visit sends the same one rather than a new one each time.
+    /// </summary>
+    public NpcFinishedEvent FinishedEvent => finishedEvent ??= new NpcFinishedEvent(this);
+
+    /// <summary>
+    /// A draw in [0, 1) made for each visit: an element that takes only a share of the guests takes those whose
+    /// draw falls below its share, so one guest's answer stays the same however often it is asked.
+    /// </summary>
+    public float Whim { get; set; }
 
     /// <summary>Whether the actor is still on its way somewhere.</summary>
     public virtual bool IsBusy => false;
@@ -50,12 +60,8 @@ public class Npc : Actor
     public NpcTaskConfig? GetDestination(int index) =>
         index >= 0 && index < targetBeachElements.Count ? targetBeachElements[index] : null;
 
-    /// <summary>Lies down at <paramref name="place"/> until the actor is sent somewhere else.</summary>
-    public void Rest(Transform place) => RestingPlace = place;
-
     public void MoveTo(Vector3 targetPosition)
     {
-        RestingPlace = null;
         if (agent is null)
         {
             Log.Warning("The NPC " + Name + " has no navigation agent and cannot walk.");
@@ -85,6 +91,5 @@ public class Npc : Actor
     {
         base.OnEnabled();
         ElementIndex = -1;
-        RestingPlace = null;
     }
 }

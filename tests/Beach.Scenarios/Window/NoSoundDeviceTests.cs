@@ -1,10 +1,8 @@
-using Engine.Testing;
 using Beach.Scenarios.App;
 
 namespace Beach.Scenarios.Window;
 
-// Windows on one display take each other's focus, and a window that loses it pauses: one at a time.
-[Collection(EngineCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class NoSoundDeviceTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("beach-no-sound").FullName;

@@ -9,6 +9,7 @@ namespace Beach.Scenarios.Window;
 /// PICTURE</c> draws the known scene and saves a picture; <c>--input-probe</c> counts the clicks and key taps
 /// it is given; <c>--sound-probe [--muted]</c> plays the shipped beach with its sound while a pile is collected;
 /// <c>--beach-probe PICTURE</c> saves a picture of the shipped beach seen from above.
+/// <c>--save-loop DIR</c> is not a window at all: it is the saving child of the crash test.
 /// </summary>
 public static class WindowProbeProgram
 {
@@ -23,6 +24,11 @@ public static class WindowProbeProgram
 
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == App.SaveLoopProgram.Switch)
+        {
+            return App.SaveLoopProgram.Run(args[1]);
+        }
+
         if (args.Length == 1 && args[0] == InputSwitch)
         {
             return InProbeHost(host =>
@@ -42,14 +48,15 @@ public static class WindowProbeProgram
                 var settings = host.GetModule<GameSettings>();
                 settings.AmbienceVolume = 0f;
                 settings.Muted = muted;
+                // A returning player: straight past the policy to the beach.
+                host.Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
                 Content.GameContent.Install(host);
-                Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
                 host.Start();
-                // The script outlives the start-up scene, or nothing would ever end the run.
-                var probe = new SceneObject("Sound Probe");
-                probe.DontDestroyOnLoad();
-                probe.AddBehaviour<SoundProbeScript>();
-                return RaylibWindow.Run(host, Options("sound probe") with { FixedDeltaTime = 1f / 60f });
+                var script = new SceneObject("Sound Probe");
+                script.AddBehaviour<SoundProbeScript>();
+                script.DontDestroyOnLoad();
+                // The script quits once it is done; the frame budget ends the run should the beach never come.
+                return RaylibWindow.Run(host, Options("sound probe") with { FixedDeltaTime = 1f / 60f, Frames = 1200 });
             });
         }
 
@@ -57,8 +64,8 @@ public static class WindowProbeProgram
         {
             return InProbeHost(host =>
             {
+                host.Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
                 Content.GameContent.Install(host);
-                Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
                 host.Start();
                 BeachOverview.Place();
                 return RaylibWindow.Run(host, Options("beach probe") with { Frames = BeachOverview.Frames, ScreenshotPath = args[1], FixedDeltaTime = 1f / 60f });
@@ -67,7 +74,7 @@ public static class WindowProbeProgram
 
         if (args.Length != 2 || args[0] != Switch)
         {
-            Console.Error.WriteLine($"usage: {Switch} PICTURE.png | {BeachSwitch} PICTURE.png | {InputSwitch} | {SoundSwitch} [{MutedSwitch}]");
+            Console.Error.WriteLine($"usage: {Switch} PICTURE.png | {InputSwitch} | {SoundSwitch} [{MutedSwitch}]");
             return 2;
         }
 

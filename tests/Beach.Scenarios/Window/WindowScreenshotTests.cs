@@ -10,8 +10,7 @@ namespace Beach.Scenarios.Window;
 /// Opens the real window in a child process (this assembly's own entry point) on an X display, lets it draw the
 /// known scene and save a picture, and checks the picture against where the engine says things are.
 /// </summary>
-// Windows on one display take each other's focus, and a window that loses it pauses: one at a time.
-[Collection(EngineCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class WindowScreenshotTests
 {
     [DisplayFact]

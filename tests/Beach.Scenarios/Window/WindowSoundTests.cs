@@ -1,4 +1,3 @@
-using Engine.Testing;
 using System.Diagnostics;
 
 namespace Beach.Scenarios.Window;
@@ -7,8 +6,7 @@ namespace Beach.Scenarios.Window;
 /// The shipped beach in the real window, its sound going to a PulseAudio null sink that the test records: the
 /// player collecting a pile is heard, and nothing is heard with mute on.
 /// </summary>
-// Windows on one display take each other's focus, and a window that loses it pauses: one at a time.
-[Collection(EngineCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class WindowSoundTests
 {
     // About 3 % of full scale: well above the null sink's silence, well below a coin's blip.
