@@ -39,7 +39,6 @@ internal static class BalancePlot
             Mark(plot, milestones[i]);
         }
 
-        plot.Title("Balance: the bot's game");
         plot.XLabel("game minutes");
         plot.YLabel("cash");
         plot.Axes.Right.Label.Text = "star level";
@@ -47,7 +46,10 @@ internal static class BalancePlot
         plot.Axes.Right.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
         plot.Axes.SetLimitsY(0, Max(stars) + 1, plot.Axes.Right);
         plot.Axes.SetLimitsY(0, Math.Max(10, Max(cash) * 1.1), plot.Axes.Left);
-        plot.ShowLegend(Alignment.UpperLeft);
+        plot.Axes.SetLimitsX(0, Math.Max(1, Max(minutes)));
+        // Beside the data, out of the way of the milestones' labels along its top.
+        plot.ShowLegend(Edge.Bottom);
+        plot.Layout.Fixed(new PixelPadding(90, 90, 110, 80));
         plot.SavePng(path, Width, Height);
     }
 

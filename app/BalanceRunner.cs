@@ -15,6 +15,8 @@ internal static class BalanceRunner
 {
     public static int Run(int minutes, string outputFolder)
     {
+        // Ctrl+C ends the run early; the report covers the minutes played so far.
+        using var signals = new QuitSignals();
         var dataFolder = Directory.CreateTempSubdirectory("beach-balance").FullName;
         try
         {
@@ -22,6 +24,7 @@ internal static class BalanceRunner
             IReadOnlyList<BotMilestone> milestones;
             using (var host = new EngineHost(new EngineHostOptions { DataFolder = dataFolder, AssetsFolder = AppPaths.DefaultAssetsFolder(), LogToConsole = false }))
             {
+                signals.Attach(host);
                 GameContent.Install(host);
                 host.Start();
                 var bot = BeachBot.Spawn();
@@ -41,6 +44,8 @@ internal static class BalanceRunner
                 milestones = bot.Record.Milestones.ToList();
                 host.Shutdown();
             }
+
+            signals.Finish();
 
             Directory.CreateDirectory(outputFolder);
             File.WriteAllText(Path.Combine(outputFolder, BalanceReport.TimelineFile), BalanceReport.Timeline(samples));

@@ -96,7 +96,8 @@ internal sealed unsafe class ClickWatcher : IDisposable
             XFreeEventData(display, cookie);
         }
 
-        pressedSinceFrame &= downNow;
+        // A press the window itself saw down is an ordinary click, and its release no quick one.
+        pressedSinceFrame &= !downNow;
         return quick && !downNow && Raylib_cs.Raylib.IsCursorOnScreen();
     }
 

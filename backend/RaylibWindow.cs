@@ -83,7 +83,7 @@ public sealed unsafe class RaylibWindow
             Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);
             if (placed)
             {
-                PlaceOnAMonitor(x, y);
+                PlaceOnAMonitor(x, y, width, height);
             }
 
             WindowIcon.Apply();
@@ -113,14 +113,23 @@ public sealed unsafe class RaylibWindow
         return result;
     }
 
-    // A place kept from another arrangement of monitors may now be off every screen: then the window is centred.
-    private static void PlaceOnAMonitor(int x, int y)
+    // A place kept from another arrangement of monitors may now be off every screen, or the size larger than
+    // the screen it is on: then the window opens centred at its standard size.
+    private void PlaceOnAMonitor(int x, int y, int width, int height)
     {
         for (var i = 0; i < Rl.GetMonitorCount(); i++)
         {
             var origin = Rl.GetMonitorPosition(i);
-            if (x >= origin.X && y >= origin.Y && x < origin.X + Rl.GetMonitorWidth(i) - 40 && y < origin.Y + Rl.GetMonitorHeight(i) - 40)
+            var monitorWidth = Rl.GetMonitorWidth(i);
+            var monitorHeight = Rl.GetMonitorHeight(i);
+            if (x >= origin.X && y >= origin.Y && x < origin.X + monitorWidth - 40 && y < origin.Y + monitorHeight - 40)
             {
+                if (width > monitorWidth || height > monitorHeight)
+                {
+                    Rl.SetWindowSize(options.Width, options.Height);
+                    return;
+                }
+
                 Rl.SetWindowPosition(x, y);
                 return;
             }

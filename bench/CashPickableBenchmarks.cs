@@ -15,7 +15,9 @@ namespace Beach.Bench;
 
 /// <summary>
 /// The road of a cash pile in steady play: an element drops a pile, the player walks in and takes it, the
-/// cash flies back to the pool. One operation is one whole drop-and-collect cycle, frames included.
+/// cash flies back to the pool. One operation is one whole drop-and-collect cycle, frames included. With
+/// <see cref="Celebrated"/> the player's character carries the shipped game's flights and sparkles, which should
+/// add no allocation to the cycle.
 /// </summary>
 [MemoryDiagnoser]
 public class CashPickableBenchmarks
@@ -30,11 +32,14 @@ public class CashPickableBenchmarks
     [Params(1, 12)]
     public int PileSize { get; set; }
 
+    [Params(false, true)]
+    public bool Celebrated { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         var catalog = new SceneCatalog();
-        catalog.Register(Level, _ => Build());
+        catalog.Register(Level, _ => Build(Celebrated));
         test = new TestHost(catalog);
         var instance = new GameInstance { Name = "Bench Game Instance" };
         instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
@@ -84,13 +89,14 @@ public class CashPickableBenchmarks
         test.Step(0.02f);
         player.Position = Away;
         test.Step(0.02f);
-        for (var i = 0; i < 6; i++)
+        // Long enough for the last bill of a flight to land and its sparkle to fade.
+        for (var i = 0; i < 12; i++)
         {
             test.Step(0.1f);
         }
     }
 
-    private static void Build()
+    private static void Build(bool celebrated)
     {
         var cashTemplate = SceneObject.CreateTemplate("Cash");
         var cash = cashTemplate.AddBehaviour<Pickable>();
@@ -122,5 +128,9 @@ public class CashPickableBenchmarks
         player.AddBehaviour<Actor>();
         player.AddBehaviour<CharacterController>();
         player.AddBehaviour<PickableInventory>().InventoryInvisible = new InventoryInvisible { Capacity = 100 };
+        if (celebrated)
+        {
+            Content.Templates.EffectTemplates.AddCashFlights(player);
+        }
     }
 }

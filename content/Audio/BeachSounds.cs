@@ -27,7 +27,7 @@ public static class BeachSounds
         audio.Register(new SoundClip(SoundCues.Waves, WavesAndGulls()));
     }
 
-    public static float[] CoinBlip()
+    private static float[] CoinBlip()
     {
         var buffer = SoundSynth.Buffer(0.16f);
         SoundSynth.AddTone(buffer, 0f, 988f, 988f, Waveform.Square, 0.5f, new Envelope(0.002f, 0.03f, 0.02f));
@@ -35,7 +35,7 @@ public static class BeachSounds
         return SoundSynth.Normalize(buffer, 0.6f);
     }
 
-    public static float[] PadTick()
+    private static float[] PadTick()
     {
         var buffer = SoundSynth.Buffer(0.04f);
         SoundSynth.AddTone(buffer, 0f, 2100f, 1500f, Waveform.Sine, 1f, new Envelope(0.001f, 0.003f, 0.03f));
@@ -43,7 +43,7 @@ public static class BeachSounds
         return SoundSynth.Normalize(buffer, 0.5f);
     }
 
-    public static float[] UnlockFanfare()
+    private static float[] UnlockFanfare()
     {
         var buffer = SoundSynth.Buffer(1.0f);
         float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f];
@@ -58,7 +58,7 @@ public static class BeachSounds
         return SoundSynth.Normalize(buffer, 0.7f);
     }
 
-    public static float[] StarPop()
+    private static float[] StarPop()
     {
         var buffer = SoundSynth.Buffer(0.14f);
         SoundSynth.AddTone(buffer, 0f, 620f, 1500f, Waveform.Sine, 1f, new Envelope(0.003f, 0.02f, 0.1f));
@@ -66,7 +66,7 @@ public static class BeachSounds
         return SoundSynth.Normalize(buffer, 0.6f);
     }
 
-    public static float[] LevelUpJingle()
+    private static float[] LevelUpJingle()
     {
         var buffer = SoundSynth.Buffer(1.4f);
         float[] melody = [783.99f, 1046.5f, 1318.5f, 1568f];
@@ -86,14 +86,14 @@ public static class BeachSounds
         return SoundSynth.Normalize(buffer, 0.7f);
     }
 
-    public static float[] CleaningSwish()
+    private static float[] CleaningSwish()
     {
         var buffer = SoundSynth.Buffer(0.35f);
         SoundSynth.AddNoise(buffer, 0f, 1f, new Envelope(0.12f, 0.05f, 0.18f), 0.55f, new Random(11));
         return SoundSynth.Normalize(buffer, 0.5f);
     }
 
-    public static float[] CheckInBell()
+    private static float[] CheckInBell()
     {
         var buffer = SoundSynth.Buffer(1.1f);
         var envelope = new Envelope(0.002f, 0.02f, 1.0f);
@@ -104,7 +104,7 @@ public static class BeachSounds
     }
 
     /// <summary>Two slow swells of surf a loop, with gulls now and then; the loop's seam is cross-faded away.</summary>
-    public static float[] WavesAndGulls()
+    private static float[] WavesAndGulls()
     {
         var random = new Random(1234);
         var buffer = SoundSynth.Buffer(AmbienceSeconds + LoopFade);

@@ -35,12 +35,13 @@ public static class BeachScene
         Ground();
         Sea();
         Promenade();
-        Palm(new Vector3(-7.6f, 0f, -11.5f), 1.1f);
-        Palm(new Vector3(8f, 0f, -11.2f), 0.95f);
-        Palm(new Vector3(-23f, 0f, -6f), 1.2f);
-        Palm(new Vector3(23f, 0f, -2f), 1.05f);
-        Palm(new Vector3(-8f, 0f, 5.5f), 0.9f);
-        Palm(new Vector3(8.2f, 0f, 5.2f), 1f);
+        // Palms stand at the ends and by the water, never between the camera and the desk.
+        Palm(new Vector3(-25.5f, 0f, -9f), 1.1f);
+        Palm(new Vector3(25.5f, 0f, -7f), 0.95f);
+        Palm(new Vector3(-25.8f, 0f, 2f), 1.2f);
+        Palm(new Vector3(25.6f, 0f, 3f), 1.05f);
+        Palm(new Vector3(-7.4f, 0f, 6.4f), 0.9f);
+        Palm(new Vector3(7.4f, 0f, 6.4f), 1f);
 
         var start = new SceneObject("Player Start");
         start.AddBehaviour<PlayerStart>();

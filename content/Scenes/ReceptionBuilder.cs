@@ -38,7 +38,7 @@ public static class ReceptionBuilder
         }
 
         reception.ReceptionLevelProvider = new LevelObjectsProvider<ReceptionLevelObject>(levels);
-        reception.Unlocker = UnlockerTemplates.PlacePad(root, placement.Pad, reception, nameof(BeachElement.UnlockingProcessCompleted), kit.Player);
+        UnlockerTemplates.PlacePad(reception, placement.Pad, kit.Player);
         return reception;
     }
 

@@ -17,6 +17,9 @@ public static class SeatBuilder
 {
     public const int Levels = 3;
 
+    /// <summary>Where a staying guest's feet lie on the lounger, relative to the seat; its head points to the sea.</summary>
+    public static readonly Vector3 Bed = new(0f, 0.62f, -0.55f);
+
     /// <summary>Where a guest stands beside the lounger of a level, relative to the seat.</summary>
     public static Vector3 GuestSpot(int level) => new(level >= 3 ? -1.45f : -1.1f, 0f, 0.2f);
 
@@ -46,6 +49,11 @@ public static class SeatBuilder
         }
 
         seat.SeatLevelProvider = new LevelObjectsProvider<SeatLevelObject>(levels);
+        var bed = SceneObject.CreateChild("Bed", root);
+        bed.Transform.LocalPosition = Bed;
+        var pose = root.AddBehaviour<SeatPose>();
+        pose.Seat = seat;
+        pose.Beds = [bed.Transform, bed.Transform, bed.Transform];
         if (padParent is not null)
         {
             padParent.Transform.SetParent(root.Transform, false);

@@ -5,6 +5,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Source.AI;
 using Source.Data;
+using Source.Mechanics;
 
 namespace Content.Templates;
 
@@ -26,8 +27,10 @@ public static class GuestTemplates
         var guest = template.AddBehaviour<Guest>();
         guest.Agent = agent;
         guest.NpcConfig = config;
-        guest.BodyMesh = SceneObject.CreateChild("Body", template);
-        guest.HeadMesh = SceneObject.CreateChild("Head", template);
+        // The looks hang under one figure, which a seat lays down while the guest stays.
+        var figure = SceneObject.CreateChild(SeatPose.FigureName, template);
+        guest.BodyMesh = SceneObject.CreateChild("Body", figure);
+        guest.HeadMesh = SceneObject.CreateChild("Head", figure);
         var animation = template.AddBehaviour<GuestAnimationController>();
         animation.Animator = template.AddBehaviour<AnimationController>();
         return guest;

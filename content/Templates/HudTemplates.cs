@@ -51,6 +51,7 @@ public static class HudTemplates
         slider.FillColor = StarColor;
         starBar.Slider = slider;
         starBar.TextProgress = Text(Element("Star Progress Text", progress.SceneObject).Stretch(), 34f, TextAlignment.Center, TextOutline);
+        EffectTemplates.EaseStarBar(starBar);
 
         var bill = Element("Cash Icon", bar.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), new Vector2(110f, 72f));
         var billImage = bill.SceneObject.AddBehaviour<Image>();
@@ -63,11 +64,14 @@ public static class HudTemplates
         var visualizer = cash.SceneObject.AddBehaviour<ResourceVisualizer>();
         visualizer.TextResourceAmount = cashText;
         visualizer.ResourceType = ResourceType.Cash;
+        EffectTemplates.PunchCashGains(visualizer);
 
         controller.FlyerController = Flyers(root, topBar);
         controller.PanelManager = root.AddBehaviour<PanelManager>();
         RewardPanel(root, starLevels);
         CustomizationPanel(root, seats);
+        EffectTemplates.AddWorldCelebrations(root);
+
         // The gear comes first so the open card covers it.
         var gear = SettingsTemplates.AddGearButton(root);
         var settings = SettingsTemplates.CreatePanel(root);

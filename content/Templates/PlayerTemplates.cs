@@ -24,7 +24,7 @@ public static class PlayerTemplates
     private static readonly Color Shorts = Color.Rgb(38, 70, 120);
 
     /// <summary>Where the camera hangs behind the player: high enough to see the desk, the seats and the sea at once.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 15f, -11f);
+    public static readonly Vector3 CameraOffset = new(0f, 13f, -13f);
 
     public static BeachGameMode CreateGameMode(InputChannelSO channel, PlayerConfig config, UiController ui)
     {
@@ -72,13 +72,15 @@ public static class PlayerTemplates
         var catchPoint = SceneObject.CreateChild("Cash Catch", root);
         catchPoint.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
         root.AddBehaviour<PickableInventory>().InventoryInvisible = new InventoryInvisible { Capacity = 200, StackingPoint = catchPoint.Transform };
+        EffectTemplates.AddCashFlights(root);
 
         var view = SceneObject.CreateChild("Player Camera", root);
         var virtualCamera = view.AddBehaviour<VirtualCamera>();
         virtualCamera.Follow = root.Transform;
         virtualCamera.LookAt = root.Transform;
         virtualCamera.FollowOffset = CameraOffset;
-        virtualCamera.Damping = 0.25f;
+        virtualCamera.Damping = 0.4f;
+        virtualCamera.SmoothFollow = true;
         virtualCamera.FieldOfView = 55f;
         view.AddBehaviour<CameraComponent>();
 

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Tweening;
 using Engine.UI;
 using Source.Data;
+using Source.Mechanics;
 using Source.UI.Gameplay;
 
 namespace Content.Templates;
@@ -28,6 +29,14 @@ public static class UnlockerTemplates
     private static readonly Color BarFill = Color.Rgb(255, 204, 64);
     private static readonly Color Affordable = Color.Rgb(160, 255, 140);
     private static readonly Color Unaffordable = Color.Rgb(255, 150, 140);
+
+    /// <summary>Places a pad beside <paramref name="element"/> and gives it to the element; paying its full price buys the next level.</summary>
+    public static Unlocker PlacePad(BeachElement element, Vector3 localPosition, PlayerConfig player)
+    {
+        var pad = PlacePad(element.SceneObject, localPosition, element, nameof(BeachElement.UnlockingProcessCompleted), player);
+        element.Unlocker = pad;
+        return pad;
+    }
 
     /// <summary>
     /// Places a pad under <paramref name="parent"/>; paying its full price calls <paramref name="completion"/> on
@@ -82,6 +91,7 @@ public static class UnlockerTemplates
         affordance.Glow = glow;
         affordance.AffordableColor = Affordable;
         affordance.UnaffordableColor = Unaffordable;
+        EffectTemplates.AddPadJuice(unlocker, affordance, glow);
         return unlocker;
     }
 

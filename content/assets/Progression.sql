@@ -6,14 +6,15 @@
 -- RequiredSegment names the segment an element stands in (a row naming no segment can never be bought).
 -- RequiredElement 0 with RequiredElementLevel 0 means no other element is needed.
 --
--- The pace, for a player who keeps the desk busy (about six guests a minute once four seats are up):
+-- The pace, for a player who keeps the desk busy and walks to the pads and piles between guests:
 --   the first seat and the reception are free, so the first guest is served at once;
---   the second seat costs one or two stays, bought within the first two minutes;
---   segment 1's first upgrades reach star level 2 (10 points) after about four minutes, and segment 2
---   opens at about ten; segment 1's top seats wait for star level 3, which segment 2's seats bring;
---   star level 4 (60 points) needs segment 2 well under way, and segment 3 opens at about twenty-five;
---   segment 2's top levels and the second levels of the bar and the cleaner spot wait for star level 5,
---   which segment 3's first seat brings, so they do not hold segment 3 back;
+--   the second seat costs what the tutorial's first guest leaves (stay and tip), so it is bought within
+--   the first two minutes;
+--   segment 1's seats and desks, all three levels, come to about 1300 and reach star level 2 on the way;
+--   segment 2 then costs a few minutes of saving and opens at about ten minutes;
+--   star level 4 (60 points) needs segment 2's seats, and segment 3 is the dearest pad until the top
+--   levels of segment 2's last two seats, of the bar and of the cleaner spot, which wait for star level 6
+--   (segment 3's seats bring it), so segment 3 opens at about twenty-five minutes;
 --   segment 3's top seats cost several thousand each, so buying everything takes well over 45 minutes.
 -- All rows together give 233 star points (more with the golden looks), past star level 7 at 220.
 
@@ -21,8 +22,8 @@ INSERT INTO "Beaches" ("Id") VALUES (1);
 
 INSERT INTO "BeachSegments" ("Id", "BeachId", "Cost", "RequiredStarLevel", "RequiredSegment") VALUES
     (1, 1,    0, 1, 0),
-    (2, 1,  300, 2, 1),
-    (3, 1,  900, 4, 2);
+    (2, 1,  600, 2, 1),
+    (3, 1, 1200, 4, 2);
 
 -- Reception desk, open from the start; its upgrades add desk positions.
 INSERT INTO "BeachElementLevels"
@@ -32,37 +33,37 @@ INSERT INTO "BeachElementLevels"
     (1, 101, 3,  600, 10, 4, 1,   0, 0);
 
 -- Seats of segment 1. The first one is free; each further seat needs the one before it;
--- level 3 of any seat needs the reception at level 2 and star level 3.
+-- level 3 of any seat needs the reception at level 2.
 INSERT INTO "BeachElementLevels"
     ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
     (1, 201, 1,    0, 0, 1, 1,   0, 0),
     (1, 201, 2,   40, 3, 1, 1,   0, 0),
-    (1, 201, 3,   90, 5, 3, 1, 101, 2),
-    (1, 202, 1,   20, 2, 1, 1, 201, 1),
-    (1, 202, 2,   45, 3, 1, 1,   0, 0),
-    (1, 202, 3,   95, 5, 3, 1, 101, 2),
+    (1, 201, 3,   90, 5, 2, 1, 101, 2),
+    (1, 202, 1,   12, 2, 1, 1, 201, 1),
+    (1, 202, 2,   28, 3, 1, 1,   0, 0),
+    (1, 202, 3,   65, 5, 2, 1, 101, 2),
     (1, 203, 1,   30, 2, 1, 1, 202, 1),
     (1, 203, 2,   65, 3, 1, 1,   0, 0),
-    (1, 203, 3,  145, 5, 3, 1, 101, 2),
+    (1, 203, 3,  145, 5, 2, 1, 101, 2),
     (1, 204, 1,   45, 2, 1, 1, 203, 1),
     (1, 204, 2,  100, 3, 1, 1,   0, 0),
-    (1, 204, 3,  215, 5, 3, 1, 101, 2);
+    (1, 204, 3,  215, 5, 2, 1, 101, 2);
 
 -- Seats of segment 2.
 INSERT INTO "BeachElementLevels"
     ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
     (2, 205, 1,  120, 4, 2, 2,   0, 0),
     (2, 205, 2,  265, 5, 3, 2,   0, 0),
-    (2, 205, 3,  575, 7, 5, 2, 101, 2),
+    (2, 205, 3,  575, 7, 4, 2, 101, 2),
     (2, 206, 1,  150, 4, 2, 2, 205, 1),
     (2, 206, 2,  330, 5, 3, 2,   0, 0),
-    (2, 206, 3,  720, 7, 5, 2, 101, 2),
+    (2, 206, 3,  720, 7, 4, 2, 101, 2),
     (2, 207, 1,  180, 4, 2, 2, 206, 1),
     (2, 207, 2,  395, 5, 3, 2,   0, 0),
-    (2, 207, 3,  865, 7, 5, 2, 101, 2),
+    (2, 207, 3,  865, 7, 6, 2, 101, 2),
     (2, 208, 1,  220, 4, 2, 2, 207, 1),
     (2, 208, 2,  485, 5, 3, 2,   0, 0),
-    (2, 208, 3, 1055, 7, 5, 2, 101, 2);
+    (2, 208, 3, 1055, 7, 6, 2, 101, 2);
 
 -- Seats of segment 3; their levels 2 and 3 come in three looks, the golden one earning more.
 INSERT INTO "BeachElementLevels"
@@ -84,10 +85,30 @@ INSERT INTO "BeachElementLevels"
 INSERT INTO "BeachElementLevels"
     ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
     (2, 301, 1,  300, 5, 2, 2,   0, 0),
-    (2, 301, 2,  700, 8, 5, 2,   0, 0);
+    (2, 301, 2,  700, 8, 6, 2,   0, 0);
 
 -- Cleaner spot, in segment 2.
 INSERT INTO "BeachElementLevels"
     ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
     (2, 401, 1,  100, 4, 2, 2,   0, 0),
-    (2, 401, 2,  230, 6, 5, 2,   0, 0);
+    (2, 401, 2,  230, 6, 6, 2,   0, 0);
+
+-- ---------------------------------------------------------------------------------------------------------
+-- Hired help and the player's own upgrade (kept in their own block).
+-- The receptionists' hire pad stands at the reception but waits for segment 2; its second receptionist works
+-- the second desk, so it also waits for the reception's level 2; its rows are booked to segment 2. The walking-speed
+-- stand is in segment 1.
+-- ---------------------------------------------------------------------------------------------------------
+
+-- Receptionist hire pad.
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (2, 102, 1,  350, 5, 2, 2,   0, 0),
+    (2, 102, 2,  800, 7, 4, 2, 101, 2);
+
+-- Walking-speed stand.
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (1, 501, 1,  120, 2, 2, 1,   0, 0),
+    (1, 501, 2,  280, 3, 3, 1,   0, 0),
+    (1, 501, 3,  550, 4, 4, 1,   0, 0);

@@ -20,12 +20,16 @@ public sealed class AudioModule : EngineModule
     /// <summary>A backend plays the mix; otherwise nothing is heard.</summary>
     public bool HasDevice { get; private set; }
 
+    /// <summary>The name of the last effect played, or null.</summary>
+    public string? LastPlayed { get; private set; }
+
     /// <summary>The name of the ambience looping now, or null.</summary>
     public string? Ambience { get; private set; }
 
     public void Register(SoundClip clip) => clips[clip.Name] = clip;
 
-    public bool IsRegistered(string name) => clips.ContainsKey(name);
+    /// <summary>The registered sound of that name, or null.</summary>
+    public SoundClip? GetClip(string name) => clips.TryGetValue(name, out var clip) ? clip : null;
 
     /// <summary>Plays a registered sound once. An unknown name is warned about once and plays nothing.</summary>
     public void Play(string name, float volume = 1f, float pitch = 1f)
@@ -34,6 +38,7 @@ public sealed class AudioModule : EngineModule
         {
             FollowSettings();
             Mixer.Play(clip, volume, pitch, SoundChannel.Effects, loop: false);
+            LastPlayed = name;
         }
     }
 

@@ -32,8 +32,19 @@ public sealed class VirtualCamera : Behaviour
     [Content]
     public float FieldOfView = 40f;
 
+    /// <summary>
+    /// Follows like a spring that is just stiff enough not to overshoot, so the camera eases into a move and
+    /// eases out of it instead of lurching off at the first step; <see cref="Damping"/> is then about the time
+    /// it takes to settle. The look-at target is shifted by the same lag, so the view keeps its angle while it
+    /// catches up rather than swivelling towards the target.
+    /// </summary>
+    [Content]
+    public bool SmoothFollow;
+
     private CameraPose pose;
     private bool hasPose;
+    private Vector3 followPoint;
+    private Vector3 followVelocity;
 
     /// <summary>Bumped each time the camera is enabled; among equal priorities the latest wins.</summary>
     internal int ActivationOrder;
@@ -47,7 +58,20 @@ public sealed class VirtualCamera : Behaviour
     internal void UpdateState(float deltaTime)
     {
         var position = Follow is not null ? Follow.Position + FollowOffset : Transform.Position;
-        if (hasPose && Damping > 0f && Follow is not null)
+        var lag = Vector3.Zero;
+        if (SmoothFollow && Follow is not null)
+        {
+            var target = Follow.Position;
+            followPoint = hasPose && Damping > 0f ? SpringTowards(followPoint, target, ref followVelocity, Damping, deltaTime) : target;
+            if (!hasPose || Damping <= 0f)
+            {
+                followVelocity = Vector3.Zero;
+            }
+
+            lag = followPoint - target;
+            position = followPoint + FollowOffset;
+        }
+        else if (hasPose && Damping > 0f && Follow is not null)
         {
             var keep = MathF.Exp(-3f * deltaTime / Damping);
             position = Vector3.Lerp(position, pose.Position, keep);
@@ -56,7 +80,7 @@ public sealed class VirtualCamera : Behaviour
         var rotation = Transform.Rotation;
         if (LookAt is not null)
         {
-            var direction = LookAt.Position - position;
+            var direction = LookAt.Position + lag - position;
             if (direction.LengthSquared() > 1e-8f)
             {
                 rotation = MathUtil.LookRotation(direction);
@@ -69,6 +93,21 @@ public sealed class VirtualCamera : Behaviour
         {
             Transform.SetPositionAndRotation(position, rotation);
         }
+    }
+
+    /// <summary>
+    /// One step of a critically damped spring from <paramref name="current"/> to <paramref name="target"/> that
+    /// settles in about <paramref name="settleTime"/> seconds (a cubic approximation of its exact decay).
+    /// </summary>
+    private static Vector3 SpringTowards(Vector3 current, Vector3 target, ref Vector3 velocity, float settleTime, float deltaTime)
+    {
+        var omega = 4f / settleTime;
+        var x = omega * deltaTime;
+        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var pull = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * pull) * decay;
+        return target + (change + pull) * decay;
     }
 
     protected override void OnEnabled()

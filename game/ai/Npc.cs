@@ -47,6 +47,12 @@ public class Npc : Actor
     /// </summary>
     public NpcFinishedEvent FinishedEvent => finishedEvent ??= new NpcFinishedEvent(this);
 
+    /// <summary>
+    /// A draw in [0, 1) made for each visit: an element that takes only a share of the guests takes those whose
+    /// draw falls below its share, so one guest's answer stays the same however often it is asked.
+    /// </summary>
+    public float Whim { get; set; }
+
     /// <summary>Whether the actor is still on its way somewhere.</summary>
     public virtual bool IsBusy => false;
 

@@ -69,7 +69,7 @@ public class NpcAssigner : Actor
             }
 
             var task = tasks[i];
-            var element = task.TaskElement is null ? null : management.GetNextAvailableElement(task.TaskElement);
+            var element = task.TaskElement is null ? null : management.GetNextAvailableElement(task.TaskElement, npc);
             if (element is not null)
             {
                 index = i;

@@ -30,6 +30,8 @@ public sealed class BeachBot : Behaviour
 
     private const float StepOutMargin = 0.8f;
 
+    private const float StepOutSeconds = 2f;
+
     /// <summary>A goal not reached in this long is taken to be out of reach and left alone for <see cref="AvoidSeconds"/>.</summary>
     private const float GiveUpSeconds = 20f;
 
@@ -48,6 +50,7 @@ public sealed class BeachBot : Behaviour
     private bool recordAttached;
     private Collider? leaving;
     private Vector3 stepOutPoint;
+    private float leavingSince;
     private float insideUnnoticed;
     private object? approaching;
     private float approachSince;
@@ -107,7 +110,7 @@ public sealed class BeachBot : Behaviour
         }
 
         controls.Refresh();
-        Goal = planner.Choose(beach, controls.Position, avoid);
+        Goal = planner.Choose(beach, controls.Position, record.CheckIns, avoid);
         var reached = Walk(Goal);
         WatchApproach(Goal, reached);
     }
@@ -151,7 +154,8 @@ public sealed class BeachBot : Behaviour
         var position = controls.Position;
         if (leaving is { } volume)
         {
-            if (Inside(volume.Bounds, position, StepOutMargin * 0.5f))
+            // The way out may be blocked; after a moment the bot tries its goal again rather than push on.
+            if (Inside(volume.Bounds, position, StepOutMargin * 0.5f) && Time.GameTime - leavingSince < StepOutSeconds)
             {
                 steering.SteerTo(stepOutPoint, ArriveRadius, position, controls);
                 return true;
@@ -168,6 +172,7 @@ public sealed class BeachBot : Behaviour
                 // Standing here when the spot woke up; only stepping out and in again makes the game notice.
                 insideUnnoticed = 0f;
                 leaving = spot;
+                leavingSince = Time.GameTime;
                 stepOutPoint = StepOutPoint(spot.Bounds, position);
                 steering.SteerTo(stepOutPoint, ArriveRadius, position, controls);
                 return true;
@@ -207,13 +212,32 @@ public sealed class BeachBot : Behaviour
         position.X >= bounds.Min.X - margin && position.X <= bounds.Max.X + margin
         && position.Z >= bounds.Min.Z - margin && position.Z <= bounds.Max.Z + margin;
 
-    /// <summary>A point just outside the volume, on the side the player stands.</summary>
+    /// <summary>A point just outside the volume past its nearest edge, straight out from where the player stands.</summary>
     private static Vector3 StepOutPoint(in Aabb bounds, Vector3 position)
     {
-        var centre = bounds.Center;
-        var away = new Vector3(position.X - centre.X, 0f, position.Z - centre.Z);
-        away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : -Vector3.UnitZ;
-        var half = MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.5f;
-        return new Vector3(centre.X, position.Y, centre.Z) + away * (half + StepOutMargin);
+        var toMinX = position.X - bounds.Min.X;
+        var toMaxX = bounds.Max.X - position.X;
+        var toMinZ = position.Z - bounds.Min.Z;
+        var toMaxZ = bounds.Max.Z - position.Z;
+        var nearest = MathF.Min(MathF.Min(toMinX, toMaxX), MathF.Min(toMinZ, toMaxZ));
+        var point = position;
+        if (nearest == toMinX)
+        {
+            point.X = bounds.Min.X - StepOutMargin;
+        }
+        else if (nearest == toMaxX)
+        {
+            point.X = bounds.Max.X + StepOutMargin;
+        }
+        else if (nearest == toMinZ)
+        {
+            point.Z = bounds.Min.Z - StepOutMargin;
+        }
+        else
+        {
+            point.Z = bounds.Max.Z + StepOutMargin;
+        }
+
+        return point;
     }
 }

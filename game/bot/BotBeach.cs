@@ -63,7 +63,7 @@ public sealed class BotBeach
     public void Bind(World? world)
     {
         World = world;
-        GameMode = world?.GetGameMode<BeachGameMode>();
+        GameMode = world?.GetGameMode() as BeachGameMode;
         Tutorials = GameInstance.GetInstance()?.GetSubsystem<TutorialSystem>();
         receptions.Clear();
         seats.Clear();

@@ -83,7 +83,8 @@ public sealed class BotPanels
 
         if (accept is { } acceptButton && policy.IsLive() && acceptButton.IsActiveAndEnabled)
         {
-            if (Due(ref policySeen, now))
+            // While its own level is still loading, the panel's answer could not load the beach.
+            if (!Kilnwork.Core.LevelManager.LoadingInProgress && Due(ref policySeen, now))
             {
                 acceptButton.Click();
                 accept = null;

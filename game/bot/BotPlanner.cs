@@ -2,22 +2,30 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Source.Mechanics;
+using Source.Mechanics.Pickables;
 using Source.UI.Gameplay;
 
 namespace Source.Bot;
 
 /// <summary>
-/// Picks what a sensible player does next, in this order: finish paying at a pad it stands on; serve the desk
-/// while a guest waits there and has a seat to go to; clean a dirty seat; pay at the cheapest pad it can afford;
-/// collect the nearest cash pile; otherwise wait by the desk for the next guest.
+/// Picks what a sensible player does next: finish paying at a pad it stands on and finish a check-in under way;
+/// pay at the cheapest pad it can afford; after each check-in run one errand (clean the nearest dirty seat, else
+/// pick up the nearest cash pile); pick up cash first when it would pay for a pad; serve the desk while a guest
+/// waits there with a seat to go to; otherwise clean, collect, or wait by the desk for the next guest. The errand
+/// between check-ins keeps a busy desk from leaving seats dirty and cash lying for good.
 /// </summary>
 public sealed class BotPlanner
 {
     private BotAvoidList? avoid;
     private float now;
+    private int checkInsServed;
+    private object? errand;
 
-    /// <summary>The goal for this frame; subjects on <paramref name="avoidList"/> are passed over.</summary>
-    public BotGoal Choose(BotBeach beach, Vector3 position, BotAvoidList? avoidList = null)
+    /// <summary>
+    /// The goal for this frame. <paramref name="checkIns"/> counts the guests checked in so far; each one owes an
+    /// errand. Subjects on <paramref name="avoidList"/> are passed over.
+    /// </summary>
+    public BotGoal Choose(BotBeach beach, Vector3 position, int checkIns = 0, BotAvoidList? avoidList = null)
     {
         avoid = avoidList;
         now = Time.GameTime;
@@ -32,7 +40,29 @@ public sealed class BotPlanner
             return paying;
         }
 
-        if (Desk(beach, position, waitingOnly: false) is { Kind: BotGoalKind.Desk } desk)
+        var desk = Desk(beach, position, waitingOnly: false);
+        if (desk is { Kind: BotGoalKind.Desk, Engaged: true } && desk.Subject is ReceptionSlot slot && IsCheckingIn(beach, slot))
+        {
+            return desk;
+        }
+
+        if (CheapestPad(beach, position, cash, out var outOfReach) is { Kind: BotGoalKind.Pay } pad)
+        {
+            return pad;
+        }
+
+        if (Errand(beach, position, checkIns) is { Kind: not BotGoalKind.None } owed)
+        {
+            return owed;
+        }
+
+        var pile = CashPile(beach, position, out var lying);
+        if (pile.Kind == BotGoalKind.Collect && cash + lying >= outOfReach)
+        {
+            return pile;
+        }
+
+        if (desk.Kind == BotGoalKind.Desk)
         {
             return desk;
         }
@@ -42,17 +72,68 @@ public sealed class BotPlanner
             return clean;
         }
 
-        if (CheapestPad(beach, position, cash) is { Kind: BotGoalKind.Pay } pad)
+        return pile.Kind == BotGoalKind.Collect ? pile : Desk(beach, position, waitingOnly: true);
+    }
+
+    /// <summary>
+    /// The errand owed for the check-ins since the last one: the nearest dirty seat, else the nearest cash pile.
+    /// An errand lasts until its seat is clean or its pile picked up.
+    /// </summary>
+    private BotGoal Errand(BotBeach beach, Vector3 position, int checkIns)
+    {
+        if (checkIns < checkInsServed)
         {
-            return pad;
+            // A new beach counts from nought again.
+            checkInsServed = checkIns;
         }
 
-        if (CashPile(beach, position) is { Kind: BotGoalKind.Collect } pile)
+        if (errand is null && checkIns == checkInsServed)
         {
-            return pile;
+            return BotGoal.None;
         }
 
-        return Desk(beach, position, waitingOnly: true);
+        if (errand is not null)
+        {
+            // A spot of a look the seat no longer shows stays dirty for good; only the shown one counts.
+            if (errand is CleaningSlot spot && spot.CurrentState == UsableState.Dirty && spot.SceneObject.ActiveInHierarchy && !Avoided(spot))
+            {
+                return SpotGoal(spot);
+            }
+
+            if (errand is PickableSpawner spawner && spawner.SpawnedPickables.Count > 0 && spawner.SceneObject.ActiveInHierarchy && !Avoided(spawner))
+            {
+                return PileGoal(spawner, beach);
+            }
+
+            // Done: the seat is clean or the pile picked up.
+            errand = null;
+            checkInsServed = checkIns;
+            return BotGoal.None;
+        }
+
+        var clean = DirtySpot(beach, position);
+        var next = clean.Kind != BotGoalKind.None ? clean : CashPile(beach, position, out _);
+        errand = next.Subject;
+        if (errand is null)
+        {
+            checkInsServed = checkIns;
+        }
+
+        return next;
+    }
+
+    private static bool IsCheckingIn(BotBeach beach, ReceptionSlot slot)
+    {
+        var receptions = beach.Receptions;
+        for (var i = 0; i < receptions.Count; i++)
+        {
+            if (receptions[i].SlotsDictionary.ContainsKey(slot))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -139,7 +220,7 @@ public sealed class BotPlanner
                 if (distance < bestDistance)
                 {
                     bestDistance = distance;
-                    best = new BotGoal(BotGoalKind.Clean, spot.Transform.Position, spot.InteractionTrigger ?? spot.GetBehaviour<Collider>(), spot.IsStaffAssigned, spot);
+                    best = SpotGoal(spot);
                 }
             }
         }
@@ -165,8 +246,13 @@ public sealed class BotPlanner
         return BotGoal.None;
     }
 
-    private BotGoal CheapestPad(BotBeach beach, Vector3 position, int cash)
+    /// <summary>
+    /// The cheapest pad the cash pays off; <paramref name="cheapestOutOfReach"/> is the smallest price still to pay
+    /// among those it does not (int.MaxValue when there is none).
+    /// </summary>
+    private BotGoal CheapestPad(BotBeach beach, Vector3 position, int cash, out int cheapestOutOfReach)
     {
+        cheapestOutOfReach = int.MaxValue;
         var best = BotGoal.None;
         var bestPrice = int.MaxValue;
         var bestDistance = float.MaxValue;
@@ -180,7 +266,13 @@ public sealed class BotPlanner
             }
 
             var remaining = spend.RequiredResource - spend.CollectedResource;
-            if (remaining <= 0 || remaining > cash)
+            if (remaining > cash)
+            {
+                cheapestOutOfReach = Math.Min(cheapestOutOfReach, remaining);
+                continue;
+            }
+
+            if (remaining <= 0)
             {
                 continue;
             }
@@ -197,8 +289,10 @@ public sealed class BotPlanner
         return best;
     }
 
-    private BotGoal CashPile(BotBeach beach, Vector3 position)
+    /// <summary>The nearest cash pile; <paramref name="lying"/> is what all the piles hold together.</summary>
+    private BotGoal CashPile(BotBeach beach, Vector3 position, out int lying)
     {
+        lying = 0;
         var best = BotGoal.None;
         var bestDistance = float.MaxValue;
         var spawners = beach.Spawners;
@@ -210,11 +304,12 @@ public sealed class BotPlanner
                 continue;
             }
 
+            lying += pile.Spawner.StoredAmount;
             var distance = Flat(pile.Spawner.Transform.Position - position);
             if (distance < bestDistance)
             {
                 bestDistance = distance;
-                best = new BotGoal(BotGoalKind.Collect, pile.Spawner.Transform.Position, pile.Volume, false, pile.Spawner);
+                best = PileGoal(pile.Spawner, pile.Volume);
             }
         }
 
@@ -230,6 +325,26 @@ public sealed class BotPlanner
         }
 
         return ReferenceEquals(pad.UnlockerInteraction, paying.UnlockerInteraction) ? pad.UnlockerInteraction as UnlockerSpendInteraction : null;
+    }
+
+    private static BotGoal SpotGoal(CleaningSlot spot) =>
+        new(BotGoalKind.Clean, spot.Transform.Position, spot.InteractionTrigger ?? spot.GetBehaviour<Collider>(), spot.IsStaffAssigned, spot);
+
+    private static BotGoal PileGoal(PickableSpawner spawner, Collider? volume) =>
+        new(BotGoalKind.Collect, spawner.Transform.Position, volume, false, spawner);
+
+    private static BotGoal PileGoal(PickableSpawner spawner, BotBeach beach)
+    {
+        var spawners = beach.Spawners;
+        for (var i = 0; i < spawners.Count; i++)
+        {
+            if (ReferenceEquals(spawners[i].Spawner, spawner))
+            {
+                return PileGoal(spawner, spawners[i].Volume);
+            }
+        }
+
+        return PileGoal(spawner, (Collider?)null);
     }
 
     private static BotGoal PadGoal(Unlocker pad, bool engaged) =>

@@ -39,6 +39,9 @@ public sealed class BotRecord
 
     public bool TutorialFinished { get; private set; }
 
+    /// <summary>Guests checked in and sent to a seat.</summary>
+    public int CheckIns { get; private set; }
+
     /// <summary>
     /// Starts listening on the beach that just began. The world clears every registration when it shuts down, so
     /// each new beach is listened to afresh.
@@ -125,6 +128,10 @@ public sealed class BotRecord
         if (e.BeachElement is DepartureElement)
         {
             GuestsServed++;
+        }
+        else if (e.BeachElement is SeatElement)
+        {
+            CheckIns++;
         }
     }
 

@@ -55,9 +55,10 @@ public abstract class PlainElement : BeachElement
             return;
         }
 
-        if (ProgressionData is not { Cost: > 0 } row || IsChoosingLook)
+        if (ProgressionData is not { Cost: > 0 } row || CurrentLevel >= MaxLevel || IsChoosingLook)
         {
-            // No level left to sell, a free one being granted, or one paid for whose look is being chosen.
+            // No level left to sell (a row past the top level included), a free one being granted, or one paid
+            // for whose look is being chosen.
             Show(pad, false);
             return;
         }

@@ -199,7 +199,7 @@ public class ReceptionElement : BeachElement, IGuestQueues
                 continue;
             }
 
-            PayStay(next);
+            PayStay(guest, next);
             Processor.MarkProcessFinished(process);
             FreeDesk(process);
         }
@@ -207,7 +207,7 @@ public class ReceptionElement : BeachElement, IGuestQueues
         finishedProcesses.Clear();
     }
 
-    private void PayStay(BeachElement next)
+    private void PayStay(Npc guest, BeachElement next)
     {
         var spawner = MoneySpawner;
         if (spawner is null)
@@ -218,6 +218,10 @@ public class ReceptionElement : BeachElement, IGuestQueues
 
         float price = (receptionConfig?.SeatPrice ?? 0) * next.GetPriceMultiplier();
         spawner.Spawn((int)price);
+        if ((int)price > 0)
+        {
+            new GuestPaidEvent(guest, this, (int)price).Call();
+        }
     }
 
     private void FreeDesk(ProcessingSlot process)

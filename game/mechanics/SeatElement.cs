@@ -157,7 +157,8 @@ public class SeatElement : BeachElement
         }
     }
 
-    private SeatCleaningGroup? CurrentCleaningGroup => seatLevelProvider.ActiveLevelObject?.CleaningGroup;
+    /// <summary>The dirty spots of the look shown now; none before the seat is bought.</summary>
+    public SeatCleaningGroup? CurrentCleaningGroup => seatLevelProvider.ActiveLevelObject?.CleaningGroup;
 
     private bool IsClean()
     {
@@ -218,7 +219,7 @@ public class SeatElement : BeachElement
             }
 
             Processor.MarkProcessFinished(stay);
-            DropTip();
+            DropTip(guest);
         }
 
         // Also while a guest waits for somewhere to go: its seat is dirty all the same.
@@ -242,7 +243,7 @@ public class SeatElement : BeachElement
         return assigner.AssignNextActivity(guest, this) is not null;
     }
 
-    private void DropTip()
+    private void DropTip(Npc guest)
     {
         // The multiplier is truncated before it is applied, so a special look paying 1.5 times tips as a plain one.
         var tip = CurrentSeatLevel().TipAmount * (int)GetSpecialPriceMultiplier();
@@ -253,6 +254,10 @@ public class SeatElement : BeachElement
         }
 
         MoneySpawner.Spawn(tip);
+        if (tip > 0)
+        {
+            new GuestPaidEvent(guest, this, tip).Call();
+        }
     }
 
     private float OccupyDuration => seatConfig?.OccupyDuration ?? 0f;

@@ -38,7 +38,7 @@ public class SoundCues : ActorComponent
     private const float HighestPitch = 1.8f;
     private const float TickSpacing = 0.075f;
     private const int MaxQueuedPops = 16;
-    private const float PaidRecently = 1f;
+    private const float SettleTime = 0.5f;
 
     private readonly Callback<ResourceUpdatedEvent> onResourceUpdated;
     private readonly Callback<BeachElementUnlockedEvent> onUnlocked;
@@ -58,7 +58,6 @@ public class SoundCues : ActorComponent
     private int coinRun;
     private float sinceCoin = float.MaxValue;
     private float sinceTick = float.MaxValue;
-    private float sinceSpent = float.MaxValue;
     private int popCount;
     private float clock;
 
@@ -109,7 +108,6 @@ public class SoundCues : ActorComponent
         var delta = Time.UnscaledDeltaTime;
         clock += delta;
         sinceTick += delta;
-        sinceSpent += delta;
         PlayCoins(delta);
         PlayPops();
 
@@ -188,7 +186,6 @@ public class SoundCues : ActorComponent
             return;
         }
 
-        sinceSpent = 0f;
         if (sinceTick >= TickSpacing)
         {
             audio?.Play(Tick, 0.45f);
@@ -196,10 +193,10 @@ public class SoundCues : ActorComponent
         }
     }
 
-    // The beach sets up its free elements as it starts; only what the player has just paid for is celebrated.
+    // The beach sets up its free elements as it starts; only what comes after that is celebrated.
     private void OnUnlocked(BeachElementUnlockedEvent e)
     {
-        if (sinceSpent <= PaidRecently)
+        if (clock > SettleTime)
         {
             audio?.Play(Fanfare, 0.8f);
         }

@@ -32,6 +32,9 @@ public class StarLevelBar : ActorComponent
     [Content]
     private Slider? slider;
 
+    [Content]
+    private SliderEaser? sliderEaser;
+
     private ProgressionSystem? progressionSystem;
     private int currentStars;
     private int currentStarLevel;
@@ -71,6 +74,13 @@ public class StarLevelBar : ActorComponent
         set => slider = value;
     }
 
+    /// <summary>For content builders: runs the slider to each new figure instead of setting it; optional.</summary>
+    public SliderEaser? SliderEaser
+    {
+        get => sliderEaser;
+        set => sliderEaser = value;
+    }
+
     /// <summary>Star points last shown.</summary>
     public int CurrentStars => currentStars;
 
@@ -105,8 +115,9 @@ public class StarLevelBar : ActorComponent
             return;
         }
 
+        var shownLevel = currentStarLevel;
         ReRead();
-        Redraw();
+        Redraw(fill: true, wrap: currentStarLevel > shownLevel);
     }
 
     /// <summary>The world position of the level text, where star flyers land.</summary>
@@ -139,7 +150,9 @@ public class StarLevelBar : ActorComponent
         currentStarLevel = progressionSystem.CurrentStarLevel;
     }
 
-    private void Redraw()
+    /// <param name="fill">Run the slider to the new figure rather than setting it, where it has an easer.</param>
+    /// <param name="wrap">A new level was reached: the run goes by way of a full bar.</param>
+    private void Redraw(bool fill = false, bool wrap = false)
     {
         if (progressionSystem is null)
         {
@@ -155,21 +168,32 @@ public class StarLevelBar : ActorComponent
         var next = starLevelsConfig?.GetRequiredStarsByLevel(currentStarLevel + 1) ?? 0;
         if (currentStars >= next)
         {
-            SetProgress(MaxText, 1f);
+            SetProgress(MaxText, 1f, fill, wrap);
             return;
         }
 
-        SetProgress(string.Format(CultureInfo.InvariantCulture, ProgressFormat, currentStars, next), (float)currentStars / next);
+        SetProgress(string.Format(CultureInfo.InvariantCulture, ProgressFormat, currentStars, next), (float)currentStars / next, fill, wrap);
     }
 
-    private void SetProgress(string text, float value)
+    private void SetProgress(string text, float value, bool fill, bool wrap)
     {
         if (textProgress is not null)
         {
             textProgress.Text = text;
         }
 
-        if (slider is not null)
+        if (sliderEaser is not null)
+        {
+            if (fill)
+            {
+                sliderEaser.FillTo(value, wrap);
+            }
+            else
+            {
+                sliderEaser.Snap(value);
+            }
+        }
+        else if (slider is not null)
         {
             slider.Value = value;
         }

@@ -85,8 +85,8 @@ public sealed class HeadlessRunTests : IDisposable
             await Task.Delay(50);
         }
 
-        // The beach loads behind the loading screen for a few frames before it opens its save.
-        await Task.Delay(1500);
+        // The loading screen stays up for its minimum time before the beach opens its save.
+        await Task.Delay(TimeSpan.FromSeconds(Content.Data.GameConfiguration.MinimumLoadingTime + 1f));
         Assert.False(process.HasExited, "the run waits on the pipe");
         Assert.Equal(0, Kill(process.Id, 15));
         Assert.True(process.WaitForExit(15_000), "the signal ends the run although its main thread is stuck");

@@ -51,6 +51,49 @@ public sealed class SoundAndSettingsTests
         }
     }
 
+    [Theory]
+    [InlineData(SoundCues.Tick)]
+    [InlineData(SoundCues.Fanfare)]
+    [InlineData(SoundCues.StarPop)]
+    [InlineData(SoundCues.LevelUp)]
+    [InlineData(SoundCues.Swish)]
+    [InlineData(SoundCues.Bell)]
+    public void Each_thing_the_beach_announces_plays_its_sound(string sound)
+    {
+        using var game = new ShippedGame();
+        game.Test.Seconds(1f);
+        var audio = game.Test.Host.GetModule<AudioModule>();
+        Assert.Null(audio.LastPlayed);
+        var economy = game.Instance.GetSubsystem<EconomyManager>()!;
+        switch (sound)
+        {
+            case SoundCues.Tick:
+                economy.AddResource(10, ResourceType.Cash);
+                economy.RemoveResource(1, ResourceType.Cash);
+                break;
+            case SoundCues.Fanfare:
+                new BeachElementUnlockedEvent(SceneManager.FindObjectOfType<SeatElement>(includeInactive: true)!, 2).Call();
+                break;
+            case SoundCues.StarPop:
+                SceneManager.FindObjectOfType<BeachManagement>()!.AddStars(1);
+                game.Test.Seconds(Source.UI.Flyers.FlyerController.FlightDuration + 0.1f);
+                break;
+            case SoundCues.LevelUp:
+                SceneManager.FindObjectOfType<StarLevelRewardingPanel>(includeInactive: true)!.Open();
+                break;
+            case SoundCues.Swish:
+                new SpotCleaningFinishedEvent(SceneManager.FindObjectOfType<CleaningSlot>(includeInactive: true)!).Call();
+                break;
+            case SoundCues.Bell:
+                var seat = SceneManager.FindObjectOfType<SeatElement>(includeInactive: true)!;
+                new Source.AI.NpcAssignedEvent(seat, SceneManager.FindObjectOfType<Source.AI.Npc>(includeInactive: true)!).Call();
+                break;
+        }
+
+        game.Test.Step();
+        Assert.Equal(sound, audio.LastPlayed);
+    }
+
     [Fact]
     public void Esc_opens_the_settings_whose_switches_change_the_kept_settings_and_Esc_closes_them()
     {

@@ -6,45 +6,44 @@ using Source.Bot;
 using Source.Economy;
 using Source.Mechanics;
 using Source.Progression;
+using Source.Tutorials;
 
 namespace Beach.Scenarios.Game;
 
 [Collection(EngineCollection.Name)]
 public sealed class BotGameTests
 {
+    private const string SegmentTwoOpened = "segment 2 opened";
+
     [Fact]
-    public void The_bot_plays_a_new_game_until_it_has_bought_the_second_seat()
+    public void The_bot_plays_a_new_game_through_the_policy_and_the_tutorial_to_segment_2_and_its_game_comes_back_after_a_restart()
     {
-        using var game = new ShippedGame();
+        var first = new ShippedGame(policyAccepted: false);
         var bot = BeachBot.Spawn();
-        game.Test.Until(() => SecondSeat().CurrentLevel >= 1, maxFrames: 60 * 60 * 3);
+        first.Test.Until(() => Reached(bot, SegmentTwoOpened), maxFrames: 60 * 60 * 15);
 
-        Assert.Contains(bot.Record.Milestones, m => m.What == "seat " + BeachBalance.SecondSeatId + " level 1 bought");
-        Assert.Equal(1, bot.Record.ElementsBought);
-        Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Warning);
-    }
+        var order = new[] { "policy accepted", "seat " + BeachBalance.SecondSeatId + " level 1 bought", "tutorial finished", SegmentTwoOpened };
+        var seen = order.Select(what => bot.Record.Milestones.ToList().FindIndex(m => m.What == what)).ToArray();
+        Assert.True(seen.All(i => i >= 0) && seen.SequenceEqual(seen.Order()), string.Join("\n", bot.Record.Milestones));
+        Assert.All(first.Instance.GetSubsystem<TutorialSystem>()!.Tutorials, t => Assert.True(t.IsCompleted));
+        Assert.DoesNotContain(first.Test.Log.Entries, e => e.Level >= LogLevel.Warning);
 
-    [Fact]
-    public void What_the_bot_bought_comes_back_when_the_game_starts_again_on_its_save()
-    {
-        var first = new ShippedGame();
-        BeachBot.Spawn();
-        first.Test.Until(() => SecondSeat().CurrentLevel >= 1, maxFrames: 60 * 60 * 3);
-        first.Test.Seconds(20f);
+        // Quitting writes the save; the next start restores what the bot bought, its cash and its stars.
         var levels = ElementLevels();
         var cash = first.Instance.GetSubsystem<EconomyManager>()!.GetAmount(ResourceType.Cash);
         var stars = first.Instance.GetSubsystem<ProgressionSystem>()!.CurrentStarPoints;
-        Assert.True(stars > 0, "buying the seat earned stars");
-
-        using var second = new ShippedGame(first);
-        second.Test.Frames(3);
+        using var second = new ShippedGame(first, policyAccepted: false);
+        second.WaitForBeach();
         Assert.Equal(levels, ElementLevels());
         Assert.Equal(cash, second.Instance.GetSubsystem<EconomyManager>()!.GetAmount(ResourceType.Cash));
         Assert.Equal(stars, second.Instance.GetSubsystem<ProgressionSystem>()!.CurrentStarPoints);
     }
 
-    private static SeatElement SecondSeat() =>
-        SceneManager.FindObjectsOfType<SeatElement>(includeInactive: true).Single(s => s.ElementId == BeachBalance.SecondSeatId);
+    private static bool Reached(BeachBot bot, string what)
+    {
+        var milestones = bot.Record.Milestones;
+        return milestones.Count > 0 && milestones[^1].What == what;
+    }
 
     /// <summary>Every element's level and chosen look, and whether each segment is open, by save id.</summary>
     private static Dictionary<string, string> ElementLevels() =>

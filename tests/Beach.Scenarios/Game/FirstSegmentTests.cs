@@ -3,6 +3,7 @@ using Content.Data;
 using Content.Layout;
 using Content.Scenes;
 using Engine;
+using Engine.Input;
 using Engine.Testing;
 using Source.AI;
 using Source.Mechanics;
@@ -24,7 +25,7 @@ public sealed class FirstSegmentTests
         Assert.Equal(ElementState.Operating, reception.CurrentElementState);
         Assert.Equal(1, firstSeat.CurrentLevel);
         Assert.Equal(0, secondSeat.CurrentLevel);
-        Assert.Equal("20", secondSeat.Unlocker!.UnlockedUnlocker!.UnlockerCondition!.AmountText!.Text);
+        Assert.Equal("12", secondSeat.Unlocker!.UnlockedUnlocker!.UnlockerCondition!.AmountText!.Text);
 
         game.Test.Until(() => queue.Count > 0, maxFrames: 900);
         var guest = (Guest)queue.GuestQueue[0];
@@ -65,6 +66,29 @@ public sealed class FirstSegmentTests
 
         Assert.Equal(wasActive, pad.ActiveSelf);
         Assert.Equal(shownAtStart, shown.Shown);
+    }
+
+    [Theory]
+    [InlineData("the desk", Key.S)]
+    [InlineData("the first seat's lounger", Key.W)]
+    public void The_player_bumps_into_furniture_instead_of_walking_through_it(string what, Key towards)
+    {
+        using var game = new ShippedGame();
+        game.Test.Seconds(Source.Tutorials.BasicsTutorial.StepPause + 0.5f);
+        var player = game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!;
+        var desk = BeachLayout.FirstSegment.Elements[0].Position;
+        var seat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.FirstSeatId).Transform.Position;
+        var (start, blocker) = towards == Key.S ? (desk + ReceptionBuilder.DeskSpot, desk) : (seat + new Vector3(0f, 0f, -2.5f), seat);
+        player.Transform.Position = start;
+        game.Test.Frames(2);
+
+        var input = game.Test.Host.GetModule<InputModule>();
+        input.FeedKey(towards, true);
+        game.Test.Seconds(1.5f);
+        input.FeedKey(towards, false);
+
+        var passed = towards == Key.S ? player.Transform.Position.Z < blocker.Z : player.Transform.Position.Z > blocker.Z;
+        Assert.False(passed, $"the player walked through {what} to {player.Transform.Position}");
     }
 
     private static float Flat(Vector3 offset) => new Vector2(offset.X, offset.Z).Length();

@@ -2,6 +2,7 @@ using Beach.Scenarios.App;
 
 namespace Beach.Scenarios.Window;
 
+[Collection(WindowCollection.Name)]
 public sealed class NoSoundDeviceTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("beach-no-sound").FullName;

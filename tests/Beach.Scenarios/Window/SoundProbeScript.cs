@@ -1,12 +1,15 @@
 using Engine;
 using Engine.Scenes;
+using Kilnwork.Core;
+using Kilnwork.Gameplay;
 using Source.Mechanics;
 
 namespace Beach.Scenarios.Window;
 
 /// <summary>
 /// Plays the sound probe's little scene on the shipped beach: a pile of cash appears at the reception, the
-/// player steps onto it a moment later, and once the coins have rung out the game quits.
+/// player steps onto it a moment later, and once the coins have rung out the game quits. It counts from the
+/// first frame the player walks the beach, past the start-up and loading scenes.
 /// </summary>
 internal sealed class SoundProbeScript : Behaviour
 {
@@ -16,22 +19,29 @@ internal sealed class SoundProbeScript : Behaviour
 
     private int frame;
     private ReceptionElement? reception;
+    private Pawn? player;
 
     protected override void OnUpdate()
     {
+        if (player is null)
+        {
+            player = GameInstance.GetInstance()?.GetWorld()?.GetGameMode()?.GetMainPlayerController()?.ControlledPawn;
+            reception = SceneManager.FindObjectOfType<ReceptionElement>(includeInactive: true);
+            if (player is null || reception?.MoneySpawner is null)
+            {
+                player = null;
+                return;
+            }
+        }
+
         frame++;
         if (frame == PileFrame)
         {
-            reception = SceneManager.FindObjectOfType<ReceptionElement>(includeInactive: true);
-            reception?.MoneySpawner?.Spawn(30);
+            reception!.MoneySpawner!.Spawn(30);
         }
-        else if (frame == CollectFrame && reception?.MoneySpawner is { } spawner)
+        else if (frame == CollectFrame)
         {
-            var player = Kilnwork.Core.GameInstance.GetInstance()?.GetWorld()?.GetGameMode()?.GetMainPlayerController()?.ControlledPawn;
-            if (player is not null)
-            {
-                player.Transform.Position = spawner.Transform.Position;
-            }
+            player.Transform.Position = reception!.MoneySpawner!.Transform.Position;
         }
         else if (frame == QuitFrame)
         {

@@ -4,8 +4,9 @@ namespace Beach.Scenarios.Window;
 
 /// <summary>
 /// Plays clicks and key taps into the real window as the X server delivers them from a quick user: the press
-/// and the release arrive together, between two frames. Every one must count.
+/// and the release arrive together, between two frames. Every one must count, and a held click only once.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowInputTests
 {
     private const int Clicks = 5;
@@ -28,6 +29,12 @@ public sealed class WindowInputTests
             Thread.Sleep(250);
         }
 
+        // A click held over several frames counts once too, never twice.
+        Xdotool(environment, "mousedown", "1");
+        Thread.Sleep(300);
+        Xdotool(environment, "mouseup", "1");
+        Thread.Sleep(250);
+
         for (var i = 0; i < ConsoleTaps; i++)
         {
             Xdotool(environment, "key", "--window", window!, "grave");
@@ -37,7 +44,7 @@ public sealed class WindowInputTests
         Xdotool(environment, "key", "--window", window!, "q");
         Assert.True(probe.WaitForExit(30_000), "the probe ends on Q");
         var log = output.Result;
-        Assert.Equal(Clicks, Count(log, InputProbeScene.ClickedLine));
+        Assert.Equal(Clicks + 1, Count(log, InputProbeScene.ClickedLine));
         Assert.Equal(ConsoleTaps, Count(log, InputProbeScene.ConsoleLine));
     }
 

@@ -8,6 +8,7 @@ namespace Beach.Scenarios.Window;
 /// that the real window opens without the test host ever loading the window library. <c>--window-probe
 /// PICTURE</c> draws the known scene and saves a picture; <c>--input-probe</c> counts the clicks and key taps
 /// it is given; <c>--sound-probe [--muted]</c> plays the shipped beach with its sound while a pile is collected.
+/// <c>--save-loop DIR</c> is not a window at all: it is the saving child of the crash test.
 /// </summary>
 public static class WindowProbeProgram
 {
@@ -21,6 +22,11 @@ public static class WindowProbeProgram
 
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == App.SaveLoopProgram.Switch)
+        {
+            return App.SaveLoopProgram.Run(args[1]);
+        }
+
         if (args.Length == 1 && args[0] == InputSwitch)
         {
             return InProbeHost(host =>
@@ -40,10 +46,15 @@ public static class WindowProbeProgram
                 var settings = host.GetModule<GameSettings>();
                 settings.AmbienceVolume = 0f;
                 settings.Muted = muted;
+                // A returning player: straight past the policy to the beach.
+                host.Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
                 Content.GameContent.Install(host);
                 host.Start();
-                new SceneObject("Sound Probe").AddBehaviour<SoundProbeScript>();
-                return RaylibWindow.Run(host, Options("sound probe") with { FixedDeltaTime = 1f / 60f });
+                var script = new SceneObject("Sound Probe");
+                script.AddBehaviour<SoundProbeScript>();
+                script.DontDestroyOnLoad();
+                // The script quits once it is done; the frame budget ends the run should the beach never come.
+                return RaylibWindow.Run(host, Options("sound probe") with { FixedDeltaTime = 1f / 60f, Frames = 1200 });
             });
         }
 

@@ -10,6 +10,7 @@ namespace Beach.Scenarios.Window;
 /// Opens the real window in a child process (this assembly's own entry point) on an X display, lets it draw the
 /// known scene and save a picture, and checks the picture against where the engine says things are.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowScreenshotTests
 {
     [DisplayFact]

@@ -6,6 +6,7 @@ namespace Beach.Scenarios.Window;
 /// The shipped beach in the real window, its sound going to a PulseAudio null sink that the test records: the
 /// player collecting a pile is heard, and nothing is heard with mute on.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowSoundTests
 {
     // About 3 % of full scale: well above the null sink's silence, well below a coin's blip.

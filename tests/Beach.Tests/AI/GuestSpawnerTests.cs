@@ -19,6 +19,22 @@ public sealed class GuestSpawnerTests
             .Count(c => c.SceneObject.ActiveSelf && c.SceneObject.Name.StartsWith(model!.Name)) == 1;
 
     [Fact]
+    public void While_the_reception_sets_up_no_guest_comes_and_the_first_ones_come_the_frame_it_takes_guests()
+    {
+        using var beach = new GuestsBeach(spawnInterval: 5f);
+        beach.Desks.AcceptsGuests = false;
+        beach.Test.Seconds(1f);
+        Assert.Empty(Queued(beach, 0));
+        Assert.Empty(Queued(beach, 1));
+
+        // Not a whole spawn interval later: a guest sent home by the set-up would leave the queue empty that long.
+        beach.Desks.AcceptsGuests = true;
+        beach.Test.Step();
+        Assert.Single(Queued(beach, 0));
+        Assert.Single(Queued(beach, 1));
+    }
+
+    [Fact]
     public void The_first_frame_adds_a_dressed_guest_to_each_queue_and_the_next_ones_follow_a_spawn_interval_later()
     {
         using var beach = new GuestsBeach(spawnInterval: 5f);

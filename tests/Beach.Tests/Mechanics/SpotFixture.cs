@@ -1,3 +1,4 @@
+using Content.Templates;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -8,8 +9,8 @@ using Source.Mechanics;
 namespace Beach.Tests.Mechanics;
 
 /// <summary>
-/// An actor with one processing place, built as content builds one (a template, then a clone): a 2 × 2 m
-/// trigger on the floor at the origin carrying the spot and its fill image, and a slot of type
+/// An actor with one processing place, built as content builds one (a template, then a clone): the shipped
+/// spot at the origin, its trigger carrying the spot and its fill image, and a slot of type
 /// <typeparamref name="TSlot"/> wired to the spot. <paramref name="configure"/> sets up the template's slot.
 /// </summary>
 public sealed class SpotFixture<TSlot>
@@ -20,16 +21,7 @@ public sealed class SpotFixture<TSlot>
         var template = SceneObject.CreateTemplate("Element");
         template.AddBehaviour<Actor>();
 
-        var spotObject = SceneObject.CreateChild("Spot", template);
-        var trigger = spotObject.AddBehaviour<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(2f, 1f, 2f);
-        trigger.Center = new Vector3(0f, 0.5f, 0f);
-        var spot = spotObject.AddBehaviour<ProcessingSpot>();
-
-        var image = SceneObject.CreateChild("Fill", spotObject).AddBehaviour<Image>();
-        image.FillMethod = FillMethod.Radial;
-        spot.ProcessingImage = image;
+        var spot = SpotTemplates.PlaceSpot(template, "Spot", Vector3.Zero, SpotTemplates.DeskMark);
 
         var slot = SceneObject.CreateChild("Slot", template).AddBehaviour<TSlot>();
         slot.ProcessingSpot = spot;

@@ -1,3 +1,4 @@
+using Content.Templates;
 using System.Numerics;
 using ArcadeKit;
 using ArcadeKit.Pickables;
@@ -26,10 +27,15 @@ public sealed class CashBeach : IDisposable
 
     private readonly Callback<ResourceUpdatedEvent> listener;
 
-    public CashBeach(int poolSize = 12, int amountInStock = 1, float jumpDuration = 0.3f)
+    /// <param name="dressPlayer">Adds to the player's character before play begins.</param>
+    public CashBeach(int poolSize = 12, int amountInStock = 1, float jumpDuration = 0.3f, Action<SceneObject>? dressPlayer = null)
     {
         var catalog = new SceneCatalog();
-        catalog.Register(Level, _ => Build(poolSize, amountInStock, jumpDuration));
+        catalog.Register(Level, _ =>
+        {
+            var player = Build(poolSize, amountInStock, jumpDuration);
+            dressPlayer?.Invoke(player);
+        });
         Test = new TestHost(catalog);
 
         var instance = new GameInstance { Name = "Beach Game Instance" };
@@ -124,7 +130,7 @@ public sealed class CashBeach : IDisposable
         return null;
     }
 
-    private static void Build(int poolSize, int amountInStock, float jumpDuration)
+    private static SceneObject Build(int poolSize, int amountInStock, float jumpDuration)
     {
         var cashTemplate = SceneObject.CreateTemplate("Cash");
         cashTemplate.Transform.LocalScale = new Vector3(0.4f, 0.1f, 0.25f);
@@ -154,6 +160,7 @@ public sealed class CashBeach : IDisposable
         guest.Transform.Position = Away + new Vector3(0f, 0f, 5f);
         guest.AddBehaviour<Body>();
         guest.AddBehaviour<CapsuleCollider>();
+        return player;
     }
 
     private static void Element(string name, Vector3 position, PickableCashPool pool, int amountInStock, float jumpDuration)
@@ -162,17 +169,8 @@ public sealed class CashBeach : IDisposable
         element.Transform.Position = position;
         element.AddBehaviour<Actor>();
 
-        var money = SceneObject.CreateChild(name + " Money", element);
-        money.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
-        var volume = money.AddBehaviour<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(3f, 2f, 3f);
-        var stackingPoint = SceneObject.CreateChild(name + " Stacking Point", money);
-        stackingPoint.Transform.LocalPosition = new Vector3(-0.5f, 0f, 0f);
-
-        var spawner = money.AddBehaviour<PickableSpawner>();
-        spawner.Pool = pool;
-        spawner.StackingPoint = stackingPoint.Transform;
+        // The shipped pile beside the element, with the bills' value and jump set for the case.
+        var spawner = CashTemplates.PlaceSpawner(element, new Vector3(0f, 0f, -3f), pool);
         spawner.AmountInStock = amountInStock;
         spawner.RowColumnHeight = Grid;
         spawner.JumpDuration = jumpDuration;

@@ -14,7 +14,7 @@ public sealed class ProgressionSystemTests : IDisposable
     [Theory]
     [InlineData(101, 0, 1, 0)]
     [InlineData(201, 1, 2, 40)]
-    [InlineData(202, 0, 1, 20)]
+    [InlineData(202, 0, 1, 12)]
     public void The_next_level_row_is_the_one_after_the_current_level(int elementId, int currentLevel, int level, int cost)
     {
         var row = game.Progression.GetNextElementLevelFor(new StubElement(elementId, currentLevel));

@@ -1,3 +1,4 @@
+using Content.Templates;
 using System.Numerics;
 using Beach.Tests.Mechanics.Reception;
 using Beach.Tests.Systems;
@@ -158,16 +159,7 @@ public sealed class TutorialBeach : IDisposable
         var group = SceneObject.CreateChild("Cleaning", look).AddBehaviour<SeatCleaningGroup>();
         group.SeatConfig = config;
         group.TimedProcessor = new TimedProcessor { MaxSlots = 1, StartingSlots = 1 };
-        var spotObject = SceneObject.CreateChild("Spot", look);
-        spotObject.Transform.Position = new Vector3(-4f, 0f, 6f);
-        var trigger = spotObject.AddBehaviour<BoxCollider>();
-        trigger.IsTrigger = true;
-        var spot = spotObject.AddBehaviour<ProcessingSpot>();
-        spot.ProcessingImage = SceneObject.CreateChild("Fill", spotObject).AddBehaviour<Image>();
-        slot = spotObject.AddBehaviour<CleaningSlot>();
-        slot.ProcessingSpot = spot;
-        slot.VisualProcessingSpot = SceneObject.CreateChild("Marker", spotObject);
-        slot.InteractionTrigger = trigger;
+        slot = SpotTemplates.PlaceCleaningSpot(look, "Spot", new Vector3(-4f, 0f, 6f));
         group.CleaningSlots = [slot];
         customization.Setup(look, null, special: false, group);
         seatLevel.CustomizationProvider = new CustomizationProvider([customization]);

@@ -86,6 +86,37 @@ public sealed class CameraBrainTests : IDisposable
         Assert.Equal(4f, camera.Transform.Position.X, 1);
     }
 
+    [Fact]
+    public void A_smooth_follow_eases_into_and_out_of_a_move_and_keeps_its_angle()
+    {
+        var player = new SceneObject("Player");
+        var follow = Virtual("Follow", 1, Vector3.Zero);
+        follow.Follow = player.Transform;
+        follow.LookAt = player.Transform;
+        follow.FollowOffset = new Vector3(0f, 10f, -10f);
+        follow.Damping = 0.5f;
+        follow.SmoothFollow = true;
+        host.Step();
+        var angle = camera.Transform.Forward;
+
+        player.Transform.Position = new Vector3(4f, 0f, 0f);
+        var xs = new List<float>();
+        for (var i = 0; i < 90; i++)
+        {
+            host.Step();
+            xs.Add(camera.Transform.Position.X);
+            Assert.True(Vector3.Dot(camera.Transform.Forward, angle) > 0.9999f, "the view turned at frame " + i);
+        }
+
+        // Starts gently (an exponential follow would make up a sixth of the jump in its first frame), speeds up,
+        // then slows into place without passing it.
+        Assert.InRange(xs[0], 0.01f, 0.3f);
+        Assert.True(xs[2] - xs[1] > xs[1] - xs[0], "the camera speeds up into the move");
+        Assert.True(xs[60] - xs[59] < xs[10] - xs[9], "the camera slows into place");
+        Assert.All(xs, x => Assert.True(x <= 4.0001f, "the camera overshot to " + x));
+        Assert.Equal(4f, xs[^1], 1);
+    }
+
     private static VirtualCamera Virtual(string name, int priority, Vector3 position)
     {
         var obj = new SceneObject(name);

@@ -23,9 +23,11 @@ public sealed class BarAndCleanerSpotTests
     private static readonly BarConfig Bars = new()
     {
         Name = "Bar",
+        VisitShare = 0.5f,
+        MaxQueueLength = 1,
         BarLevelConfig = new BarLevelConfig
         {
-            BarLevels = Enumerable.Range(1, 2).Select(l => new BarLevel { Level = l, BarLevelProperties = new BarLevelProperties() }).ToArray(),
+            BarLevels = Enumerable.Range(1, 2).Select(l => new BarLevel { Level = l, BarLevelProperties = new BarLevelProperties { SlotAmount = l } }).ToArray(),
         },
     };
 
@@ -49,6 +51,10 @@ public sealed class BarAndCleanerSpotTests
             bar.ElementId = BarId;
             bar.BarConfig = Bars;
             bar.Processor = new TimedProcessor { StartingSlots = 1, MaxSlots = 2 };
+            bar.ServingPoints = [SceneObject.CreateChild("Serving Point", bar.SceneObject).Transform];
+            var queue = SceneObject.CreateChild("Bar Queue", bar.SceneObject).AddBehaviour<PeopleQueue>();
+            queue.QueuePoints.Add(SceneObject.CreateChild("Queue Point", queue.SceneObject).Transform);
+            bar.Queue = queue;
 
             var area = new SceneObject("Area").AddBehaviour<TestSegment>();
             area.ElementId = 1;
@@ -58,8 +64,9 @@ public sealed class BarAndCleanerSpotTests
             if (pads)
             {
                 var player = new PlayerConfig { Name = "Player Config", InteractionDelay = PadWaits };
-                spot.Unlocker = UnlockerTemplates.PlacePad(spot.SceneObject, Vector3.Zero, spot, nameof(BeachElement.UnlockingProcessCompleted), player);
-                bar.Unlocker = UnlockerTemplates.PlacePad(bar.SceneObject, new Vector3(10f, 0f, 0f), bar, nameof(BeachElement.UnlockingProcessCompleted), player);
+                const string completion = nameof(BeachElement.UnlockingProcessCompleted);
+                spot.Unlocker = UnlockerTemplates.PlacePad(spot.SceneObject, Vector3.Zero, spot, completion, player);
+                bar.Unlocker = UnlockerTemplates.PlacePad(bar.SceneObject, new Vector3(10f, 0f, 0f), bar, completion, player);
             }
         });
 
@@ -73,7 +80,8 @@ public sealed class BarAndCleanerSpotTests
     public void The_pad_waits_for_the_star_level_on_its_locked_face_and_offers_each_next_level_once_it_is_reached(string name, int id)
     {
         // Level 1 needs star level 2 (10 points) and gives 12 stars; level 2 needs star level 4 (30 points).
-        using var beach = Beach([Row(id, 1, 30, stars: 12, starLevel: 2), Row(id, 2, 50, starLevel: 4)], pads: true);
+        // Rows go on past either kind's top level (2 for the bar, 3 for the cleaner spot).
+        using var beach = Beach([Row(id, 1, 30, stars: 12, starLevel: 2), Row(id, 2, 50, starLevel: 4), Row(id, 3, 70), Row(id, 4, 90)], pads: true);
         var element = Find<BeachElement>(name);
         beach.Management.UnlockSegment(Find<TestSegment>("Area"));
         beach.Test.Frames(3);
@@ -105,6 +113,16 @@ public sealed class BarAndCleanerSpotTests
         Assert.True(Paying(element));
         Assert.Equal(("50", "LEVEL 2"), (PadPrice(element), PadTitle(element)));
         Assert.Equal(50, element.Unlocker.CurrentProgress);
+
+        // At the top level the pad stays put away, though the database has a row beyond it.
+        for (var level = element.CurrentLevel; level < element.MaxLevel; level++)
+        {
+            element.UnlockingProcessCompleted();
+            beach.Test.Step();
+        }
+
+        beach.Test.Frames(2);
+        Assert.False(PadShown(element));
     }
 
     private static string[] ShownLevels(CleanerSpotElement spot) =>
@@ -141,22 +159,20 @@ public sealed class BarAndCleanerSpotTests
     }
 
     [Fact]
-    public void The_bar_is_available_whenever_its_processor_has_room_bought_or_not_and_books_its_stars_when_bought()
+    public void The_bar_takes_guests_only_once_bought_only_its_share_of_them_and_only_as_many_as_its_points_and_queue_hold()
     {
         using var beach = Beach();
         var bar = Find<BarElement>("Bar");
         beach.Management.UnlockSegment(Find<TestSegment>("Area"));
         Assert.Null(bar.LevelObjectsProvider);
         Assert.Same(Bars, bar.BeachElementConfig);
+        var thirsty = new SceneObject("Thirsty").AddBehaviour<Npc>();
+        thirsty.Whim = 0.2f;
+        var sober = new SceneObject("Sober").AddBehaviour<Npc>();
+        sober.Whim = 0.7f;
 
-        // Before it is bought it already counts as free.
         Assert.Equal(0, bar.CurrentLevel);
-        Assert.Same(bar, beach.Management.GetNextAvailableElement(Bars));
-        var slot = bar.Processor.AddProcess(5f, null);
-        Assert.False(bar.IsAvailable);
-        Assert.Null(beach.Management.GetNextAvailableElement(Bars));
-        bar.Processor.MarkProcessFinished(slot);
-        Assert.True(bar.IsAvailable);
+        Assert.Null(beach.Management.GetNextAvailableElement(Bars, thirsty));
 
         beach.Test.Step();
         Assert.Equal(ElementState.Unlocked, bar.CurrentElementState);
@@ -169,10 +185,14 @@ public sealed class BarAndCleanerSpotTests
         Assert.Equal(2 + 4, beach.Progression.CurrentStarPoints);
         Assert.Equal([new BeachElementUnlockedEvent(bar, 1), new BeachElementUnlockedEvent(bar, 2)], beach.Unlocks);
 
-        // No service of its own: an assigned guest stays recorded.
-        var guest = new SceneObject("Guest").AddBehaviour<Npc>();
-        bar.AssignNpc(guest);
-        beach.Test.Frames(5);
-        Assert.Same(guest, Assert.Single(bar.ScheduledNpcs));
+        // Level 2 opens two points, but the counter has one: one guest served and one queued fill it.
+        Assert.Equal(1, bar.OpenPoints);
+        Assert.Same(bar, beach.Management.GetNextAvailableElement(Bars, thirsty));
+        Assert.Null(beach.Management.GetNextAvailableElement(Bars, sober));
+        bar.AssignNpc(thirsty);
+        Assert.True(bar.IsAvailableFor(thirsty));
+        bar.AssignNpc(new SceneObject("Another").AddBehaviour<Npc>());
+        Assert.False(bar.IsAvailable);
+        Assert.Equal(2, bar.ScheduledNpcs.Count);
     }
 }

@@ -1,3 +1,4 @@
+using Content.Templates;
 using System.Numerics;
 using ArcadeKit;
 using Beach.Tests.UI.Flyers;
@@ -233,54 +234,7 @@ public sealed class ElementsBeach : IDisposable
         return hud;
     }
 
-    // Wired as content wires a pad: a trigger volume, a locked and a paying face, and the paying face's
-    // completion event bound to the element's completion routine.
-    private static Unlocker Pad(TestElement element)
-    {
-        var pad = SceneObject.CreateChild("Unlocker", element.SceneObject);
-        var volume = pad.AddBehaviour<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(2f, 1f, 2f);
-        var unlocker = pad.AddBehaviour<Unlocker>();
-
-        var lockedFace = Face(pad, "Locked");
-        var locked = lockedFace.AddBehaviour<LockedUnlocker>();
-        locked.UnlockerCondition = Condition(lockedFace);
-        locked.UnlockerInteraction = lockedFace.AddBehaviour<UnlockerInfoInteraction>();
-        unlocker.LockedUnlocker = locked;
-
-        var payingFace = Face(pad, "Unlocked");
-        var paying = payingFace.AddBehaviour<UnlockedUnlocker>();
-        paying.UnlockerCondition = Condition(payingFace);
-        var title = SceneObject.CreateChild("Title", payingFace).AddBehaviour<Label>();
-        title.Text = "BUY";
-        paying.TitleText = title;
-        var spend = payingFace.AddBehaviour<UnlockerSpendInteraction>();
-        spend.PlayerConfig = new PlayerConfig { Name = "Player Config", InteractionDelay = PadWaits };
-        spend.SpendingEase = Ease.Linear;
-        spend.SpendingSpeed = SpendingSpeed;
-        spend.UnlockerCondition = paying.UnlockerCondition;
-        spend.ProgressBar = SceneObject.CreateChild("Fill", payingFace).AddBehaviour<Image>();
-        spend.OnUnlocked.Bind(element, nameof(BeachElement.UnlockingProcessCompleted));
-        paying.UnlockerInteraction = spend;
-        unlocker.UnlockedUnlocker = paying;
-        return unlocker;
-    }
-
-    private static SceneObject Face(SceneObject pad, string name)
-    {
-        var face = SceneObject.CreateChild(name, pad);
-        var canvas = face.AddBehaviour<Canvas>();
-        canvas.Mode = CanvasMode.World;
-        canvas.Size = new Vector2(200f, 200f);
-        face.SetActive(false);
-        return face;
-    }
-
-    private static UnlockerCondition Condition(SceneObject face)
-    {
-        var condition = face.AddBehaviour<UnlockerCondition>();
-        condition.AmountText = SceneObject.CreateChild("Amount", face).AddBehaviour<Label>();
-        return condition;
-    }
+    // The shipped pad, completing into the element's completion routine.
+    private static Unlocker Pad(TestElement element) =>
+        UnlockerTemplates.PlacePad(element.SceneObject, Vector3.Zero, element, nameof(BeachElement.UnlockingProcessCompleted), new PlayerConfig { Name = "Player Config", InteractionDelay = PadWaits }, SpendingSpeed);
 }

@@ -1,3 +1,4 @@
+using Content.Templates;
 using System.Numerics;
 using Beach.Tests.AI;
 using Engine;
@@ -120,14 +121,7 @@ public sealed class ReceptionBeach : IDisposable
 
         var level = SceneObject.CreateChild("Level 1", root);
         var levelObject = level.AddBehaviour<ReceptionLevelObject>();
-        var spotObject = SceneObject.CreateChild("Desk Spot", level);
-        spotObject.Transform.Position = DeskSpot;
-        var trigger = spotObject.AddBehaviour<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(2f, 1f, 2f);
-        trigger.Center = new Vector3(0f, 0.5f, 0f);
-        var spot = spotObject.AddBehaviour<ProcessingSpot>();
-        spot.ProcessingImage = SceneObject.CreateChild("Fill", spotObject).AddBehaviour<Image>();
+        var spot = SpotTemplates.PlaceSpot(level, "Desk Spot", DeskSpot, SpotTemplates.DeskMark);
         var desk = SceneObject.CreateChild("Desk", level).AddBehaviour<ReceptionSlot>();
         desk.ProcessingSpot = spot;
         desk.ReceptionConfig = Config;

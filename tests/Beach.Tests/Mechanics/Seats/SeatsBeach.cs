@@ -1,3 +1,4 @@
+using Content.Templates;
 using System.Numerics;
 using Beach.Tests.Mechanics.Elements;
 using Engine;
@@ -208,19 +209,8 @@ public sealed class SeatsBeach : IDisposable
         var spots = new CleaningSlot[SpotCount];
         for (var i = 0; i < SpotCount; i++)
         {
-            var spotObject = SceneObject.CreateChild("Spot " + i, look);
-            spotObject.Transform.Position = SpotPosition(i);
-            var trigger = spotObject.AddBehaviour<BoxCollider>();
-            trigger.IsTrigger = true;
-            trigger.Size = new Vector3(2f, 1f, 2f);
-            trigger.Center = new Vector3(0f, 0.5f, 0f);
-            var spot = spotObject.AddBehaviour<ProcessingSpot>();
-            spot.ProcessingImage = SceneObject.CreateChild("Fill", spotObject).AddBehaviour<Image>();
-
-            var slot = spotObject.AddBehaviour<CleaningSlot>();
-            slot.ProcessingSpot = spot;
-            slot.VisualProcessingSpot = SceneObject.CreateChild("Marker", spotObject);
-            slot.InteractionTrigger = trigger;
+            // The look sits at the beach's origin, so the spot's local place is its place on the beach.
+            var slot = SpotTemplates.PlaceCleaningSpot(look, "Spot " + i, SpotPosition(i));
             spots[i] = slot;
         }
 

@@ -1,3 +1,4 @@
+using Content.Templates;
 using System.Numerics;
 using ArcadeKit;
 using Engine;
@@ -27,12 +28,13 @@ public sealed class PadBeach : IDisposable
     public const string Level = "Pad Beach";
     public const float Waits = 0.3f;
     public const float SpendingSpeed = 2f;
-    public const string ContentTitle = "BUY";
+    public const string ContentTitle = UnlockerTemplates.DefaultTitle;
     public static readonly Vector3 PadPosition = new(10f, 0f, 0f);
     public static readonly Vector3 Away = new(-30f, 0f, 0f);
 
     private readonly Callback<ResourceUpdatedEvent> listener;
 
+    /// <param name="prices">The owner's price per level; one of 100 when none.</param>
     public PadBeach(params int[] prices)
     {
         var catalog = new SceneCatalog();
@@ -121,7 +123,8 @@ public sealed class PadBeach : IDisposable
 
     private static void Build(int[] prices)
     {
-        EngineObject.Instantiate(ElementTemplate(prices), PadPosition, Quaternion.Identity).SceneObject.Name = "Element";
+        var template = ElementTemplate(prices);
+        EngineObject.Instantiate(template, PadPosition, Quaternion.Identity).SceneObject.Name = "Element";
 
         var player = new SceneObject("Player");
         player.Transform.Position = Away;
@@ -137,70 +140,14 @@ public sealed class PadBeach : IDisposable
         cleaner.AddBehaviour<StaffMarker>();
     }
 
-    // Wired as a content builder wires a pad: a trigger volume, two faces on world canvases, and the paying
-    // face's completion event bound to the owner's completion routine.
+    // The shipped pad on an element template, cloned as content clones it.
     private static PadOwner ElementTemplate(int[] prices)
     {
         var element = SceneObject.CreateTemplate("Element Template");
         var owner = element.AddBehaviour<PadOwner>();
         owner.Prices = prices;
-
-        var pad = SceneObject.CreateChild("Unlocker", element);
-        var volume = pad.AddBehaviour<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(2f, 1f, 2f);
-        var unlocker = pad.AddBehaviour<Unlocker>();
-        owner.Unlocker = unlocker;
-
-        var lockedFace = Face(pad, "Locked");
-        var locked = lockedFace.AddBehaviour<LockedUnlocker>();
-        locked.UnlockerCondition = Condition(lockedFace);
-        locked.UnlockerInteraction = lockedFace.AddBehaviour<UnlockerInfoInteraction>();
-        unlocker.LockedUnlocker = locked;
-
-        var payingFace = Face(pad, "Unlocked");
-        var paying = payingFace.AddBehaviour<UnlockedUnlocker>();
-        paying.UnlockerCondition = Condition(payingFace);
-        var title = Widget(payingFace, "Title", new Vector2(0f, 60f)).AddBehaviour<Label>();
-        title.Text = ContentTitle;
-        paying.TitleText = title;
-        var bar = Widget(payingFace, "Fill", new Vector2(0f, -60f)).AddBehaviour<Image>();
-        bar.FillMethod = FillMethod.Horizontal;
-        var spend = payingFace.AddBehaviour<UnlockerSpendInteraction>();
-        spend.PlayerConfig = new PlayerConfig { Name = "Player Config", InteractionDelay = 0.2f };
-        spend.InteractionDelay = Waits - 0.2f;
-        spend.SpendingEase = Ease.Linear;
-        spend.SpendingSpeed = SpendingSpeed;
-        spend.UnlockerCondition = paying.UnlockerCondition;
-        spend.ProgressBar = bar;
-        spend.OnUnlocked.Bind(owner, "UnlockingProcessCompleted");
-        paying.UnlockerInteraction = spend;
-        unlocker.UnlockedUnlocker = paying;
+        var player = new PlayerConfig { Name = "Player Config", InteractionDelay = 0.2f };
+        owner.Unlocker = UnlockerTemplates.PlacePad(element, Vector3.Zero, owner, "UnlockingProcessCompleted", player, SpendingSpeed, secondWait: Waits - 0.2f);
         return owner;
-    }
-
-    private static SceneObject Face(SceneObject pad, string name)
-    {
-        var face = SceneObject.CreateChild(name, pad);
-        face.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        var canvas = face.AddBehaviour<Canvas>();
-        canvas.Mode = CanvasMode.World;
-        canvas.Size = new Vector2(200f, 200f);
-        face.SetActive(false);
-        return face;
-    }
-
-    private static UnlockerCondition Condition(SceneObject face)
-    {
-        var condition = face.AddBehaviour<UnlockerCondition>();
-        condition.AmountText = Widget(face, "Amount", Vector2.Zero).AddBehaviour<Label>();
-        return condition;
-    }
-
-    private static SceneObject Widget(SceneObject face, string name, Vector2 offset)
-    {
-        var widget = SceneObject.CreateChild(name, face);
-        widget.AddBehaviour<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), offset, new Vector2(180f, 50f));
-        return widget;
     }
 }

@@ -140,35 +140,23 @@ public sealed class UnlockerTests
         Assert.Equal(100 - collected, beach.Pad.CurrentProgress);
     }
 
-    [Fact]
-    public void A_restored_pad_asks_only_for_the_rest()
+    [Theory]
+    [InlineData(25, 30, 5)]
+    // Saved against a dearer price: the step never costs more than its own price.
+    [InlineData(450, 500, 400)]
+    public void A_restored_pad_asks_only_for_what_is_left_of_its_price(int saved, int cash, int cashLeft)
     {
         using var beach = new PadBeach(100, 200);
-        beach.Pad.CurrentProgress = 25;
+        beach.Pad.CurrentProgress = saved;
         beach.Owner.SetupLevel();
-        beach.Cash = 30;
+        beach.Cash = cash;
 
         beach.StepOn();
         beach.Test.Seconds(PadBeach.Waits + PadBeach.SpendingSpeed + 0.1f);
 
         Assert.Equal(1, beach.Owner.Completions);
-        Assert.Equal(5, beach.Cash);
+        Assert.Equal(cashLeft, beach.Cash);
         Assert.Equal("200", beach.Remaining);
-    }
-
-    [Fact]
-    public void A_remaining_amount_saved_against_a_dearer_price_never_makes_the_step_cost_more_than_its_price()
-    {
-        using var beach = new PadBeach(100, 200);
-        beach.Pad.CurrentProgress = 450;
-        beach.Owner.SetupLevel();
-        beach.Cash = 500;
-
-        beach.StepOn();
-        beach.Test.Seconds(PadBeach.Waits + PadBeach.SpendingSpeed + 0.1f);
-
-        Assert.Equal(1, beach.Owner.Completions);
-        Assert.Equal(400, beach.Cash);
     }
 
     [Fact]

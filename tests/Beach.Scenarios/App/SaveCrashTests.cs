@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Nbt;
+using Engine.Testing;
+using Source.Saves;
+
+namespace Beach.Scenarios.App;
+
+/// <summary>
+/// Kills a child that saves in a loop at random moments, over and over on the same data folder, and finds
+/// every time a whole save: the last one the child finished or the one it was writing, never a mix, never
+/// nothing, never a leftover temporary file after the next start, and never a reason to keep a file aside.
+/// </summary>
+[Collection(EngineCollection.Name)]
+[Trait("Category", Endurance.Category)]
+public sealed class SaveCrashTests
+{
+    private const int Lanes = 5;
+
+    [Fact]
+    public void A_kill_at_any_moment_of_saving_leaves_the_old_or_the_new_complete_save()
+    {
+        var kills = Endurance.Pick(ci: 50, longForm: 200);
+        var root = Directory.CreateTempSubdirectory("beach-kills").FullName;
+        try
+        {
+            Parallel.For(0, Lanes, lane => KillRepeatedly(Path.Combine(root, "lane" + lane), kills / Lanes, new Random(lane)));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static void KillRepeatedly(string dataFolder, int kills, Random random)
+    {
+        var lastSaved = 0;
+        for (var kill = 0; kill < kills; kill++)
+        {
+            lastSaved = KillOnce(dataFolder, random, lastSaved, kill);
+        }
+    }
+
+    /// <summary>Runs the child until it has saved at least once more, kills it at a random moment, checks the file.</summary>
+    private static int KillOnce(string dataFolder, Random random, int lastSaved, int kill)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(SaveLoopProgram).Assembly.Location, SaveLoopProgram.Switch, dataFolder])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var acknowledged = lastSaved;
+        using var firstSave = new ManualResetEventSlim();
+        using (var child = Process.Start(start)!)
+        {
+            child.OutputDataReceived += (_, line) =>
+            {
+                if (line.Data is { } text && text.StartsWith("saved ", StringComparison.Ordinal))
+                {
+                    Volatile.Write(ref acknowledged, int.Parse(text.AsSpan(6)));
+                    firstSave.Set();
+                }
+            };
+            child.BeginOutputReadLine();
+            var error = child.StandardError.ReadToEndAsync();
+            Assert.True(firstSave.Wait(TimeSpan.FromSeconds(30)), "the child never saved: " + (child.HasExited ? error.Result : "still starting"));
+
+            // Starting up, the child cleared what the killed one before it left behind.
+            foreach (var temporary in Directory.GetFiles(dataFolder, ".qtl_data.save.*.tmp"))
+            {
+                Assert.EndsWith($".{child.Id}.tmp", temporary);
+            }
+
+            Thread.Sleep(random.Next(0, 120));
+            child.Kill();
+            child.WaitForExit();
+        }
+
+        return Check(dataFolder, Volatile.Read(ref acknowledged), $"kill {kill} in {dataFolder}");
+    }
+
+    private static int Check(string dataFolder, int acknowledged, string where)
+    {
+        using var host = new EngineHost(new EngineHostOptions { DataFolder = dataFolder, LogToConsole = false, LogToFile = false });
+        using var file = new SaveFile(1);
+        Assert.True(file.Open(), where + ": the save cannot be opened");
+        Assert.True(file.ReadAllBlocks(), where + ": a block is damaged: " + string.Join(", ", file.DamagedBlocks));
+        var count = SaveLoopProgram.Count(file.Get(SaveDataV1.PlayerDataName, true)!);
+        var world = file.Get(SaveDataV1.WorldDataName, true)!.Get<NbtCompound>(SaveLoopProgram.WorldName)!;
+        Assert.Equal(count, world.Get<NbtInt>("currentStarPoints")!.Value);
+        // The save that was being written when the kill came may have made it to the disk.
+        Assert.InRange(count, acknowledged, acknowledged + 1);
+        Assert.Empty(Directory.GetFiles(dataFolder, "qtl_data.save.backup*"));
+        return count;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Content.Data;
+using Content.Layout;
+using Content.Scenes;
+using Engine;
+using Engine.Cameras;
+using Engine.Testing;
+using Engine.UI;
+using Source.Mechanics;
+
+namespace Beach.Scenarios.Game;
+
+/// <summary>What the camera shows when the beach opens, in the window's portrait shape and in a landscape one.</summary>
+[Collection(EngineCollection.Name)]
+public sealed class OpeningViewTests
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    public void The_desk_its_queue_the_first_seats_and_the_sea_are_in_view_below_the_top_bar(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            using var game = new ShippedGame();
+            game.Test.Frames(30);
+            game.Test.Host.GetModule<UiModule>().LayoutAll();
+            var hud = game.World.GetGameMode<Source.Systems.BeachGameMode>()!.UiController!.TopBar!;
+            var barBottom = hud.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect.Y;
+            var desk = BeachLayout.FirstSegment.Elements[0].Position;
+            var places = new (string What, Vector3 Where)[]
+            {
+                ("the desk", desk),
+                ("the desk spot", desk + ReceptionBuilder.DeskSpot),
+                ("the queue's head", desk + ReceptionBuilder.QueueHead),
+                ("the first seat", ShippedGame.Find<SeatElement>("Seat " + BeachBalance.FirstSeatId).Transform.Position),
+                ("the second seat", ShippedGame.Find<SeatElement>("Seat " + BeachBalance.SecondSeatId).Transform.Position),
+                ("the sea", new Vector3(0f, 0f, BeachLayout.WaterlineZ + 1.5f)),
+            };
+
+            foreach (var (what, where) in places)
+            {
+                var point = Camera.Main!.WorldToScreenPoint(where);
+                Assert.True(point.Z > 0f && point.X > 0f && point.X < width && point.Y > 0f && point.Y < barBottom, $"{what} is at {point} on a {width} × {height} screen whose top bar starts at {barBottom}");
+            }
+        }
+        finally
+        {
+            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+}

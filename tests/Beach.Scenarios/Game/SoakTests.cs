@@ -1,0 +1,120 @@
+using Engine;
+using Engine.Scenes;
+using Engine.Testing;
+using Kilnwork.Core;
+using Source.AI;
+using Source.Bot;
+using Source.Economy;
+using Source.Mechanics;
+
+namespace Beach.Scenarios.Game;
+
+/// <summary>
+/// The bot plays the shipped beach headless for an hour of game time (four in the long form) while the
+/// game's promises are checked as it goes: cash never below 0, no guest in two queues or two elements' lists,
+/// no queue past its length, no pool growing, and memory flat once the beach has warmed up.
+/// </summary>
+[Collection(EngineCollection.Name)]
+[Trait("Category", Endurance.Category)]
+public sealed class SoakTests
+{
+    private const int FramesPerCheck = 60;
+    private const float WarmUpMinutes = 10f;
+
+    // Room for the heap's own breathing after a full collection; a leak of a few bytes a frame exceeds it
+    // many times over in an hour.
+    private const long MemoryTolerance = 8_000_000;
+
+    [Fact]
+    public void An_hour_of_play_keeps_every_promise_of_the_beach()
+    {
+        var minutes = Endurance.Pick(ci: 60, longForm: 240);
+        using var game = new ShippedGame();
+        var economy = game.Instance.GetSubsystem<EconomyManager>()!;
+        var lowestCash = int.MaxValue;
+        ResourceUpdatedEvent.Register(_ => lowestCash = Math.Min(lowestCash, economy.GetAmount(ResourceType.Cash)));
+        var bot = BeachBot.Spawn();
+        var pools = PoolSizes();
+        var guests = new HashSet<Npc>();
+        var queueCounts = new Dictionary<PeopleQueue, int>();
+        long? warmMemory = null;
+        var checks = minutes * 60 * 60 / FramesPerCheck;
+        for (var check = 1; check <= checks; check++)
+        {
+            game.Test.Frames(FramesPerCheck);
+            var at = $"after {check * FramesPerCheck / 3600f:0.0} minutes";
+            Assert.True(lowestCash >= 0, $"{at}: cash went down to {lowestCash}");
+            CheckGuests(guests, queueCounts, at);
+            Assert.Equal(pools, PoolSizes());
+            Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level == LogLevel.Exception);
+            game.Test.Log.Clear();
+            if (check == (int)(WarmUpMinutes * 60 * 60 / FramesPerCheck))
+            {
+                warmMemory = SettledMemory();
+            }
+        }
+
+        var endMemory = SettledMemory();
+        Assert.True(endMemory - warmMemory!.Value < MemoryTolerance, $"memory grew from {warmMemory} to {endMemory} bytes after the warm-up");
+        Assert.True(bot.Record.ElementsBought > 0 && bot.Record.GuestsServed > 0, "the bot played: it bought and served");
+    }
+
+    /// <summary>Every queued or scheduled guest is in play and held in one place only; no queue is over-full.</summary>
+    private static void CheckGuests(HashSet<Npc> held, Dictionary<PeopleQueue, int> lastCounts, string at)
+    {
+        held.Clear();
+        foreach (var queue in SceneManager.FindObjectsOfType<PeopleQueue>(includeInactive: true))
+        {
+            // A limit lowered under a waiting line (the tutorial does it) only keeps newcomers out.
+            var before = lastCounts.GetValueOrDefault(queue, 0);
+            Assert.True(queue.Count <= queue.QueuePoints.Count, $"{at}: {queue.Name} holds {queue.Count} guests on {queue.QueuePoints.Count} places");
+            Assert.True(queue.Count <= Math.Max(queue.MaxQueueLength, before), $"{at}: {queue.Name} grew to {queue.Count}, past its limit of {queue.MaxQueueLength}");
+            lastCounts[queue] = queue.Count;
+            foreach (var guest in queue.GuestQueue)
+            {
+                Assert.True(held.Add(guest), $"{at}: {guest.Name} stands in two queues or twice in one");
+                Assert.True(guest.SceneObject.ActiveInHierarchy, $"{at}: {guest.Name} is queued but back in its pool");
+            }
+        }
+
+        var scheduled = new HashSet<Npc>();
+        foreach (var element in SceneManager.FindObjectsOfType<BeachElement>(includeInactive: true))
+        {
+            foreach (var guest in element.ScheduledNpcs)
+            {
+                Assert.True(scheduled.Add(guest), $"{at}: {guest.Name} is on two elements' lists or twice on one");
+                Assert.True(guest.SceneObject.ActiveInHierarchy, $"{at}: {guest.Name} is on {element.Name}'s list but back in its pool");
+            }
+        }
+    }
+
+    private static List<(string Pool, int Size)> PoolSizes()
+    {
+        var sizes = new List<(string, int)>();
+        foreach (var pool in SceneManager.FindObjectsOfType<NpcSpawnerPool>(includeInactive: true))
+        {
+            sizes.Add((pool.Name, pool.PooledObjects.Count));
+        }
+
+        foreach (var pool in SceneManager.FindObjectsOfType<Source.Mechanics.Pickables.PickableCashPool>(includeInactive: true))
+        {
+            sizes.Add((pool.Name, pool.PooledObjects.Count));
+        }
+
+        foreach (var pool in SceneManager.FindObjectsOfType<Source.UI.Flyers.FlyerPool>(includeInactive: true))
+        {
+            sizes.Add((pool.Name, pool.PooledObjects.Count));
+        }
+
+        sizes.Add(("guests in the scene", SceneManager.FindObjectsOfType<Npc>(includeInactive: true).Count));
+        return sizes;
+    }
+
+    private static long SettledMemory()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+}
