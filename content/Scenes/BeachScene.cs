@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Navigation;
-using Engine.Scenes;
 using Kilnwork.Core;
 
 using Content.Layout;
