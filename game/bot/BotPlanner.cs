@@ -46,7 +46,7 @@ public sealed class BotPlanner
             return desk;
         }
 
-        if (CheapestPad(beach, position, cash, out var dearest) is { Kind: BotGoalKind.Pay } pad)
+        if (CheapestPad(beach, position, cash, out var outOfReach) is { Kind: BotGoalKind.Pay } pad)
         {
             return pad;
         }
@@ -57,7 +57,7 @@ public sealed class BotPlanner
         }
 
         var pile = CashPile(beach, position, out var lying);
-        if (pile.Kind == BotGoalKind.Collect && cash + lying >= dearest)
+        if (pile.Kind == BotGoalKind.Collect && cash + lying >= outOfReach)
         {
             return pile;
         }
