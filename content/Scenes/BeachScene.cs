@@ -2,7 +2,6 @@ using System.Numerics;
 using Content.Art;
 using Engine;
 using Engine.Navigation;
-using Engine.Scenes;
 using Kilnwork.Core;
 
 using Content.Layout;
