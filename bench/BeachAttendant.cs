@@ -8,8 +8,9 @@ namespace Beach.Bench;
 
 /// <summary>
 /// Plays the player's part the way a steady player does: cleans a dirty seat first, now and then sweeps the
-/// cash piles, and otherwise stands behind the desk so the queue is checked in. It places the character on
-/// the spot rather than walking it there, so every guest is served at the pace of the beach, not of the player.
+/// cash piles, and otherwise stands behind a desk with a guest waiting (staying at one until its queue is
+/// empty). It places the character on the spot rather than walking it there, so every guest is served at the
+/// pace of the beach, not of the player.
 /// </summary>
 public sealed class BeachAttendant
 {
@@ -19,7 +20,8 @@ public sealed class BeachAttendant
     private readonly Transform player;
     private readonly List<SeatElement> seats = new();
     private readonly List<PickableSpawner> cashPiles = new();
-    private readonly Vector3 desk;
+    private readonly ReceptionElement reception;
+    private int desk;
     private int frame;
 
     public BeachAttendant(Transform player)
@@ -35,9 +37,7 @@ public sealed class BeachAttendant
             cashPiles.Add(spawner);
         }
 
-        var reception = SceneManager.FindObjectsOfType<ReceptionElement>(includeInactive: true)[0];
-        var levelObject = reception.ReceptionLevelProvider.GetObjectByLevel(0)!;
-        desk = levelObject.ReceptionSlots[0].ProcessingSpot!.Transform.Position;
+        reception = SceneManager.FindObjectsOfType<ReceptionElement>(includeInactive: true)[0];
     }
 
     public IReadOnlyList<SeatElement> Seats => seats;
@@ -72,6 +72,17 @@ public sealed class BeachAttendant
             }
         }
 
-        player.Position = desk;
+        var desks = reception.ReceptionLevelProvider.ActiveLevelObject?.ReceptionSlots;
+        if (desks is null || desks.Length == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < desks.Length && desks[desk % desks.Length].PeekNpc() is null; i++)
+        {
+            desk++;
+        }
+
+        player.Position = desks[desk % desks.Length].ProcessingSpot!.Transform.Position;
     }
 }

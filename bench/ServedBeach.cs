@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content;
+using Content.Scenes;
 using Engine;
 using Engine.Navigation;
 using Engine.Scenes;
@@ -8,38 +9,61 @@ using Kilnwork.Core;
 using Kilnwork.Tools;
 using Source.AI;
 using Source.Mechanics;
+using Source.Progression;
+using Source.Tutorials;
+using Source.UI.Legal;
 
 namespace Beach.Bench;
 
 /// <summary>
-/// The shipped game headless at 60 Hz with its guests being served: checked in at the desk, lying on the
-/// seats, paying and tipping, their seats cleaned and the cash swept up. Guests beyond what the beach's own
-/// pool brings stroll between points of the beach, so the beach holds <c>guests</c> guests in all.
+/// The shipped game headless at 60 Hz as a returning player finds it: the whole beach bought, the tutorial
+/// done, and its guests being served (checked in at the desks, lying on the seats, paying and tipping, their
+/// seats cleaned and the cash swept up). Guests beyond those the beach brings by itself stroll between points
+/// of the beach, so it holds the number of guests asked for.
 /// </summary>
 public sealed class ServedBeach : IDisposable
 {
     private const int WarmUpFrames = 60 * 90;
+    private const int StrollerWarmUpFrames = 60 * 5;
 
     private readonly BeachAttendant attendant;
 
     public ServedBeach(int guests)
     {
-        Test = new TestHost();
-        GameContent.Install(Test.Host);
-        Test.Host.Start();
-        Test.Frames(3);
+        // First session: the tutorial is done and every area and first level is bought; quitting saves it.
+        var first = new TestHost();
+        Boot(first);
+        foreach (var tutorial in SceneManager.FindObjectsOfType<Tutorial>(includeInactive: true))
+        {
+            tutorial.SetCompleted(true);
+        }
+
+        BuyTheWholeBeach(first);
+        first.KeepDataFolder = true;
+        Shut(first);
+
+        Test = TestHost.Reopen(first);
+        Boot(Test);
         var world = GameInstance.GetInstance()!.GetWorld()!;
         var player = world.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!;
         attendant = new BeachAttendant(player.Transform);
-        BuyEverySeat();
-        AddStrollers(world, guests);
+        DressEveryGuestInEveryOutfit();
         Frames(WarmUpFrames);
+        ServedGuests = ActiveGuests();
+        AddStrollers(world, guests - ServedGuests);
+        Frames(StrollerWarmUpFrames);
+
+        // The game writes its log to player.log; the harness would otherwise keep every line in memory.
+        Test.Host.Log.RemoveSink(Test.Log);
     }
 
     public TestHost Test { get; }
 
-    /// <summary>Guests of the beach's pools and strollers together.</summary>
-    public int GuestCount => SceneManager.FindObjectsOfType<Guest>(includeInactive: true).Count;
+    /// <summary>How many of the beach's own guests were on the beach when the strollers joined.</summary>
+    public int ServedGuests { get; }
+
+    /// <summary>Guests on the beach now: those being served and the strollers.</summary>
+    public int GuestCount => ActiveGuests();
 
     public void Step()
     {
@@ -55,35 +79,82 @@ public sealed class ServedBeach : IDisposable
         }
     }
 
-    public void Dispose()
+    public void Dispose() => Shut(Test);
+
+    private static void Boot(TestHost test)
     {
-        Test.Dispose();
+        GameContent.Install(test.Host);
+
+        // A returning player: the policy is accepted, so the game goes straight on to the beach.
+        Preferences.SetInt(PolicyAndTermsPanel.AcceptedKey, 1);
+        test.Host.Start();
+        test.Until(() => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null, maxFrames: 600);
+        test.Frames(3);
+    }
+
+    private static void Shut(TestHost test)
+    {
+        test.Dispose();
         EventDispatcher.Instance.ClearAll();
         LevelLoadProgress.Clear();
     }
 
-    // The pads are paid as the player would pay them, so every seat the beach sells takes guests.
-    private void BuyEverySeat()
+    private static int ActiveGuests() => SceneManager.FindObjectsOfType<Guest>().Count;
+
+    // Paid for as the player pays at the pads, at the star level the whole beach asks for: every area, every
+    // first level, and every further level that offers no choice of look (the desks and queues among them).
+    private static void BuyTheWholeBeach(TestHost test)
     {
-        for (var round = 0; round < 8; round++)
+        GameInstance.GetInstance()!.GetSubsystem<ProgressionSystem>()!.OverrideStarLevel(int.MaxValue);
+        for (var round = 0; round < 12; round++)
         {
-            foreach (var seat in attendant.Seats)
+            foreach (var segment in SceneManager.FindObjectsOfType<BeachSegment>(includeInactive: true))
             {
-                if (seat.CurrentLevel == 0 && seat.CanUnlockOrUpgrade())
+                if (!segment.IsUnlocked && segment.CanUnlockOrUpgrade())
                 {
-                    seat.UnlockingProcessCompleted();
+                    segment.UnlockingProcessCompleted();
                 }
             }
 
-            Test.Frames(2);
+            foreach (var element in SceneManager.FindObjectsOfType<BeachElement>(includeInactive: true))
+            {
+                // Seats are bought once; their upgrades offer looks to choose, which wait for the player.
+                if (element.CanUnlockOrUpgrade() && element.CurrentLevel < element.MaxLevel && (element.CurrentLevel == 0 || element is not SeatElement))
+                {
+                    element.UnlockingProcessCompleted();
+                }
+            }
+
+            test.Frames(2);
         }
     }
 
-    private static void AddStrollers(World world, int guests)
+    // A guest makes each outfit's models the first time it wears them, and the pool hands guests and outfits
+    // out at random: trying every outfit on every pooled guest once reaches the state a long session ends in.
+    private static void DressEveryGuestInEveryOutfit()
+    {
+        var random = new Random(16);
+        foreach (var pool in SceneManager.FindObjectsOfType<NpcSpawnerPool>(includeInactive: true))
+        {
+            if (pool.PostProcessor is not GuestSpawnerProcessor { Outfits: { } outfits })
+            {
+                continue;
+            }
+
+            foreach (var npc in pool.PooledObjects)
+            {
+                for (var i = 0; i < 64; i++)
+                {
+                    ((Guest)npc).ChangeOutfit(outfits.GetRandomGuestOutfit(random));
+                }
+            }
+        }
+    }
+
+    private static void AddStrollers(World world, int strollers)
     {
         var pool = SceneManager.FindObjectsOfType<NpcSpawnerPool>(includeInactive: true)[0];
         var template = pool.PoolingObject!;
-        var strollers = guests - SceneManager.FindObjectsOfType<Guest>(includeInactive: true).Count;
         var route = Route();
         for (var i = 0; i < strollers; i++)
         {

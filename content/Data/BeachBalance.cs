@@ -63,6 +63,7 @@ public static class BeachBalance
         BarPrice = 15,
         MaxQueueLength = 3,
         BarSupplyCharges = 10,
+        VisitShare = 0.5f,
         BarLevelConfig = new BarLevelConfig
         {
             BarLevels =
@@ -89,12 +90,16 @@ public static class BeachBalance
 
     public static DepartureConfig CreateDeparture() => new() { Name = "DepartureConfig" };
 
-    /// <summary>A guest checks in, then must lie on a seat before it leaves; the bar has no service yet and stays off the list.</summary>
-    public static GuestConfig CreateGuest(SeatConfig seats) => new()
+    /// <summary>A guest checks in, then must lie on a seat before it leaves; afterwards it may have a drink at the bar once there is one.</summary>
+    public static GuestConfig CreateGuest(SeatConfig seats, BarConfig bar) => new()
     {
         Name = "GuestConfig",
         MovementSpeed = 3.5f,
-        NpcTasks = new NpcTasksConfig { Name = "GuestTasks", TaskElements = [new NpcTaskConfig { TaskElement = seats, IsMandatory = true }] },
+        NpcTasks = new NpcTasksConfig
+        {
+            Name = "GuestTasks",
+            TaskElements = [new NpcTaskConfig { TaskElement = seats, IsMandatory = true }, new NpcTaskConfig { TaskElement = bar, IsMandatory = false }],
+        },
     };
 
     private static SeatLevel SeatLevel(int level, float priceMultiplier, int tip, int specialStars, float specialCash) => new()

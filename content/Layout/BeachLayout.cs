@@ -8,8 +8,9 @@ namespace Content.Layout;
 /// the promenade (z = -13) down to the waterline (z = 7), y up. Moving a seat is changing its line.
 /// <para>
 /// The guests' road runs from the promenade up the queues, round the ends of the desks and up to the seats, then
-/// back down to the exit; pads lie on the sea side of the seats and beside the queues, piles behind the desks
-/// and in front of the seats' right side, so none lies on that road.
+/// back down to the exit; pads lie on the sea side of the seats and of the segments' ropes, beside the queues
+/// and on the far sides of the bar and the cleaner spot, piles behind the desks and beside the seats' heads, so none
+/// lies on that road.
 /// </para>
 /// </summary>
 public static class BeachLayout
@@ -23,11 +24,13 @@ public static class BeachLayout
     public static readonly Vector3 PlayerStart = new(0.5f, 0f, -3.4f);
 
     /// <summary>A seat's dirty spots: at its foot, and beside the top level's larger seat.</summary>
-    public static readonly Vector3[] SeatSpots = [new(0f, 0f, -1.9f), new(1.3f, 0f, 0.6f)];
+    public static readonly Vector3[] SeatSpots = [new(0f, 0f, -1.9f), new(1.5f, 0f, -0.4f)];
 
-    public static readonly Vector3 SeatPad = new(0f, 0f, 2.7f);
+    /// <summary>Behind the seat's head, on the sea side, where no guest walks.</summary>
+    public static readonly Vector3 SeatPad = new(0f, 0f, 3.3f);
 
-    public static readonly Vector3 SeatPile = new(1.3f, 0f, -1.6f);
+    /// <summary>Beside the seat's head, away from the side guests walk up to the next seat.</summary>
+    public static readonly Vector3 SeatPile = new(1.4f, 0f, 1.5f);
 
     /// <summary>The free segment by the promenade: the reception, four seats, the exit and where guests arrive.</summary>
     public static readonly SegmentPlacement FirstSegment = new("Segment 1", BeachBalance.FirstSegmentId, "98b8a010-5726-4800-80a8-38c2a2299eac", -8f, 8f, true, Vector3.Zero,
@@ -39,22 +42,24 @@ public static class BeachLayout
         Seat(203, "6d02afb0-afb8-48a9-908f-05cf1912bd24", new(-5.4f, 0f, 1f)),
         Seat(204, "b037e008-1a82-4178-9410-22cdd9752eba", new(5.4f, 0f, 1f)),
         new(ElementKind.Departure,     0,   "be1ba5a2-4a3b-4056-b28d-04e7ea796748", new(6.5f, 0f, -11.5f),     0f, [], Vector3.Zero, Vector3.Zero),
+        new(ElementKind.ReceptionistDesk, StaffBalance.ReceptionistDeskId, "3f0c7d52-8a41-4e1b-b6a2-5d9e0f7c2a13", new(3.8f, 0f, -5.6f), 0f, [], new(0f, 0f, 1.8f), Vector3.Zero),
+        new(ElementKind.SpeedStand, StaffBalance.SpeedStandId, "c2a9e4d1-6b3f-4f7a-9e52-81d04b6a7c35", new(6.8f, 0f, -5.2f), 0f, [], new(0f, 0f, 1.8f), Vector3.Zero),
         new(ElementKind.GuestSpawner,  0,   "",                                     new(-2f, 0f, -12.6f),      0f, [], Vector3.Zero, Vector3.Zero),
     ]);
 
     /// <summary>To the right: four more seats, the bar and the cleaner spot; it opens at star level 2.</summary>
-    public static readonly SegmentPlacement SecondSegment = new("Segment 2", BeachBalance.SecondSegmentId, "db109446-4dbd-462d-96f9-48710f330300", 8f, 24f, false, new(9.4f, 0f, -3.4f),
+    public static readonly SegmentPlacement SecondSegment = new("Segment 2", BeachBalance.SecondSegmentId, "db109446-4dbd-462d-96f9-48710f330300", 8f, 24f, false, new(9.4f, 0f, 4.4f),
     [
         Seat(205, "2434a7e5-9a31-4302-8139-8bc61e9497b3", new(11f, 0f, 1f)),
         Seat(206, "1e34e11e-b6f3-438b-a55b-9e9018f873b0", new(14.6f, 0f, 1f)),
         Seat(207, "39669b18-437e-4305-b610-8b5536057315", new(18.2f, 0f, 1f)),
         Seat(208, "f2603e96-16ca-4f92-9663-eb52c581c2c3", new(21.8f, 0f, 1f)),
-        new(ElementKind.Bar,           301, "70380c3d-f439-4adb-9e94-8541ba895dcd", new(14f, 0f, -8f),         0f, [], new(-3.2f, 0f, 0f), new(2.8f, 0f, 0.4f)),
-        new(ElementKind.CleanerSpot,   401, "1772ecb4-fc81-4e7c-8879-4d13bdbf85be", new(20.5f, 0f, -8f),       0f, [], new(-2.4f, 0f, 0f), Vector3.Zero),
+        new(ElementKind.Bar,           301, "70380c3d-f439-4adb-9e94-8541ba895dcd", new(14f, 0f, -8f),         0f, [], new(3.2f, 0f, 0f), Vector3.Zero),
+        new(ElementKind.CleanerSpot,   401, "1772ecb4-fc81-4e7c-8879-4d13bdbf85be", new(20.5f, 0f, -8f),       0f, [], new(2.4f, 0f, 0f), Vector3.Zero),
     ]);
 
     /// <summary>To the left: four seats whose upgrades come in three looks, one of them special; it opens at star level 4.</summary>
-    public static readonly SegmentPlacement ThirdSegment = new("Segment 3", BeachBalance.ThirdSegmentId, "ddbac596-6826-4c92-a81f-f211355952b6", -24f, -8f, false, new(-9.4f, 0f, -3.4f),
+    public static readonly SegmentPlacement ThirdSegment = new("Segment 3", BeachBalance.ThirdSegmentId, "ddbac596-6826-4c92-a81f-f211355952b6", -24f, -8f, false, new(-9.4f, 0f, 4.4f),
     [
         Seat(209, "981d829d-22c0-47ad-8457-d8da3c7b2db7", new(-11f, 0f, 1f), special: true),
         Seat(210, "940c2475-f7a6-4755-ad85-c8e1479952d1", new(-14.6f, 0f, 1f), special: true),

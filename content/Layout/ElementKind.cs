@@ -9,6 +9,12 @@ public enum ElementKind
     CleanerSpot,
     Departure,
 
+    /// <summary>The pad that hires receptionists for the reception placed before it.</summary>
+    ReceptionistDesk,
+
+    /// <summary>Where the player buys walking speed for themselves.</summary>
+    SpeedStand,
+
     /// <summary>Where guests step onto the beach; not an element, but placed like one.</summary>
     GuestSpawner,
 }

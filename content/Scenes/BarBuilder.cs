@@ -3,6 +3,7 @@ using Content.Layout;
 using Content.Templates;
 using Engine;
 using Engine.Physics;
+using Source.AI;
 using Source.Mechanics;
 
 namespace Content.Scenes;
@@ -10,6 +11,11 @@ namespace Content.Scenes;
 /// <summary>Builds the beach bar: its plot while for sale, its counter (solid) once bought, and its pad.</summary>
 public static class BarBuilder
 {
+    public const int QueuePoints = 3;
+    public static readonly Vector3[] ServingPoints = [new(-0.9f, 0f, 1.1f), new(0.9f, 0f, 1.1f)];
+    public static readonly Vector3 QueueHead = new(0f, 0f, 2.4f);
+    public static readonly Vector3 QueueStep = new(0f, 0f, 1f);
+
     public static BarElement Build(SceneObject segment, ElementPlacement placement, BeachKit kit)
     {
         var root = ElementRoot.Create(segment, "Bar", placement);
@@ -31,7 +37,34 @@ public static class BarBuilder
         look.ForSale = forSale;
         look.Bought = bought;
 
+        bar.MoneySpawner = CashTemplates.PlaceSpawner(root, placement.Pile, kit.Cash);
+        Service(root, bar);
+
         UnlockerTemplates.PlacePad(bar, placement.Pad, kit.Player);
         return bar;
+    }
+
+    /// <summary>The serving points along the counter's sea side, and the queue running from them towards the sea.</summary>
+    private static void Service(SceneObject root, BarElement bar)
+    {
+        var points = new Transform[ServingPoints.Length];
+        for (var p = 0; p < points.Length; p++)
+        {
+            var point = SceneObject.CreateChild("Serving Point " + (p + 1), root);
+            point.Transform.LocalPosition = ServingPoints[p];
+            points[p] = point.Transform;
+        }
+
+        bar.ServingPoints = points;
+        var queueObject = SceneObject.CreateChild("Bar Queue", root);
+        var queue = queueObject.AddBehaviour<PeopleQueue>();
+        for (var q = 0; q < QueuePoints; q++)
+        {
+            var point = SceneObject.CreateChild("Queue Point " + q, queueObject);
+            point.Transform.LocalPosition = QueueHead + (QueueStep * q);
+            queue.QueuePoints.Add(point.Transform);
+        }
+
+        bar.Queue = queue;
     }
 }

@@ -40,8 +40,8 @@ public static class BeachScene
         Palm(new Vector3(25.5f, 0f, -7f), 0.95f);
         Palm(new Vector3(-25.8f, 0f, 2f), 1.2f);
         Palm(new Vector3(25.6f, 0f, 3f), 1.05f);
-        Palm(new Vector3(-8f, 0f, 5.5f), 0.9f);
-        Palm(new Vector3(8.2f, 0f, 5.2f), 1f);
+        Palm(new Vector3(-7.4f, 0f, 6.4f), 0.9f);
+        Palm(new Vector3(7.4f, 0f, 6.4f), 1f);
 
         var start = new SceneObject("Player Start");
         start.AddBehaviour<PlayerStart>();

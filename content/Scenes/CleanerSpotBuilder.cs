@@ -11,6 +11,7 @@ namespace Content.Scenes;
 public static class CleanerSpotBuilder
 {
     public const int Levels = 2;
+    public static readonly Vector3 CleanerHome = new(0.6f, 0f, -1.4f);
 
     public static CleanerSpotElement Build(SceneObject segment, ElementPlacement placement, BeachKit kit)
     {
@@ -39,6 +40,13 @@ public static class CleanerSpotBuilder
         var look = root.AddBehaviour<BoughtLook>();
         look.Element = spot;
         look.ForSale = forSale;
+
+        // Cleaners wait in front of their station, away from the guests' road.
+        var home = SceneObject.CreateChild("Cleaner Home", root);
+        home.Transform.LocalPosition = CleanerHome;
+        spot.CleanerHome = home.Transform;
+        spot.CleanerTemplate = StaffTemplates.CreateCleaner();
+        spot.CleanersByLevel = [1, 2];
 
         UnlockerTemplates.PlacePad(spot, placement.Pad, kit.Player);
         return spot;

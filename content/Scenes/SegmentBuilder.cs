@@ -66,6 +66,12 @@ public static class SegmentBuilder
             case ElementKind.Departure:
                 element = DepartureBuilder.Build(segment, line, kit);
                 break;
+            case ElementKind.ReceptionistDesk:
+                element = ReceptionistDeskBuilder.Build(segment, line, kit, beach.Reception ?? throw new InvalidOperationException("The receptionists need the reception placed before them."));
+                break;
+            case ElementKind.SpeedStand:
+                element = SpeedStandBuilder.Build(segment, line, kit);
+                break;
             case ElementKind.GuestSpawner:
                 GuestSpawnerBuilder.Build(line, beach.Reception ?? throw new InvalidOperationException("Guests need the reception placed before them."), kit);
                 break;

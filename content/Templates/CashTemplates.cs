@@ -54,7 +54,7 @@ public static class CashTemplates
         money.Transform.LocalPosition = localPosition;
         var volume = money.AddBehaviour<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(1.8f, 2f, 1.8f);
+        volume.Size = new Vector3(1.6f, 2f, 1.6f);
         volume.Center = new Vector3(0f, 1f, 0f);
         var corner = SceneObject.CreateChild("Pile Corner", money);
         corner.Transform.LocalPosition = new Vector3(-0.55f, 0f, -0.8f);

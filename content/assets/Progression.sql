@@ -92,3 +92,23 @@ INSERT INTO "BeachElementLevels"
     ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
     (2, 401, 1,  100, 4, 2, 2,   0, 0),
     (2, 401, 2,  230, 6, 6, 2,   0, 0);
+
+-- ---------------------------------------------------------------------------------------------------------
+-- Hired help and the player's own upgrade (kept in their own block).
+-- The receptionists' hire pad stands at the reception but waits for segment 2; its second receptionist works
+-- the second desk, so it also waits for the reception's level 2; its rows are booked to segment 2. The walking-speed
+-- stand is in segment 1.
+-- ---------------------------------------------------------------------------------------------------------
+
+-- Receptionist hire pad.
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (2, 102, 1,  350, 5, 2, 2,   0, 0),
+    (2, 102, 2,  800, 7, 4, 2, 101, 2);
+
+-- Walking-speed stand.
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (1, 501, 1,  120, 2, 2, 1,   0, 0),
+    (1, 501, 2,  280, 3, 3, 1,   0, 0),
+    (1, 501, 3,  550, 4, 4, 1,   0, 0);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Collections;
 using Engine.Scenes;
 
@@ -27,7 +28,10 @@ public sealed class EngineHost : IDisposable
     [ThreadStatic]
     private static EngineHost? current;
 
+    private static int nextModuleSlot;
+
     private readonly List<EngineModule> modules = new();
+    private EngineModule?[] moduleSlots = new EngineModule?[16];
     private readonly List<DataAsset> runtimeAssets = new();
     private readonly List<AssetFileRequest> assetRequests = new();
     private readonly FileLogSink? fileLog;
@@ -137,25 +141,33 @@ public sealed class EngineHost : IDisposable
     /// <summary>The module of that type, created on first use.</summary>
     public T GetModule<T>() where T : EngineModule, new()
     {
-        for (var i = 0; i < modules.Count; i++)
+        var found = FindModule<T>();
+        if (found is not null)
         {
-            if (modules[i] is T found)
-            {
-                return found;
-            }
+            return found;
         }
 
         var module = new T { Host = this };
         modules.Add(module);
+        Remember(ModuleSlot<T>.Id, module);
         return module;
     }
 
     public T? FindModule<T>() where T : EngineModule
     {
+        // Modules are only ever added, at the end, so the first one that matches a type stays the first: it is
+        // looked for once and then read from its slot, which the facades and agents do many times a frame.
+        var id = ModuleSlot<T>.Id;
+        if (id < moduleSlots.Length && moduleSlots[id] is { } cached)
+        {
+            return Unsafe.As<T>(cached);
+        }
+
         for (var i = 0; i < modules.Count; i++)
         {
             if (modules[i] is T found)
             {
+                Remember(id, found);
                 return found;
             }
         }
@@ -374,5 +386,22 @@ public sealed class EngineHost : IDisposable
                 Log.Exception(exception, what);
             }
         }
+    }
+
+    private void Remember(int id, EngineModule module)
+    {
+        if (id >= moduleSlots.Length)
+        {
+            Array.Resize(ref moduleSlots, Math.Max(id + 1, moduleSlots.Length * 2));
+        }
+
+        moduleSlots[id] = module;
+    }
+
+    // One number per module type, handed out the first time the type is asked for, in any host.
+    private static class ModuleSlot<T>
+        where T : EngineModule
+    {
+        public static readonly int Id = Interlocked.Increment(ref nextModuleSlot) - 1;
     }
 }

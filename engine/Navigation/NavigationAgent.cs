@@ -73,6 +73,9 @@ public sealed class NavigationAgent : Behaviour
 
     public bool HasPath => PathStatus != PathStatus.None;
 
+    /// <summary>The path was planned on an older bake and waits its turn to be planned again.</summary>
+    public bool IsPathOutdated => replan;
+
     /// <summary>Keeps the path but stands still until cleared.</summary>
     public bool IsStopped { get; set; }
 
@@ -142,7 +145,7 @@ public sealed class NavigationAgent : Behaviour
 
     internal void Steer(float dt, int index, NavigationWorld world)
     {
-        if (replan)
+        if (replan && world.TakeReplan())
         {
             Plan(world);
         }

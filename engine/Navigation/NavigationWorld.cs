@@ -12,6 +12,12 @@ public sealed class NavigationWorld : EngineModule
 {
     private const float NeighbourCellSize = 2f;
 
+    /// <summary>
+    /// How many out-of-date paths are planned again per frame after a rebake. A beach full of guests would
+    /// otherwise all plan in the one frame after the bake; the rest walk their old path a few frames longer.
+    /// </summary>
+    public const int ReplansPerFrame = 64;
+
     private readonly List<NavigationSurface> surfaces = new();
     private readonly List<NavigationAgent> agents = new();
     private readonly PathFinder finder = new();
@@ -21,6 +27,7 @@ public sealed class NavigationWorld : EngineModule
     private bool dirty;
     private bool warnedNoSurface;
     private float largestRadius;
+    private int replansLeft;
 
     /// <summary>The baked grid, baked first when the surfaces changed; null when no surface is enabled.</summary>
     public NavigationGrid? Grid
@@ -153,6 +160,7 @@ public sealed class NavigationWorld : EngineModule
             Array.Resize(ref positions, agents.Count * 2);
         }
 
+        replansLeft = ReplansPerFrame;
         neighbours.Clear();
         largestRadius = 0f;
         for (var i = 0; i < agents.Count; i++)
@@ -178,6 +186,18 @@ public sealed class NavigationWorld : EngineModule
     }
 
     internal NavigationGrid? CurrentGrid => grid;
+
+    /// <summary>Takes one of this frame's replans; false once they are used up.</summary>
+    internal bool TakeReplan()
+    {
+        if (replansLeft <= 0)
+        {
+            return false;
+        }
+
+        replansLeft--;
+        return true;
+    }
 
     internal void AddSurface(NavigationSurface surface)
     {

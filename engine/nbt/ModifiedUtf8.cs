@@ -8,6 +8,12 @@ internal static class ModifiedUtf8
 {
     public static int GetByteCount(string text)
     {
+        // Names and texts are nearly always plain ASCII without NUL, one byte a character: checked in one sweep.
+        if (IsPlainAscii(text))
+        {
+            return text.Length;
+        }
+
         var count = 0;
         for (var i = 0; i < text.Length; i++)
         {
@@ -20,6 +26,12 @@ internal static class ModifiedUtf8
 
     public static void Encode(string text, Span<byte> destination)
     {
+        if (IsPlainAscii(text))
+        {
+            System.Text.Ascii.FromUtf16(text, destination, out _);
+            return;
+        }
+
         var at = 0;
         for (var i = 0; i < text.Length; i++)
         {
@@ -90,16 +102,8 @@ internal static class ModifiedUtf8
         return bytes[index] & 0x3F;
     }
 
-    private static bool IsAscii(ReadOnlySpan<byte> bytes)
-    {
-        for (var i = 0; i < bytes.Length; i++)
-        {
-            if (bytes[i] >= 0x80)
-            {
-                return false;
-            }
-        }
+    private static bool IsAscii(ReadOnlySpan<byte> bytes) => System.Text.Ascii.IsValid(bytes);
 
-        return true;
-    }
+    /// <summary>Characters 1 to 127 only, each written as itself; NUL and everything above take more than one byte.</summary>
+    public static bool IsPlainAscii(string text) => text.AsSpan().IndexOfAnyExceptInRange('\u0001', '\u007F') < 0;
 }

@@ -8,7 +8,11 @@ namespace Engine.Nbt;
 public sealed class NbtCompound : NbtTag
 {
     private readonly List<NbtTag> tags = new();
-    private readonly Dictionary<string, NbtTag> byName = new(StringComparer.Ordinal);
+    // Most compounds hold a handful of tags, where looking along the list is quicker than hashing and a save
+    // read back makes no dictionary per compound; the index is built once a compound grows past a few tags.
+    private const int IndexFrom = 8;
+
+    private Dictionary<string, NbtTag>? byName;
 
     public NbtCompound(string? name = null)
         : base(name)
@@ -21,6 +25,8 @@ public sealed class NbtCompound : NbtTag
 
     /// <summary>The children in order.</summary>
     public IReadOnlyList<NbtTag> Tags => tags;
+
+    internal List<NbtTag> TagList => tags;
 
     /// <summary>The child of that name, or null. Setting adds or replaces; the tag takes the given name.</summary>
     public NbtTag? this[string name]
@@ -47,11 +53,11 @@ public sealed class NbtCompound : NbtTag
         }
     }
 
-    public NbtTag? Get(string name) => byName.GetValueOrDefault(name);
+    public NbtTag? Get(string name) => Find(name);
 
     /// <summary>The child of that name if it is of type <typeparamref name="T"/>; otherwise null.</summary>
     public T? Get<T>(string name)
-        where T : NbtTag => byName.GetValueOrDefault(name) as T;
+        where T : NbtTag => Find(name) as T;
 
     public bool TryGet<T>(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? tag)
         where T : NbtTag
@@ -60,19 +66,20 @@ public sealed class NbtCompound : NbtTag
         return tag is not null;
     }
 
-    public bool Contains(string name) => byName.ContainsKey(name);
+    public bool Contains(string name) => Find(name) is not null;
 
     /// <summary>Adds a child under its own name; a name already taken is an error.</summary>
     public void Add(NbtTag tag)
     {
         var name = CheckAdoptable(tag);
-        if (byName.ContainsKey(name))
+        if (Find(name) is not null)
         {
             throw new ArgumentException($"The compound already holds a tag named \"{name}\".", nameof(tag));
         }
 
         Adopt(tag, name);
         tags.Add(tag);
+        IndexIfLarge();
     }
 
     /// <summary>Adds the child under its own name, or replaces the child of that name in its place.</summary>
@@ -84,7 +91,7 @@ public sealed class NbtCompound : NbtTag
         }
 
         var name = CheckAdoptable(tag);
-        if (byName.TryGetValue(name, out var previous))
+        if (Find(name) is { } previous)
         {
             tags[tags.IndexOf(previous)] = tag;
             previous.Parent = null;
@@ -94,15 +101,17 @@ public sealed class NbtCompound : NbtTag
 
         Adopt(tag, name);
         tags.Add(tag);
+        IndexIfLarge();
     }
 
     public bool Remove(string name)
     {
-        if (!byName.Remove(name, out var tag))
+        if (Find(name) is not { } tag)
         {
             return false;
         }
 
+        byName?.Remove(name);
         tags.Remove(tag);
         tag.Parent = null;
         return true;
@@ -116,7 +125,7 @@ public sealed class NbtCompound : NbtTag
         }
 
         tags.Clear();
-        byName.Clear();
+        byName = null;
     }
 
     public List<NbtTag>.Enumerator GetEnumerator() => tags.GetEnumerator();
@@ -141,13 +150,16 @@ public sealed class NbtCompound : NbtTag
             throw new InvalidOperationException("A tag inside a compound needs a name.");
         }
 
-        if (byName.ContainsKey(newName))
+        if (Find(newName) is not null)
         {
             throw new InvalidOperationException($"The compound already holds a tag named \"{newName}\".");
         }
 
-        byName.Remove(tag.Name!);
-        byName.Add(newName, tag);
+        if (byName is not null)
+        {
+            byName.Remove(tag.Name!);
+            byName.Add(newName, tag);
+        }
     }
 
     private string CheckAdoptable(NbtTag tag)
@@ -168,7 +180,43 @@ public sealed class NbtCompound : NbtTag
 
     private void Adopt(NbtTag tag, string name)
     {
-        byName[name] = tag;
+        if (byName is not null)
+        {
+            byName[name] = tag;
+        }
+
         tag.Parent = this;
+    }
+
+    private NbtTag? Find(string name)
+    {
+        if (byName is not null)
+        {
+            return byName.GetValueOrDefault(name);
+        }
+
+        for (var i = 0; i < tags.Count; i++)
+        {
+            if (string.Equals(tags[i].Name, name, StringComparison.Ordinal))
+            {
+                return tags[i];
+            }
+        }
+
+        return null;
+    }
+
+    private void IndexIfLarge()
+    {
+        if (byName is not null || tags.Count <= IndexFrom)
+        {
+            return;
+        }
+
+        byName = new Dictionary<string, NbtTag>(tags.Count * 2, StringComparer.Ordinal);
+        for (var i = 0; i < tags.Count; i++)
+        {
+            byName.Add(tags[i].Name!, tags[i]);
+        }
     }
 }

@@ -24,11 +24,12 @@ public static class NbtReader
         }
 
         var root = new NbtCompound(reader.ReadString());
-        ReadCompound(ref reader, root, 1);
+        var names = new NameCache();
+        ReadCompound(ref reader, root, 1, names);
         return root;
     }
 
-    private static NbtTag ReadPayload(ref Cursor reader, NbtTagType type, string? name, int depth)
+    private static NbtTag ReadPayload(ref Cursor reader, NbtTagType type, string? name, int depth, NameCache names)
     {
         switch (type)
         {
@@ -53,17 +54,17 @@ public static class NbtReader
             case NbtTagType.LongArray:
                 return new NbtLongArray(name, ReadLongs(reader.Take(reader.ReadLength(8) * 8)));
             case NbtTagType.List:
-                return ReadList(ref reader, name, depth + 1);
+                return ReadList(ref reader, name, depth + 1, names);
             case NbtTagType.Compound:
                 var compound = new NbtCompound(name);
-                ReadCompound(ref reader, compound, depth + 1);
+                ReadCompound(ref reader, compound, depth + 1, names);
                 return compound;
             default:
                 throw new NbtFormatException($"A {type} tag cannot stand here.");
         }
     }
 
-    private static void ReadCompound(ref Cursor reader, NbtCompound compound, int depth)
+    private static void ReadCompound(ref Cursor reader, NbtCompound compound, int depth, NameCache names)
     {
         CheckDepth(depth);
         while (true)
@@ -74,13 +75,13 @@ public static class NbtReader
                 return;
             }
 
-            var name = reader.ReadString();
+            var name = names.Get(reader.ReadStringBytes());
             // A repeated name keeps the last value, as the format's own readers do.
-            compound.Set(ReadPayload(ref reader, type, name, depth));
+            compound.Set(ReadPayload(ref reader, type, name, depth, names));
         }
     }
 
-    private static NbtList ReadList(ref Cursor reader, string? name, int depth)
+    private static NbtList ReadList(ref Cursor reader, string? name, int depth, NameCache names)
     {
         CheckDepth(depth);
         var elementType = reader.ReadTagType();
@@ -94,7 +95,7 @@ public static class NbtReader
         list.EnsureCapacity(count);
         for (var i = 0; i < count; i++)
         {
-            list.Add(ReadPayload(ref reader, elementType, null, depth));
+            list.Add(ReadPayload(ref reader, elementType, null, depth, names));
         }
 
         return list;
@@ -181,7 +182,9 @@ public static class NbtReader
             return (NbtTagType)type;
         }
 
-        public string ReadString() => ModifiedUtf8.Decode(Take(BinaryPrimitives.ReadUInt16BigEndian(Take(2))));
+        public string ReadString() => ModifiedUtf8.Decode(ReadStringBytes());
+
+        public ReadOnlySpan<byte> ReadStringBytes() => Take(BinaryPrimitives.ReadUInt16BigEndian(Take(2)));
 
         /// <summary>A signed element count whose elements of at least <paramref name="elementSize"/> bytes fit in what is left.</summary>
         public int ReadLength(int elementSize)
@@ -198,6 +201,41 @@ public static class NbtReader
             }
 
             return count;
+        }
+    }
+
+    /// <summary>
+    /// The tag names met so far in one stream. A save repeats the same few names in every element's compound,
+    /// so each is made once and shared by every tag that carries it.
+    /// </summary>
+    private sealed class NameCache
+    {
+        private const int Capacity = 32;
+        private readonly string[] names = new string[Capacity];
+        private int count;
+        private int next;
+
+        public string Get(ReadOnlySpan<byte> bytes)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var known = names[i];
+                if (known.Length == bytes.Length && System.Text.Ascii.Equals(bytes, known))
+                {
+                    return known;
+                }
+            }
+
+            var name = ModifiedUtf8.Decode(bytes);
+            if (name.Length == bytes.Length)
+            {
+                // Only names of one byte a character compare byte for character; others are simply not kept.
+                names[next] = name;
+                next = (next + 1) % Capacity;
+                count = Math.Min(count + 1, Capacity);
+            }
+
+            return name;
         }
     }
 }

@@ -1,79 +1,115 @@
+using System.Buffers;
 using System.Buffers.Binary;
 
 namespace Engine.Nbt;
 
 /// <summary>
-/// Writes a root compound as an uncompressed, big-endian NBT stream. The tree is measured first, so the
-/// bytes go into one array of the exact size, and anything the reader would refuse (a string longer than
-/// 65535 bytes, nesting deeper than <see cref="NbtReader.MaxDepth"/>) is refused here before a byte is written.
+/// Writes a root compound as an uncompressed, big-endian NBT stream. The tree is written in one pass into a
+/// pooled buffer and copied out at the exact size, so a save costs the one array it returns. Anything the
+/// reader would refuse (a string longer than 65535 bytes, nesting deeper than <see cref="NbtReader.MaxDepth"/>)
+/// ends the write with an <see cref="NbtFormatException"/>; nothing is returned then.
 /// </summary>
 public static class NbtWriter
 {
+    private const int StartSize = 16 * 1024;
+
     public static byte[] Write(NbtCompound root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var size = 1 + StringSize(root.Name ?? string.Empty) + CompoundSize(root, 1);
-        if (size > Array.MaxLength)
+        var output = new Output(ArrayPool<byte>.Shared.Rent(StartSize));
+        try
         {
-            throw new NbtFormatException($"The tags need {size} bytes, more than one array can hold.");
+            output.Byte((byte)NbtTagType.Compound);
+            output.String(root.Name ?? string.Empty);
+            WriteCompound(ref output, root, 1);
+            return output.ToArray();
         }
-
-        var bytes = new byte[size];
-        var at = 0;
-        bytes[at++] = (byte)NbtTagType.Compound;
-        WriteString(bytes, ref at, root.Name ?? string.Empty);
-        WriteCompound(bytes, ref at, root);
-        return bytes;
+        finally
+        {
+            output.Release();
+        }
     }
 
-    private static long PayloadSize(NbtTag tag, int depth) => tag switch
+    private static void WritePayload(ref Output output, NbtTag tag, int depth)
     {
-        NbtByte => 1,
-        NbtShort => 2,
-        NbtInt or NbtFloat => 4,
-        NbtLong or NbtDouble => 8,
-        NbtString s => StringSize(s.Value),
-        NbtByteArray a => 4L + a.Value.Length,
-        NbtIntArray a => 4L + (4L * a.Value.Length),
-        NbtLongArray a => 4L + (8L * a.Value.Length),
-        NbtList l => ListSize(l, depth + 1),
-        NbtCompound c => CompoundSize(c, depth + 1),
-        _ => throw new NbtFormatException($"The tag type {tag.GetType().Name} has no NBT form."),
-    };
+        switch (tag)
+        {
+            case NbtInt i:
+                output.Int(i.Value);
+                break;
+            case NbtCompound compound:
+                WriteCompound(ref output, compound, depth + 1);
+                break;
+            case NbtString s:
+                output.String(s.Value);
+                break;
+            case NbtByte b:
+                output.Byte(b.Value);
+                break;
+            case NbtShort s:
+                BinaryPrimitives.WriteInt16BigEndian(output.Take(2), s.Value);
+                break;
+            case NbtLong l:
+                BinaryPrimitives.WriteInt64BigEndian(output.Take(8), l.Value);
+                break;
+            case NbtFloat f:
+                BinaryPrimitives.WriteSingleBigEndian(output.Take(4), f.Value);
+                break;
+            case NbtDouble d:
+                BinaryPrimitives.WriteDoubleBigEndian(output.Take(8), d.Value);
+                break;
+            case NbtByteArray a:
+                output.Int(a.Value.Length);
+                a.Value.CopyTo(output.Take(a.Value.Length));
+                break;
+            case NbtIntArray a:
+                output.Int(a.Value.Length);
+                for (var k = 0; k < a.Value.Length; k++)
+                {
+                    output.Int(a.Value[k]);
+                }
 
-    private static long CompoundSize(NbtCompound compound, int depth)
+                break;
+            case NbtLongArray a:
+                output.Int(a.Value.Length);
+                for (var k = 0; k < a.Value.Length; k++)
+                {
+                    BinaryPrimitives.WriteInt64BigEndian(output.Take(8), a.Value[k]);
+                }
+
+                break;
+            case NbtList list:
+                WriteList(ref output, list, depth + 1);
+                break;
+            default:
+                throw new NbtFormatException($"The tag type {tag.GetType().Name} has no NBT form.");
+        }
+    }
+
+    private static void WriteCompound(ref Output output, NbtCompound compound, int depth)
     {
         CheckDepth(depth);
-        long size = 1;
-        foreach (var tag in compound)
+        var tags = compound.TagList;
+        for (var i = 0; i < tags.Count; i++)
         {
-            size += 1 + StringSize(tag.Name!) + PayloadSize(tag, depth);
+            var tag = tags[i];
+            output.Byte((byte)tag.TagType);
+            output.String(tag.Name!);
+            WritePayload(ref output, tag, depth);
         }
 
-        return size;
+        output.Byte((byte)NbtTagType.End);
     }
 
-    private static long ListSize(NbtList list, int depth)
+    private static void WriteList(ref Output output, NbtList list, int depth)
     {
         CheckDepth(depth);
-        long size = 5;
-        foreach (var tag in list)
+        output.Byte((byte)list.ElementType);
+        output.Int(list.Count);
+        for (var i = 0; i < list.Count; i++)
         {
-            size += PayloadSize(tag, depth);
+            WritePayload(ref output, list[i], depth);
         }
-
-        return size;
-    }
-
-    private static long StringSize(string text)
-    {
-        var count = ModifiedUtf8.GetByteCount(text);
-        if (count > ushort.MaxValue)
-        {
-            throw new NbtFormatException($"A string of {count} bytes is longer than the 65535 bytes NBT allows.");
-        }
-
-        return 2 + count;
     }
 
     private static void CheckDepth(int depth)
@@ -84,96 +120,79 @@ public static class NbtWriter
         }
     }
 
-    private static void WritePayload(byte[] bytes, ref int at, NbtTag tag)
+    /// <summary>The bytes written so far, in a rented array that grows by doubling.</summary>
+    private struct Output
     {
-        switch (tag)
+        private byte[] buffer;
+        private int at;
+
+        public Output(byte[] buffer)
         {
-            case NbtByte b:
-                bytes[at++] = b.Value;
-                break;
-            case NbtShort s:
-                BinaryPrimitives.WriteInt16BigEndian(bytes.AsSpan(at), s.Value);
-                at += 2;
-                break;
-            case NbtInt i:
-                WriteInt(bytes, ref at, i.Value);
-                break;
-            case NbtLong l:
-                BinaryPrimitives.WriteInt64BigEndian(bytes.AsSpan(at), l.Value);
-                at += 8;
-                break;
-            case NbtFloat f:
-                BinaryPrimitives.WriteSingleBigEndian(bytes.AsSpan(at), f.Value);
-                at += 4;
-                break;
-            case NbtDouble d:
-                BinaryPrimitives.WriteDoubleBigEndian(bytes.AsSpan(at), d.Value);
-                at += 8;
-                break;
-            case NbtString s:
-                WriteString(bytes, ref at, s.Value);
-                break;
-            case NbtByteArray a:
-                WriteInt(bytes, ref at, a.Value.Length);
-                a.Value.CopyTo(bytes, at);
-                at += a.Value.Length;
-                break;
-            case NbtIntArray a:
-                WriteInt(bytes, ref at, a.Value.Length);
-                for (var k = 0; k < a.Value.Length; k++)
-                {
-                    WriteInt(bytes, ref at, a.Value[k]);
-                }
-
-                break;
-            case NbtLongArray a:
-                WriteInt(bytes, ref at, a.Value.Length);
-                for (var k = 0; k < a.Value.Length; k++)
-                {
-                    BinaryPrimitives.WriteInt64BigEndian(bytes.AsSpan(at), a.Value[k]);
-                    at += 8;
-                }
-
-                break;
-            case NbtList list:
-                bytes[at++] = (byte)list.ElementType;
-                WriteInt(bytes, ref at, list.Count);
-                foreach (var item in list)
-                {
-                    WritePayload(bytes, ref at, item);
-                }
-
-                break;
-            case NbtCompound compound:
-                WriteCompound(bytes, ref at, compound);
-                break;
-        }
-    }
-
-    private static void WriteCompound(byte[] bytes, ref int at, NbtCompound compound)
-    {
-        foreach (var tag in compound)
-        {
-            bytes[at++] = (byte)tag.TagType;
-            WriteString(bytes, ref at, tag.Name!);
-            WritePayload(bytes, ref at, tag);
+            this.buffer = buffer;
+            at = 0;
         }
 
-        bytes[at++] = (byte)NbtTagType.End;
-    }
+        public Span<byte> Take(int count)
+        {
+            if (buffer.Length - at < count)
+            {
+                Grow(count);
+            }
 
-    private static void WriteInt(byte[] bytes, ref int at, int value)
-    {
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(at), value);
-        at += 4;
-    }
+            var span = buffer.AsSpan(at, count);
+            at += count;
+            return span;
+        }
 
-    private static void WriteString(byte[] bytes, ref int at, string text)
-    {
-        var count = ModifiedUtf8.GetByteCount(text);
-        BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan(at), (ushort)count);
-        at += 2;
-        ModifiedUtf8.Encode(text, bytes.AsSpan(at, count));
-        at += count;
+        public void Byte(byte value)
+        {
+            if (at == buffer.Length)
+            {
+                Grow(1);
+            }
+
+            buffer[at++] = value;
+        }
+
+        public void Int(int value) => BinaryPrimitives.WriteInt32BigEndian(Take(4), value);
+
+        public void String(string text)
+        {
+            var plain = ModifiedUtf8.IsPlainAscii(text);
+            var count = plain ? text.Length : ModifiedUtf8.GetByteCount(text);
+            if (count > ushort.MaxValue)
+            {
+                throw new NbtFormatException($"A string of {count} bytes is longer than the 65535 bytes NBT allows.");
+            }
+
+            var span = Take(2 + count);
+            BinaryPrimitives.WriteUInt16BigEndian(span, (ushort)count);
+            if (plain)
+            {
+                System.Text.Ascii.FromUtf16(text, span[2..], out _);
+            }
+            else
+            {
+                ModifiedUtf8.Encode(text, span[2..]);
+            }
+        }
+
+        public readonly byte[] ToArray() => buffer.AsSpan(0, at).ToArray();
+
+        public readonly void Release() => ArrayPool<byte>.Shared.Return(buffer);
+
+        private void Grow(int needed)
+        {
+            var size = (long)at + needed;
+            if (size > Array.MaxLength)
+            {
+                throw new NbtFormatException($"The tags need more than {Array.MaxLength} bytes, more than one array can hold.");
+            }
+
+            var bigger = ArrayPool<byte>.Shared.Rent((int)Math.Min(Math.Max(size, (long)buffer.Length * 2), Array.MaxLength));
+            buffer.AsSpan(0, at).CopyTo(bigger);
+            ArrayPool<byte>.Shared.Return(buffer);
+            buffer = bigger;
+        }
     }
 }

@@ -63,6 +63,16 @@ public sealed class TickFunc : IEquatable<TickFunc>
         tickTarget!.ProcessTick(deltaTime, currentGroup);
     }
 
+    /// <summary>Ticks when <see cref="CanTickNow"/> holds; the tick list's one call per entry.</summary>
+    internal void TickIfDue(float deltaTime, float currentTime, TickGroup currentGroup)
+    {
+        if (tickEnabled && currentTime >= lastTick + tickInterval)
+        {
+            lastTick = currentTime;
+            tickTarget!.ProcessTick(deltaTime, currentGroup);
+        }
+    }
+
     public void OnReset()
     {
         lastTick = 0f;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine;
 
 namespace Kilnwork.Ticking;
@@ -6,6 +7,7 @@ namespace Kilnwork.Ticking;
 public sealed class TickList
 {
     private readonly List<TickFunc?> subjects = new();
+    private int running;
 
     public int Count => subjects.Count;
 
@@ -64,31 +66,44 @@ public sealed class TickList
 
     public void Tick(float deltaTime, float timeSinceWorldBoot, TickGroup currentGroup)
     {
-        // The count is read again each step: a dropped entry shortens the list under the loop.
-        for (var i = 0; i < subjects.Count; i++)
+        // The guard sits outside the loop rather than around every call, so the loop stays tight; after a
+        // target throws, the run picks up with the entry after it.
+        var next = 0;
+        while (next < subjects.Count)
         {
-            var subject = subjects[i];
-            if (subject is null || !subject.HasTickTarget)
-            {
-                Log.Warning("Found null reference in ticking subject pool or TickFunc without target. Removing it.");
-                subjects.RemoveAt(i);
-                i--;
-                continue;
-            }
-
-            if (!subject.CanTickNow(timeSinceWorldBoot))
-            {
-                continue;
-            }
-
             try
             {
-                subject.Tick(deltaTime, timeSinceWorldBoot, currentGroup);
+                next = RunFrom(next, deltaTime, timeSinceWorldBoot, currentGroup);
             }
             catch (Exception exception)
             {
                 Log.Exception(exception);
+                next = running + 1;
             }
         }
+    }
+
+    private int RunFrom(int start, float deltaTime, float timeSinceWorldBoot, TickGroup currentGroup)
+    {
+        // Walked over the list's own storage: registrations and removals only queue while a group runs, so
+        // nothing but the removal below changes the list under the loop.
+        var entries = CollectionsMarshal.AsSpan(subjects);
+        for (var i = start; i < entries.Length; i++)
+        {
+            var subject = entries[i];
+            if (subject is null || !subject.HasTickTarget)
+            {
+                Log.Warning("Found null reference in ticking subject pool or TickFunc without target. Removing it.");
+                subjects.RemoveAt(i);
+                entries = CollectionsMarshal.AsSpan(subjects);
+                i--;
+                continue;
+            }
+
+            running = i;
+            subject.TickIfDue(deltaTime, timeSinceWorldBoot, currentGroup);
+        }
+
+        return entries.Length;
     }
 }

@@ -12,6 +12,9 @@ public abstract record Event<TImplementor> : IEvent
 
     public static void Unregister(Callback<TImplementor> handler) => EventDispatcher.Instance.Unregister(handler);
 
+    /// <summary>Whether anyone listens now; a publisher may skip making a record nobody would receive.</summary>
+    public static bool HasSubscribers => EventDispatcher.HasSubscribers<TImplementor>();
+
     /// <summary>Sends this record to every subscriber of its type; they have all run when this returns.</summary>
     public void Call() => EventDispatcher.Raise((TImplementor)this);
 }

@@ -49,6 +49,8 @@ public sealed class EventDispatcher
         }
     }
 
+    internal static bool HasSubscribers<T>() where T : IEvent => Slot<T>.Container is { Count: > 0 };
+
     /// <summary>As <see cref="Call{T}"/>, for a record already known to be a T.</summary>
     internal static void Raise<T>(T e) where T : IEvent => Slot<T>.Container?.Call(e);
 

@@ -20,6 +20,9 @@ public sealed class GuestSpawnerProcessor : IActorPoolPostProcessor
     /// <summary>For tests: where the outfit is drawn from.</summary>
     public Random Random { get; set; } = Random.Shared;
 
+    /// <summary>For tests: where each visit's whim is drawn from; apart from the outfits, so they stay as seeded.</summary>
+    public Random WhimRandom { get; set; } = Random.Shared;
+
     public void PostProcessOnSpawn(Actor instance)
     {
     }
@@ -34,9 +37,12 @@ public sealed class GuestSpawnerProcessor : IActorPoolPostProcessor
         if (outfits is null)
         {
             Log.Warning("The guest pool has no outfits; " + guest.Name + " keeps what it wears.");
-            return;
+        }
+        else
+        {
+            guest.ChangeOutfit(outfits.GetRandomGuestOutfit(Random));
         }
 
-        guest.ChangeOutfit(outfits.GetRandomGuestOutfit(Random));
+        guest.Whim = WhimRandom.NextSingle();
     }
 }

@@ -20,6 +20,7 @@ public class Npc : Actor
     private NpcConfig? npcConfig;
 
     private readonly List<NpcTaskConfig> targetBeachElements = new();
+    private NpcFinishedEvent? finishedEvent;
 
     /// <summary>For content builders: what walks the actor over the navigation mesh.</summary>
     public NavigationAgent? Agent
@@ -39,6 +40,18 @@ public class Npc : Actor
     public int ElementIndex { get; set; } = -1;
 
     public IReadOnlyList<NpcTaskConfig> TargetBeachElements => targetBeachElements;
+
+    /// <summary>
+    /// The record announcing that this actor is done. Records never change, so a pooled guest finishing visit
+    /// after visit sends the same one rather than a new one each time.
+    /// </summary>
+    public NpcFinishedEvent FinishedEvent => finishedEvent ??= new NpcFinishedEvent(this);
+
+    /// <summary>
+    /// A draw in [0, 1) made for each visit: an element that takes only a share of the guests takes those whose
+    /// draw falls below its share, so one guest's answer stays the same however often it is asked.
+    /// </summary>
+    public float Whim { get; set; }
 
     /// <summary>Whether the actor is still on its way somewhere.</summary>
     public virtual bool IsBusy => false;

@@ -36,7 +36,11 @@ public class NpcAssigner : Actor
         previousActivity?.DismissNpc(npc);
         element.AssignNpc(npc);
         npc.ElementIndex = index;
-        new NpcAssignedEvent(element, npc).Call();
+        // Only the tutorial listens, and only for a while: a served beach makes no record nobody hears.
+        if (NpcAssignedEvent.HasSubscribers)
+        {
+            new NpcAssignedEvent(element, npc).Call();
+        }
         return element;
     }
 
@@ -65,7 +69,7 @@ public class NpcAssigner : Actor
             }
 
             var task = tasks[i];
-            var element = task.TaskElement is null ? null : management.GetNextAvailableElement(task.TaskElement);
+            var element = task.TaskElement is null ? null : management.GetNextAvailableElement(task.TaskElement, npc);
             if (element is not null)
             {
                 index = i;

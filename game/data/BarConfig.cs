@@ -18,6 +18,10 @@ public sealed class BarConfig : BeachElementConfig
     [Content]
     private int barSupplyCharges;
 
+    /// <summary>The share of guests leaving a seat who would like a drink, 0 to 1.</summary>
+    [Content]
+    private float visitShare;
+
     [Content]
     private BarLevelConfig barLevelConfig = new();
 
@@ -28,6 +32,8 @@ public sealed class BarConfig : BeachElementConfig
     public int MaxQueueLength { get => maxQueueLength; init => maxQueueLength = value; }
 
     public int BarSupplyCharges { get => barSupplyCharges; init => barSupplyCharges = value; }
+
+    public float VisitShare { get => visitShare; init => visitShare = value; }
 
     public BarLevelConfig BarLevelConfig { init => barLevelConfig = value; }
 

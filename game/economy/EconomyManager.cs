@@ -16,6 +16,9 @@ public sealed class EconomyManager : GameSubsystem, IPickableResourceStore
 
     private Dictionary<ResourceType, int> resources = new();
 
+    // Records never change, so every change of one kind sends the same one: collecting cash makes nothing new.
+    private readonly Dictionary<(ResourceType, ResourceUpdatedType), ResourceUpdatedEvent> updatedEvents = new();
+
     public override void LateBeginPlay()
     {
         base.LateBeginPlay();
@@ -31,7 +34,7 @@ public sealed class EconomyManager : GameSubsystem, IPickableResourceStore
     public void SetResource(int value, ResourceType type, ResourceUpdatedType resourceUpdatedType)
     {
         resources[type] = value;
-        new ResourceUpdatedEvent(type, resourceUpdatedType).Call();
+        UpdatedEvent(type, resourceUpdatedType).Call();
     }
 
     public void AddResource(int amount, ResourceType type) =>
@@ -80,4 +83,15 @@ public sealed class EconomyManager : GameSubsystem, IPickableResourceStore
 
     // A long run of income must not wrap round into debt.
     private static int Saturate(long value) => value > int.MaxValue ? int.MaxValue : value < int.MinValue ? int.MinValue : (int)value;
+
+    private ResourceUpdatedEvent UpdatedEvent(ResourceType type, ResourceUpdatedType updatedType)
+    {
+        if (!updatedEvents.TryGetValue((type, updatedType), out var record))
+        {
+            record = new ResourceUpdatedEvent(type, updatedType);
+            updatedEvents.Add((type, updatedType), record);
+        }
+
+        return record;
+    }
 }

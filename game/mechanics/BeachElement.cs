@@ -164,6 +164,9 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     /// </summary>
     protected bool HasLevelForSale => CurrentLevel < MaxLevel && CanUnlockOrUpgrade();
 
+    /// <summary>Whether <paramref name="npc"/> may be sent here now; an element that takes only some guests narrows it.</summary>
+    public virtual bool IsAvailableFor(Npc npc) => IsAvailable;
+
     /// <summary>Records the guest; overrides call this first and then send the guest on its way.</summary>
     public virtual void AssignNpc(Npc? npc)
     {

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Scenes;
 using Kilnwork.Core;
+using Source.AI;
 using Source.Data;
 using Source.Economy;
 using Source.Progression;
@@ -86,12 +87,15 @@ public class BeachManagement : Actor
     /// The first selectable element of exactly this configuration asset (the same object, not an equal one)
     /// that may take a guest now; none when every such element is busy or none is selectable.
     /// </summary>
-    public BeachElement? GetNextAvailableElement(BeachElementConfig config)
+    public BeachElement? GetNextAvailableElement(BeachElementConfig config) => GetNextAvailableElement(config, null);
+
+    /// <summary>As <see cref="GetNextAvailableElement(BeachElementConfig)"/>, asking each element about this very guest.</summary>
+    public BeachElement? GetNextAvailableElement(BeachElementConfig config, Npc? npc)
     {
         for (var i = 0; i < availableBeachElements.Count; i++)
         {
             var element = availableBeachElements[i];
-            if (ReferenceEquals(element.BeachElementConfig, config) && element.IsAvailable)
+            if (ReferenceEquals(element.BeachElementConfig, config) && (npc is null ? element.IsAvailable : element.IsAvailableFor(npc)))
             {
                 return element;
             }

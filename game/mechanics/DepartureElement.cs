@@ -69,7 +69,7 @@ public class DepartureElement : BeachElement
         {
             var npc = departing[i];
             scheduled.Remove(npc);
-            new NpcFinishedEvent(npc).Call();
+            npc.FinishedEvent.Call();
         }
 
         departing.Clear();

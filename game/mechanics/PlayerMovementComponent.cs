@@ -43,6 +43,9 @@ public class PlayerMovementComponent : MovementComponent
 
     public Camera? Cam => cam;
 
+    /// <summary>Multiplies both configured speeds: the player's own walking upgrade. 1 unless bought.</summary>
+    public float SpeedMultiplier { get; set; } = 1f;
+
     public override void BeginPlay()
     {
         base.BeginPlay();
@@ -87,8 +90,8 @@ public class PlayerMovementComponent : MovementComponent
         }
 
         var input = FrameMovement;
-        var side = input.X * playerConfig.SideMoveSpeed;
-        var ahead = input.Z * playerConfig.ForwardMoveSpeed;
+        var side = input.X * playerConfig.SideMoveSpeed * SpeedMultiplier;
+        var ahead = input.Z * playerConfig.ForwardMoveSpeed * SpeedMultiplier;
         var velocity = new Vector3(right.X * side + forward.X * ahead, 0f, right.Z * side + forward.Z * ahead);
 
         controller.Move(velocity * deltaTime);

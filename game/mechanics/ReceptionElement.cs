@@ -313,7 +313,7 @@ public class ReceptionElement : BeachElement, IGuestQueues
             // The whole list is gathered first: the guests are deactivated as they hear that they are done.
             for (var f = 0; f < finishingNpcs.Count; f++)
             {
-                new NpcFinishedEvent(finishingNpcs[f]).Call();
+                finishingNpcs[f].FinishedEvent.Call();
             }
 
             queue?.ResetQueue();

@@ -143,7 +143,11 @@ public class SeatCleaningGroup : ActorComponent
             spot.SetClean();
             timedProcessor.MarkProcessFinished(cleaning);
             slotsDictionary.Remove(spot);
-            new SpotCleaningFinishedEvent(spot).Call();
+            // Only the tutorial listens, and only for a while: a cleaned beach makes no record nobody hears.
+            if (SpotCleaningFinishedEvent.HasSubscribers)
+            {
+                new SpotCleaningFinishedEvent(spot).Call();
+            }
         }
     }
 

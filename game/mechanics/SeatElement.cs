@@ -157,7 +157,8 @@ public class SeatElement : BeachElement
         }
     }
 
-    private SeatCleaningGroup? CurrentCleaningGroup => seatLevelProvider.ActiveLevelObject?.CleaningGroup;
+    /// <summary>The dirty spots of the look shown now; none before the seat is bought.</summary>
+    public SeatCleaningGroup? CurrentCleaningGroup => seatLevelProvider.ActiveLevelObject?.CleaningGroup;
 
     private bool IsClean()
     {

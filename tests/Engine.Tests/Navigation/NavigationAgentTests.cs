@@ -143,6 +143,31 @@ public sealed class NavigationAgentTests : IDisposable
         Assert.True(agent.RemainingDistance > before + 3f);
     }
 
+    [Fact]
+    public void After_a_rebake_a_crowd_plans_again_a_share_per_frame_and_all_walk_around_the_new_scenery()
+    {
+        var crowd = new List<NavigationAgent>();
+        for (var i = 0; i < (NavigationWorld.ReplansPerFrame * 2) + 10; i++)
+        {
+            var agent = Agent("Guest " + i, new Vector3(-8f + (i % 10) * 0.8f, 0f, -12f + (i / 10) * 0.8f));
+            agent.SetDestination(new Vector3(6f, 0f, 10f));
+            crowd.Add(agent);
+        }
+
+        host.Step();
+        Box("Wall", new Vector3(0f, 1f, 8f), new Vector3(20f, 2f, 1f));
+        NavigationMesh.Rebake();
+        var outdated = new List<int>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            host.Step();
+            outdated.Add(crowd.Count(a => a.IsPathOutdated));
+        }
+
+        Assert.Equal([NavigationWorld.ReplansPerFrame + 10, 10, 0, 0], outdated);
+        Assert.All(crowd, a => Assert.True(a.PathCorners.Count > 1, $"{a.Name} plans around the wall"));
+    }
+
     private NavigationAgent Agent(string name, Vector3 position)
     {
         var obj = new SceneObject(name);

@@ -4,17 +4,20 @@ namespace Engine.Tests.Nbt;
 
 public sealed class NbtCompoundTests
 {
-    [Fact]
-    public void Missing_names_read_as_none_and_setting_adds_or_replaces_in_place()
+    // Small compounds look along their tags, larger ones keep an index: both must answer alike.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void Missing_names_read_as_none_and_setting_adds_or_replaces_in_place(int others)
     {
-        var compound = new NbtCompound("economy");
+        var compound = WithOthers("economy", others);
         Assert.Null(compound["cash"]);
 
         compound.Set(new NbtInt("cash", 1));
         compound.Set(new NbtInt("gems", 2));
         compound["cash"] = new NbtString("ignored name is replaced");
 
-        Assert.Equal(["cash", "gems"], compound.Tags.Select(t => t.Name));
+        Assert.Equal(["cash", "gems"], compound.Tags.Skip(others).Select(t => t.Name));
         Assert.Equal("ignored name is replaced", compound.Get<NbtString>("cash")!.Value);
         Assert.Null(compound.Get<NbtInt>("cash"));
         Assert.Throws<ArgumentException>(() => compound.Add(new NbtInt("gems", 3)));
@@ -37,10 +40,12 @@ public sealed class NbtCompoundTests
         new NbtCompound("other").Add(child);
     }
 
-    [Fact]
-    public void Renaming_a_child_moves_its_lookup_and_refuses_a_taken_name()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void Renaming_a_child_moves_its_lookup_and_refuses_a_taken_name(int others)
     {
-        var compound = new NbtCompound();
+        var compound = WithOthers(null, others);
         var tag = new NbtInt("old", 1);
         compound.Add(tag);
         compound.Add(new NbtInt("taken", 2));
@@ -50,6 +55,22 @@ public sealed class NbtCompoundTests
         Assert.Null(compound["old"]);
         Assert.Throws<InvalidOperationException>(() => tag.Name = "taken");
         Assert.Throws<InvalidOperationException>(() => tag.Name = null);
+        Assert.True(compound.Remove("new"));
+        Assert.Null(compound["new"]);
+        compound.Add(new NbtInt("old", 3));
+        Assert.Equal(3, compound.Get<NbtInt>("old")!.Value);
+        Assert.Equal(others + 2, compound.Count);
+    }
+
+    private static NbtCompound WithOthers(string? name, int others)
+    {
+        var compound = new NbtCompound(name);
+        for (var i = 0; i < others; i++)
+        {
+            compound.Add(new NbtByte("other " + i, 1));
+        }
+
+        return compound;
     }
 
     [Fact]

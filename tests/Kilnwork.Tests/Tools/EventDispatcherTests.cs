@@ -118,10 +118,28 @@ public sealed class EventDispatcherTests : IDisposable
         EventDispatcher.Instance.ClearAll();
         new PingEvent(0).Call();
         new OtherEvent().Call();
+        Assert.False(PingEvent.HasSubscribers);
         PingEvent.Register(_ => calls.Add("new ping"));
         new PingEvent(0).Call();
 
         Assert.Equal(["new ping"], calls);
+        Assert.True(PingEvent.HasSubscribers);
+        Assert.False(OtherEvent.HasSubscribers);
+    }
+
+    [Fact]
+    public void HasSubscribersFollowsRegistrationsUntilTheLastOneIsRemoved()
+    {
+        Callback<PingEvent> handler = _ => calls.Add("ping");
+        PingEvent.Register(handler);
+        PingEvent.Register(handler);
+
+        PingEvent.Unregister(handler);
+        Assert.True(PingEvent.HasSubscribers);
+        PingEvent.Unregister(handler);
+        Assert.False(PingEvent.HasSubscribers);
+        new PingEvent(0).Call();
+        Assert.Empty(calls);
     }
 
     [Fact]

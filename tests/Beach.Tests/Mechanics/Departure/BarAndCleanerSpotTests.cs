@@ -23,9 +23,11 @@ public sealed class BarAndCleanerSpotTests
     private static readonly BarConfig Bars = new()
     {
         Name = "Bar",
+        VisitShare = 0.5f,
+        MaxQueueLength = 1,
         BarLevelConfig = new BarLevelConfig
         {
-            BarLevels = Enumerable.Range(1, 2).Select(l => new BarLevel { Level = l, BarLevelProperties = new BarLevelProperties() }).ToArray(),
+            BarLevels = Enumerable.Range(1, 2).Select(l => new BarLevel { Level = l, BarLevelProperties = new BarLevelProperties { SlotAmount = l } }).ToArray(),
         },
     };
 
@@ -49,6 +51,10 @@ public sealed class BarAndCleanerSpotTests
             bar.ElementId = BarId;
             bar.BarConfig = Bars;
             bar.Processor = new TimedProcessor { StartingSlots = 1, MaxSlots = 2 };
+            bar.ServingPoints = [SceneObject.CreateChild("Serving Point", bar.SceneObject).Transform];
+            var queue = SceneObject.CreateChild("Bar Queue", bar.SceneObject).AddBehaviour<PeopleQueue>();
+            queue.QueuePoints.Add(SceneObject.CreateChild("Queue Point", queue.SceneObject).Transform);
+            bar.Queue = queue;
 
             var area = new SceneObject("Area").AddBehaviour<TestSegment>();
             area.ElementId = 1;
@@ -153,22 +159,20 @@ public sealed class BarAndCleanerSpotTests
     }
 
     [Fact]
-    public void The_bar_is_available_whenever_its_processor_has_room_bought_or_not_and_books_its_stars_when_bought()
+    public void The_bar_takes_guests_only_once_bought_only_its_share_of_them_and_only_as_many_as_its_points_and_queue_hold()
     {
         using var beach = Beach();
         var bar = Find<BarElement>("Bar");
         beach.Management.UnlockSegment(Find<TestSegment>("Area"));
         Assert.Null(bar.LevelObjectsProvider);
         Assert.Same(Bars, bar.BeachElementConfig);
+        var thirsty = new SceneObject("Thirsty").AddBehaviour<Npc>();
+        thirsty.Whim = 0.2f;
+        var sober = new SceneObject("Sober").AddBehaviour<Npc>();
+        sober.Whim = 0.7f;
 
-        // Before it is bought it already counts as free.
         Assert.Equal(0, bar.CurrentLevel);
-        Assert.Same(bar, beach.Management.GetNextAvailableElement(Bars));
-        var slot = bar.Processor.AddProcess(5f, null);
-        Assert.False(bar.IsAvailable);
-        Assert.Null(beach.Management.GetNextAvailableElement(Bars));
-        bar.Processor.MarkProcessFinished(slot);
-        Assert.True(bar.IsAvailable);
+        Assert.Null(beach.Management.GetNextAvailableElement(Bars, thirsty));
 
         beach.Test.Step();
         Assert.Equal(ElementState.Unlocked, bar.CurrentElementState);
@@ -181,10 +185,14 @@ public sealed class BarAndCleanerSpotTests
         Assert.Equal(2 + 4, beach.Progression.CurrentStarPoints);
         Assert.Equal([new BeachElementUnlockedEvent(bar, 1), new BeachElementUnlockedEvent(bar, 2)], beach.Unlocks);
 
-        // No service of its own: an assigned guest stays recorded.
-        var guest = new SceneObject("Guest").AddBehaviour<Npc>();
-        bar.AssignNpc(guest);
-        beach.Test.Frames(5);
-        Assert.Same(guest, Assert.Single(bar.ScheduledNpcs));
+        // Level 2 opens two points, but the counter has one: one guest served and one queued fill it.
+        Assert.Equal(1, bar.OpenPoints);
+        Assert.Same(bar, beach.Management.GetNextAvailableElement(Bars, thirsty));
+        Assert.Null(beach.Management.GetNextAvailableElement(Bars, sober));
+        bar.AssignNpc(thirsty);
+        Assert.True(bar.IsAvailableFor(thirsty));
+        bar.AssignNpc(new SceneObject("Another").AddBehaviour<Npc>());
+        Assert.False(bar.IsAvailable);
+        Assert.Equal(2, bar.ScheduledNpcs.Count);
     }
 }

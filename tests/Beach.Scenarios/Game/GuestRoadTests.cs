@@ -1,0 +1,79 @@
+using System.Numerics;
+using Content.Scenes;
+using Engine;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Scenes;
+using Engine.Testing;
+using Source.Mechanics;
+using Source.Mechanics.Pickables;
+using Source.UI.Gameplay;
+
+namespace Beach.Scenarios.Game;
+
+/// <summary>The roads guests walk on the shipped beach, planned on its navigation mesh, against what lies on the sand.</summary>
+[Collection(EngineCollection.Name)]
+public sealed class GuestRoadTests
+{
+    /// <summary>A guest's half width: a road passing closer than this to a pad brushes it.</summary>
+    private const float GuestRadius = 0.3f;
+
+    [Fact]
+    public void No_pad_lies_on_a_guests_road_from_the_desks_to_the_seats_and_on_to_the_exit_nor_a_pad_or_pile_in_a_queue()
+    {
+        using var game = new ShippedGame();
+        var navigation = game.Test.Host.GetModule<NavigationWorld>();
+        var pads = SceneManager.FindObjectsOfType<Unlocker>(includeInactive: true).Select(u => (u.Name, u.GetBehaviour<Collider>()!.Bounds)).ToList();
+        var piles = SceneManager.FindObjectsOfType<PickableSpawner>(includeInactive: true).Select(p => (p.Name, p.GetBehaviour<Collider>()!.Bounds));
+        var reception = SceneManager.FindObjectsOfType<ReceptionElement>(includeInactive: true).Single();
+        var exit = SceneManager.FindObjectsOfType<DepartureElement>(includeInactive: true).Single().Transform.Position;
+        var seats = SceneManager.FindObjectsOfType<SeatElement>(includeInactive: true);
+        Assert.NotEmpty(seats);
+
+        var corners = new List<Vector3>();
+        foreach (var desk in reception.ReceptionLevelProvider.LevelObjects[^1].ReceptionSlots)
+        {
+            foreach (var point in desk.PeopleQueue!.QueuePoints)
+            {
+                Assert.DoesNotContain(pads.Concat(piles), o => Inside(o.Bounds, point.Position));
+            }
+
+            foreach (var seat in seats)
+            {
+                for (var level = 1; level <= SeatBuilder.Levels; level++)
+                {
+                    var beside = seat.Transform.TransformPoint(SeatBuilder.GuestSpot(level));
+                    Walk(navigation, desk.WaitingSpot!.Position, beside, corners, pads, "from " + desk.Name + " to " + seat.Name);
+                    Walk(navigation, beside, exit, corners, pads, "from " + seat.Name + " to the exit");
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether a guest at <paramref name="point"/> would touch the footprint.</summary>
+    private static bool Inside(Aabb bounds, Vector3 point)
+    {
+        var box = bounds.Expanded(GuestRadius);
+        return point.X > box.Min.X && point.X < box.Max.X && point.Z > box.Min.Z && point.Z < box.Max.Z;
+    }
+
+    private static void Walk(NavigationWorld navigation, Vector3 from, Vector3 to, List<Vector3> corners, List<(string Name, Aabb Bounds)> obstacles, string road)
+    {
+        Assert.NotEqual(PathStatus.None, navigation.CalculatePath(from, to, corners));
+        var previous = from;
+        foreach (var corner in corners)
+        {
+            var length = Vector2.Distance(new Vector2(previous.X, previous.Z), new Vector2(corner.X, corner.Z));
+            for (var step = 0f; step <= length; step += 0.1f)
+            {
+                var point = Vector3.Lerp(previous, corner, length <= 0f ? 0f : step / length);
+                foreach (var (name, bounds) in obstacles)
+                {
+                    Assert.False(Inside(bounds, point), $"the road {road} crosses {name} at {point}");
+                }
+            }
+
+            previous = corner;
+        }
+    }
+}

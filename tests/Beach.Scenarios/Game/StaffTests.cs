@@ -1,0 +1,107 @@
+using System.Numerics;
+using Content.Data;
+using Content.Layout;
+using Content.Scenes;
+using Engine.Testing;
+using Source.Mechanics;
+
+namespace Beach.Scenarios.Game;
+
+[Collection(EngineCollection.Name)]
+public sealed class StaffTests
+{
+    private static readonly Vector3 FarFromWork = new(-20f, 0f, -11f);
+
+    [Fact]
+    public void A_hired_cleaner_cleans_a_dirty_seat_while_the_player_stands_elsewhere_and_a_second_comes_with_the_next_level()
+    {
+        using var game = new ShippedGame();
+        var seat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.FirstSeatId);
+        var spot = ShippedGame.Find<CleanerSpotElement>("Cleaner Spot " + BeachBalance.CleanerSpotId);
+        Player(game).Transform.Position = FarFromWork;
+        ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+        game.Test.Frames(2);
+        Assert.Empty(spot.Cleaners);
+
+        spot.UnlockingProcessCompleted();
+        game.Test.Frames(3);
+        Assert.Single(spot.Cleaners);
+
+        seat.CurrentCleaningGroup!.SetClean(false);
+        game.Test.Frames(2);
+        Assert.Equal(UsableState.Dirty, seat.CurrentSeatState);
+        game.Test.Until(() => seat.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
+        Assert.True(seat.IsAvailable, "the cleaned seat takes the next guest");
+
+        spot.UnlockingProcessCompleted();
+        game.Test.Frames(3);
+        Assert.Equal(2, spot.Cleaners.Count);
+        Assert.Equal(BeachBalance.CreateCleaning().GetWalkingSpeed(2), spot.Cleaners[0].Agent!.Speed);
+    }
+
+    [Fact]
+    public void A_hired_receptionist_checks_guests_in_while_the_player_is_away()
+    {
+        using var game = new ShippedGame();
+        var reception = ShippedGame.Find<ReceptionElement>("Reception " + BeachBalance.ReceptionId);
+        var desk = ShippedGame.Find<ReceptionistDeskElement>("Receptionist Desk " + StaffBalance.ReceptionistDeskId);
+        var seat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.FirstSeatId);
+        Player(game).Transform.Position = FarFromWork;
+        ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+        game.Test.Seconds(6f);
+        Assert.Empty(seat.ScheduledNpcs);
+        Assert.Equal(0, reception.MoneySpawner!.StoredAmount);
+
+        desk.UnlockingProcessCompleted();
+        game.Test.Until(() => seat.ScheduledNpcs.Count > 0, maxFrames: 60 * 30);
+        Assert.True(reception.MoneySpawner.StoredAmount > 0, "the check-in is paid at the reception's pile");
+        Assert.Single(desk.Receptionists);
+    }
+
+    [Fact]
+    public void A_guest_who_fancies_a_drink_queues_at_the_bought_bar_pays_its_price_there_and_departs()
+    {
+        using var game = new ShippedGame();
+        var seat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.FirstSeatId);
+        var bar = ShippedGame.Find<BarElement>("Bar " + BeachBalance.BarId);
+        var desk = BeachLayout.FirstSegment.Elements[0].Position + ReceptionBuilder.DeskSpot;
+        ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+        bar.UnlockingProcessCompleted();
+        Player(game).Transform.Position = desk;
+        game.Test.Until(() => seat.ScheduledNpcs.Count > 0, maxFrames: 60 * 30);
+        var guest = seat.ScheduledNpcs[0];
+        guest.Whim = 0f;
+        Player(game).Transform.Position = FarFromWork;
+
+        game.Test.Until(() => bar.ScheduledNpcs.Contains(guest), maxFrames: 60 * 40);
+        Assert.Equal(1, guest.ElementIndex);
+        Assert.Equal(0, bar.MoneySpawner!.StoredAmount);
+        game.Test.Until(() => bar.MoneySpawner.StoredAmount > 0, maxFrames: 60 * 40);
+        Assert.Equal(BeachBalance.CreateBar().BarPrice, bar.MoneySpawner.StoredAmount);
+        Assert.DoesNotContain(guest, bar.ScheduledNpcs);
+        Assert.Equal(guest.TargetBeachElements.Count, guest.ElementIndex);
+        game.Test.Until(() => !guest.SceneObject.ActiveSelf, maxFrames: 60 * 40);
+    }
+
+    [Fact]
+    public void The_walking_speed_bought_at_the_stand_speeds_the_player_up_and_survives_a_restart()
+    {
+        var first = new ShippedGame();
+        var stand = ShippedGame.Find<PlayerSpeedStandElement>("Speed Stand " + StaffBalance.SpeedStandId);
+        Assert.Equal(1f, Movement(first).SpeedMultiplier);
+        stand.UnlockingProcessCompleted();
+        stand.UnlockingProcessCompleted();
+        first.Test.Frames(2);
+        var expected = StaffBalance.CreateSpeedStand().GetValue(2, 1f);
+        Assert.Equal(expected, Movement(first).SpeedMultiplier);
+
+        using var second = new ShippedGame(first);
+        Assert.Equal(2, ShippedGame.Find<PlayerSpeedStandElement>("Speed Stand " + StaffBalance.SpeedStandId).CurrentLevel);
+        Assert.Equal(expected, Movement(second).SpeedMultiplier);
+    }
+
+    private static PlayerMovementComponent Movement(ShippedGame game) => Player(game).GetBehaviour<PlayerMovementComponent>()!;
+
+    private static Kilnwork.Gameplay.Pawn Player(ShippedGame game) =>
+        game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!;
+}
