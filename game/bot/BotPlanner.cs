@@ -9,8 +9,8 @@ namespace Source.Bot;
 
 /// <summary>
 /// Picks what a sensible player does next: finish paying at a pad it stands on and finish a check-in under way;
-/// pay at the cheapest pad it can afford; after each check-in run one errand (clean the nearest dirty seat, else
-/// pick up the nearest cash pile); pick up cash first when it would pay for a pad; serve the desk while a guest
+/// pay at the cheapest pad it can afford; after each check-in run one errand (by turns clean the nearest dirty seat
+/// or pick up the nearest cash pile); pick up cash first when it would pay for a pad; serve the desk while a guest
 /// waits there with a seat to go to; otherwise clean, collect, or wait by the desk for the next guest. The errand
 /// between check-ins keeps a busy desk from leaving seats dirty and cash lying for good.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class BotPlanner
     private float now;
     private int checkInsServed;
     private object? errand;
+    private bool cleanTurn;
 
     /// <summary>
     /// The goal for this frame. <paramref name="checkIns"/> counts the guests checked in so far; each one owes an
@@ -76,8 +77,8 @@ public sealed class BotPlanner
     }
 
     /// <summary>
-    /// The errand owed for the check-ins since the last one: the nearest dirty seat, else the nearest cash pile.
-    /// An errand lasts until its seat is clean or its pile picked up.
+    /// The errand owed for the check-ins since the last one: by turns the nearest dirty seat and the nearest cash
+    /// pile (the other when there is none of the one). An errand lasts until its seat is clean or its pile picked up.
     /// </summary>
     private BotGoal Errand(BotBeach beach, Vector3 position, int checkIns)
     {
@@ -111,8 +112,12 @@ public sealed class BotPlanner
             return BotGoal.None;
         }
 
+        // Errands take turns between cleaning and cash, so that neither waits for good on a beach that is never
+        // all clean nor ever without a pile.
         var clean = DirtySpot(beach, position);
-        var next = clean.Kind != BotGoalKind.None ? clean : CashPile(beach, position, out _);
+        var pile = CashPile(beach, position, out _);
+        cleanTurn = !cleanTurn;
+        var next = (cleanTurn && clean.Kind != BotGoalKind.None) || pile.Kind == BotGoalKind.None ? clean : pile;
         errand = next.Subject;
         if (errand is null)
         {
