@@ -168,8 +168,9 @@ public sealed class BotPlanner
                     continue;
                 }
 
-                var goal = new BotGoal(waitingOnly ? BotGoalKind.Wait : BotGoalKind.Desk, spot.Transform.Position, spot.GetBehaviour<Collider>(), slot.IsStaffAssigned, slot);
-                if (Avoided(slot))
+                var volume = spot.GetBehaviour<Collider>();
+                var goal = new BotGoal(waitingOnly ? BotGoalKind.Wait : BotGoalKind.Desk, spot.Transform.Position, volume, slot.IsStaffAssigned, slot);
+                if (Avoided(slot) || WorkedByOthers(slot, volume, position))
                 {
                     continue;
                 }
@@ -354,6 +355,18 @@ public sealed class BotPlanner
 
     private static BotGoal PadGoal(Unlocker pad, bool engaged) =>
         new(BotGoalKind.Pay, pad.Transform.Position, pad.GetBehaviour<Collider>(), engaged, pad);
+
+    /// <summary>A desk spot counted as staffed while the player stands elsewhere is worked by someone hired for it.</summary>
+    private static bool WorkedByOthers(ReceptionSlot slot, Collider? volume, Vector3 position)
+    {
+        if (!slot.IsStaffAssigned || volume is null)
+        {
+            return false;
+        }
+
+        var bounds = volume.Bounds;
+        return position.X < bounds.Min.X || position.X > bounds.Max.X || position.Z < bounds.Min.Z || position.Z > bounds.Max.Z;
+    }
 
     private bool Avoided(object subject) => avoid is not null && avoid.Contains(subject, now);
 
