@@ -43,7 +43,7 @@ public static class BeachLayout
         Seat(204, "b037e008-1a82-4178-9410-22cdd9752eba", new(5.4f, 0f, 1f)),
         new(ElementKind.Departure,     0,   "be1ba5a2-4a3b-4056-b28d-04e7ea796748", new(6.5f, 0f, -11.5f),     0f, [], Vector3.Zero, Vector3.Zero),
         new(ElementKind.ReceptionistDesk, StaffBalance.ReceptionistDeskId, "3f0c7d52-8a41-4e1b-b6a2-5d9e0f7c2a13", new(0f, 0f, 5.2f), 0f, [], new(0f, 0f, -1.9f), Vector3.Zero),
-        new(ElementKind.SpeedStand, StaffBalance.SpeedStandId, "c2a9e4d1-6b3f-4f7a-9e52-81d04b6a7c35", new(-7f, 0f, 4.4f), 0f, [], new(0f, 0f, -1.9f), Vector3.Zero),
+        new(ElementKind.SpeedStand, StaffBalance.SpeedStandId, "c2a9e4d1-6b3f-4f7a-9e52-81d04b6a7c35", new(-3.6f, 0f, 5.4f), 0f, [], new(0f, 0f, -1.9f), Vector3.Zero),
         new(ElementKind.GuestSpawner,  0,   "",                                     new(-2f, 0f, -12.6f),      0f, [], Vector3.Zero, Vector3.Zero),
     ]);
 
