@@ -22,7 +22,7 @@ public sealed class ShippedScreenshotTests
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, Engine.PreferenceStore.FileName), "{\"" + PolicyAndTermsPanel.AcceptedKey + "\":1}");
         var picturePath = Path.Combine(folder, "frame.png");
-        using (var display = XDisplay.Open())
+        using (var display = XDisplay.Open(ownServer: true))
         {
             var (exitCode, output) = AppProcess.Run(TimeSpan.FromSeconds(120), new Dictionary<string, string> { ["DISPLAY"] = display.Name }, "--screenshot", picturePath, "--frames", Frames.ToString(), "--data-dir", data);
             Assert.True(exitCode == 0 && File.Exists(picturePath), $"The game did not save its picture (exit code {exitCode}):\n{output}");

@@ -34,15 +34,24 @@ internal sealed class XDisplay : IDisposable
         return "No X display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb).";
     }
 
-    public static XDisplay Open()
+    /// <param name="ownServer">
+    /// Start a private server even when $DISPLAY names one (where Xvfb is installed): a window that runs beside
+    /// the window probes would otherwise take their focus, and a game without focus pauses.
+    /// </param>
+    public static XDisplay Open(bool ownServer = false)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        var xvfb = FindXvfb();
+        if (!string.IsNullOrEmpty(existing) && (!ownServer || xvfb is null))
         {
             return new XDisplay(existing, null);
         }
 
-        var xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed.");
+        if (xvfb is null)
+        {
+            throw new InvalidOperationException("Xvfb is not installed.");
+        }
+
         for (var number = 90; number < 130; number++)
         {
             if (IsTaken(number))
