@@ -2,7 +2,6 @@ using System.Numerics;
 using Content.Art;
 using Engine;
 using Engine.Navigation;
-using Engine.Scenes;
 using Kilnwork.Core;
 
 using Content.Layout;
@@ -25,6 +24,8 @@ public static class BeachScene
 
     private const float Width = BeachLayout.MaxX - BeachLayout.MinX;
     private const float Depth = BeachLayout.WaterlineZ - BeachLayout.PromenadeZ;
+
+    public const string AwayEarningsSaveId = "e4f1b2c3-9d8a-4b7e-a6c5-3f2e1d0c9b8a";
 
     public static BuiltBeach Build(BeachKit kit)
     {
@@ -61,6 +62,7 @@ public static class BeachScene
         }
 
         new SceneObject("Scenery Rebaker").AddBehaviour<SceneryRebaker>();
+        new SceneObject("Away Earnings").AddBehaviour<AwayEarnings>().SaveId = AwayEarningsSaveId;
         return beach;
     }
 
