@@ -6,8 +6,7 @@ namespace Source.Mechanics;
 /// <summary>
 /// Keeps the guests' walkable ground in step with the furniture: a new level shows other desks and seats, whose
 /// solid footprints the navigation mesh must carve anew. It bakes again after the elements have shown their
-/// first levels and after every level bought, once the element has had the frames it takes to show it: a seat
-/// bought this frame puts its lounger out a frame or two later, and a bake before then would not see it.
+/// first levels and after every level bought.
 /// </summary>
 public class SceneryRebaker : Behaviour
 {
@@ -16,12 +15,12 @@ public class SceneryRebaker : Behaviour
 
     private readonly Kilnwork.Tools.Callback<BeachElementUnlockedEvent> levelBought;
     private int framesSeen;
-    private int bakeIn = -1;
+    private bool pending;
     private bool listening;
 
     public SceneryRebaker()
     {
-        levelBought = _ => bakeIn = SettlingFrames;
+        levelBought = _ => pending = true;
     }
 
     public int Bakes { get; private set; }
@@ -37,17 +36,15 @@ public class SceneryRebaker : Behaviour
         if (framesSeen < SettlingFrames)
         {
             framesSeen++;
-            if (framesSeen == SettlingFrames && bakeIn < 0)
-            {
-                bakeIn = 0;
-            }
+            pending |= framesSeen == SettlingFrames;
         }
 
-        if (bakeIn < 0 || bakeIn-- > 0)
+        if (!pending)
         {
             return;
         }
 
+        pending = false;
         Bakes++;
         NavigationMesh.Rebake();
     }
