@@ -16,7 +16,7 @@ public sealed class NavigationWorld : EngineModule
     /// How many out-of-date paths are planned again per frame after a rebake. A beach full of guests would
     /// otherwise all plan in the one frame after the bake; the rest walk their old path a few frames longer.
     /// </summary>
-    public const int ReplansPerFrame = 64;
+    public const int ReplansPerFrame = 16;
 
     private readonly List<NavigationSurface> surfaces = new();
     private readonly List<NavigationAgent> agents = new();
