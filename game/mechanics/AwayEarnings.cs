@@ -13,12 +13,14 @@ namespace Source.Mechanics;
 /// average over the last few minutes of every payment guests make); once any help is hired, each save keeps that
 /// rate and the time of the save. The next start credits the rate times the time away, at most
 /// <see cref="MaxAwaySeconds"/> and never anything when the clock shows a time before the save, and offers it in
-/// the welcome-back panel, whose COLLECT adds it to the cash and flies bills into the top bar.
+/// the welcome-back panel, whose COLLECT adds it to the cash and flies bills into the top bar. An offer the
+/// player quits without collecting is saved with the rest and offered again on the next start.
 /// </summary>
 public class AwayEarnings : SavableActor
 {
     public const string LastSaveTimeTag = "lastSaveTime";
     public const string IncomeRateTag = "incomeRate";
+    public const string UncollectedTag = "uncollected";
 
     /// <summary>Time away beyond this earns nothing more.</summary>
     public const long MaxAwaySeconds = 2 * 60 * 60;
@@ -36,6 +38,8 @@ public class AwayEarnings : SavableActor
     private long savedAt;
     private float savedRate;
     private bool hasSavedTime;
+    private int savedUncollected;
+    private WelcomeBackPanel? offeredIn;
 
     public AwayEarnings()
     {
@@ -89,7 +93,9 @@ public class AwayEarnings : SavableActor
         }
 
         hasSavedTime = false;
-        var earned = Earnings(savedRate, savedAt, Clock());
+        // What the last start offered and the player never collected is offered again on top.
+        var earned = (int)Math.Min((long)Earnings(savedRate, savedAt, Clock()) + savedUncollected, int.MaxValue);
+        savedUncollected = 0;
         if (earned <= 0)
         {
             return;
@@ -105,7 +111,8 @@ public class AwayEarnings : SavableActor
         }
 
         Credited = earned;
-        panels.OpenPanel<WelcomeBackPanel>().Setup(earned, collect);
+        offeredIn = panels.OpenPanel<WelcomeBackPanel>();
+        offeredIn.Setup(earned, collect);
     }
 
     public override void ProcessTick(float deltaTime, TickGroup tickGroup)
@@ -128,6 +135,10 @@ public class AwayEarnings : SavableActor
         {
             data.Add(new NbtLong(LastSaveTimeTag, Clock()));
             data.Add(new NbtFloat(IncomeRateTag, incomeRate));
+            if (offeredIn is { Amount: > 0 } panel)
+            {
+                data.Add(new NbtInt(UncollectedTag, panel.Amount));
+            }
         }
 
         return data;
@@ -144,6 +155,7 @@ public class AwayEarnings : SavableActor
         hasSavedTime = time is not null;
         savedAt = time?.Value ?? 0L;
         savedRate = data.Get<NbtFloat>(IncomeRateTag)?.Value ?? 0f;
+        savedUncollected = Math.Max(0, data.Get<NbtInt>(UncollectedTag)?.Value ?? 0);
     }
 
     protected override void OnDestroyed()

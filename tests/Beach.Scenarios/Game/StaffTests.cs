@@ -127,16 +127,22 @@ public sealed class StaffTests
             ShippedGame.Find<AwayEarnings>("Away Earnings").IncomeRate = 2f;
             var cashBefore = Cash(first);
 
-            using var second = new ShippedGame(first, betweenRuns: () => AwayEarnings.Clock = () => savedAt + 1000L);
+            var second = new ShippedGame(first, betweenRuns: () => AwayEarnings.Clock = () => savedAt + 1000L);
             var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
             Assert.True(panel.IsOpen);
             Assert.InRange(panel.Amount, 1950, 2000);
             var earned = panel.Amount;
             Assert.Equal(cashBefore, Cash(second));
 
+            // Quitting without collecting keeps the offer for the next start.
+            using var third = new ShippedGame(second);
+            panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
+            Assert.True(panel.IsOpen);
+            Assert.Equal(earned, panel.Amount);
+
             panel.Collect();
             Assert.False(panel.IsOpen);
-            Assert.Equal(cashBefore + earned, Cash(second));
+            Assert.Equal(cashBefore + earned, Cash(third));
         }
         finally
         {
