@@ -3,38 +3,45 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>A soft dark disc on a unit quad: the shadow under each object, darkest in the middle.</summary>
+/// <summary>
+/// A soft dark disc on a unit quad, darkest in the middle: the shadow under each object, all of a frame's shadows
+/// in one draw, each instance's darkness in its last number.
+/// </summary>
 internal sealed class BlobShadowShader : IDisposable
 {
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
+        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec2 fragTexCoord;
+        out vec2 fragLocal;
+        out float fragStrength;
+        """ + InstancedShader.Unpack + """
+
         void main()
         {
-            fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragLocal = vertexPosition.xz * 2.0;
+            fragStrength = instanceExtra().w;
+            gl_Position = mvp * instanceModel() * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec2 fragTexCoord;
+        in vec2 fragLocal;
+        in float fragStrength;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
         {
-            float r = length(fragTexCoord - vec2(0.5)) * 2.0;
-            float a = (1.0 - smoothstep(0.15, 1.0, r));
-            finalColor = vec4(colDiffuse.rgb, colDiffuse.a * a * a);
+            float a = 1.0 - smoothstep(0.15, 1.0, length(fragLocal));
+            finalColor = vec4(colDiffuse.rgb, fragStrength * a * a);
         }
         """;
 
     public BlobShadowShader()
     {
-        Shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = InstancedShader.Load(VertexSource, FragmentSource);
     }
 
     public Shader Shader { get; }

@@ -6,31 +6,45 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the 3D scene from the main camera: solid shapes lit by our shader, then soft blob shadows on the
-/// ground, then see-through shapes far to near without writing depth, so water shows what lies beneath.
+/// Draws the 3D scene from the main camera: solid meshes lit by our shader, one draw per mesh for all its
+/// instances; then every soft blob shadow on the ground in one draw; then the sea; then see-through shapes far
+/// to near without writing depth, so water shows what lies beneath. What the camera cannot see is skipped.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Color DefaultBackground = Color.Rgb(120, 190, 230);
     private static readonly Vector3 DefaultSunForward = Vector3.Normalize(new Vector3(0.45f, -1f, 0.6f));
+    private static readonly Color ShadowColor = new(0.05f, 0.08f, 0.16f);
     private const float ShadowHeight = 0.015f;
+    private const float ShadowSpread = 1.2f;
 
     private readonly LightingShader lighting = new();
+    private readonly WaterShader water = new();
     private readonly BlobShadowShader blobShader = new();
-    private readonly PrimitiveMeshes meshes = new();
-    private readonly List<ShapeRenderer> transparent = new();
-    private readonly List<float> transparentDistance = new();
-    private readonly PrimitiveMeshes.PartDrawer<PartContext> drawPart = DrawPart;
+    private readonly GpuMeshes gpu = new();
+    private readonly List<InstanceBatch> batches = new();
+    private readonly List<InstanceBatch> usedBatches = new();
+    private readonly InstanceBatch shadows = new(PrimitiveMeshes.For(PrimitiveShape.Plane));
+    private readonly List<SeeThrough> seeThrough = new();
+    private readonly List<MeshRenderer> seas = new();
     private Material litMaterial;
+    private Material waterMaterial;
     private Material blobMaterial;
+    private ViewFrustum frustum;
+    private float shadowStrength;
 
     public SceneRenderer()
     {
-        litMaterial = Rl.LoadMaterialDefault();
-        litMaterial.Shader = lighting.Shader;
-        blobMaterial = Rl.LoadMaterialDefault();
-        blobMaterial.Shader = blobShader.Shader;
+        litMaterial = Load(lighting.Shader);
+        waterMaterial = Load(water.Shader);
+        blobMaterial = Load(blobShader.Shader);
+        blobMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ShadowColor.ToRaylib();
     }
+
+    /// <summary>Objects drawn in the last frame, after culling; instanced draws issued for them.</summary>
+    public int DrawnObjects { get; private set; }
+
+    public int DrawCalls { get; private set; }
 
     /// <summary>Clears to the camera's background and draws the scene; returns false when there is no camera.</summary>
     public bool Draw(EngineHost host, Camera? camera)
@@ -52,37 +66,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         };
 
+        frustum = ViewFrustum.Of(camera);
+        shadowStrength = registry.Lighting?.ShadowStrength ?? 0.35f;
+        DrawnObjects = 0;
+        DrawCalls = 0;
+        Gather(registry, eye);
+
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Rl.BeginMode3D(view);
-        SetLight(registry.Lighting, view.Position, camera.Background);
+        var light = FrameLightOf(registry.Lighting, view.Position, camera.Background);
+        lighting.SetFrame(light);
+        water.SetFrame(light, (float)Rl.GetTime());
 
-        var shapes = registry.Shapes;
-        transparent.Clear();
-        transparentDistance.Clear();
-        for (var i = 0; i < shapes.Count; i++)
+        for (var i = 0; i < usedBatches.Count; i++)
         {
-            var shape = shapes[i];
-            if (shape.IsTransparent)
-            {
-                InsertFarToNear(shape, Vector3.DistanceSquared(shape.Transform.Position, eye));
-                continue;
-            }
-
-            DrawShape(shape);
+            DrawBatch(usedBatches[i], litMaterial);
         }
 
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        var shadowStrength = registry.Lighting?.ShadowStrength ?? 0.35f;
-        for (var i = 0; i < shapes.Count; i++)
-        {
-            DrawBlobShadow(shapes[i], shadowStrength);
-        }
-
-        for (var i = 0; i < transparent.Count; i++)
-        {
-            DrawShape(transparent[i]);
-        }
-
+        DrawBatch(shadows, blobMaterial);
+        DrawSeas();
+        DrawSeeThrough();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rl.EndMode3D();
@@ -93,51 +98,143 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         // The materials share our shaders and the default texture: unloading them would free those twice.
         Rl.MemFree(litMaterial.Maps);
+        Rl.MemFree(waterMaterial.Maps);
         Rl.MemFree(blobMaterial.Maps);
-        meshes.Dispose();
+        gpu.Dispose();
         lighting.Dispose();
+        water.Dispose();
         blobShader.Dispose();
     }
 
-    private void SetLight(SceneLighting? light, Vector3 viewPosition, Color background)
+    private static Material Load(Shader shader)
     {
-        var sunForward = light is not null ? light.Transform.Forward : DefaultSunForward;
-        var sunColor = light?.SunColor ?? Color.Rgb(255, 246, 228);
-        var sunIntensity = light?.SunIntensity ?? 0.74f;
-        var sky = light?.SkyAmbient ?? Color.Rgb(176, 206, 235);
-        var ground = light?.GroundAmbient ?? Color.Rgb(196, 170, 130);
-        var ambient = light?.AmbientIntensity ?? 0.56f;
-        lighting.SetFrame(
-            Handedness.ToRaylib(-sunForward),
-            Rgb(sunColor) * sunIntensity,
-            Rgb(sky) * ambient,
-            Rgb(ground) * ambient,
-            viewPosition,
-            Rgb(background));
+        var material = Rl.LoadMaterialDefault();
+        material.Shader = shader;
+        return material;
     }
 
-    private void DrawShape(ShapeRenderer shape)
+    private void Gather(RenderRegistry registry, Vector3 eye)
     {
-        litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = shape.Color.ToRaylib();
-        lighting.SetGlossiness(shape.Glossiness);
-        var context = new PartContext(litMaterial, shape.Transform.LocalToWorld);
-        meshes.ForEachPart(shape.Shape, ref context, drawPart);
-    }
-
-    private static void DrawPart(ref PartContext context, Mesh mesh, Matrix4x4 local) =>
-        Rl.DrawMesh(mesh, context.Material, Handedness.ModelMatrix(local, context.World));
-
-    private void DrawBlobShadow(ShapeRenderer shape, float strength)
-    {
-        if (!shape.CastShadow || shape.Shape == PrimitiveShape.Plane || shape.IsTransparent)
+        for (var i = 0; i < usedBatches.Count; i++)
         {
-            return;
+            usedBatches[i].Clear();
         }
 
-        var position = shape.Transform.Position;
-        var scale = shape.Transform.LossyScale;
-        var halfHeight = shape.Shape == PrimitiveShape.Capsule ? scale.Y : scale.Y / 2f;
-        var bottom = position.Y - halfHeight;
+        usedBatches.Clear();
+        shadows.Clear();
+        seeThrough.Clear();
+        seas.Clear();
+
+        var shapes = registry.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            var mesh = PrimitiveMeshes.For(shape.Shape);
+            var world = shape.Transform.LocalToWorld;
+            if (!Visible(mesh, world, out var min, out var max))
+            {
+                continue;
+            }
+
+            var color = shape.Color;
+            if (shape.IsTransparent)
+            {
+                InsertFarToNear(new SeeThrough(mesh, world, color, shape.Glossiness, Vector3.DistanceSquared(world.Translation, eye)));
+                continue;
+            }
+
+            BatchOf(mesh).Add(world, new Vector4(color.R, color.G, color.B, shape.Glossiness));
+            if (shape.CastShadow && shape.Shape != PrimitiveShape.Plane)
+            {
+                AddShadow(min, max);
+            }
+        }
+
+        var meshes = registry.Meshes;
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var renderer = meshes[i];
+            if (renderer.Mesh is not { } mesh || mesh.VertexCount == 0)
+            {
+                continue;
+            }
+
+            if (renderer.Surface == MeshSurface.Water)
+            {
+                seas.Add(renderer);
+                continue;
+            }
+
+            var world = renderer.Transform.LocalToWorld;
+            if (!Visible(mesh, world, out var min, out var max))
+            {
+                continue;
+            }
+
+            var tint = renderer.Tint;
+            if (tint.A < 0.999f)
+            {
+                InsertFarToNear(new SeeThrough(mesh, world, tint, renderer.Glossiness, Vector3.DistanceSquared(world.Translation, eye)));
+                continue;
+            }
+
+            BatchOf(mesh).Add(world, new Vector4(tint.R, tint.G, tint.B, renderer.Glossiness));
+            if (renderer.CastShadow)
+            {
+                AddShadow(min, max);
+            }
+        }
+    }
+
+    private bool Visible(MeshData mesh, in Matrix4x4 world, out Vector3 min, out Vector3 max)
+    {
+        WorldBounds(mesh, world, out min, out max);
+        if (!frustum.MayContain(min, max))
+        {
+            return false;
+        }
+
+        DrawnObjects++;
+        return true;
+    }
+
+    private static void WorldBounds(MeshData mesh, in Matrix4x4 world, out Vector3 min, out Vector3 max)
+    {
+        var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+        var half = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
+        var extent = new Vector3(
+            (MathF.Abs(world.M11) * half.X) + (MathF.Abs(world.M21) * half.Y) + (MathF.Abs(world.M31) * half.Z),
+            (MathF.Abs(world.M12) * half.X) + (MathF.Abs(world.M22) * half.Y) + (MathF.Abs(world.M32) * half.Z),
+            (MathF.Abs(world.M13) * half.X) + (MathF.Abs(world.M23) * half.Y) + (MathF.Abs(world.M33) * half.Z));
+        min = center - extent;
+        max = center + extent;
+    }
+
+    private InstanceBatch BatchOf(MeshData mesh)
+    {
+        while (batches.Count <= mesh.Id)
+        {
+            batches.Add(null!);
+        }
+
+        var batch = batches[mesh.Id];
+        if (batch is null)
+        {
+            batch = new InstanceBatch(mesh);
+            batches[mesh.Id] = batch;
+        }
+
+        if (batch.Count == 0)
+        {
+            usedBatches.Add(batch);
+        }
+
+        return batch;
+    }
+
+    private void AddShadow(Vector3 min, Vector3 max)
+    {
+        var bottom = min.Y;
         if (bottom < -0.05f)
         {
             return;
@@ -145,29 +242,91 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         // Higher objects cast larger, fainter blobs, as a soft sky light would.
         var fade = Math.Clamp(1f - bottom / 4f, 0f, 1f);
+        if (fade <= 0f)
+        {
+            return;
+        }
+
         var lift = 1f + bottom * 0.25f;
-        var width = MathF.Abs(scale.X) * 1.35f * lift;
-        var depth = MathF.Abs(scale.Z) * 1.35f * lift;
-        var yaw = shape.Transform.EulerAngles.Y * MathUtil.Deg2Rad;
-        var world = Matrix4x4.CreateScale(width, 1f, depth) * Matrix4x4.CreateRotationY(yaw)
-            * Matrix4x4.CreateTranslation(position.X, ShadowHeight, position.Z);
-        blobMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(0.05f, 0.08f, 0.16f, strength * fade).ToRaylib();
-        Rl.DrawMesh(meshes.Plane, blobMaterial, Handedness.ModelMatrix(Matrix4x4.Identity, world));
+        var width = (max.X - min.X) * ShadowSpread * lift;
+        var depth = (max.Z - min.Z) * ShadowSpread * lift;
+        var world = Matrix4x4.CreateScale(width, 1f, depth)
+            * Matrix4x4.CreateTranslation((min.X + max.X) * 0.5f, ShadowHeight, (min.Z + max.Z) * 0.5f);
+        shadows.Add(world, new Vector4(0f, 0f, 0f, shadowStrength * fade));
     }
 
-    private void InsertFarToNear(ShapeRenderer shape, float distance)
+    private void DrawBatch(InstanceBatch batch, Material material)
     {
-        var index = transparent.Count;
-        while (index > 0 && transparentDistance[index - 1] < distance)
+        if (batch.Count == 0)
+        {
+            return;
+        }
+
+        fixed (Matrix4x4* instances = batch.Instances)
+        {
+            Rl.DrawMeshInstanced(gpu.Get(batch.Mesh), material, instances, batch.Count);
+        }
+
+        DrawCalls++;
+    }
+
+    private void DrawSeas()
+    {
+        for (var i = 0; i < seas.Count; i++)
+        {
+            var sea = seas[i];
+            var mesh = sea.Mesh!;
+            var tint = sea.Tint;
+            var instance = InstanceBatch.Pack(sea.Transform.LocalToWorld, new Vector4(tint.R, tint.G, tint.B, tint.A));
+            water.SetShore(mesh.BoundsMin.Z);
+            Rl.DrawMeshInstanced(gpu.Get(mesh), waterMaterial, &instance, 1);
+            DrawCalls++;
+        }
+    }
+
+    private void DrawSeeThrough()
+    {
+        for (var i = 0; i < seeThrough.Count; i++)
+        {
+            var item = seeThrough[i];
+            lighting.SetSeeThrough(item.Glossiness);
+            var instance = InstanceBatch.Pack(item.World, new Vector4(item.Color.R, item.Color.G, item.Color.B, item.Color.A));
+            Rl.DrawMeshInstanced(gpu.Get(item.Mesh), litMaterial, &instance, 1);
+            DrawCalls++;
+        }
+
+        lighting.SetSolid();
+    }
+
+    private static FrameLight FrameLightOf(SceneLighting? light, Vector3 viewPosition, Color background)
+    {
+        var sunForward = light is not null ? light.Transform.Forward : DefaultSunForward;
+        var sunColor = light?.SunColor ?? Color.Rgb(255, 246, 228);
+        var sunIntensity = light?.SunIntensity ?? 0.74f;
+        var sky = light?.SkyAmbient ?? Color.Rgb(176, 206, 235);
+        var ground = light?.GroundAmbient ?? Color.Rgb(196, 170, 130);
+        var ambient = light?.AmbientIntensity ?? 0.56f;
+        return new FrameLight(
+            Vector3.Normalize(Handedness.ToRaylib(-sunForward)),
+            Rgb(sunColor) * sunIntensity,
+            Rgb(sky) * ambient,
+            Rgb(ground) * ambient,
+            viewPosition,
+            Rgb(background));
+    }
+
+    private void InsertFarToNear(SeeThrough item)
+    {
+        var index = seeThrough.Count;
+        while (index > 0 && seeThrough[index - 1].Distance < item.Distance)
         {
             index--;
         }
 
-        transparent.Insert(index, shape);
-        transparentDistance.Insert(index, distance);
+        seeThrough.Insert(index, item);
     }
 
     private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
 
-    private readonly record struct PartContext(Material Material, Matrix4x4 World);
+    private readonly record struct SeeThrough(MeshData Mesh, Matrix4x4 World, Color Color, float Glossiness, float Distance);
 }

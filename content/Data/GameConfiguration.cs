@@ -1,4 +1,3 @@
-using Engine;
 using Kilnwork.Core;
 using Source.Data;
 using Source.Economy;

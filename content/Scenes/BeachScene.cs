@@ -1,7 +1,7 @@
 using System.Numerics;
+using Content.Art;
 using Engine;
 using Engine.Navigation;
-using Engine.Scenes;
 using Kilnwork.Core;
 
 using Content.Layout;
@@ -13,21 +13,19 @@ namespace Content.Scenes;
 
 /// <summary>
 /// The beach level: sand running down to the sea along its three segments, the promenade where guests arrive,
-/// palms along the edges, the sun, and where the player starts. The segments are built from their tables.
+/// palms, rocks and shells along the edges, the sun, and where the player starts. The segments are built from
+/// their tables.
 /// </summary>
 public static class BeachScene
 {
     private static readonly Color Sand = Color.Rgb(238, 214, 165);
     private static readonly Color WetSand = Color.Rgb(214, 186, 136);
-    private static readonly Color Shallows = Color.Rgb(64, 200, 214, 170);
     private static readonly Color DeepSea = Color.Rgb(22, 118, 170);
-    private static readonly Color Trunk = Color.Rgb(150, 105, 70);
-    private static readonly Color Leaves = Color.Rgb(76, 170, 92);
-    private static readonly Color Boards = Color.Rgb(196, 150, 104);
-    private static readonly Color Railing = Color.Rgb(250, 246, 236);
 
     private const float Width = BeachLayout.MaxX - BeachLayout.MinX;
     private const float Depth = BeachLayout.WaterlineZ - BeachLayout.PromenadeZ;
+
+    public const string AwayEarningsSaveId = "e4f1b2c3-9d8a-4b7e-a6c5-3f2e1d0c9b8a";
 
     public static BuiltBeach Build(BeachKit kit)
     {
@@ -36,12 +34,21 @@ public static class BeachScene
         Sea();
         Promenade();
         // Palms stand at the ends and by the water, never between the camera and the desk.
-        Palm(new Vector3(-25.5f, 0f, -9f), 1.1f);
-        Palm(new Vector3(25.5f, 0f, -7f), 0.95f);
-        Palm(new Vector3(-25.8f, 0f, 2f), 1.2f);
-        Palm(new Vector3(25.6f, 0f, 3f), 1.05f);
-        Palm(new Vector3(-7.4f, 0f, 6.4f), 0.9f);
-        Palm(new Vector3(7.4f, 0f, 6.4f), 1f);
+        Palm(new Vector3(-25.5f, 0f, -9f), 0f, 1.1f, leaning: false);
+        Palm(new Vector3(25.5f, 0f, -7f), 180f, 0.95f, leaning: true);
+        Palm(new Vector3(-25.8f, 0f, 2f), 20f, 1.2f, leaning: true);
+        Palm(new Vector3(25.6f, 0f, 3f), 200f, 1.05f, leaning: false);
+        Palm(new Vector3(-7.4f, 0f, 6.4f), 340f, 0.9f, leaning: false);
+        Palm(new Vector3(7.4f, 0f, 6.4f), 150f, 1f, leaning: true);
+        Primitives.Model("Rock", NatureArt.Rock, new Vector3(-24f, 0f, 5.2f), 30f);
+        Primitives.Model("Rock", NatureArt.FlatRock, new Vector3(-22.8f, 0f, 6.3f), 75f, 0.8f);
+        Primitives.Model("Rock", NatureArt.Rock, new Vector3(24.2f, 0f, 5.8f), 140f, 1.3f);
+        Primitives.Model("Rock", NatureArt.FlatRock, new Vector3(24.6f, 0f, -3.5f), 10f);
+        Shell(NatureArt.Scallop, new Vector3(-3.2f, 0f, 5.6f), 20f);
+        Shell(NatureArt.Conch, new Vector3(4.6f, 0f, 5.1f), 110f);
+        Shell(NatureArt.Scallop, new Vector3(12.1f, 0f, 5.5f), 250f);
+        Shell(NatureArt.Conch, new Vector3(-16.4f, 0f, 5.2f), 300f);
+        Shell(NatureArt.Scallop, new Vector3(-9.8f, 0f, 4.9f), 160f);
 
         var start = new SceneObject("Player Start");
         start.AddBehaviour<PlayerStart>();
@@ -55,6 +62,7 @@ public static class BeachScene
         }
 
         new SceneObject("Scenery Rebaker").AddBehaviour<SceneryRebaker>();
+        new SceneObject("Away Earnings").AddBehaviour<AwayEarnings>().SaveId = AwayEarningsSaveId;
         return beach;
     }
 
@@ -68,7 +76,11 @@ public static class BeachScene
     private static void Ground()
     {
         var centreZ = (BeachLayout.WaterlineZ + BeachLayout.PromenadeZ) / 2f;
-        var sand = Primitives.Root("Sand", PrimitiveShape.Plane, Sand, new Vector3(0f, 0f, centreZ), new Vector3(Width + 60f, 1f, Depth + 30f));
+
+        // The dry sand ends a little under the sea, so wave troughs never show it; the seabed lies lower.
+        var back = BeachLayout.PromenadeZ - 20f;
+        var front = BeachLayout.WaterlineZ + 1.5f;
+        var sand = Primitives.Root("Sand", PrimitiveShape.Plane, Sand, new Vector3(0f, 0f, (back + front) / 2f), new Vector3(Width + 60f, 1f, front - back));
         sand.GetBehaviour<ShapeRenderer>()!.CastShadow = false;
         var shore = Primitives.Root("Wet Sand", PrimitiveShape.Plane, WetSand, new Vector3(0f, 0.005f, BeachLayout.WaterlineZ - 0.8f), new Vector3(Width + 60f, 1f, 2.4f));
         shore.GetBehaviour<ShapeRenderer>()!.CastShadow = false;
@@ -95,37 +107,25 @@ public static class BeachScene
     private static void Promenade()
     {
         var z = BeachLayout.PromenadeZ - 1.6f;
-        Primitives.Root("Promenade", PrimitiveShape.Box, Boards, new Vector3(0f, 0.1f, z), new Vector3(Width + 60f, 0.2f, 3f));
-        for (var x = -28f; x <= 28f; x += 4f)
+        for (var x = -30f; x <= 30f; x += PromenadeArt.SectionLength)
         {
-            Primitives.Root("Railing Post", PrimitiveShape.Box, Railing, new Vector3(x, 0.6f, z - 1.4f), new Vector3(0.15f, 0.8f, 0.15f));
+            Primitives.Model("Promenade", PromenadeArt.Section, new Vector3(x, 0f, z)).CastShadow = false;
         }
-
-        Primitives.Root("Railing", PrimitiveShape.Box, Railing, new Vector3(0f, 1f, z - 1.4f), new Vector3(Width + 60f, 0.1f, 0.12f));
     }
 
+    /// <summary>The sea rolls in over the wet sand; the deep blue beyond keeps the horizon from showing sky.</summary>
     private static void Sea()
     {
-        var deep = Primitives.Root("Deep Sea", PrimitiveShape.Plane, DeepSea, new Vector3(0f, -0.3f, BeachLayout.WaterlineZ + 40f), new Vector3(240f, 1f, 80f));
+        var deep = Primitives.Root("Deep Sea", PrimitiveShape.Plane, DeepSea, new Vector3(0f, -0.3f, BeachLayout.WaterlineZ + 50f), new Vector3(400f, 1f, 100f));
         deep.GetBehaviour<ShapeRenderer>()!.CastShadow = false;
-        var shallows = Primitives.Root("Shallows", PrimitiveShape.Plane, Shallows, new Vector3(0f, 0.02f, BeachLayout.WaterlineZ + 40f), new Vector3(240f, 1f, 80f));
-        var water = shallows.GetBehaviour<ShapeRenderer>()!;
-        water.CastShadow = false;
-        water.Glossiness = 0.8f;
+        var sea = Primitives.Model("Sea", SeaArt.Sea, new Vector3(0f, 0.03f, BeachLayout.WaterlineZ - 0.6f));
+        sea.Surface = MeshSurface.Water;
+        sea.CastShadow = false;
     }
-    private static void Palm(Vector3 position, float size)
-    {
-        var palm = new SceneObject("Palm");
-        palm.Transform.Position = position;
-        palm.Transform.LocalScale = new Vector3(size, size, size);
-        var trunk = Primitives.Root("Trunk", PrimitiveShape.Cylinder, Trunk, new Vector3(0f, 1.6f, 0f), new Vector3(0.35f, 3.2f, 0.35f));
-        trunk.Transform.SetParent(palm.Transform, false);
-        for (var i = 0; i < 5; i++)
-        {
-            var frond = Primitives.Root("Frond", PrimitiveShape.Sphere, Leaves, new Vector3(0f, 3.3f, 0f), new Vector3(0.7f, 0.25f, 2.4f));
-            frond.Transform.SetParent(palm.Transform, false);
-            frond.Transform.LocalEulerAngles = new Vector3(18f, i * 72f, 0f);
-            frond.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f) + Vector3.Transform(Vector3.UnitZ, frond.Transform.LocalRotation) * 0.9f;
-        }
-    }
+
+    private static void Shell(MeshData mesh, Vector3 position, float yaw) =>
+        Primitives.Model("Shell", mesh, position, yaw).CastShadow = false;
+
+    private static void Palm(Vector3 position, float yaw, float size, bool leaning) =>
+        Primitives.Model("Palm", leaning ? NatureArt.LeaningPalm : NatureArt.Palm, position, yaw, size);
 }

@@ -54,12 +54,16 @@ public static class SeatBuilder
         var pose = root.AddBehaviour<SeatPose>();
         pose.Seat = seat;
         pose.Beds = [bed.Transform, bed.Transform, bed.Transform];
+        // An unlock area stands where the pad lies, so what points at the area points at the pad.
+        var padPlace = placement.Pad;
         if (padParent is not null)
         {
             padParent.Transform.SetParent(root.Transform, false);
+            padParent.Transform.LocalPosition = placement.Pad;
+            padPlace = Vector3.Zero;
         }
 
-        seat.Unlocker = UnlockerTemplates.PlacePad(padParent ?? root, placement.Pad, seat, nameof(BeachElement.UnlockingProcessCompleted), kit.Player);
+        seat.Unlocker = UnlockerTemplates.PlacePad(padParent ?? root, padPlace, seat, nameof(BeachElement.UnlockingProcessCompleted), kit.Player);
         return seat;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArcadeKit;
+using Content.Art;
 using ArcadeKit.Pickables;
 using Engine;
 using Engine.Physics;
@@ -8,12 +9,10 @@ using Source.Mechanics.Pickables;
 
 namespace Content.Templates;
 
-/// <summary>The cash a beach element drops: a green bill, the pool that keeps them, and the pile a spawner lays.</summary>
+/// <summary>The cash a beach element drops: a stack of green bills, the pool that keeps them, and the pile a spawner lays.</summary>
 public static class CashTemplates
 {
     public const string PoolName = "Cash Pool";
-
-    private static readonly Color BillColor = Color.Rgb(92, 186, 96);
 
     /// <summary>Piles are laid three bills across and four deep, stacked up to five high.</summary>
     public static readonly RowColumnHeight PileGrid = new(4, 3, 5, 0.12f, 0.55f);
@@ -23,12 +22,8 @@ public static class CashTemplates
         var bill = SceneObject.CreateTemplate("Cash");
         var cash = bill.AddBehaviour<Pickable>();
         cash.PickableData = new PickableData { Name = "Cash Data", resourceType = PickableResourceType.Cash, SellValue = 1 };
-        var shape = SceneObject.CreateChild("Bill", bill);
-        shape.Transform.LocalScale = new Vector3(0.45f, 0.1f, 0.28f);
-        var renderer = shape.AddBehaviour<ShapeRenderer>();
-        renderer.Shape = PrimitiveShape.Box;
-        renderer.Color = BillColor;
-        renderer.Glossiness = 0.3f;
+        // Piles hold dozens: their blobs would stack into a dark stain, so bills cast none.
+        Primitives.Model("Bill", bill, CashArt.BillStack, Vector3.Zero).CastShadow = false;
         return cash;
     }
 

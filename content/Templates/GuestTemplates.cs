@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Art;
 using Engine;
 using Engine.Animation;
 using Engine.Navigation;
@@ -9,11 +10,12 @@ using Source.Mechanics;
 
 namespace Content.Templates;
 
-/// <summary>The beach's guests: a capsule body and a sphere head whose colours come from the outfit they are dressed in.</summary>
+/// <summary>
+/// The beach's guests: a body and a head from the outfit they are dressed in, on a figure that bobs and sways as
+/// they walk (and that a seat lays down while they stay).
+/// </summary>
 public static class GuestTemplates
 {
-    private static readonly Color Skin = Color.Rgb(224, 172, 128);
-
     public static Guest CreateGuest(GuestConfig config)
     {
         var template = SceneObject.CreateTemplate("Guest");
@@ -32,33 +34,37 @@ public static class GuestTemplates
         guest.BodyMesh = SceneObject.CreateChild("Body", figure);
         guest.HeadMesh = SceneObject.CreateChild("Head", figure);
         var animation = template.AddBehaviour<GuestAnimationController>();
-        animation.Animator = template.AddBehaviour<AnimationController>();
+        var animator = template.AddBehaviour<AnimationController>();
+        animation.Animator = animator;
+        var walk = template.AddBehaviour<ProceduralWalk>();
+        walk.Controller = animator;
+        walk.Body = figure.Transform;
+        walk.FullStrideMove = agent.Speed;
+        walk.StridesPerSecond = 2.2f;
+        walk.BobHeight = 0.08f;
+        walk.SwayDegrees = 5f;
         return guest;
     }
 
-    public static GuestOutfitConfig CreateOutfits() => new()
+    public static GuestOutfitConfig CreateOutfits()
     {
-        Name = "GuestOutfits",
-        Outfits =
-        [
-            Outfit(Color.Rgb(230, 70, 70), Color.Rgb(250, 220, 60)),
-            Outfit(Color.Rgb(60, 120, 220), Skin),
-            Outfit(Color.Rgb(250, 160, 200), Color.Rgb(120, 80, 50)),
-            Outfit(Color.Rgb(70, 190, 120), Color.Rgb(250, 250, 250)),
-        ],
-    };
+        var outfits = new HeadBodyCombo[GuestArt.Looks];
+        for (var look = 0; look < outfits.Length; look++)
+        {
+            outfits[look] = new HeadBodyCombo
+            {
+                BodyMesh = Look("Guest Body", GuestArt.BodyLook(look)),
+                HeadMesh = Look("Guest Head", GuestArt.HeadLook(look)),
+            };
+        }
 
-    /// <summary>A shirt colour for the body and a hat (or hair) colour for the head.</summary>
-    private static HeadBodyCombo Outfit(Color shirt, Color hat) => new()
-    {
-        BodyMesh = Shape("Shirt", PrimitiveShape.Capsule, shirt, new Vector3(0f, 0.8f, 0f), new Vector3(0.55f, 0.8f, 0.4f)),
-        HeadMesh = Shape("Head", PrimitiveShape.Sphere, hat, new Vector3(0f, 1.55f, 0f), new Vector3(0.4f, 0.4f, 0.4f)),
-    };
+        return new GuestOutfitConfig { Name = "GuestOutfits", Outfits = outfits };
+    }
 
-    private static SceneObject Shape(string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale)
+    private static SceneObject Look(string name, MeshData mesh)
     {
         var template = SceneObject.CreateTemplate(name);
-        Primitives.Child(name + " Shape", template, shape, color, position, scale);
+        Primitives.Model(mesh.Name, template, mesh, Vector3.Zero);
         return template;
     }
 }

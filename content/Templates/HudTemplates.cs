@@ -20,8 +20,8 @@ public static class HudTemplates
 {
     private static readonly Color BarColor = Color.Rgb(34, 60, 92, 225);
     private static readonly Color StarColor = Color.Rgb(255, 204, 64);
-    private static readonly Color TextOutline = Color.Rgb(20, 34, 52);
-    private static readonly Color CashColor = Color.Rgb(92, 186, 96);
+    internal static readonly Color TextOutline = Color.Rgb(20, 34, 52);
+    internal static readonly Color CashColor = Color.Rgb(92, 186, 96);
 
     public static UiController CreateUiController(StarLevelsConfig starLevels, SeatConfig seats)
     {
@@ -67,9 +67,11 @@ public static class HudTemplates
         EffectTemplates.PunchCashGains(visualizer);
 
         controller.FlyerController = Flyers(root, topBar);
+        WelcomeBackTemplates.AddCashFlyers(root, controller.FlyerController, cash.Transform);
         controller.PanelManager = root.AddBehaviour<PanelManager>();
         RewardPanel(root, starLevels);
         CustomizationPanel(root, seats);
+        WelcomeBackTemplates.AddPanel(root);
         EffectTemplates.AddWorldCelebrations(root);
 
         // The gear comes first so the open card covers it.
@@ -201,7 +203,7 @@ public static class HudTemplates
         return slot;
     }
 
-    private static Label Text(RectTransform rect, float size, TextAlignment alignment, Color outline)
+    internal static Label Text(RectTransform rect, float size, TextAlignment alignment, Color outline)
     {
         var label = rect.SceneObject.AddBehaviour<Label>();
         label.FontSize = size;
@@ -212,6 +214,6 @@ public static class HudTemplates
         return label;
     }
 
-    private static RectTransform Element(string name, SceneObject parent) =>
+    internal static RectTransform Element(string name, SceneObject parent) =>
         SceneObject.CreateChild(name, parent).AddBehaviour<RectTransform>();
 }

@@ -11,26 +11,26 @@
 --   the second seat costs what the tutorial's first guest leaves (stay and tip), so it is bought within
 --   the first two minutes;
 --   segment 1's seats and desks, all three levels, come to about 1300 and reach star level 2 on the way;
---   segment 2 then costs a few minutes of saving and opens at about ten minutes;
---   star level 4 (60 points) needs segment 2's seats, and segment 3 is the dearest pad until the top
---   levels of segment 2's last two seats, of the bar and of the cleaner spot, which wait for star level 6
---   (segment 3's seats bring it), so segment 3 opens at about twenty-five minutes;
+--   segment 2 then costs a few minutes of saving and opens at about ten to eleven minutes;
+--   star level 4 (60 points) needs segment 2's seats, and segment 3 comes next: the reception's top level
+--   waits for star level 5 and the top levels of segment 2's seats, of the bar and of the cleaner spot for
+--   star level 6, which segment 3's seats bring, so segment 3 opens at about twenty-five minutes;
 --   segment 3's top seats cost several thousand each, so buying everything takes well over 45 minutes.
--- All rows together give 233 star points (more with the golden looks), past star level 7 at 220.
+-- All rows together give 254 star points (more with the golden looks), past star level 7 at 220.
 
 INSERT INTO "Beaches" ("Id") VALUES (1);
 
 INSERT INTO "BeachSegments" ("Id", "BeachId", "Cost", "RequiredStarLevel", "RequiredSegment") VALUES
     (1, 1,    0, 1, 0),
-    (2, 1,  600, 2, 1),
-    (3, 1, 1200, 4, 2);
+    (2, 1,  700, 2, 1),
+    (3, 1, 1000, 4, 2);
 
 -- Reception desk, open from the start; its upgrades add desk positions.
 INSERT INTO "BeachElementLevels"
     ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
     (1, 101, 1,    0,  0, 1, 1,   0, 0),
     (1, 101, 2,  250,  6, 2, 1,   0, 0),
-    (1, 101, 3,  600, 10, 4, 1,   0, 0);
+    (1, 101, 3,  600, 10, 5, 1,   0, 0);
 
 -- Seats of segment 1. The first one is free; each further seat needs the one before it;
 -- level 3 of any seat needs the reception at level 2.
@@ -54,10 +54,10 @@ INSERT INTO "BeachElementLevels"
     ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
     (2, 205, 1,  120, 4, 2, 2,   0, 0),
     (2, 205, 2,  265, 5, 3, 2,   0, 0),
-    (2, 205, 3,  575, 7, 4, 2, 101, 2),
+    (2, 205, 3,  575, 7, 6, 2, 101, 2),
     (2, 206, 1,  150, 4, 2, 2, 205, 1),
     (2, 206, 2,  330, 5, 3, 2,   0, 0),
-    (2, 206, 3,  720, 7, 4, 2, 101, 2),
+    (2, 206, 3,  720, 7, 6, 2, 101, 2),
     (2, 207, 1,  180, 4, 2, 2, 206, 1),
     (2, 207, 2,  395, 5, 3, 2,   0, 0),
     (2, 207, 3,  865, 7, 6, 2, 101, 2),

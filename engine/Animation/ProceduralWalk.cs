@@ -4,7 +4,8 @@ namespace Engine.Animation;
 
 /// <summary>
 /// The walk cycle of a primitive character: legs and arms swing and the body bobs in step with the
-/// controller's "Move" parameter. Limbs are optional; their rest poses are taken when the walk first runs.
+/// controller's "Move" parameter, rolling a little from foot to foot. Limbs are optional; their rest poses are
+/// taken when the walk first runs.
 /// </summary>
 public sealed class ProceduralWalk : Behaviour
 {
@@ -42,7 +43,12 @@ public sealed class ProceduralWalk : Behaviour
     [Content]
     public float BobHeight = 0.06f;
 
+    /// <summary>Side-to-side roll of the body at full stride, in degrees.</summary>
+    [Content]
+    public float SwayDegrees;
+
     private Vector3 bodyRest;
+    private Quaternion bodyRestRotation;
     private Quaternion leftLegRest, rightLegRest, leftArmRest, rightArmRest;
     private float phase;
 
@@ -53,6 +59,7 @@ public sealed class ProceduralWalk : Behaviour
     {
         Controller ??= GetBehaviour<AnimationController>();
         bodyRest = Body?.LocalPosition ?? Vector3.Zero;
+        bodyRestRotation = Body?.LocalRotation ?? Quaternion.Identity;
         leftLegRest = LeftLeg?.LocalRotation ?? Quaternion.Identity;
         rightLegRest = RightLeg?.LocalRotation ?? Quaternion.Identity;
         leftArmRest = LeftArm?.LocalRotation ?? Quaternion.Identity;
@@ -78,6 +85,7 @@ public sealed class ProceduralWalk : Behaviour
         if (Body is not null)
         {
             Body.LocalPosition = bodyRest + new Vector3(0f, MathF.Abs(MathF.Sin(phase * MathF.Tau)) * BobHeight * amount, 0f);
+            Body.LocalRotation = bodyRestRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Sin(phase * MathF.Tau) * SwayDegrees * amount * MathUtil.Deg2Rad);
         }
     }
 

@@ -7,7 +7,7 @@ namespace Engine.Cloning;
 /// <summary>
 /// One clone operation: the map from originals to their clones, and the rules for copying one content value.
 /// Scene objects, transforms and behaviours inside the cloned tree are remapped; those outside and all data
-/// assets are shared; events are remapped entry by entry; plain values (records, lists, arrays) are deep-copied.
+/// assets and meshes are shared; events are remapped entry by entry; plain values (records, lists, arrays) are deep-copied.
 /// </summary>
 public sealed class CloneContext
 {
@@ -29,7 +29,7 @@ public sealed class CloneContext
         {
             case null:
                 return null;
-            case string or Type or Delegate or DataAsset:
+            case string or Type or Delegate or DataAsset or MeshData:
                 return value;
             case SceneObject or Behaviour:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;

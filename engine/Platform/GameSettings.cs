@@ -49,11 +49,14 @@ public sealed class GameSettings : EngineModule
         set => SetFlag(FullScreenKey, value, false);
     }
 
-    /// <summary>Smoothed edges; the window is made with it, so a change shows from the next start.</summary>
+    /// <summary>
+    /// Smoothed edges; the window is made with it, so a change shows from the next start. Off unless chosen: it
+    /// costs a software-rendered machine a third of its frame rate.
+    /// </summary>
     public bool Antialiasing
     {
-        get => Flag(AntialiasingKey, true);
-        set => SetFlag(AntialiasingKey, value, true);
+        get => Flag(AntialiasingKey, false);
+        set => SetFlag(AntialiasingKey, value, false);
     }
 
     public bool ShowFps

@@ -9,8 +9,8 @@ namespace Source.Bot;
 
 /// <summary>
 /// Picks what a sensible player does next: finish paying at a pad it stands on and finish a check-in under way;
-/// pay at the cheapest pad it can afford; after each check-in run one errand (clean the nearest dirty seat, else
-/// pick up the nearest cash pile); pick up cash first when it would pay for a pad; serve the desk while a guest
+/// pay at the cheapest pad it can afford; after each check-in run one errand (by turns clean the nearest dirty seat
+/// or pick up the nearest cash pile); pick up cash first when it would pay for a pad; serve the desk while a guest
 /// waits there with a seat to go to; otherwise clean, collect, or wait by the desk for the next guest. The errand
 /// between check-ins keeps a busy desk from leaving seats dirty and cash lying for good.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class BotPlanner
     private float now;
     private int checkInsServed;
     private object? errand;
+    private bool cleanTurn;
 
     /// <summary>
     /// The goal for this frame. <paramref name="checkIns"/> counts the guests checked in so far; each one owes an
@@ -76,8 +77,8 @@ public sealed class BotPlanner
     }
 
     /// <summary>
-    /// The errand owed for the check-ins since the last one: the nearest dirty seat, else the nearest cash pile.
-    /// An errand lasts until its seat is clean or its pile picked up.
+    /// The errand owed for the check-ins since the last one: by turns the nearest dirty seat and the nearest cash
+    /// pile (the other when there is none of the one). An errand lasts until its seat is clean or its pile picked up.
     /// </summary>
     private BotGoal Errand(BotBeach beach, Vector3 position, int checkIns)
     {
@@ -111,8 +112,12 @@ public sealed class BotPlanner
             return BotGoal.None;
         }
 
+        // Errands take turns between cleaning and cash, so that neither waits for good on a beach that is never
+        // all clean nor ever without a pile.
         var clean = DirtySpot(beach, position);
-        var next = clean.Kind != BotGoalKind.None ? clean : CashPile(beach, position, out _);
+        var pile = CashPile(beach, position, out _);
+        cleanTurn = !cleanTurn;
+        var next = (cleanTurn && clean.Kind != BotGoalKind.None) || pile.Kind == BotGoalKind.None ? clean : pile;
         errand = next.Subject;
         if (errand is null)
         {
@@ -163,8 +168,9 @@ public sealed class BotPlanner
                     continue;
                 }
 
-                var goal = new BotGoal(waitingOnly ? BotGoalKind.Wait : BotGoalKind.Desk, spot.Transform.Position, spot.GetBehaviour<Collider>(), slot.IsStaffAssigned, slot);
-                if (Avoided(slot))
+                var volume = spot.GetBehaviour<Collider>();
+                var goal = new BotGoal(waitingOnly ? BotGoalKind.Wait : BotGoalKind.Desk, spot.Transform.Position, volume, slot.IsStaffAssigned, slot);
+                if (Avoided(slot) || WorkedByOthers(slot, volume, position))
                 {
                     continue;
                 }
@@ -349,6 +355,18 @@ public sealed class BotPlanner
 
     private static BotGoal PadGoal(Unlocker pad, bool engaged) =>
         new(BotGoalKind.Pay, pad.Transform.Position, pad.GetBehaviour<Collider>(), engaged, pad);
+
+    /// <summary>A desk spot counted as staffed while the player stands elsewhere is worked by someone hired for it.</summary>
+    private static bool WorkedByOthers(ReceptionSlot slot, Collider? volume, Vector3 position)
+    {
+        if (!slot.IsStaffAssigned || volume is null)
+        {
+            return false;
+        }
+
+        var bounds = volume.Bounds;
+        return position.X < bounds.Min.X || position.X > bounds.Max.X || position.Z < bounds.Min.Z || position.Z > bounds.Max.Z;
+    }
 
     private bool Avoided(object subject) => avoid is not null && avoid.Contains(subject, now);
 

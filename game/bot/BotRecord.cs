@@ -9,11 +9,14 @@ namespace Source.Bot;
 
 /// <summary>
 /// Keeps the bot's game for the balance report: the milestones with their game time (each element level bought,
-/// each segment opened, each star level reached, the tutorial finished) and the running counts of element levels
-/// bought and guests served. Levels and segments granted for free are not purchases and are not noted.
+/// each segment opened, each star level reached, the tutorial finished, the first cleaner and receptionist hired)
+/// and the running counts of element levels bought and guests served. Levels and segments granted for free are not purchases and are not noted.
 /// </summary>
 public sealed class BotRecord
 {
+    public const string HiredCleaner = "hired cleaner";
+    public const string HiredReceptionist = "hired receptionist";
+
     private readonly List<BotMilestone> milestones = new();
     private readonly Kilnwork.Tools.Callback<BeachElementUnlockedEvent> onElementUnlocked;
     private readonly Kilnwork.Tools.Callback<StarsAddedEvent> onStarsAdded;
@@ -113,6 +116,14 @@ public sealed class BotRecord
 
         ElementsBought++;
         Note(e.BeachElement.Name.ToLowerInvariant() + " level " + e.Level + " bought");
+        if (e.Level == 1 && e.BeachElement is CleanerSpotElement)
+        {
+            Note(HiredCleaner);
+        }
+        else if (e.Level == 1 && e.BeachElement is ReceptionistDeskElement)
+        {
+            Note(HiredReceptionist);
+        }
     }
 
     private void OnStarsAdded(StarsAddedEvent e)

@@ -31,6 +31,11 @@ public sealed class BotSteering
 
     private const float StuckProgress = 0.15f;
 
+    /// <summary>How long one sidestep lasts; each further one in a row lasts this much longer, up to the cap.</summary>
+    private const float SidestepSeconds = 0.4f;
+
+    private const float SidestepCap = 1.6f;
+
     private readonly List<Vector3> corners = new();
     private int cornerIndex;
     private Vector3 plannedTarget;
@@ -39,6 +44,8 @@ public sealed class BotSteering
     private Vector3 progressMark;
     private float progressMarkAt;
     private int sidestep;
+    private int stuckStreak;
+    private float sidestepUntil;
     private bool published;
 
     public Vector2 LastValue { get; private set; }
@@ -66,6 +73,7 @@ public sealed class BotSteering
         var toTarget = Flat(target - position);
         if (toTarget <= arriveRadius)
         {
+            stuckStreak = 0;
             Release(controls);
             return true;
         }
@@ -158,27 +166,34 @@ public sealed class BotSteering
     }
 
     /// <summary>
-    /// A player walking into a guest or a corner keeps pushing; the bot instead slides sideways for a moment,
-    /// alternating sides, and plans afresh.
+    /// A player walking into a guest or into furniture the mesh does not know yet keeps pushing; the bot instead
+    /// slides sideways for a moment, alternating sides and sliding longer each time in a row, and plans afresh.
     /// </summary>
     private Vector3 Unstick(Vector3 direction, Vector3 position, float now)
     {
+        if (now < sidestepUntil)
+        {
+            return Sideways(direction, sidestep);
+        }
+
         if (Flat(position - progressMark) > StuckProgress)
         {
             progressMark = position;
             progressMarkAt = now;
-            sidestep = 0;
             return direction;
         }
 
         if (now - progressMarkAt < StuckSeconds)
         {
-            return sidestep == 0 ? direction : Sideways(direction, sidestep);
+            return direction;
         }
 
         StuckCount++;
+        stuckStreak++;
         sidestep = sidestep >= 0 ? -1 : 1;
-        progressMarkAt = now;
+        sidestepUntil = now + MathF.Min(SidestepSeconds * stuckStreak, SidestepCap);
+        progressMark = position;
+        progressMarkAt = sidestepUntil;
         plannedAt = float.NegativeInfinity;
         return Sideways(direction, sidestep);
     }

@@ -1,5 +1,4 @@
 using Engine;
-using Kilnwork.Core;
 using Source.AI;
 using Source.Data;
 

@@ -29,6 +29,12 @@ public class FlyerController : Behaviour
     [Content]
     private float delayBetweenStars;
 
+    [Content]
+    private FlyerPool? cashFlyerPool;
+
+    [Content]
+    private Transform? cashTarget;
+
     private readonly Action<Action> onAllLanded;
 
     public FlyerController()
@@ -57,18 +63,38 @@ public class FlyerController : Behaviour
         set => delayBetweenStars = value;
     }
 
+    /// <summary>For content builders: the bills that fly into the cash display; without them no bills fly.</summary>
+    public FlyerPool? CashFlyerPool
+    {
+        get => cashFlyerPool;
+        set => cashFlyerPool = value;
+    }
+
+    /// <summary>For content builders: where the bills land, the cash display of the top bar.</summary>
+    public Transform? CashTarget
+    {
+        get => cashTarget;
+        set => cashTarget = value;
+    }
+
+    /// <summary>Flies <paramref name="bills"/> bills into the cash display, then calls <paramref name="onComplete"/>.</summary>
+    public void FlyCash(int bills, Action? onComplete) =>
+        Fly(cashFlyerPool, bills, cashTarget is null ? Transform.Position : cashTarget.Position, onComplete);
+
     /// <summary>
     /// Plays the flight of <paramref name="amount"/> stars, then calls <paramref name="onComplete"/> and updates the
     /// top bar. Stars the pool has no flyer for are not shown; the follow-up still runs.
     /// </summary>
-    public void FlyStar(int amount, Action? onComplete)
+    public void FlyStar(int amount, Action? onComplete) =>
+        // The bar is not followed if it moves during the flight.
+        Fly(flyerPool, amount, topBar is null ? Transform.Position : topBar.GetStarLevelBarPosition(), onComplete);
+
+    private void Fly(FlyerPool? pool, int amount, System.Numerics.Vector3 target, Action? onComplete)
     {
         var sequence = Sequence.Create();
-        // The bar is not followed if it moves during the flight.
-        var target = topBar is null ? Transform.Position : topBar.GetStarLevelBarPosition();
         for (var i = 0; i < amount; i++)
         {
-            var flyer = flyerPool?.Get();
+            var flyer = pool?.Get();
             if (flyer is null)
             {
                 continue;

@@ -16,13 +16,13 @@ public sealed class BotGameTests
     private const string SegmentTwoOpened = "segment 2 opened";
 
     [Fact]
-    public void The_bot_plays_a_new_game_through_the_policy_and_the_tutorial_to_segment_2_and_its_game_comes_back_after_a_restart()
+    public void The_bot_plays_a_new_game_through_the_policy_and_the_tutorial_to_segment_2_hires_a_cleaner_and_its_game_comes_back_after_a_restart()
     {
         var first = new ShippedGame(policyAccepted: false);
         var bot = BeachBot.Spawn();
-        first.Test.Until(() => Reached(bot, SegmentTwoOpened), maxFrames: 60 * 60 * 15);
+        first.Test.Until(() => Reached(bot, BotRecord.HiredCleaner), maxFrames: 60 * 60 * 16);
 
-        var order = new[] { "policy accepted", "seat " + BeachBalance.SecondSeatId + " level 1 bought", "tutorial finished", SegmentTwoOpened };
+        var order = new[] { "policy accepted", "seat " + BeachBalance.SecondSeatId + " level 1 bought", "tutorial finished", SegmentTwoOpened, BotRecord.HiredCleaner };
         var seen = order.Select(what => bot.Record.Milestones.ToList().FindIndex(m => m.What == what)).ToArray();
         Assert.True(seen.All(i => i >= 0) && seen.SequenceEqual(seen.Order()), string.Join("\n", bot.Record.Milestones));
         Assert.All(first.Instance.GetSubsystem<TutorialSystem>()!.Tutorials, t => Assert.True(t.IsCompleted));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Scenes;
-using Engine;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Scenes;

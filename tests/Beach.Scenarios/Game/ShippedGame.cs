@@ -18,7 +18,8 @@ public sealed class ShippedGame : IDisposable
     /// <summary>Frames the loading scene, the start-up level and the beach's load take at most.</summary>
     public const int StartFrames = 600;
 
-    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true)
+    /// <param name="betweenRuns">Runs after <paramref name="previous"/> has shut down and saved, before the restart.</param>
+    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? betweenRuns = null)
     {
         if (previous is null)
         {
@@ -28,6 +29,7 @@ public sealed class ShippedGame : IDisposable
         {
             previous.Test.KeepDataFolder = true;
             previous.Dispose();
+            betweenRuns?.Invoke();
             Test = TestHost.Reopen(previous.Test);
         }
 

@@ -4,7 +4,6 @@ using Engine.Cameras;
 using Engine.Input;
 using Engine.Scenes;
 using Engine.Testing;
-using Kilnwork.Gameplay;
 using Source.Economy;
 using Source.Saves;
 

@@ -3,7 +3,9 @@ using Content.Data;
 using Content.Layout;
 using Content.Scenes;
 using Engine.Testing;
+using Source.Economy;
 using Source.Mechanics;
+using Source.UI.Panels;
 
 namespace Beach.Scenarios.Game;
 
@@ -36,7 +38,18 @@ public sealed class StaffTests
         spot.UnlockingProcessCompleted();
         game.Test.Frames(3);
         Assert.Equal(2, spot.Cleaners.Count);
-        Assert.Equal(BeachBalance.CreateCleaning().GetWalkingSpeed(2), spot.Cleaners[0].Agent!.Speed);
+        Assert.All(spot.Cleaners, c => Assert.Equal(BeachBalance.CreateCleaning().GetWalkingSpeed(2), c.Agent!.Speed));
+
+        // Two dirty seats: each cleaner takes one of them, never both the same spot.
+        var second = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.SecondSeatId);
+        second.UnlockingProcessCompleted();
+        game.Test.Frames(3);
+        seat.CurrentCleaningGroup!.SetClean(false);
+        second.CurrentCleaningGroup!.SetClean(false);
+        game.Test.Frames(2);
+        Assert.All(spot.Cleaners, c => Assert.NotNull(c.Target));
+        Assert.NotSame(spot.Cleaners[0].Target, spot.Cleaners[1].Target);
+        game.Test.Until(() => seat.CurrentSeatState == UsableState.Clean && second.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
     }
 
     [Fact]
@@ -99,6 +112,63 @@ public sealed class StaffTests
         Assert.Equal(2, ShippedGame.Find<PlayerSpeedStandElement>("Speed Stand " + StaffBalance.SpeedStandId).CurrentLevel);
         Assert.Equal(expected, Movement(second).SpeedMultiplier);
     }
+
+    [Fact]
+    public void The_staff_earn_while_the_game_is_closed_and_collect_puts_it_in_the_cash()
+    {
+        const long savedAt = 1_800_000_000L;
+        try
+        {
+            AwayEarnings.Clock = () => savedAt;
+            var first = new ShippedGame();
+            ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+            ShippedGame.Find<ReceptionistDeskElement>("Receptionist Desk " + StaffBalance.ReceptionistDeskId).UnlockingProcessCompleted();
+            first.Test.Frames(2);
+            ShippedGame.Find<AwayEarnings>("Away Earnings").IncomeRate = 2f;
+            var cashBefore = Cash(first);
+
+            using var second = new ShippedGame(first, betweenRuns: () => AwayEarnings.Clock = () => savedAt + 1000L);
+            var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
+            Assert.True(panel.IsOpen);
+            Assert.InRange(panel.Amount, 1950, 2000);
+            var earned = panel.Amount;
+            Assert.Equal(cashBefore, Cash(second));
+
+            panel.Collect();
+            Assert.False(panel.IsOpen);
+            Assert.Equal(cashBefore + earned, Cash(second));
+        }
+        finally
+        {
+            AwayEarnings.Clock = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        }
+    }
+
+    [Fact]
+    public void A_save_written_before_there_was_any_help_loads_with_no_staff_no_earnings_and_the_player_s_own_speed()
+    {
+        var first = new ShippedGame();
+        var seat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.SecondSeatId);
+        seat.UnlockingProcessCompleted();
+        first.Test.Frames(2);
+        // The older game had none of these actors, so its save holds no compound of theirs.
+        ShippedGame.Find<ReceptionistDeskElement>("Receptionist Desk " + StaffBalance.ReceptionistDeskId).SceneObject.SetActive(false);
+        ShippedGame.Find<PlayerSpeedStandElement>("Speed Stand " + StaffBalance.SpeedStandId).SceneObject.SetActive(false);
+        ShippedGame.Find<AwayEarnings>("Away Earnings").SceneObject.SetActive(false);
+
+        using var second = new ShippedGame(first);
+        Assert.Equal(1, ShippedGame.Find<SeatElement>("Seat " + BeachBalance.SecondSeatId).CurrentLevel);
+        var desk = ShippedGame.Find<ReceptionistDeskElement>("Receptionist Desk " + StaffBalance.ReceptionistDeskId);
+        Assert.Equal(0, desk.CurrentLevel);
+        Assert.Empty(desk.Receptionists);
+        Assert.Empty(ShippedGame.Find<CleanerSpotElement>("Cleaner Spot " + BeachBalance.CleanerSpotId).Cleaners);
+        Assert.Equal(0, ShippedGame.Find<PlayerSpeedStandElement>("Speed Stand " + StaffBalance.SpeedStandId).CurrentLevel);
+        Assert.Equal(1f, Movement(second).SpeedMultiplier);
+        Assert.Equal(0, ShippedGame.Find<AwayEarnings>("Away Earnings").Credited);
+        Assert.False(ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel").IsOpen);
+    }
+
+    private static int Cash(ShippedGame game) => game.Instance.GetSubsystem<EconomyManager>()!.GetAmount(ResourceType.Cash);
 
     private static PlayerMovementComponent Movement(ShippedGame game) => Player(game).GetBehaviour<PlayerMovementComponent>()!;
 

@@ -1,15 +1,12 @@
 using System.Numerics;
 using Content.Data;
-using Content.Layout;
 using Content.Scenes;
 using Engine;
 using Engine.Input;
-using Engine.Scenes;
 using Engine.Testing;
 using Kilnwork.Gameplay;
 using Source.Economy;
 using Source.Mechanics;
-using Source.Mechanics.Pickables;
 using Source.Tutorials;
 
 namespace Beach.Scenarios.Game;

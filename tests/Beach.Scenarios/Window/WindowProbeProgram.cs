@@ -7,7 +7,8 @@ namespace Beach.Scenarios.Window;
 /// Entry point of this assembly when it is run as a program: the window tests start it as a child process, so
 /// that the real window opens without the test host ever loading the window library. <c>--window-probe
 /// PICTURE</c> draws the known scene and saves a picture; <c>--input-probe</c> counts the clicks and key taps
-/// it is given; <c>--sound-probe [--muted]</c> plays the shipped beach with its sound while a pile is collected.
+/// it is given; <c>--sound-probe [--muted]</c> plays the shipped beach with its sound while a pile is collected;
+/// <c>--beach-probe PICTURE</c> saves a picture of the shipped beach seen from above.
 /// <c>--save-loop DIR</c> is not a window at all: it is the saving child of the crash test.
 /// </summary>
 public static class WindowProbeProgram
@@ -16,6 +17,7 @@ public static class WindowProbeProgram
     public const string InputSwitch = "--input-probe";
     public const string SoundSwitch = "--sound-probe";
     public const string MutedSwitch = "--muted";
+    public const string BeachSwitch = "--beach-probe";
     public const int Width = 540;
     public const int Height = 960;
     public const int Frames = 5;
@@ -55,6 +57,18 @@ public static class WindowProbeProgram
                 script.DontDestroyOnLoad();
                 // The script quits once it is done; the frame budget ends the run should the beach never come.
                 return RaylibWindow.Run(host, Options("sound probe") with { FixedDeltaTime = 1f / 60f, Frames = 1200 });
+            });
+        }
+
+        if (args.Length == 2 && args[0] == BeachSwitch)
+        {
+            return InProbeHost(host =>
+            {
+                host.Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
+                Content.GameContent.Install(host);
+                host.Start();
+                BeachOverview.Place();
+                return RaylibWindow.Run(host, Options("beach probe") with { Frames = BeachOverview.Frames, ScreenshotPath = args[1], FixedDeltaTime = 1f / 60f });
             });
         }
 

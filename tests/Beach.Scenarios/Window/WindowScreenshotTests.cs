@@ -19,7 +19,7 @@ public sealed class WindowScreenshotTests
         var picturePath = Path.Combine(Path.GetTempPath(), "beach-window-test", Guid.NewGuid().ToString("N"), "frame.png");
         using (var display = XDisplay.Open())
         {
-            var (exitCode, output) = RunProbe(display.Name, picturePath);
+            var (exitCode, output) = RunProbe(WindowProbeProgram.Switch, display.Name, picturePath);
             Assert.True(exitCode == 0 && File.Exists(picturePath), $"The window probe failed (exit code {exitCode}):\n{output}");
         }
 
@@ -62,11 +62,11 @@ public sealed class WindowScreenshotTests
         }
     }
 
-    private static (int ExitCode, string Output) RunProbe(string display, string picturePath)
+    internal static (int ExitCode, string Output) RunProbe(string probe, string display, string picturePath)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } hostPath ? hostPath : "dotnet";
         var assembly = typeof(WindowProbeProgram).Assembly.Location;
-        var start = new ProcessStartInfo(dotnet, [assembly, WindowProbeProgram.Switch, picturePath])
+        var start = new ProcessStartInfo(dotnet, [assembly, probe, picturePath])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

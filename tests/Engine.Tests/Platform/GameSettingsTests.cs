@@ -10,14 +10,14 @@ public sealed class GameSettingsTests
         using var first = new TestHost();
         var settings = first.Host.GetModule<GameSettings>();
         Assert.Equal(GameSettings.DefaultSoundVolume, settings.SoundVolume);
-        Assert.True(settings.Antialiasing);
+        Assert.False(settings.Antialiasing);
         Assert.False(settings.TryGetWindowPlacement(out _, out _, out _, out _));
 
         settings.SoundVolume = 0.3f;
         settings.AmbienceVolume = 0.9f;
         settings.Muted = true;
         settings.FullScreen = true;
-        settings.Antialiasing = false;
+        settings.Antialiasing = true;
         settings.ShowFps = true;
         settings.RememberWindowPlacement(120, 80, 600, 1000);
 
@@ -29,7 +29,7 @@ public sealed class GameSettingsTests
         Assert.Equal(0.9f, again.AmbienceVolume);
         Assert.True(again.Muted);
         Assert.True(again.FullScreen);
-        Assert.False(again.Antialiasing);
+        Assert.True(again.Antialiasing);
         Assert.True(again.ShowFps);
         Assert.True(again.TryGetWindowPlacement(out var x, out var y, out var width, out var height));
         Assert.Equal((120, 80, 600, 1000), (x, y, width, height));

@@ -2,7 +2,6 @@ using Content.Templates;
 using System.Numerics;
 using Beach.Tests.AI;
 using Engine;
-using Engine.Physics;
 using Engine.UI;
 using Source.AI;
 using Source.Data;

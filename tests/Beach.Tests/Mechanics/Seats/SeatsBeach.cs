@@ -1,13 +1,10 @@
 using Content.Templates;
 using System.Numerics;
-using Beach.Tests.Mechanics.Elements;
 using Engine;
 using Engine.Navigation;
 using Engine.Nbt;
-using Engine.Physics;
 using Engine.Scenes;
 using Engine.Testing;
-using Engine.UI;
 using Kilnwork.Core;
 using Kilnwork.Tools;
 using Source.AI;

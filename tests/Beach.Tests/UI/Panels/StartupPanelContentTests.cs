@@ -1,5 +1,4 @@
 using Content.Scenes;
-using Engine;
 using Engine.Testing;
 using Engine.UI;
 using Source.Data;

@@ -5,7 +5,6 @@ using Engine;
 using Engine.Physics;
 using Engine.Scenes;
 using Engine.Testing;
-using Engine.Tweening;
 using Engine.UI;
 using Kilnwork.Core;
 using Kilnwork.Tools;

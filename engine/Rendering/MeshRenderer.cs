@@ -1,0 +1,29 @@
+namespace Engine;
+
+/// <summary>
+/// Draws a shared <see cref="MeshData"/> at its scene object, its face colours multiplied by <see cref="Tint"/>.
+/// Every renderer of the same mesh is drawn in one go, so a beach of loungers costs one draw. Meshes that cast
+/// a shadow get a soft blob on the ground beneath their bounds.
+/// </summary>
+public sealed class MeshRenderer : Behaviour
+{
+    [Content]
+    public MeshData? Mesh;
+
+    [Content]
+    public Color Tint = Color.White;
+
+    [Content]
+    public MeshSurface Surface = MeshSurface.Lit;
+
+    [Content]
+    public bool CastShadow = true;
+
+    /// <summary>0 for matt surfaces, up to 1 for a wet or varnished gleam.</summary>
+    [Content]
+    public float Glossiness = 0.1f;
+
+    protected override void OnEnabled() => EngineHost.Current.GetModule<RenderRegistry>().Add(this);
+
+    protected override void OnDisabled() => EngineHost.CurrentOrNull?.GetModule<RenderRegistry>().Remove(this);
+}
