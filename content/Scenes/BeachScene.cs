@@ -79,7 +79,7 @@ public static class BeachScene
 
         // The dry sand ends a little under the sea, so wave troughs never show it; the seabed lies lower.
         var back = BeachLayout.PromenadeZ - 20f;
-        var front = BeachLayout.WaterlineZ + 3f;
+        var front = BeachLayout.WaterlineZ + 1.5f;
         var sand = Primitives.Root("Sand", PrimitiveShape.Plane, Sand, new Vector3(0f, 0f, (back + front) / 2f), new Vector3(Width + 60f, 1f, front - back));
         sand.GetBehaviour<ShapeRenderer>()!.CastShadow = false;
         var shore = Primitives.Root("Wet Sand", PrimitiveShape.Plane, WetSand, new Vector3(0f, 0.005f, BeachLayout.WaterlineZ - 0.8f), new Vector3(Width + 60f, 1f, 2.4f));

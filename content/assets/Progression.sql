@@ -11,7 +11,7 @@
 --   the second seat costs what the tutorial's first guest leaves (stay and tip), so it is bought within
 --   the first two minutes;
 --   segment 1's seats and desks, all three levels, come to about 1300 and reach star level 2 on the way;
---   segment 2 then costs a few minutes of saving and opens at about ten minutes;
+--   segment 2 then costs a few minutes of saving and opens at about ten to eleven minutes;
 --   star level 4 (60 points) needs segment 2's seats, and segment 3 comes next: the reception's top level
 --   waits for star level 5 and the top levels of segment 2's seats, of the bar and of the cleaner spot for
 --   star level 6, which segment 3's seats bring, so segment 3 opens at about twenty-five minutes;
@@ -22,7 +22,7 @@ INSERT INTO "Beaches" ("Id") VALUES (1);
 
 INSERT INTO "BeachSegments" ("Id", "BeachId", "Cost", "RequiredStarLevel", "RequiredSegment") VALUES
     (1, 1,    0, 1, 0),
-    (2, 1,  800, 2, 1),
+    (2, 1,  700, 2, 1),
     (3, 1, 1000, 4, 2);
 
 -- Reception desk, open from the start; its upgrades add desk positions.

@@ -39,28 +39,75 @@ public sealed class Canvas : Behaviour
     [Content]
     public float WorldScale = 0.01f;
 
+    private Rect canvasRect;
+    private float pixelsPerUnit = 1f;
+    private Vector2 screenOrigin;
+    private float depth;
+    private bool isVisible = true;
+
     /// <summary>The canvas's rectangle in canvas units; a screen canvas starts at 0, a world canvas is centred on 0.</summary>
-    public Rect CanvasRect { get; internal set; }
+    public Rect CanvasRect
+    {
+        get => LaidOut().canvasRect;
+        internal set => canvasRect = value;
+    }
 
     /// <summary>Window pixels per canvas unit at the last layout.</summary>
-    public float PixelsPerUnit { get; internal set; } = 1f;
+    public float PixelsPerUnit
+    {
+        get => LaidOut().pixelsPerUnit;
+        internal set => pixelsPerUnit = value;
+    }
 
     /// <summary>Where canvas point (0, 0) lands in the window, pixels with origin bottom-left.</summary>
-    public Vector2 ScreenOrigin { get; internal set; }
+    public Vector2 ScreenOrigin
+    {
+        get => LaidOut().screenOrigin;
+        internal set => screenOrigin = value;
+    }
 
     /// <summary>Distance from the camera for world canvases (for drawing far ones first); 0 for screen canvases.</summary>
-    public float Depth { get; internal set; }
+    public float Depth
+    {
+        get => LaidOut().depth;
+        internal set => depth = value;
+    }
 
     /// <summary>False for a world canvas behind the camera or with no camera to look through.</summary>
-    public bool IsVisible { get; internal set; } = true;
+    public bool IsVisible
+    {
+        get => LaidOut().isVisible;
+        internal set => isVisible = value;
+    }
 
     /// <summary>The elements in drawing order (parents before children, siblings in order), as of the last layout.</summary>
-    public IReadOnlyList<RectTransform> Elements => elements;
+    public IReadOnlyList<RectTransform> Elements => LaidOut().elements;
+
+    /// <summary>The module that lays the canvas out while it is enabled.</summary>
+    internal UiModule? Ui { get; set; }
 
     internal List<RectTransform> ElementList => elements;
 
+    private Canvas LaidOut()
+    {
+        EnsureLaidOut();
+        return this;
+    }
+
     /// <summary>Maps a point in canvas units to window pixels.</summary>
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => ScreenOrigin + canvasPoint * PixelsPerUnit;
+
+    /// <summary>
+    /// World canvases are laid out when something asks where they are (drawing, a press, a reader such as this),
+    /// not every frame: a headless run never looks, and the labels over a whole beach cost more than the frame.
+    /// </summary>
+    internal void EnsureLaidOut()
+    {
+        if (Mode == CanvasMode.World)
+        {
+            Ui?.EnsureLaidOut();
+        }
+    }
 
     protected override void OnEnabled() => EngineHost.Current.GetModule<UiModule>().Add(this);
 

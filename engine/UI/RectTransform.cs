@@ -15,6 +15,9 @@ namespace Engine.UI;
 /// </summary>
 public sealed class RectTransform : Behaviour
 {
+    private Rect screenRect;
+    private Rect canvasRect;
+
     [Content]
     public Vector2 AnchorMin = new(0.5f, 0.5f);
 
@@ -36,10 +39,28 @@ public sealed class RectTransform : Behaviour
     private bool hasWritten;
 
     /// <summary>The laid-out rectangle in canvas units, before the transform's scale.</summary>
-    public Rect CanvasRect { get; private set; }
+    public Rect CanvasRect
+    {
+        get
+        {
+            EnsureLaidOut();
+            return canvasRect;
+        }
+
+        private set => canvasRect = value;
+    }
 
     /// <summary>The drawn rectangle in window pixels, origin bottom-left, with the transform's scale applied.</summary>
-    public Rect ScreenRect { get; internal set; }
+    public Rect ScreenRect
+    {
+        get
+        {
+            EnsureLaidOut();
+            return screenRect;
+        }
+
+        internal set => screenRect = value;
+    }
 
     /// <summary>Counter-clockwise turn of the drawing, degrees, from the transform's rotation about z.</summary>
     public float ScreenRotation { get; internal set; }
@@ -97,8 +118,21 @@ public sealed class RectTransform : Behaviour
             Transform.LocalPosition = new Vector3(writtenLocal, Transform.LocalPosition.Z);
         }
 
-        return CanvasRect;
+        return canvasRect;
     }
 
-    internal Vector2 PivotPoint => CanvasRect.Min + CanvasRect.Size * Pivot;
+    // An element never laid out yet does not know its canvas; asking the module lays everything out.
+    private void EnsureLaidOut()
+    {
+        if (Canvas is { } canvas)
+        {
+            canvas.EnsureLaidOut();
+        }
+        else
+        {
+            EngineHost.CurrentOrNull?.FindModule<UiModule>()?.EnsureLaidOut();
+        }
+    }
+
+    internal Vector2 PivotPoint => canvasRect.Min + canvasRect.Size * Pivot;
 }

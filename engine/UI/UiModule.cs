@@ -16,13 +16,22 @@ public sealed class UiModule : EngineModule, IPointerClaimer
     private bool registeredWithInput;
     private Button? pressedButton;
     private Slider? draggedSlider;
+    private bool layoutDue;
 
     /// <summary>Visible canvases, bottom first: world canvases far to near, then screen canvases by sort order.</summary>
-    public IReadOnlyList<Canvas> DrawOrder => drawOrder;
+    public IReadOnlyList<Canvas> DrawOrder
+    {
+        get
+        {
+            EnsureLaidOut();
+            return drawOrder;
+        }
+    }
 
     /// <summary>Lays out all canvases for the current window size and camera.</summary>
     public void LayoutAll()
     {
+        layoutDue = false;
         Camera? camera = null;
         var cameraLooked = false;
         drawOrder.Clear();
@@ -153,6 +162,9 @@ public sealed class UiModule : EngineModule, IPointerClaimer
             canvases.Add(canvas);
         }
 
+        canvas.Ui = this;
+        layoutDue = true;
+
         if (!registeredWithInput)
         {
             Host.GetModule<InputModule>().AddClaimer(this);
@@ -164,9 +176,33 @@ public sealed class UiModule : EngineModule, IPointerClaimer
     {
         canvases.Remove(canvas);
         drawOrder.Remove(canvas);
+        canvas.Ui = null;
     }
 
-    protected internal override void OnAfterLateUpdate() => LayoutAll();
+    /// <summary>Lays everything out if the frame has moved on since the last full layout.</summary>
+    internal void EnsureLaidOut()
+    {
+        if (layoutDue)
+        {
+            LayoutAll();
+        }
+    }
+
+    // Screen canvases are laid out every frame, since flyers and tweens move to their elements' positions; the
+    // world canvases wait until something looks at them.
+    protected internal override void OnAfterLateUpdate()
+    {
+        layoutDue = false;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].Mode == CanvasMode.Screen)
+            {
+                LayoutCanvas(canvases[i], null);
+            }
+        }
+
+        layoutDue = true;
+    }
 
     private static bool TakesPresses(RectTransform element)
     {

@@ -38,7 +38,18 @@ public sealed class StaffTests
         spot.UnlockingProcessCompleted();
         game.Test.Frames(3);
         Assert.Equal(2, spot.Cleaners.Count);
-        Assert.Equal(BeachBalance.CreateCleaning().GetWalkingSpeed(2), spot.Cleaners[0].Agent!.Speed);
+        Assert.All(spot.Cleaners, c => Assert.Equal(BeachBalance.CreateCleaning().GetWalkingSpeed(2), c.Agent!.Speed));
+
+        // Two dirty seats: each cleaner takes one of them, never both the same spot.
+        var second = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.SecondSeatId);
+        second.UnlockingProcessCompleted();
+        game.Test.Frames(3);
+        seat.CurrentCleaningGroup!.SetClean(false);
+        second.CurrentCleaningGroup!.SetClean(false);
+        game.Test.Frames(2);
+        Assert.All(spot.Cleaners, c => Assert.NotNull(c.Target));
+        Assert.NotSame(spot.Cleaners[0].Target, spot.Cleaners[1].Target);
+        game.Test.Until(() => seat.CurrentSeatState == UsableState.Clean && second.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
     }
 
     [Fact]

@@ -11,8 +11,7 @@ namespace Beach.Scenarios.Window;
 /// Draws the shipped beach from above in the real window and checks that its pieces show where the engine
 /// says they stand, each in its own colours rather than the sand's: not pixel by pixel, but piece by piece.
 /// </summary>
-// Windows on one display take each other's focus, and a window that loses it pauses: one at a time.
-[Collection(EngineCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class BeachScreenshotTests
 {
     [DisplayFact]
