@@ -6,7 +6,8 @@ namespace Source.Mechanics;
 /// <summary>
 /// Keeps the guests' walkable ground in step with the furniture: a new level shows other desks and seats, whose
 /// solid footprints the navigation mesh must carve anew. It bakes again after the elements have shown their
-/// first levels and after every level bought.
+/// first levels and after every level bought, once the element has had the frames it takes to show it: a seat
+/// bought this frame puts its lounger out a frame or two later, and a bake before then would not see it.
 /// </summary>
 public class SceneryRebaker : Behaviour
 {
@@ -15,12 +16,12 @@ public class SceneryRebaker : Behaviour
 
     private readonly Kilnwork.Tools.Callback<BeachElementUnlockedEvent> levelBought;
     private int framesSeen;
-    private bool pending;
+    private int bakeIn = -1;
     private bool listening;
 
     public SceneryRebaker()
     {
-        levelBought = _ => pending = true;
+        levelBought = _ => bakeIn = SettlingFrames;
     }
 
     public int Bakes { get; private set; }
@@ -36,15 +37,17 @@ public class SceneryRebaker : Behaviour
         if (framesSeen < SettlingFrames)
         {
             framesSeen++;
-            pending |= framesSeen == SettlingFrames;
+            if (framesSeen == SettlingFrames && bakeIn < 0)
+            {
+                bakeIn = 0;
+            }
         }
 
-        if (!pending)
+        if (bakeIn < 0 || bakeIn-- > 0)
         {
             return;
         }
 
-        pending = false;
         Bakes++;
         NavigationMesh.Rebake();
     }

@@ -91,6 +91,21 @@ public sealed class FirstSegmentTests
         Assert.False(passed, $"the player walked through {what} to {player.Transform.Position}");
     }
 
+    [Fact]
+    public void A_seat_bought_in_play_is_carved_out_of_the_ground_guests_and_the_bot_walk_on()
+    {
+        using var game = new ShippedGame();
+        var seat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.SecondSeatId);
+        Assert.Equal(0, seat.CurrentLevel);
+
+        // What the pad's completion does once its price is paid.
+        seat.UnlockingProcessCompleted();
+        game.Test.Frames(10);
+
+        var lounger = seat.OperatingObject!.GetBehavioursInChildren<Engine.Physics.Collider>().First(c => !c.IsTrigger);
+        Assert.False(Engine.Navigation.NavigationMesh.Grid!.IsWalkableAt(lounger.Bounds.Center), "the new lounger blocks the ground it stands on");
+    }
+
     private static float Flat(Vector3 offset) => new Vector2(offset.X, offset.Z).Length();
 
     private sealed class EnableCounter : Behaviour
