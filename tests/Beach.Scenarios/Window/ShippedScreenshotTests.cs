@@ -24,7 +24,17 @@ public sealed class ShippedScreenshotTests
         var picturePath = Path.Combine(folder, "frame.png");
         using (var display = XDisplay.Open(ownServer: true))
         {
-            var (exitCode, output) = AppProcess.Run(TimeSpan.FromSeconds(120), new Dictionary<string, string> { ["DISPLAY"] = display.Name }, "--screenshot", picturePath, "--frames", Frames.ToString(), "--data-dir", data);
+            // The picture is all this test looks at: the game runs silent, off the sound server the sound test
+            // records from.
+            var noAlsa = Path.Combine(folder, "asound.conf");
+            File.WriteAllText(noAlsa, string.Empty);
+            var environment = new Dictionary<string, string>
+            {
+                ["DISPLAY"] = display.Name,
+                ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-such-socket"),
+                ["ALSA_CONFIG_PATH"] = noAlsa,
+            };
+            var (exitCode, output) = AppProcess.Run(TimeSpan.FromSeconds(120), environment, "--screenshot", picturePath, "--frames", Frames.ToString(), "--data-dir", data);
             Assert.True(exitCode == 0 && File.Exists(picturePath), $"The game did not save its picture (exit code {exitCode}):\n{output}");
         }
 
