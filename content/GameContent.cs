@@ -21,7 +21,7 @@ public static class GameContent
         var player = GameConfiguration.CreatePlayerConfig();
         var starLevels = GameConfiguration.CreateStarLevels();
         var seats = BeachBalance.CreateSeat();
-        var gameMode = PlayerTemplates.CreateGameMode(channel, player, HudTemplates.CreateUiController(starLevels, seats));
+        var gameMode = PlayerTemplates.CreateGameMode(channel, player, HudTemplates.CreateUiController(starLevels, seats, channel));
         var instance = GameConfiguration.CreateGameInstance(starLevels);
         var joystickCanvas = InterfaceTemplates.CreateJoystickCanvas(channel);
         var bill = CashTemplates.CreateBill();

@@ -23,7 +23,7 @@ public static class HudTemplates
     internal static readonly Color TextOutline = Color.Rgb(20, 34, 52);
     internal static readonly Color CashColor = Color.Rgb(92, 186, 96);
 
-    public static UiController CreateUiController(StarLevelsConfig starLevels, SeatConfig seats)
+    public static UiController CreateUiController(StarLevelsConfig starLevels, SeatConfig seats, InputChannelSO channel)
     {
         var root = SceneObject.CreateTemplate("UI Controller");
         root.AddBehaviour<Canvas>().SortOrder = 5;
@@ -76,7 +76,7 @@ public static class HudTemplates
 
         // The gear comes first so the open card covers it.
         var gear = SettingsTemplates.AddGearButton(root);
-        var settings = SettingsTemplates.CreatePanel(root);
+        var settings = SettingsTemplates.CreatePanel(root, channel);
         gear.OnClick.Bind(settings, nameof(SettingsPanel.Open));
         root.AddBehaviour<SettingsShortcuts>().Panel = settings;
         root.AddBehaviour<SoundCues>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Source.UI;
 using Source.UI.Panels;
 
 namespace Content.Templates;
@@ -36,11 +37,12 @@ public static class SettingsTemplates
         return button;
     }
 
-    public static SettingsPanel CreatePanel(SceneObject root)
+    public static SettingsPanel CreatePanel(SceneObject root, InputChannelSO channel)
     {
         var panelObject = Element("Settings Panel", root).Stretch().SceneObject;
         panelObject.AddBehaviour<Image>().Color = Color.Rgb(10, 20, 35, 160);
         var panel = panelObject.AddBehaviour<SettingsPanel>();
+        panel.InputChannel = channel;
 
         var card = Card("Card", panelObject, new Vector2(CardWidth, 1400f));
         Text(Element("Title", card).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(600f, 110f)), 76f, TextAlignment.Center).Text = "SETTINGS";

@@ -33,6 +33,12 @@ public class SettingsPanel : Panel
     [Content]
     public SceneObject? ResetConfirmation;
 
+    /// <summary>The player's controls, held while the panel is open so that keys pressed for it do not walk.</summary>
+    [Content]
+    public InputChannelSO? InputChannel;
+
+    private bool holdingInput;
+
     private readonly Action<float> onSoundChanged;
     private readonly Action<float> onAmbienceChanged;
 
@@ -50,7 +56,14 @@ public class SettingsPanel : Panel
     {
         ResetConfirmation?.SetActive(false);
         base.Open();
+        HoldInput();
         Refresh();
+    }
+
+    public override void Close()
+    {
+        ReleaseInput();
+        base.Close();
     }
 
     public void ToggleMute() => Settings.Muted = !Settings.Muted;
@@ -97,6 +110,7 @@ public class SettingsPanel : Panel
     protected override void OnDisabled()
     {
         base.OnDisabled();
+        ReleaseInput();
         if (SoundSlider is not null)
         {
             SoundSlider.ValueChanged -= onSoundChanged;
@@ -112,6 +126,36 @@ public class SettingsPanel : Panel
     {
         base.OnUpdate();
         Refresh();
+    }
+
+    /// <summary>
+    /// Stops the player where they stand and keeps the controls off while the panel is open. Controls someone
+    /// else has already turned off (the tutorial's camera moves) are left to them.
+    /// </summary>
+    private void HoldInput()
+    {
+        if (holdingInput || InputChannel is not { InputEnabled: true } channel)
+        {
+            return;
+        }
+
+        channel.OnJoystickUpdated(System.Numerics.Vector2.Zero);
+        channel.InputEnabled = false;
+        holdingInput = true;
+    }
+
+    private void ReleaseInput()
+    {
+        if (!holdingInput)
+        {
+            return;
+        }
+
+        holdingInput = false;
+        if (InputChannel is { } channel)
+        {
+            channel.InputEnabled = true;
+        }
     }
 
     private void Refresh()

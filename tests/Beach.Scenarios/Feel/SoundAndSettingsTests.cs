@@ -1,3 +1,4 @@
+using System.Numerics;
 using Beach.Scenarios.Game;
 using Engine;
 using Engine.Audio;
@@ -129,6 +130,33 @@ public sealed class SoundAndSettingsTests
         Assert.True(panel.IsOpen);
         Tap(game.Test, Key.Escape);
         Assert.False(panel.IsOpen);
+    }
+
+    [Fact]
+    public void The_player_stands_still_while_the_settings_are_open_and_walks_on_once_they_close()
+    {
+        using var game = new ShippedGame();
+        game.Test.Frames(3);
+        var input = game.Test.Host.GetModule<InputModule>();
+        var player = game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!.Transform;
+        // The tutorial opens by showing the desk with the controls off.
+        var channel = SceneManager.FindObjectOfType<Joystick>()!.InputChannel!;
+        game.Test.Until(() => channel.InputEnabled, maxFrames: 1200);
+        var start = player.Position;
+        input.FeedKey(Key.Left, true);
+        game.Test.Frames(20);
+        Assert.True(Vector3.Distance(start, player.Position) > 0.3f, "the held key walks the player");
+
+        Tap(game.Test, Key.Escape);
+        game.Test.Frames(10);
+        var standing = player.Position;
+        game.Test.Frames(30);
+        Assert.True(Vector3.Distance(standing, player.Position) < 0.01f, $"the player walked on under the open settings to {player.Position}");
+
+        Tap(game.Test, Key.Escape);
+        game.Test.Frames(20);
+        input.FeedKey(Key.Left, false);
+        Assert.True(Vector3.Distance(standing, player.Position) > 0.3f, "the held key walks the player again once the settings close");
     }
 
     [Fact]
