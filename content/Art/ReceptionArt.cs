@@ -5,8 +5,9 @@ namespace Content.Art;
 
 /// <summary>
 /// The reception's pieces, standing on their origin with guests coming from −z: a planked desk with a bell, the
-/// sign on its posts that a level-2 reception puts up, and the striped awning with a scalloped edge of level 3,
-/// one metre wide so that it stretches over however many desks there are.
+/// hut's pitched roof (thatch, then striped at level 3) one metre wide so that it stretches over however many
+/// desks there are, the post it stands on, the sign on its ridge, and the sign on its posts that a level-2
+/// reception puts up beside the desks.
 /// </summary>
 public static class ReceptionArt
 {
@@ -14,7 +15,18 @@ public static class ReceptionArt
 
     public static readonly MeshData SignBoard = BuildSign();
 
-    public static readonly MeshData Awning = BuildAwning();
+    /// <summary>The hut's roof per look: thatch, and the striped canvas of the top level.</summary>
+    public static readonly MeshData[] Roofs = [BuildRoof(Palette.Thatch, Palette.ThatchDark), BuildRoof(Palette.ParasolTeal, Palette.ParasolWhite)];
+
+    public static readonly MeshData HutPost = BuildHutPost();
+
+    public static readonly MeshData RidgeSign = BuildRidgeSign();
+
+    /// <summary>How high the roof's eaves sit: over a player's head, so the roof never hides who works the desk.</summary>
+    public const float EavesHeight = 2.7f;
+
+    /// <summary>How far the roof rises from its eaves to its ridge.</summary>
+    public const float RoofRise = 0.9f;
 
     private static MeshData BuildDesk()
     {
@@ -33,21 +45,65 @@ public static class ReceptionArt
         return b.Build("Reception Sign");
     }
 
-    private static MeshData BuildAwning()
+    /// <summary>
+    /// A gable roof two metres deep with its ridge along x, its eaves at the origin's height: two sloping slabs in
+    /// bands across the slope and a gable board closing each end.
+    /// </summary>
+    private static MeshData BuildRoof(Color band, Color otherBand)
     {
         var b = new MeshBuilder();
-        const int Stripes = 4;
-        for (var i = 0; i < Stripes; i++)
+        const float Half = 1f;
+        const int Bands = 3;
+        var slope = MathF.Sqrt((Half * Half) + (RoofRise * RoofRise));
+        var pitch = MathF.Atan2(RoofRise, Half) * 180f / MathF.PI;
+        for (var side = -1; side <= 1; side += 2)
         {
-            var x = -0.5f + (i + 0.5f) / Stripes;
-            b.Paint(i % 2 == 0 ? Palette.ParasolTeal : Palette.ParasolWhite)
-                .Push(new Vector3(x, 0f, 0f), new Vector3(-12f, 0f, 0f))
-                .Box(Vector3.Zero, new Vector3(1f / Stripes, 0.1f, 1.8f))
-                .Pop();
-            b.Push(new Vector3(x, -0.3f, -0.92f), Vector3.Zero).Prism(Vector3.Zero, 0.12f, 0.02f, 0.22f, 3, capTop: false).Pop();
+            b.Push(new Vector3(0f, RoofRise / 2f, side * Half / 2f), new Vector3(side * pitch, 0f, 0f));
+            for (var i = 0; i < Bands; i++)
+            {
+                // The bands reach from the ridge down past the eaves, an overhang that shades the desk's back.
+                var length = (slope + 0.3f) / Bands;
+                var z = (side * 0.15f) - ((slope + 0.3f) / 2f) + ((i + 0.5f) * length);
+                b.Paint(i % 2 == 0 ? band : otherBand).Box(new Vector3(0f, 0f, z), new Vector3(1f, 0.08f, length));
+            }
+
+            b.Pop();
         }
 
-        return b.Build("Reception Awning");
+        b.Paint(otherBand);
+        for (var end = -1; end <= 1; end += 2)
+        {
+            var x = end * 0.49f;
+            var left = new Vector3(x, 0f, -Half);
+            var right = new Vector3(x, 0f, Half);
+            var top = new Vector3(x, RoofRise, 0f);
+            if (end > 0)
+            {
+                b.Triangle(left, top, right);
+            }
+            else
+            {
+                b.Triangle(left, right, top);
+            }
+        }
+
+        return b.Build("Reception Roof");
+    }
+
+    private static MeshData BuildHutPost()
+    {
+        var b = new MeshBuilder();
+        b.Paint(Palette.TeakDark).Box(new Vector3(0f, EavesHeight / 2f, 0f), new Vector3(0.14f, EavesHeight, 0.14f));
+        b.Paint(Palette.Teak).Box(new Vector3(0f, EavesHeight - 0.05f, 0f), new Vector3(0.22f, 0.1f, 0.22f));
+        return b.Build("Reception Hut Post");
+    }
+
+    private static MeshData BuildRidgeSign()
+    {
+        var b = new MeshBuilder();
+        b.Paint(Palette.TeakDark).Box(new Vector3(-0.5f, 0.15f, 0f), new Vector3(0.08f, 0.3f, 0.08f)).Box(new Vector3(0.5f, 0.15f, 0f), new Vector3(0.08f, 0.3f, 0.08f));
+        Sign(b, new Vector3(0f, 0.55f, 0f), 1.6f, Palette.SignBlue);
+        return b.Build("Reception Ridge Sign");
     }
 
     private static void Counter(MeshBuilder b, Color body, Color top, float width)

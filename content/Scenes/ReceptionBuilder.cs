@@ -56,7 +56,7 @@ public static class ReceptionBuilder
             right = MathF.Max(right, desks[d].X);
         }
 
-        ReceptionLooks.Dressing(levelObject, level, right - left + 2f);
+        ReceptionLooks.Dressing(levelObject, level, (left + right) / 2f, right - left + 2f);
         reception.ReceptionSlots = slots;
         return reception;
     }

@@ -8,7 +8,11 @@ namespace Content.Templates;
 public static class ReceptionLooks
 {
     private static readonly Color Sign = Color.Rgb(255, 170, 60);
-    private static readonly Color Post = Color.Rgb(230, 230, 230);
+
+    /// <summary>The hut's posts: each side, behind the desks' back and again behind the cash they leave.</summary>
+    private static readonly (float Side, float Z)[] HutPosts = [(-1f, 1.4f), (-1f, 3.2f), (1f, 1.4f), (1f, 3.2f)];
+
+    private static readonly string[] PostNames = ["Hut Post FL", "Hut Post BL", "Hut Post FR", "Hut Post BR"];
 
     /// <summary>One desk, centred on <paramref name="desk"/>; its long side faces the queue.</summary>
     public static void Desk(SceneObject desk)
@@ -16,20 +20,28 @@ public static class ReceptionLooks
         Primitives.Model("Desk", desk, ReceptionArt.Desk, Vector3.Zero);
     }
 
-    /// <summary>What sets a level apart: a sign at level 2, a striped awning over all desks at level 3.</summary>
-    public static void Dressing(SceneObject level, int levelNumber, float width)
+    /// <summary>
+    /// The hut over the desks' row, centred on <paramref name="center"/> along x: a pitched roof on four posts
+    /// standing inside the row's ends and set back over the player's side, so guests walking round the desks pass
+    /// outside its posts and the camera sees the desk, its queue and the player under the eaves. A sign rides its
+    /// ridge; level 2 adds the standing sign beside the desks, level 3 trades the thatch for striped canvas.
+    /// </summary>
+    public static void Dressing(SceneObject level, int levelNumber, float center, float width)
     {
-        if (levelNumber >= 2)
+        var postX = (width / 2f) - 0.25f;
+        for (var i = 0; i < HutPosts.Length; i++)
         {
-            Primitives.Model("Sign", level, ReceptionArt.SignBoard, new Vector3(-width / 2f - 0.9f, 0f, 0.3f));
+            var (side, z) = HutPosts[i];
+            Primitives.Model(PostNames[i], level, ReceptionArt.HutPost, new Vector3(center + (side * postX), 0f, z));
         }
 
-        if (levelNumber >= 3)
+        var roofZ = (HutPosts[0].Z + HutPosts[1].Z) / 2f;
+        var roof = Primitives.Model("Roof", level, ReceptionArt.Roofs[levelNumber >= 3 ? 1 : 0], new Vector3(center, ReceptionArt.EavesHeight, roofZ));
+        roof.Transform.LocalScale = new Vector3(width + 0.4f, 1f, 1f);
+        Primitives.Model("Ridge Sign", level, ReceptionArt.RidgeSign, new Vector3(center, ReceptionArt.EavesHeight + ReceptionArt.RoofRise - 0.05f, roofZ));
+        if (levelNumber >= 2)
         {
-            var awning = Primitives.Model("Awning", level, ReceptionArt.Awning, new Vector3(0f, 2.6f, 0.6f));
-            awning.Transform.LocalScale = new Vector3(width + 0.6f, 1f, 1f);
-            Primitives.Child("Awning Post L", level, PrimitiveShape.Cylinder, Post, new Vector3(-width / 2f, 1.3f, 1.3f), new Vector3(0.08f, 2.6f, 0.08f));
-            Primitives.Child("Awning Post R", level, PrimitiveShape.Cylinder, Post, new Vector3(width / 2f, 1.3f, 1.3f), new Vector3(0.08f, 2.6f, 0.08f));
+            Primitives.Model("Sign", level, ReceptionArt.SignBoard, new Vector3(center - (width / 2f) - 0.9f, 0f, 0.3f));
         }
     }
 

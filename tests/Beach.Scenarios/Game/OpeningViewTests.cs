@@ -1,9 +1,11 @@
 using System.Numerics;
+using Content.Art;
 using Content.Data;
 using Content.Layout;
 using Content.Scenes;
 using Engine;
 using Engine.Cameras;
+using Engine.Scenes;
 using Engine.Testing;
 using Engine.UI;
 using Source.Mechanics;
@@ -44,6 +46,18 @@ public sealed class OpeningViewTests
                 var point = Camera.Main!.WorldToScreenPoint(where);
                 Assert.True(point.Z > 0f && point.X > 0f && point.X < width && point.Y > 0f && point.Y < barBottom, $"{what} is at {point} on a {width} × {height} screen whose top bar starts at {barBottom}");
             }
+
+            // Nothing of the hut's roof may come down over the head of a player at the desk or the cash behind it.
+            var roof = SceneManager.FindObjectsOfType<ReceptionElement>().Single(r => r.ElementId == BeachLayout.FirstSegment.Elements[0].ElementId).SceneObject.GetBehavioursInChildren<MeshRenderer>().Single(r => r.SceneObject.Name == "Roof");
+            var roofBottom = float.MaxValue;
+            foreach (var corner in ReceptionArt.Roofs[0].Positions)
+            {
+                roofBottom = MathF.Min(roofBottom, Camera.Main!.WorldToScreenPoint(roof.Transform.TransformPoint(corner)).Y);
+            }
+
+            var head = Camera.Main!.WorldToScreenPoint(desk + ReceptionBuilder.DeskSpot + new Vector3(0f, 1.8f, 0f));
+            var cash = Camera.Main!.WorldToScreenPoint(desk + BeachLayout.FirstSegment.Elements[0].Pile + new Vector3(0f, 0.4f, 0f));
+            Assert.True(head.Y < roofBottom && cash.Y < roofBottom, $"The roof comes down to {roofBottom} on screen, over the player's head at {head.Y} or the cash at {cash.Y}");
         }
         finally
         {

@@ -1,6 +1,7 @@
 using Engine.Testing;
 using System.Numerics;
 using Beach.Scenarios.Game;
+using Content.Art;
 using Engine;
 using Engine.Cameras;
 using Engine.Scenes;
@@ -15,7 +16,7 @@ namespace Beach.Scenarios.Window;
 public sealed class BeachScreenshotTests
 {
     [DisplayFact]
-    public void The_window_draws_the_beach_with_its_sea_boardwalk_palms_seats_and_reception_desk()
+    public void The_window_draws_the_beach_with_its_sea_boardwalk_palms_seats_and_reception_hut()
     {
         var picturePath = Path.Combine(Path.GetTempPath(), "beach-window-test", Guid.NewGuid().ToString("N"), "beach.png");
         using (var display = XDisplay.Open())
@@ -56,6 +57,7 @@ public sealed class BeachScreenshotTests
         ("Palm crown", p => p.G > p.R + 20 && p.G > p.B + 20),
         ("Towel", p => p.B > p.R + 60),
         ("Reception desk top", p => p.B > 215 && p.G > 215),
+        ("Reception roof", p => !IsSand(p) && p.R > p.B + 60 && p.G > p.B + 30 && p.G < p.B + 100),
     ];
 
     private static bool IsSand((byte R, byte G, byte B) p) => p.R > 200 && p.G > 180 && p.B > 120 && p.R - p.B < 100 && p.G - p.B > 20;
@@ -78,6 +80,7 @@ public sealed class BeachScreenshotTests
             var palm = Nearest("Palm", new Vector3(9f, 0f, 12f));
             var lounger = Nearest("Lounger", Vector3.Zero);
             var desk = Nearest("Desk", Vector3.Zero);
+            var roof = Nearest("Roof", Vector3.Zero);
             var sea = Nearest("Sea", Vector3.Zero);
             var boards = Nearest("Promenade", Vector3.Zero);
             return new Dictionary<string, Vector2>
@@ -88,6 +91,7 @@ public sealed class BeachScreenshotTests
                 ["Palm crown"] = On(palm.TransformPoint(new Vector3(1.2f, 3.6f, 0.1f))),
                 ["Towel"] = On(lounger.TransformPoint(new Vector3(0f, 0.4f, 0.3f))),
                 ["Reception desk top"] = On(desk.TransformPoint(new Vector3(-0.3f, 1.06f, 0.1f))),
+                ["Reception roof"] = On(roof.TransformPoint(new Vector3(-0.2f, (ReceptionArt.RoofRise * 0.3f) + 0.05f, -0.3f))),
             };
         }
         finally

@@ -39,6 +39,36 @@ public sealed class ArtMeshTests
         Assert.Same(GuestArt.HeadLook(1), GuestArt.HeadLook(1 + GuestArt.Looks));
     }
 
+    [Fact]
+    public void The_reception_roof_spans_a_metre_to_stretch_over_the_desks_and_rests_on_its_posts_in_every_look()
+    {
+        var post = Bounds(ReceptionArt.HutPost);
+        Assert.Equal(ReceptionArt.EavesHeight, post.Max.Y, 3);
+        Assert.Equal(0f, post.Min.Y, 3);
+        Assert.Equal(2, ReceptionArt.Roofs.Distinct().Count());
+        foreach (var roof in ReceptionArt.Roofs)
+        {
+            var (min, max) = Bounds(roof);
+            Assert.True(MathF.Abs(min.X + 0.5f) < 1e-3f && MathF.Abs(max.X - 0.5f) < 1e-3f, $"{roof.Name} spans {min.X}..{max.X} along the desks.");
+            Assert.True(min.Y > -0.3f && min.Y < 0f, $"{roof.Name}'s eaves hang at {min.Y}, not on the posts' tops.");
+            Assert.True(max.Y > ReceptionArt.RoofRise && max.Y < ReceptionArt.RoofRise + 0.15f, $"{roof.Name}'s ridge is at {max.Y}.");
+            Assert.True(min.Z < -1f && max.Z > 1f && MathF.Abs(min.Z + max.Z) < 1e-3f, $"{roof.Name} reaches {min.Z}..{max.Z}, not evenly past both rows of posts.");
+        }
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(MeshData mesh)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var corner in mesh.Positions)
+        {
+            min = Vector3.Min(min, corner);
+            max = Vector3.Max(max, corner);
+        }
+
+        return (min, max);
+    }
+
     private static List<MeshData> AllArtMeshes()
     {
         var meshes = new List<MeshData>();
