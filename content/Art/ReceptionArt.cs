@@ -70,6 +70,8 @@ public static class ReceptionArt
             b.Pop();
         }
 
+        // A dark ridge beam marks the roof's two slopes apart from high above.
+        b.Paint(Palette.TeakDark).Box(new Vector3(0f, RoofRise, 0f), new Vector3(1f, 0.12f, 0.16f));
         b.Paint(otherBand);
         for (var end = -1; end <= 1; end += 2)
         {
@@ -101,8 +103,8 @@ public static class ReceptionArt
     private static MeshData BuildRidgeSign()
     {
         var b = new MeshBuilder();
-        b.Paint(Palette.TeakDark).Box(new Vector3(-0.5f, 0.15f, 0f), new Vector3(0.08f, 0.3f, 0.08f)).Box(new Vector3(0.5f, 0.15f, 0f), new Vector3(0.08f, 0.3f, 0.08f));
-        Sign(b, new Vector3(0f, 0.55f, 0f), 1.6f, Palette.SignBlue);
+        // Low on the ridge, so it hides as little as it can of the seats behind the hut.
+        Sign(b, new Vector3(0f, 0.3f, 0f), 1.6f, Palette.SignBlue);
         return b.Build("Reception Ridge Sign");
     }
 
