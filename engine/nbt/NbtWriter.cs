@@ -19,15 +19,43 @@ public static class NbtWriter
         var output = new Output(ArrayPool<byte>.Shared.Rent(StartSize));
         try
         {
-            output.Byte((byte)NbtTagType.Compound);
-            output.String(root.Name ?? string.Empty);
-            WriteCompound(ref output, root, 1);
+            WriteRoot(ref output, root);
             return output.ToArray();
         }
         finally
         {
             output.Release();
         }
+    }
+
+    /// <summary>
+    /// Appends the same bytes as <see cref="Write(NbtCompound)"/> to <paramref name="destination"/> and returns
+    /// how many; a writer kept between saves then costs no array once it has grown to the save's size. A failed
+    /// write appends nothing.
+    /// </summary>
+    public static int Write(NbtCompound root, ArrayBufferWriter<byte> destination)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(destination);
+        var output = new Output(ArrayPool<byte>.Shared.Rent(StartSize));
+        try
+        {
+            WriteRoot(ref output, root);
+            var written = output.Written;
+            destination.Write(written);
+            return written.Length;
+        }
+        finally
+        {
+            output.Release();
+        }
+    }
+
+    private static void WriteRoot(ref Output output, NbtCompound root)
+    {
+        output.Byte((byte)NbtTagType.Compound);
+        output.String(root.Name ?? string.Empty);
+        WriteCompound(ref output, root, 1);
     }
 
     private static void WritePayload(ref Output output, NbtTag tag, int depth)
@@ -176,6 +204,8 @@ public static class NbtWriter
                 ModifiedUtf8.Encode(text, span[2..]);
             }
         }
+
+        public readonly ReadOnlySpan<byte> Written => buffer.AsSpan(0, at);
 
         public readonly byte[] ToArray() => buffer.AsSpan(0, at).ToArray();
 

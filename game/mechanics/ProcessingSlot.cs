@@ -1,4 +1,3 @@
-using Kilnwork.Tools;
 using Source.AI;
 
 namespace Source.Mechanics;
@@ -15,7 +14,8 @@ namespace Source.Mechanics;
 public readonly record struct ProcessingSlot
 {
     private readonly Npc? npc;
-    private readonly Interpolator? timer;
+    private readonly ProcessClock? clock;
+    private readonly int generation;
     private readonly float processingStart;
     private readonly float processingEnd;
 
@@ -23,12 +23,19 @@ public readonly record struct ProcessingSlot
     /// <param name="start">The time since level load at which the process starts, in seconds.</param>
     /// <param name="duration">How long it runs when never paused, in seconds.</param>
     public ProcessingSlot(Npc? npcToProcess, float start, float duration)
+        : this(npcToProcess, start, duration, new ProcessClock())
+    {
+    }
+
+    /// <summary>A process on <paramref name="freeClock"/>, which starts again from 0 for it.</summary>
+    internal ProcessingSlot(Npc? npcToProcess, float start, float duration, ProcessClock freeClock)
     {
         npc = npcToProcess;
         processingStart = start;
         processingEnd = start + duration;
-        timer = new Interpolator(duration);
-        timer.StartFade01(true);
+        clock = freeClock;
+        clock.Start(duration);
+        generation = clock.Generation;
     }
 
     public Npc? Npc => npc;
@@ -42,14 +49,30 @@ public readonly record struct ProcessingSlot
 
     public float SecondsLeft => processingEnd - CurrentTime;
 
-    // A default value was never started: it reads as a process that is already over.
-    public bool IsDone => timer?.IsDone ?? true;
+    // A default value was never started, and a clock handed on belongs to a later process: both read as a
+    // process that is already over.
+    public bool IsDone => Clock?.IsDone ?? true;
 
-    public bool IsPaused => timer?.IsPaused ?? false;
+    public bool IsPaused => Clock?.IsPaused ?? false;
 
-    public void Pause() => timer?.Pause();
+    /// <summary>The clock while it is still this process's; none once handed on.</summary>
+    internal ProcessClock? Clock => clock is not null && clock.Generation == generation ? clock : null;
 
-    public void Resume() => timer?.Resume();
+    public void Pause() => Clock?.Pause();
 
-    private float Eased => timer?.SampleEaseIn() ?? 1f;
+    public void Resume() => Clock?.Resume();
+
+    private float Eased
+    {
+        get
+        {
+            if (Clock is not { } own)
+            {
+                return 1f;
+            }
+
+            var s = own.Sample();
+            return s * s;
+        }
+    }
 }

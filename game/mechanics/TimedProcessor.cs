@@ -20,6 +20,9 @@ public sealed class TimedProcessor
     private int currentSlots;
     private List<ProcessingSlot> slots = new();
 
+    // Clocks of finished processes, handed to the next ones so that serving a guest makes no garbage.
+    private readonly Stack<ProcessClock> freeClocks = new();
+
     /// <summary>For content builders: the highest slot limit.</summary>
     public int MaxSlots
     {
@@ -64,7 +67,8 @@ public sealed class TimedProcessor
             Log.Warning("Tried adding a guest to processing queue, but queue is full!");
         }
 
-        var slot = new ProcessingSlot(npc, Time.TimeSinceLevelLoad, processDuration);
+        var clock = freeClocks.Count > 0 ? freeClocks.Pop() : new ProcessClock();
+        var slot = new ProcessingSlot(npc, Time.TimeSinceLevelLoad, processDuration, clock);
         slots.Add(slot);
         return slot;
     }
@@ -112,9 +116,17 @@ public sealed class TimedProcessor
     public void MarkProcessFinished(ProcessingSlot processingSlot)
     {
         var index = slots.IndexOf(processingSlot);
-        if (index >= 0)
+        if (index < 0)
         {
-            slots.RemoveAt(index);
+            return;
+        }
+
+        slots.RemoveAt(index);
+        // Only a finished clock is handed on: its old copies read the same as finished either way, while one
+        // still running would stop under a copy someone keeps.
+        if (processingSlot.IsDone && processingSlot.Clock is { } clock)
+        {
+            freeClocks.Push(clock);
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Binary;
 using Engine;
 using Engine.Nbt;
 
@@ -34,6 +36,10 @@ public sealed class SaveFile : IDisposable
     private readonly OrderedDictionary<string, SaveFileEntry> memorySaveData = new(StringComparer.Ordinal);
     private readonly List<string> damagedBlocks = new();
     private readonly SaveFileWriter writer;
+
+    // Kept between saves, so that the autosave during play reuses the arrays of the save before it.
+    private readonly ArrayBufferWriter<byte> blockBytes = new();
+    private readonly ArrayBufferWriter<byte> fileBytes = new();
     private FileStream? saveFileStream;
     private int indexHeaderLength;
 
@@ -146,7 +152,7 @@ public sealed class SaveFile : IDisposable
         CloseStream();
         fileIndex.Clear();
 
-        var blocks = new List<byte[]>(memorySaveData.Count);
+        blockBytes.ResetWrittenCount();
         long dataLength = 0;
         foreach (var (dataId, entry) in memorySaveData)
         {
@@ -158,15 +164,14 @@ public sealed class SaveFile : IDisposable
                     SaveGameException.Reason.SaveSystem);
             }
 
-            var bytes = NbtSerializerService.Serialize(entry.DataBlock);
-            fileIndex.Add(new SaveFileIndexPointer(dataLength, bytes.Length, dataId));
-            blocks.Add(bytes);
-            dataLength += bytes.Length;
+            var length = NbtWriter.Write(entry.DataBlock, blockBytes);
+            fileIndex.Add(new SaveFileIndexPointer(dataLength, length, dataId));
+            dataLength += length;
         }
 
         var indexBytes = NbtSerializerService.Serialize(BuildIndexCompound());
         var headerLength = indexBytes.Length + HeaderFieldsLength;
-        var file = Assemble(SystemSaveVersion, headerLength, indexBytes, blocks, dataLength);
+        var file = Assemble(SystemSaveVersion, headerLength, indexBytes, blockBytes.WrittenSpan, fileBytes);
         CheckFreeSpace(file.Length);
         Write(file);
         indexHeaderLength = headerLength;
@@ -350,29 +355,22 @@ public sealed class SaveFile : IDisposable
 
     public void Dispose() => CloseStream();
 
-    private static byte[] Assemble(int version, int headerLength, byte[] indexBytes, List<byte[]> blocks, long dataLength)
+    private static ReadOnlyMemory<byte> Assemble(int version, int headerLength, byte[] indexBytes, ReadOnlySpan<byte> blocks, ArrayBufferWriter<byte> file)
     {
-        var total = headerLength + dataLength;
+        var total = (long)headerLength + blocks.Length;
         if (total > Array.MaxLength)
         {
             throw new SaveGameException($"The save data of {total} bytes is too large for one file.", SaveGameException.Reason.UnexpectedError);
         }
 
-        var file = new byte[total];
-        var at = 0;
-        NbtSerializerService.SerializeInteger(version).CopyTo(file, at);
-        at += 4;
-        NbtSerializerService.SerializeInteger(headerLength).CopyTo(file, at);
-        at += 4;
-        indexBytes.CopyTo(file, at);
-        at += indexBytes.Length;
-        for (var i = 0; i < blocks.Count; i++)
-        {
-            blocks[i].CopyTo(file, at);
-            at += blocks[i].Length;
-        }
-
-        return file;
+        file.ResetWrittenCount();
+        var words = file.GetSpan(HeaderFieldsLength);
+        BinaryPrimitives.WriteInt32LittleEndian(words, version);
+        BinaryPrimitives.WriteInt32LittleEndian(words[4..], headerLength);
+        file.Advance(HeaderFieldsLength);
+        file.Write(indexBytes);
+        file.Write(blocks);
+        return file.WrittenMemory;
     }
 
     private int LastCounter(string stamp)
@@ -583,7 +581,7 @@ public sealed class SaveFile : IDisposable
         }
     }
 
-    private void Write(byte[] file)
+    private void Write(ReadOnlyMemory<byte> file)
     {
         try
         {

@@ -45,7 +45,7 @@ internal class SaveFileWriter
         }
     }
 
-    public void Replace(string path, byte[] bytes)
+    public void Replace(string path, ReadOnlyMemory<byte> bytes)
     {
         var fullPath = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(fullPath)!;
@@ -53,7 +53,8 @@ internal class SaveFileWriter
         var temporary = Path.Combine(folder, $".{Path.GetFileName(fullPath)}.{Environment.ProcessId}{TemporaryExtension}");
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            // No stream buffer: the whole file goes down in one write.
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 WriteContent(stream, bytes);
             }
@@ -68,9 +69,9 @@ internal class SaveFileWriter
     }
 
     /// <summary>Writes the whole buffer in one call and forces it to the disk before the rename.</summary>
-    protected virtual void WriteContent(FileStream stream, byte[] bytes)
+    protected virtual void WriteContent(FileStream stream, ReadOnlyMemory<byte> bytes)
     {
-        stream.Write(bytes);
+        stream.Write(bytes.Span);
         stream.Flush(flushToDisk: true);
     }
 

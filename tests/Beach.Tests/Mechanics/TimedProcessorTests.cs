@@ -64,6 +64,29 @@ public sealed class TimedProcessorTests : IDisposable
     }
 
     [Fact]
+    public void A_process_started_after_a_finished_one_runs_on_its_own_while_the_old_copies_stay_finished()
+    {
+        var processor = Started();
+        var first = processor.AddProcess(0.5f, null);
+        test.Seconds(1f);
+        processor.MarkProcessFinished(first);
+
+        var second = processor.AddProcess(2f, null);
+        first.Pause();
+        test.Seconds(1f);
+
+        Assert.True(first.IsDone);
+        Assert.False(first.IsPaused);
+        Assert.Equal(first.ProcessingEnd, first.CurrentTime);
+        Assert.NotEqual(first, second);
+        Assert.False(second.IsPaused);
+        Assert.False(second.IsDone);
+        Assert.InRange(second.SecondsLeft, 1.4f, 1.6f);
+        processor.MarkProcessFinished(first);
+        Assert.Equal(new[] { second }, processor.Slots);
+    }
+
+    [Fact]
     public void A_finished_process_keeps_counting_against_the_limit_until_it_is_removed()
     {
         var processor = Started();

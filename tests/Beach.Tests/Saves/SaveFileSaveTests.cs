@@ -85,6 +85,28 @@ public sealed class SaveFileSaveTests
     }
 
     [Fact]
+    public void A_file_saved_again_with_less_data_writes_the_bytes_a_fresh_file_would()
+    {
+        using var host = new TestHost();
+        using var fresh = new SaveFile(1);
+        fresh.Add(PaddedBlock(300));
+        fresh.Add(SaveFiles.PlayerData(cash: 7));
+        fresh.Save();
+        var expected = File.ReadAllBytes(SaveFile.DefaultPath);
+        File.Delete(SaveFile.DefaultPath);
+
+        using var reused = new SaveFile(1);
+        reused.Add(PaddedBlock(20_000));
+        reused.Add(SaveFiles.PlayerData(cash: 1));
+        reused.Save();
+        reused.Add(PaddedBlock(300));
+        reused.Add(SaveFiles.PlayerData(cash: 7));
+        reused.Save();
+
+        Assert.Equal(expected, File.ReadAllBytes(SaveFile.DefaultPath));
+    }
+
+    [Fact]
     public void The_file_can_be_checked_moved_aside_and_deleted()
     {
         using var host = new TestHost();
@@ -149,9 +171,9 @@ public sealed class SaveFileSaveTests
 
         public bool WroteSomething { get; private set; }
 
-        protected override void WriteContent(FileStream stream, byte[] bytes)
+        protected override void WriteContent(FileStream stream, ReadOnlyMemory<byte> bytes)
         {
-            stream.Write(bytes, 0, bytes.Length / 2);
+            stream.Write(bytes.Span[..(bytes.Length / 2)]);
             stream.Flush(flushToDisk: true);
             WroteSomething = stream.Length > 0;
             throw Failure;

@@ -19,6 +19,25 @@ public sealed class NbtRoundTripTests
     }
 
     [Fact]
+    public void Appending_a_tree_to_a_kept_writer_adds_exactly_its_bytes_after_what_was_there()
+    {
+        var kept = new System.Buffers.ArrayBufferWriter<byte>();
+        NbtGen.Root.Sample(root =>
+        {
+            var before = kept.WrittenSpan.ToArray();
+            var bytes = NbtWriter.Write(root);
+
+            Assert.Equal(bytes.Length, NbtWriter.Write(root, kept));
+
+            Assert.Equal([.. before, .. bytes], kept.WrittenSpan.ToArray());
+            if (kept.WrittenCount > 64 * 1024)
+            {
+                kept.ResetWrittenCount();
+            }
+        }, iter: 500, threads: 1);
+    }
+
+    [Fact]
     public void Every_tag_type_has_the_published_byte_layout()
     {
         var root = new NbtCompound("r");
