@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Kilnwork.Core;
 
 namespace Source.UI.Effects;
 
@@ -11,7 +10,7 @@ namespace Source.UI.Effects;
 /// by the end, while the whole burst rises and turns. The effect deactivates itself when done, which hands it
 /// back to its pool.
 /// </summary>
-public class PooledEffect : Actor
+public class PooledEffect : TimedEffect
 {
     [Content]
     private float lifetime = 0.4f;
@@ -34,17 +33,9 @@ public class PooledEffect : Actor
     private readonly List<Transform> particles = new();
     private readonly List<Vector3> restPositions = new();
     private readonly List<Vector3> restScales = new();
-    private Vector3 origin;
-    private float elapsed;
-
-    public PooledEffect()
-    {
-        // Pooled bursts animate themselves only while shown; nothing is left to tick while they wait.
-        ActorTick?.SetStartWithTickEnabled(false);
-    }
 
     /// <summary>For content builders: seconds from the burst to nothing.</summary>
-    public float Lifetime
+    public override float Lifetime
     {
         get => lifetime;
         set => lifetime = value;
@@ -92,25 +83,7 @@ public class PooledEffect : Actor
     public void Play(Vector3 position)
     {
         CaptureRest();
-        origin = position;
-        elapsed = 0f;
-        Pose(0f);
-        SetSceneObjectActive(true);
-    }
-
-    protected override void OnUpdate()
-    {
-        base.OnUpdate();
-        elapsed += Time.DeltaTime;
-        var t = lifetime > 0f ? elapsed / lifetime : 1f;
-        if (t >= 1f)
-        {
-            Pose(1f);
-            SetSceneObjectActive(false);
-            return;
-        }
-
-        Pose(t);
+        Begin(position);
     }
 
     private void CaptureRest()
@@ -130,7 +103,7 @@ public class PooledEffect : Actor
         }
     }
 
-    private void Pose(float t)
+    protected override void Pose(float t)
     {
         var outward = 1f - (1f - t) * (1f - t);
         var spread = startSpread + (endSpread - startSpread) * outward;
@@ -143,6 +116,6 @@ public class PooledEffect : Actor
         }
 
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, spinDegrees * t * MathUtil.Deg2Rad);
-        Transform.SetPositionAndRotation(origin + new Vector3(0f, rise * outward, 0f), turn);
+        Transform.SetPositionAndRotation(Origin + new Vector3(0f, rise * outward, 0f), turn);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Kilnwork.Core;
 
 namespace Source.UI.Effects;
 
@@ -9,7 +8,7 @@ namespace Source.UI.Effects;
 /// A pooled world-space text that pops up where something was earned, climbs and fades. It deactivates itself
 /// at the end of its life, which hands it back to its pool.
 /// </summary>
-public class RisingText : Actor
+public class RisingText : TimedEffect
 {
     [Content]
     private Label? label;
@@ -23,16 +22,9 @@ public class RisingText : Actor
     [Content]
     private float popScale = 1.35f;
 
-    private Vector3 origin;
     private Vector3 restScale = Vector3.One;
     private bool restCaptured;
     private float restAlpha = 1f;
-    private float elapsed;
-
-    public RisingText()
-    {
-        ActorTick?.SetStartWithTickEnabled(false);
-    }
 
     /// <summary>For content builders.</summary>
     public Label? Label
@@ -42,7 +34,7 @@ public class RisingText : Actor
     }
 
     /// <summary>For content builders: seconds from popping up to gone.</summary>
-    public float Lifetime
+    public override float Lifetime
     {
         get => lifetime;
         set => lifetime = value;
@@ -79,31 +71,13 @@ public class RisingText : Actor
             label.Text = text;
         }
 
-        origin = position;
-        elapsed = 0f;
-        Pose(0f);
-        SetSceneObjectActive(true);
+        Begin(position);
     }
 
-    protected override void OnUpdate()
-    {
-        base.OnUpdate();
-        elapsed += Time.DeltaTime;
-        var t = lifetime > 0f ? elapsed / lifetime : 1f;
-        if (t >= 1f)
-        {
-            Pose(1f);
-            SetSceneObjectActive(false);
-            return;
-        }
-
-        Pose(t);
-    }
-
-    private void Pose(float t)
+    protected override void Pose(float t)
     {
         var climb = 1f - (1f - t) * (1f - t);
-        Transform.Position = origin + new Vector3(0f, riseDistance * climb, 0f);
+        Transform.Position = Origin + new Vector3(0f, riseDistance * climb, 0f);
 
         // Pops up large in the first fifth and settles to its size, then fades over the last two fifths.
         var pop = t < 0.2f ? popScale + (1f - popScale) * (t / 0.2f) : 1f;
