@@ -9,8 +9,8 @@ public static class ReceptionLooks
 {
     private static readonly Color Sign = Color.Rgb(255, 170, 60);
 
-    /// <summary>The hut's posts: each side, behind the desks' back and again behind the cash they leave.</summary>
-    private static readonly (float Side, float Z)[] HutPosts = [(-1f, 1.4f), (-1f, 3.2f), (1f, 1.4f), (1f, 3.2f)];
+    /// <summary>The hut's posts: each side, a step behind the desk spot (so the roof never hides the player serving) and again behind the cash the desks leave.</summary>
+    private static readonly (float Side, float Z)[] HutPosts = [(-1f, 2.1f), (-1f, 3.9f), (1f, 2.1f), (1f, 3.9f)];
 
     private static readonly string[] PostNames = ["Hut Post FL", "Hut Post BL", "Hut Post FR", "Hut Post BR"];
 
