@@ -1,14 +1,14 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Engine.Navigation;
 
 /// <summary>
 /// The agents of one frame sorted into square cells of the ground plane, each cell's agents side by side in
-/// flat arrays (position and personal space), so finding an agent's neighbours reads a few short runs of memory
-/// instead of following a chain through the whole crowd. Cells are as wide as the largest personal space two
-/// agents can share, so the agents one can touch lie in the cells around its own. Rebuilt every frame by
-/// counting agents per cell; nothing is allocated once the arrays have grown to the crowd.
+/// flat arrays (position and personal space), and the push each agent gets from those it overlaps. Cells are
+/// two of the largest personal spaces wide, so two agents that overlap stand in the same cell or in cells side
+/// by side: every pair of agents in touching cells is looked at once, for both of them, in one sweep over
+/// memory laid out in order. Rebuilt every frame by counting agents per cell; nothing is allocated once the
+/// arrays have grown to the crowd.
 /// </summary>
 internal sealed class CrowdGrid
 {
@@ -18,30 +18,42 @@ internal sealed class CrowdGrid
     private const int MinimumCells = 256;
     private const float SmallestCell = 0.25f;
 
-    // Overlaps noted before the deepest are picked out; a pile deeper than this is thinned as it is read.
-    private const int CandidateRoom = 64;
+    // A list of neighbours longer than this would be no bound at all; asking for more gets this many.
+    private const int MostNeighbours = 32;
+    private const int MostCellsAcross = int.MaxValue / 2;
 
     private int[] cellStart = new int[MinimumCells + 1];
     private int[] slotOfAgent = new int[64];
+    private int[] agentOfSlot = new int[64];
     private float[] xs = new float[64];
     private float[] zs = new float[64];
     private float[] radii = new float[64];
-    private readonly int[] candidateSlots = new int[CandidateRoom];
-    private readonly float[] candidateShares = new float[CandidateRoom];
-    private int[] agentOfSlot = new int[64];
+    private Vector2[] pushes = new Vector2[64];
+    private int[] keptCount = new int[64];
+    private int[] shallowest = new int[64];
+    private int[] keptSlot = new int[64 * 6];
+    private float[] keptShare = new float[64 * 6];
+    private int[] pairFirst = new int[256];
+    private int[] pairSecond = new int[256];
     private float originX;
     private float originZ;
     private float inverseCell;
     private int width;
     private int depth;
+    private int agentCount;
 
     /// <summary>Agents in the grid; an agent standing nowhere (a position that is not a number) is left out.</summary>
     public int Count { get; private set; }
 
-    /// <summary>Sorts agents 0 to <paramref name="agentCount"/> − 1 into cells at least <paramref name="cellSize"/> wide.</summary>
-    public void Build(Vector3[] positions, float[] personalSpace, int agentCount, float cellSize)
+    /// <summary>
+    /// Sorts agents 0 to <paramref name="agents"/> − 1 into cells. <paramref name="personalSpace"/> holds each
+    /// agent's radius, zero or more.
+    /// </summary>
+    public void Build(Vector3[] positions, float[] personalSpace, int agents)
     {
+        agentCount = agents;
         EnsureAgents(agentCount);
+        var largest = 0f;
         float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
         for (var i = 0; i < agentCount; i++)
         {
@@ -52,6 +64,7 @@ internal sealed class CrowdGrid
                 maxX = MathF.Max(maxX, p.X);
                 minZ = MathF.Min(minZ, p.Z);
                 maxZ = MathF.Max(maxZ, p.Z);
+                largest = MathF.Max(largest, personalSpace[i]);
             }
         }
 
@@ -67,7 +80,8 @@ internal sealed class CrowdGrid
             return;
         }
 
-        var size = MathF.Max(cellSize, SmallestCell);
+        // Two personal spaces wide: any two agents that overlap stand in the same cell or in cells side by side.
+        var size = MathF.Max(2f * largest, SmallestCell);
         var cellLimit = Math.Max(MinimumCells, agentCount * CellsPerAgent);
         while (true)
         {
@@ -136,151 +150,212 @@ internal sealed class CrowdGrid
     }
 
     /// <summary>
-    /// The push away from the agents whose personal space overlaps that of agent <paramref name="agent"/>, each
-    /// adding up to one unit (two on one spot) along the line between them, or along x, the earlier agent to
-    /// the left, when they stand on the same spot. At most <paramref name="neighbours"/> push: when more overlap,
-    /// those it overlaps most deeply (smallest distance over the sum of the two personal spaces; on a tie the
-    /// agent enabled first). <paramref name="reach"/> is the farthest any of them can be: its own personal space
-    /// plus the largest.
+    /// Works out every agent's push away from the agents whose personal space overlaps its own: each adds up to
+    /// one unit along the line between them (two on one spot part along x, the earlier agent to the left). At
+    /// most <paramref name="neighbours"/> push an agent: when more overlap it, those it overlaps most deeply
+    /// (smallest distance over the sum of the two personal spaces; on a tie the agent enabled first).
     /// </summary>
-    public Vector2 Push(int agent, float reach, int neighbours)
+    public void Separate(int neighbours)
     {
-        var push = Vector2.Zero;
-        if (neighbours <= 0 || agent < 0 || agent >= slotOfAgent.Length || slotOfAgent[agent] < 0 || Count == 0)
+        var count = Count;
+        Array.Clear(pushes, 0, count);
+        if (neighbours <= 0 || count == 0)
         {
-            return push;
+            return;
         }
 
-        var limit = Math.Min(neighbours, CandidateRoom / 2);
-        var self = slotOfAgent[agent];
-        var x = xs[self];
-        var z = zs[self];
-        var radius = radii[self];
-        var x0 = CellX(x - reach);
-        var x1 = CellX(x + reach);
-        var z0 = CellZ(z - reach);
-        var z1 = CellZ(z + reach);
+        var keep = Math.Min(neighbours, MostNeighbours);
+        if (keptCount.Length < count || keptSlot.Length < count * keep)
+        {
+            keptCount = new int[slotOfAgent.Length];
+            shallowest = new int[slotOfAgent.Length];
+            keptSlot = new int[slotOfAgent.Length * keep];
+            keptShare = new float[slotOfAgent.Length * keep];
+        }
 
-        // First every overlap is noted without a branch on whether it is one: the candidate is always written
-        // and the count moves on by the sign of (distance² − reach²), so a dense crowd's scan holds no guess
-        // the processor gets wrong half the time. The agent itself is stepped over by splitting its row.
-        var noted = 0;
-        for (var cz = z0; cz <= z1; cz++)
+        Array.Clear(keptCount, 0, count);
+        var pairs = FindPairs();
+        for (var p = 0; p < pairs; p++)
+        {
+            var a = pairFirst[p];
+            var b = pairSecond[p];
+            var dx = xs[a] - xs[b];
+            var dz = zs[a] - zs[b];
+            var minimum = radii[a] + radii[b];
+            var share = (dx * dx + dz * dz) / (minimum * minimum);
+            Offer(a, b, share, keep);
+            Offer(b, a, share, keep);
+        }
+
+        for (var slot = 0; slot < count; slot++)
+        {
+            var kept = keptCount[slot];
+            if (kept == 0)
+            {
+                continue;
+            }
+
+            var x = xs[slot];
+            var z = zs[slot];
+            var push = Vector2.Zero;
+            for (var k = slot * keep; k < slot * keep + kept; k++)
+            {
+                var other = keptSlot[k];
+                var dx = x - xs[other];
+                var dz = z - zs[other];
+                var distance = MathF.Sqrt(dx * dx + dz * dz);
+                var minimum = radii[slot] + radii[other];
+                var depthShare = (minimum - distance) / minimum;
+                push += distance > 1e-4f
+                    ? new Vector2(dx, dz) * (depthShare / distance)
+                    : new Vector2(agentOfSlot[slot] < agentOfSlot[other] ? -depthShare : depthShare, 0f);
+            }
+
+            pushes[slot] = push;
+        }
+    }
+
+    /// <summary>The push <see cref="Separate"/> worked out for agent <paramref name="agent"/>; none for an agent left out.</summary>
+    public Vector2 PushOf(int agent) =>
+        agent >= 0 && agent < agentCount && slotOfAgent[agent] >= 0 ? pushes[slotOfAgent[agent]] : Vector2.Zero;
+
+    /// <summary>Notes every pair of agents that overlap, each pair once: a cell with itself, then with the cell to its right and the three below.</summary>
+    private int FindPairs()
+    {
+        var found = 0;
+        for (var cz = 0; cz < depth; cz++)
         {
             var row = cz * width;
-            var begin = cellStart[row + x0];
-            var end = cellStart[row + x1 + 1];
-            if (self >= begin && self < end)
+            var below = cz + 1 < depth ? row + width : -1;
+            for (var cx = 0; cx < width; cx++)
             {
-                noted = Note(begin, self, x, z, radius, noted, limit);
-                noted = Note(self + 1, end, x, z, radius, noted, limit);
-            }
-            else
-            {
-                noted = Note(begin, end, x, z, radius, noted, limit);
-            }
-        }
-
-        if (noted > limit)
-        {
-            noted = KeepDeepest(limit, noted, x, z, radius);
-        }
-
-        var slots = candidateSlots;
-        for (var i = 0; i < noted; i++)
-        {
-            var slot = slots[i];
-            var dx = x - xs[slot];
-            var dz = z - zs[slot];
-            var distance = MathF.Sqrt(dx * dx + dz * dz);
-            var minimum = radius + radii[slot];
-            var depthShare = (minimum - distance) / minimum;
-            push += distance > 1e-4f
-                ? new Vector2(dx, dz) * (depthShare / distance)
-                : new Vector2(agent < agentOfSlot[slot] ? -depthShare : depthShare, 0f);
-        }
-
-        return push;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Note(int begin, int end, float x, float z, float radius, int noted, int limit)
-    {
-        var slots = candidateSlots;
-        var xAt = xs;
-        var zAt = zs;
-        var space = radii;
-        for (var slot = begin; slot < end; slot++)
-        {
-            var dx = x - xAt[slot];
-            var dz = z - zAt[slot];
-            var minimum = radius + space[slot];
-            slots[noted] = slot;
-            noted += (int)((uint)BitConverter.SingleToInt32Bits(dx * dx + dz * dz - minimum * minimum) >> 31);
-            if (noted == slots.Length)
-            {
-                noted = KeepDeepest(limit, noted, x, z, radius);
-            }
-        }
-
-        return noted;
-    }
-
-    /// <summary>Moves the <paramref name="keep"/> deepest of the first <paramref name="noted"/> candidates to the front, deepest first.</summary>
-    private int KeepDeepest(int keep, int noted, float x, float z, float radius)
-    {
-        var slots = candidateSlots;
-        var shares = candidateShares;
-        for (var i = 0; i < noted; i++)
-        {
-            var slot = slots[i];
-            var dx = x - xs[slot];
-            var dz = z - zs[slot];
-            var minimum = radius + radii[slot];
-            shares[i] = (dx * dx + dz * dz) / (minimum * minimum);
-        }
-
-        var kept = Math.Min(keep, noted);
-        for (var i = 0; i < kept; i++)
-        {
-            var best = i;
-            for (var j = i + 1; j < noted; j++)
-            {
-                if (shares[j] < shares[best] || (shares[j] == shares[best] && agentOfSlot[slots[j]] < agentOfSlot[slots[best]]))
+                var cell = row + cx;
+                var begin = cellStart[cell];
+                var end = cellStart[cell + 1];
+                if (begin == end)
                 {
-                    best = j;
+                    continue;
+                }
+
+                // The cell to the right follows this one in memory, so one run covers this cell and it.
+                var runEnd = cx + 1 < width ? cellStart[cell + 2] : end;
+                for (var a = begin; a < end; a++)
+                {
+                    found = Note(a, a + 1, runEnd, found);
+                }
+
+                if (below >= 0)
+                {
+                    var from = cellStart[below + Math.Max(cx - 1, 0)];
+                    var to = cellStart[below + Math.Min(cx + 1, width - 1) + 1];
+                    for (var a = begin; a < end; a++)
+                    {
+                        found = Note(a, from, to, found);
+                    }
                 }
             }
-
-            (slots[i], slots[best]) = (slots[best], slots[i]);
-            (shares[i], shares[best]) = (shares[best], shares[i]);
         }
 
-        return kept;
+        return found;
+    }
+
+    /// <summary>
+    /// Notes agent <paramref name="a"/> against the run of slots from <paramref name="from"/>. The pair is always
+    /// written and the count moves on by the sign of (distance² − reach²), so a crowd's sweep holds no branch the
+    /// processor would guess wrong half the time.
+    /// </summary>
+    private int Note(int a, int from, int to, int found)
+    {
+        if (pairFirst.Length < found + (to - from) + 1)
+        {
+            Array.Resize(ref pairFirst, Math.Max(pairFirst.Length * 2, found + (to - from) + 1));
+            Array.Resize(ref pairSecond, pairFirst.Length);
+        }
+
+        var first = pairFirst;
+        var second = pairSecond;
+        var x = xs[a];
+        var z = zs[a];
+        var radius = radii[a];
+        for (var b = from; b < to; b++)
+        {
+            var dx = x - xs[b];
+            var dz = z - zs[b];
+            var minimum = radius + radii[b];
+            first[found] = a;
+            second[found] = b;
+            found += (int)((uint)BitConverter.SingleToInt32Bits(dx * dx + dz * dz - minimum * minimum) >> 31);
+        }
+
+        return found;
+    }
+
+    /// <summary>Keeps <paramref name="other"/> among the deepest overlaps of <paramref name="slot"/>, pushing out the shallowest when full.</summary>
+    private void Offer(int slot, int other, float share, int keep)
+    {
+        var kept = keptCount[slot];
+        var at = slot * keep;
+        if (kept < keep)
+        {
+            keptSlot[at + kept] = other;
+            keptShare[at + kept] = share;
+            keptCount[slot] = kept + 1;
+            if (kept + 1 == keep)
+            {
+                shallowest[slot] = Shallowest(at, keep);
+            }
+
+            return;
+        }
+
+        // A full list remembers its shallowest entry, so an overlap that is not deeper costs one comparison.
+        var worst = shallowest[slot];
+        if (share < keptShare[worst] || (share == keptShare[worst] && agentOfSlot[other] < agentOfSlot[keptSlot[worst]]))
+        {
+            keptSlot[worst] = other;
+            keptShare[worst] = share;
+            shallowest[slot] = Shallowest(at, keep);
+        }
+    }
+
+    private int Shallowest(int at, int keep)
+    {
+        var worst = at;
+        for (var k = at + 1; k < at + keep; k++)
+        {
+            if (keptShare[k] > keptShare[worst] || (keptShare[k] == keptShare[worst] && agentOfSlot[keptSlot[k]] > agentOfSlot[keptSlot[worst]]))
+            {
+                worst = k;
+            }
+        }
+
+        return worst;
     }
 
     private int CellX(float x) => Math.Clamp((int)((x - originX) * inverseCell), 0, Math.Max(width - 1, 0));
 
     private int CellZ(float z) => Math.Clamp((int)((z - originZ) * inverseCell), 0, Math.Max(depth - 1, 0));
 
+    // Positions far out at the ends of the float range make the cells wider until one cell holds them all.
     private static int CellsAcross(float extent, float size)
     {
         var cells = extent / size;
-        return cells >= int.MaxValue / 2 ? int.MaxValue / 2 : (int)cells + 1;
+        return cells < MostCellsAcross ? (int)cells + 1 : cells >= MostCellsAcross ? MostCellsAcross : 1;
     }
 
-    private void EnsureAgents(int agentCount)
+    private void EnsureAgents(int needed)
     {
-        if (slotOfAgent.Length >= agentCount)
+        if (slotOfAgent.Length >= needed)
         {
             return;
         }
 
-        var size = Math.Max(agentCount, slotOfAgent.Length * 2);
+        var size = Math.Max(needed, slotOfAgent.Length * 2);
         slotOfAgent = new int[size];
         agentOfSlot = new int[size];
         xs = new float[size];
         zs = new float[size];
         radii = new float[size];
+        pushes = new Vector2[size];
     }
 }

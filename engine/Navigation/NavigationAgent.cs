@@ -186,7 +186,7 @@ public sealed class NavigationAgent : Behaviour
         var fade = Math.Clamp((remaining - StoppingDistance) / LastStretch, 0f, 1f);
         if (fade > 0f && SeparationWeight > 0f)
         {
-            desired += world.Separation(index, Radius) * (Speed * SeparationWeight * fade);
+            desired += world.Separation(index) * (Speed * SeparationWeight * fade);
         }
 
         Velocity = MathUtil.MoveTowards(Velocity, desired, MathF.Max(Acceleration, 0.01f) * dt);

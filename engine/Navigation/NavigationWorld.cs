@@ -32,7 +32,6 @@ public sealed class NavigationWorld : EngineModule
     private NavigationGrid? grid;
     private bool dirty;
     private bool warnedNoSurface;
-    private float largestRadius;
     private int replansLeft;
 
     /// <summary>The baked grid, baked first when the surfaces changed; null when no surface is enabled.</summary>
@@ -168,19 +167,16 @@ public sealed class NavigationWorld : EngineModule
         }
 
         replansLeft = ReplansPerFrame;
-        largestRadius = 0f;
         for (var i = 0; i < agents.Count; i++)
         {
             var agent = agents[i];
             positions[i] = agent.Transform.Position;
-            var radius = float.IsFinite(agent.Radius) && agent.Radius > 0f ? agent.Radius : 0f;
-            radii[i] = radius;
-            largestRadius = MathF.Max(largestRadius, radius);
+            radii[i] = float.IsFinite(agent.Radius) && agent.Radius > 0f ? agent.Radius : 0f;
         }
 
-        // Cells as wide as two of the largest personal spaces: everyone an agent can touch is in the cells
-        // around its own.
-        crowd.Build(positions, radii, agents.Count, 2f * largestRadius);
+        // Every push is worked out before anyone moves, from where the crowd stands at the start of the frame.
+        crowd.Build(positions, radii, agents.Count);
+        crowd.Separate(SeparationNeighbours);
 
         for (var i = 0; i < agents.Count; i++)
         {
@@ -237,9 +233,9 @@ public sealed class NavigationWorld : EngineModule
     /// that stands on top of it; only the <see cref="SeparationNeighbours"/> it overlaps most push it. Only agents
     /// that are walking are pushed; those that have arrived hold their spot.
     /// </summary>
-    internal Vector3 Separation(int index, float radius)
+    internal Vector3 Separation(int index)
     {
-        var push = crowd.Push(index, MathF.Max(radius, 0f) + largestRadius, SeparationNeighbours);
+        var push = crowd.PushOf(index);
         return new Vector3(push.X, 0f, push.Y);
     }
 

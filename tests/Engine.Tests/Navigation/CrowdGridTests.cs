@@ -12,7 +12,7 @@ public sealed class CrowdGridTests
         { "sparse, every overlap counts", 300, 30f, 32 },
         { "sparse, bounded", 300, 30f, NavigationWorld.SeparationNeighbours },
         { "packed, bounded", 400, 6f, NavigationWorld.SeparationNeighbours },
-        { "pile deeper than the room for candidates", 150, 0.5f, NavigationWorld.SeparationNeighbours },
+        { "a heap where everyone overlaps everyone", 150, 0.5f, NavigationWorld.SeparationNeighbours },
         { "one neighbour", 200, 4f, 1 },
     };
 
@@ -33,12 +33,13 @@ public sealed class CrowdGridTests
         positions[1] = positions[0];
         positions[2] = new Vector3(5000f, 0f, -5000f);
         var grid = new CrowdGrid();
-        grid.Build(positions, radii, count, 2f * radii.Max());
+        grid.Build(positions, radii, count);
+        grid.Separate(neighbours);
 
         for (var i = 0; i < count; i++)
         {
             var expected = ExpectedPush(positions, radii, i, neighbours);
-            var push = grid.Push(i, radii[i] + radii.Max(), neighbours);
+            var push = grid.PushOf(i);
             Assert.True(Vector2.Distance(expected, push) < 1e-4f, $"{name}: agent {i} pushed {push}, expected {expected}");
         }
     }
@@ -46,16 +47,29 @@ public sealed class CrowdGridTests
     [Fact]
     public void Two_agents_on_one_spot_part_along_x_the_earlier_to_the_left_and_no_one_pushes_itself()
     {
-        Vector3[] positions = [new(1f, 0f, 1f), new(1f, 0f, 1f), new(3f, 0f, 1f), new(float.NaN, 0f, 0f)];
-        float[] radii = [0.35f, 0.35f, 0.35f, 0.35f];
+        // Besides, one stands nowhere and two at the far ends of the float range, which one cell must hold.
+        Vector3[] positions =
+        [
+            new(1f, 0f, 1f), new(1f, 0f, 1f), new(3f, 0f, 1f), new(float.NaN, 0f, 0f),
+            new(float.MaxValue, 0f, float.MaxValue), new(-float.MaxValue, 0f, -float.MaxValue),
+        ];
+        float[] radii = [0.35f, 0.35f, 0.35f, 0.35f, 0.35f, 0.35f];
         var grid = new CrowdGrid();
-        grid.Build(positions, radii, positions.Length, 0.7f);
+        grid.Build(positions, radii, positions.Length);
+        grid.Separate(NavigationWorld.SeparationNeighbours);
 
-        Assert.Equal(3, grid.Count);
-        Assert.Equal(new Vector2(-1f, 0f), grid.Push(0, 0.7f, NavigationWorld.SeparationNeighbours));
-        Assert.Equal(new Vector2(1f, 0f), grid.Push(1, 0.7f, NavigationWorld.SeparationNeighbours));
-        Assert.Equal(Vector2.Zero, grid.Push(2, 0.7f, NavigationWorld.SeparationNeighbours));
-        Assert.Equal(Vector2.Zero, grid.Push(3, 0.7f, NavigationWorld.SeparationNeighbours));
+        Assert.Equal(5, grid.Count);
+        Assert.Equal(Vector2.Zero, grid.PushOf(4));
+        Assert.Equal(new Vector2(-1f, 0f), grid.PushOf(0));
+        Assert.Equal(new Vector2(1f, 0f), grid.PushOf(1));
+        Assert.Equal(Vector2.Zero, grid.PushOf(2));
+        Assert.Equal(Vector2.Zero, grid.PushOf(3));
+
+        // A smaller crowd next frame: agents past its end are no longer in it.
+        grid.Build(positions, radii, 1);
+        grid.Separate(NavigationWorld.SeparationNeighbours);
+        Assert.Equal(Vector2.Zero, grid.PushOf(0));
+        Assert.Equal(Vector2.Zero, grid.PushOf(1));
     }
 
     /// <summary>Every other agent tried in turn; the deepest overlaps kept, ties to the earlier agent.</summary>
