@@ -67,6 +67,12 @@ public static class NbtReader
         }
     }
 
+    [InlineArray(NbtCompound.IndexFrom)]
+    private struct FewChildren
+    {
+        private NbtTag first;
+    }
+
     private ref struct Reader
     {
         private readonly ReadOnlySpan<byte> data;
@@ -86,6 +92,11 @@ public static class NbtReader
         {
             CheckDepth(depth);
             var start = pendingCount;
+
+            // The first few children wait on the stack, where storing them costs no write barrier; a compound
+            // with more moves them to the pooled array when it meets its next child.
+            var few = default(FewChildren);
+            var count = 0;
             while (true)
             {
                 // The header of a child (type, name length, name) and the payload of an int, the commonest
@@ -100,7 +111,9 @@ public static class NbtReader
                 if (type == (byte)NbtTagType.End)
                 {
                     position = at + 1;
-                    return Collect(name, start);
+                    return count <= NbtCompound.IndexFrom
+                        ? Collect(name, MemoryMarshal.CreateSpan(ref few[0], count))
+                        : Collect(name, pending.AsSpan(start, pendingCount - start), start);
                 }
 
                 if (data.Length - at < 3)
@@ -130,16 +143,35 @@ public static class NbtReader
                     child = Payload(type, childName, depth);
                 }
 
-                if (pendingCount == pending.Length)
+                if (count < NbtCompound.IndexFrom)
                 {
-                    GrowPending();
+                    few[count++] = child;
+                    continue;
                 }
 
-                // Stored through a reference: the array is of the abstract tag type, and an indexed store would
-                // check each child's type against it again.
-                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(pending), pendingCount++) = child;
-                pendingHigh = Math.Max(pendingHigh, pendingCount);
+                if (count++ == NbtCompound.IndexFrom)
+                {
+                    for (var i = 0; i < NbtCompound.IndexFrom; i++)
+                    {
+                        Push(few[i]);
+                    }
+                }
+
+                Push(child);
             }
+        }
+
+        private void Push(NbtTag child)
+        {
+            if (pendingCount == pending.Length)
+            {
+                GrowPending();
+            }
+
+            // Stored through a reference: the array is of the abstract tag type, and an indexed store would check
+            // each child's type against it again.
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(pending), pendingCount++) = child;
+            pendingHigh = Math.Max(pendingHigh, pendingCount);
         }
 
         public byte Byte()
@@ -225,13 +257,19 @@ public static class NbtReader
             return list;
         }
 
-        /// <summary>
-        /// Makes the compound of the children waiting since <paramref name="start"/>. A repeated name keeps the
-        /// last value in the place of the first, as the format's own readers do.
-        /// </summary>
-        private NbtCompound Collect(string? name, int start)
+        private NbtCompound Collect(string? name, Span<NbtTag> waiting, int start)
         {
-            var waiting = pending.AsSpan(start, pendingCount - start);
+            var compound = Collect(name, waiting);
+            pendingCount = start;
+            return compound;
+        }
+
+        /// <summary>
+        /// Makes the compound of the <paramref name="waiting"/> children. A repeated name keeps the last value in
+        /// the place of the first, as the format's own readers do.
+        /// </summary>
+        private static NbtCompound Collect(string? name, Span<NbtTag> waiting)
+        {
             Dictionary<string, int>? index = null;
             var kept = 0;
             if (waiting.Length <= NbtCompound.IndexFrom)
@@ -275,9 +313,7 @@ public static class NbtReader
                 }
             }
 
-            var children = waiting[..kept].ToArray();
-            pendingCount = start;
-            return new NbtCompound(name, children, index);
+            return new NbtCompound(name, waiting[..kept].ToArray(), index);
         }
 
         private static void Keep(Span<NbtTag> waiting, int at, NbtTag tag) =>
