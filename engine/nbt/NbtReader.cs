@@ -16,8 +16,9 @@ public static class NbtReader
     /// <summary>The deepest nesting of compounds and lists that is read or written; the root counts as 1.</summary>
     public const int MaxDepth = 512;
 
-    // Children of the compounds being read wait here until their End, so each compound gets one array of
-    // exactly its size instead of growing a list.
+    // Children of the compounds being read wait until their End, so each compound gets one array of exactly
+    // its size instead of growing a list: the first few on the stack, the rest in one pooled array of this
+    // size to begin with.
     private const int PendingStart = 256;
 
     /// <summary>Parses the stream at the start of <paramref name="data"/>; bytes after the root are ignored.</summary>
@@ -56,7 +57,7 @@ public static class NbtReader
     };
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void ThrowTooDeep() => throw new NbtFormatException($"The tags nest deeper than {NbtReader.MaxDepth} levels.");
+    private static void ThrowTooDeep() => throw new NbtFormatException($"The tags nest deeper than {MaxDepth} levels.");
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void CheckDepth(int depth)
