@@ -9,8 +9,9 @@ namespace Content.Layout;
 /// <para>
 /// The guests' road runs from the promenade up the queues, round the ends of the desks and up to the seats, then
 /// back down to the exit, and from every segment's seats across the front of the desks; so the pads lie by the
-/// water, behind the seats and at the segments' ropes (the reception's and the stands' in a row there too), and
-/// on the far sides of the bar and the cleaner spot, off every road;
+/// water, behind the seats and at the segments' ropes (the stands' in a row there too), on the far sides of the
+/// bar and the cleaner spot, and the reception's beside its desks on the promenade side, left of the queues and
+/// clear of the roads round the desks' end, where a new player sees it belongs to the desk;
 /// the cash piles lie behind the desks and beside the seats' feet, where the player works.
 /// </para>
 /// </summary>
@@ -37,7 +38,7 @@ public static class BeachLayout
     public static readonly SegmentPlacement FirstSegment = new("Segment 1", BeachBalance.FirstSegmentId, "98b8a010-5726-4800-80a8-38c2a2299eac", -8f, 8f, true, Vector3.Zero,
     [
         //  element                    id   save id                                 position                   facing  spots / pad / pile
-        new(ElementKind.Reception,     101, "9721b922-050f-4ba7-a056-2b452a01bd79", new(-2f, 0f, -6f),         0f, [new(0f, 0f, 0f), new(-2.4f, 0f, 0f), new(2.4f, 0f, 0f)], new(-1.6f, 0f, 11.6f), new(0f, 0f, 3.2f)),
+        new(ElementKind.Reception,     101, "9721b922-050f-4ba7-a056-2b452a01bd79", new(-2f, 0f, -6f),         0f, [new(0f, 0f, 0f), new(-2.4f, 0f, 0f), new(2.4f, 0f, 0f)], new(-4f, 0f, -2.6f), new(0f, 0f, 3.2f)),
         Seat(201, "0a498759-e08d-433d-bf6e-9a4950d2ff38", new(-1.8f, 0f, 1f)),
         Seat(202, "7ea89211-138e-4115-82ed-2bc5537c8599", new(1.8f, 0f, 1f)),
         Seat(203, "6d02afb0-afb8-48a9-908f-05cf1912bd24", new(-5.4f, 0f, 1f)),
