@@ -29,6 +29,7 @@ internal sealed class CrowdGrid
     private float[] zs = new float[64];
     private float[] radii = new float[64];
     private Vector2[] pushes = new Vector2[64];
+    private int[] overlaps = new int[64];
     private int[] keptCount = new int[64];
     private int[] shallowest = new int[64];
     private int[] keptSlot = new int[64 * 6];
@@ -167,6 +168,7 @@ internal sealed class CrowdGrid
         var keep = Math.Min(neighbours, MostNeighbours);
         if (keptCount.Length < count || keptSlot.Length < count * keep)
         {
+            overlaps = new int[slotOfAgent.Length];
             keptCount = new int[slotOfAgent.Length];
             shallowest = new int[slotOfAgent.Length];
             keptSlot = new int[slotOfAgent.Length * keep];
@@ -174,45 +176,82 @@ internal sealed class CrowdGrid
         }
 
         Array.Clear(keptCount, 0, count);
+        Array.Clear(overlaps, 0, count);
         var pairs = FindPairs();
+        for (var p = 0; p < pairs; p++)
+        {
+            overlaps[pairFirst[p]]++;
+            overlaps[pairSecond[p]]++;
+        }
+
+        // An agent with no more overlaps than it minds is pushed by all of them: each pair's push is worked out
+        // once and handed to both, one way and the other. A more crowded agent keeps a list of its deepest.
         for (var p = 0; p < pairs; p++)
         {
             var a = pairFirst[p];
             var b = pairSecond[p];
-            var dx = xs[a] - xs[b];
-            var dz = zs[a] - zs[b];
-            var minimum = radii[a] + radii[b];
-            var share = (dx * dx + dz * dz) / (minimum * minimum);
-            Offer(a, b, share, keep);
-            Offer(b, a, share, keep);
+            var crowdedA = overlaps[a] > keep;
+            var crowdedB = overlaps[b] > keep;
+            if (!crowdedA || !crowdedB)
+            {
+                var push = PushFrom(a, b);
+                if (!crowdedA)
+                {
+                    pushes[a] += push;
+                }
+
+                if (!crowdedB)
+                {
+                    pushes[b] -= push;
+                }
+            }
+
+            if (crowdedA || crowdedB)
+            {
+                var dx = xs[a] - xs[b];
+                var dz = zs[a] - zs[b];
+                var minimum = radii[a] + radii[b];
+                var share = (dx * dx + dz * dz) / (minimum * minimum);
+                if (crowdedA)
+                {
+                    Offer(a, b, share, keep);
+                }
+
+                if (crowdedB)
+                {
+                    Offer(b, a, share, keep);
+                }
+            }
         }
 
         for (var slot = 0; slot < count; slot++)
         {
-            var kept = keptCount[slot];
-            if (kept == 0)
+            if (overlaps[slot] <= keep)
             {
                 continue;
             }
 
-            var x = xs[slot];
-            var z = zs[slot];
             var push = Vector2.Zero;
-            for (var k = slot * keep; k < slot * keep + kept; k++)
+            for (var k = slot * keep; k < slot * keep + keptCount[slot]; k++)
             {
-                var other = keptSlot[k];
-                var dx = x - xs[other];
-                var dz = z - zs[other];
-                var distance = MathF.Sqrt(dx * dx + dz * dz);
-                var minimum = radii[slot] + radii[other];
-                var depthShare = (minimum - distance) / minimum;
-                push += distance > 1e-4f
-                    ? new Vector2(dx, dz) * (depthShare / distance)
-                    : new Vector2(agentOfSlot[slot] < agentOfSlot[other] ? -depthShare : depthShare, 0f);
+                push += PushFrom(slot, keptSlot[k]);
             }
 
             pushes[slot] = push;
         }
+    }
+
+    /// <summary>The push on <paramref name="slot"/> away from <paramref name="other"/>, which overlaps it.</summary>
+    private Vector2 PushFrom(int slot, int other)
+    {
+        var dx = xs[slot] - xs[other];
+        var dz = zs[slot] - zs[other];
+        var distance = MathF.Sqrt(dx * dx + dz * dz);
+        var minimum = radii[slot] + radii[other];
+        var depthShare = (minimum - distance) / minimum;
+        return distance > 1e-4f
+            ? new Vector2(dx, dz) * (depthShare / distance)
+            : new Vector2(agentOfSlot[slot] < agentOfSlot[other] ? -depthShare : depthShare, 0f);
     }
 
     /// <summary>The push <see cref="Separate"/> worked out for agent <paramref name="agent"/>; none for an agent left out.</summary>
