@@ -37,6 +37,7 @@ public sealed class EngineHost : IDisposable
     private readonly FileLogSink? fileLog;
     private double physicsAccumulator;
     private bool shutDown;
+    private DriveInfo? dataDrive;
     private bool quitRequested;
 
     public EngineHost(EngineHostOptions options)
@@ -313,10 +314,11 @@ public sealed class EngineHost : IDisposable
             return fake();
         }
 
-        var root = Path.GetPathRoot(Path.GetFullPath(Options.DataFolder)) ?? "/";
-        var drive = new DriveInfo(root);
+        // The data folder is fixed for the host's life, so its drive is looked up once; every save asks.
+        dataDrive ??= new DriveInfo(Path.GetPathRoot(Path.GetFullPath(Options.DataFolder)) ?? "/");
+
         // Decimal megabytes, the unit the save's own size check counts in.
-        return drive.AvailableFreeSpace / 1_000_000;
+        return dataDrive.AvailableFreeSpace / 1_000_000;
     }
 
     internal AssetFileRequest RequestAsset(string name)
