@@ -7,30 +7,25 @@ namespace Beach.Bench;
 /// <summary>
 /// Writing and reading a save of the usual size: a player block and a world block with a few hundred tags
 /// (the elements, segments and tutorials of a beach, each under its save id), about 8 KB, against copying
-/// those bytes into a new array. Megabytes per second are the stream's size over the mean.
+/// those bytes into a new array. Megabytes per second are the stream's size over the mean. Building the same
+/// tree in code (fresh id strings, the same tags) shows what the objects a read has to make cost by themselves.
 /// </summary>
 [MemoryDiagnoser]
 public class NbtBenchmarks
 {
+    private readonly string[] ids = new string[80];
     private NbtCompound worldData = null!;
     private byte[] worldBytes = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        var world = new NbtCompound("BeachWorld for Beach1");
-        for (var i = 0; i < 80; i++)
+        for (var i = 0; i < ids.Length; i++)
         {
-            var element = new NbtCompound(Guid.NewGuid().ToString());
-            element.Add(new NbtInt("currentLevel", i % 5));
-            element.Add(new NbtInt("customizeIndex", i % 3));
-            element.Add(new NbtInt("unlockerProgress", i * 17));
-            world.Add(element);
+            ids[i] = Guid.NewGuid().ToString();
         }
 
-        world.Add(new NbtInt("currentStarPoints", 1234));
-        worldData = new NbtCompound("worldData");
-        worldData.Add(world);
+        worldData = BuildTree();
         worldBytes = NbtSerializerService.Serialize(worldData);
     }
 
@@ -42,4 +37,23 @@ public class NbtBenchmarks
 
     [Benchmark]
     public NbtCompound Read() => NbtSerializerService.Deserialize(worldBytes);
+
+    [Benchmark(Description = "the same tree built in code")]
+    public NbtCompound BuildTree()
+    {
+        var world = new NbtCompound("BeachWorld for Beach1");
+        for (var i = 0; i < ids.Length; i++)
+        {
+            var element = new NbtCompound(new string(ids[i]));
+            element.Add(new NbtInt("currentLevel", i % 5));
+            element.Add(new NbtInt("customizeIndex", i % 3));
+            element.Add(new NbtInt("unlockerProgress", i * 17));
+            world.Add(element);
+        }
+
+        world.Add(new NbtInt("currentStarPoints", 1234));
+        var root = new NbtCompound("worldData");
+        root.Add(world);
+        return root;
+    }
 }

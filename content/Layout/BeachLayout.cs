@@ -9,8 +9,9 @@ namespace Content.Layout;
 /// <para>
 /// The guests' road runs from the promenade up the queues, round the ends of the desks and up to the seats, then
 /// back down to the exit, and from every segment's seats across the front of the desks; so the pads lie by the
-/// water, behind the seats and at the segments' ropes (the reception's and the stands' in a row there too), and
-/// on the far sides of the bar and the cleaner spot, off every road;
+/// water, behind the seats and at the segments' ropes (the stands' in a row there too), on the far sides of the
+/// bar and the cleaner spot, and the reception's beside its desks on the promenade side, left of the queues and
+/// clear of the roads round the desks' end, where a new player sees it belongs to the desk;
 /// the cash piles lie behind the desks and beside the seats' feet, where the player works.
 /// </para>
 /// </summary>
@@ -22,7 +23,7 @@ public static class BeachLayout
     public const float MaxX = 24f;
 
     /// <summary>Where the player starts: a few steps from the first desk, the first seats and the sea in view.</summary>
-    public static readonly Vector3 PlayerStart = new(0.5f, 0f, -3.4f);
+    public static readonly Vector3 PlayerStart = new(2.5f, 0f, -3.4f);
 
     /// <summary>A seat's dirty spots: at its foot, and beside the top level's larger seat.</summary>
     public static readonly Vector3[] SeatSpots = [new(0f, 0f, -1.9f), new(1.6f, 0f, 0.6f)];
@@ -33,11 +34,15 @@ public static class BeachLayout
     /// <summary>Beside the seat's foot, so a player cleaning the seat picks up its tips on the way.</summary>
     public static readonly Vector3 SeatPile = new(1.3f, 0f, -1.6f);
 
-    /// <summary>The free segment by the promenade: the reception, four seats, the exit and where guests arrive.</summary>
+    /// <summary>
+    /// The free segment by the promenade: the reception, four seats, the exit and where guests arrive. The reception
+    /// stands in the middle, between the first two seats, so its hut's roof hides neither of them from a player at
+    /// the desk.
+    /// </summary>
     public static readonly SegmentPlacement FirstSegment = new("Segment 1", BeachBalance.FirstSegmentId, "98b8a010-5726-4800-80a8-38c2a2299eac", -8f, 8f, true, Vector3.Zero,
     [
         //  element                    id   save id                                 position                   facing  spots / pad / pile
-        new(ElementKind.Reception,     101, "9721b922-050f-4ba7-a056-2b452a01bd79", new(-2f, 0f, -6f),         0f, [new(0f, 0f, 0f), new(-2.4f, 0f, 0f), new(2.4f, 0f, 0f)], new(-1.6f, 0f, 11.6f), new(0f, 0f, 3.2f)),
+        new(ElementKind.Reception,     101, "9721b922-050f-4ba7-a056-2b452a01bd79", new(0f, 0f, -6f),          0f, [new(0f, 0f, 0f), new(-2.4f, 0f, 0f), new(2.4f, 0f, 0f)], new(-4f, 0f, -3.2f), new(0f, 0f, 3.2f)),
         Seat(201, "0a498759-e08d-433d-bf6e-9a4950d2ff38", new(-1.8f, 0f, 1f)),
         Seat(202, "7ea89211-138e-4115-82ed-2bc5537c8599", new(1.8f, 0f, 1f)),
         Seat(203, "6d02afb0-afb8-48a9-908f-05cf1912bd24", new(-5.4f, 0f, 1f)),
@@ -45,7 +50,7 @@ public static class BeachLayout
         new(ElementKind.Departure,     0,   "be1ba5a2-4a3b-4056-b28d-04e7ea796748", new(6.5f, 0f, -11.5f),     0f, [], Vector3.Zero, Vector3.Zero),
         new(ElementKind.ReceptionistDesk, StaffBalance.ReceptionistDeskId, "3f0c7d52-8a41-4e1b-b6a2-5d9e0f7c2a13", new(3.6f, 0f, 6.6f), 0f, [], new(0f, 0f, -1f), Vector3.Zero),
         new(ElementKind.SpeedStand, StaffBalance.SpeedStandId, "c2a9e4d1-6b3f-4f7a-9e52-81d04b6a7c35", new(0f, 0f, 6.6f), 0f, [], new(0f, 0f, -1f), Vector3.Zero),
-        new(ElementKind.GuestSpawner,  0,   "",                                     new(-2f, 0f, -12.6f),      0f, [], Vector3.Zero, Vector3.Zero),
+        new(ElementKind.GuestSpawner,  0,   "",                                     new(0f, 0f, -12.6f),       0f, [], Vector3.Zero, Vector3.Zero),
     ]);
 
     /// <summary>To the right: four more seats, the bar and the cleaner spot; it opens at star level 2.</summary>

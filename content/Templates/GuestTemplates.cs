@@ -1,7 +1,6 @@
 using System.Numerics;
 using Content.Art;
 using Engine;
-using Engine.Animation;
 using Engine.Navigation;
 using Engine.Physics;
 using Source.AI;
@@ -33,16 +32,7 @@ public static class GuestTemplates
         var figure = SceneObject.CreateChild(SeatPose.FigureName, template);
         guest.BodyMesh = SceneObject.CreateChild("Body", figure);
         guest.HeadMesh = SceneObject.CreateChild("Head", figure);
-        var animation = template.AddBehaviour<GuestAnimationController>();
-        var animator = template.AddBehaviour<AnimationController>();
-        animation.Animator = animator;
-        var walk = template.AddBehaviour<ProceduralWalk>();
-        walk.Controller = animator;
-        walk.Body = figure.Transform;
-        walk.FullStrideMove = agent.Speed;
-        walk.StridesPerSecond = 2.2f;
-        walk.BobHeight = 0.08f;
-        walk.SwayDegrees = 5f;
+        WalkerLooks.Walk<GuestAnimationController>(template, agent, figure);
         return guest;
     }
 

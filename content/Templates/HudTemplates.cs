@@ -127,9 +127,11 @@ public static class HudTemplates
         bigStarImage.Color = StarColor;
         panel.StarLevelText = Text(Element("Level", bigStar.SceneObject).Stretch(), 120f, TextAlignment.Center, TextOutline);
 
-        var reward = Element("Reward", card.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(-95f, 215f), new Vector2(320f, 110f));
+        var rewardRow = Element("Reward Row", card.SceneObject).Stretch();
+        panel.RewardRow = rewardRow.SceneObject;
+        var reward = Element("Reward", rewardRow.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(-95f, 215f), new Vector2(320f, 110f));
         panel.RewardAmountText = Text(reward, 84f, TextAlignment.Left, TextOutline);
-        var bill = Element("Reward Icon", card.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-180f, 230f), new Vector2(120f, 80f));
+        var bill = Element("Reward Icon", rewardRow.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-180f, 230f), new Vector2(120f, 80f));
         var billImage = bill.SceneObject.AddBehaviour<Image>();
         billImage.Color = CashColor;
         billImage.Roundness = 0.3f;
@@ -140,7 +142,8 @@ public static class HudTemplates
         collectImage.Color = Color.Rgb(255, 150, 60);
         collectImage.Roundness = 0.5f;
         collect.SceneObject.AddBehaviour<Button>().OnClick.Bind(panel, nameof(Panel.Close));
-        Text(Element("Collect Text", collect.SceneObject).Stretch(), 64f, TextAlignment.Center, TextOutline).Text = "COLLECT";
+        panel.CloseText = Text(Element("Collect Text", collect.SceneObject).Stretch(), 64f, TextAlignment.Center, TextOutline);
+        panel.CloseText.Text = StarLevelRewardingPanel.CollectLabel;
     }
 
     /// <summary>

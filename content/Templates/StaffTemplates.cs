@@ -17,15 +17,15 @@ public static class StaffTemplates
 
     public static Cleaner CreateCleaner()
     {
-        var cleaner = Body<Cleaner>("Cleaner", CleanerShirt, CleanerCap);
-        Primitives.Child("Mop", cleaner.SceneObject, PrimitiveShape.Cylinder, Color.Rgb(170, 130, 90), new Vector3(0.35f, 0.8f, 0.15f), new Vector3(0.06f, 1.4f, 0.06f));
+        var cleaner = Body<Cleaner>("Cleaner", CleanerShirt, CleanerCap, out var figure);
+        Primitives.Child("Mop", figure, PrimitiveShape.Cylinder, Color.Rgb(170, 130, 90), new Vector3(0.35f, 0.8f, 0.15f), new Vector3(0.06f, 1.4f, 0.06f));
         return cleaner;
     }
 
     public static StaffMember CreateReceptionist()
     {
-        var receptionist = Body<StaffMember>("Receptionist", ReceptionistShirt, Skin);
-        Primitives.Child("Tie", receptionist.SceneObject, PrimitiveShape.Box, ReceptionistTie, new Vector3(0f, 1.05f, 0.22f), new Vector3(0.1f, 0.35f, 0.03f));
+        var receptionist = Body<StaffMember>("Receptionist", ReceptionistShirt, Skin, out var figure);
+        Primitives.Child("Tie", figure, PrimitiveShape.Box, ReceptionistTie, new Vector3(0f, 1.05f, 0.22f), new Vector3(0.1f, 0.35f, 0.03f));
         return receptionist;
     }
 
@@ -44,7 +44,7 @@ public static class StaffTemplates
         Primitives.Child("Right Flip-Flop", parent, PrimitiveShape.Box, Color.Rgb(250, 90, 120), new Vector3(0.14f, 1.04f, 0.05f), new Vector3(0.2f, 0.06f, 0.5f));
     }
 
-    private static T Body<T>(string name, Color shirt, Color head)
+    private static T Body<T>(string name, Color shirt, Color head, out SceneObject figure)
         where T : StaffMember, new()
     {
         var template = SceneObject.CreateTemplate(name);
@@ -57,9 +57,12 @@ public static class StaffTemplates
         collider.Center = new Vector3(0f, 0.8f, 0f);
         var staff = template.AddBehaviour<T>();
         staff.Agent = agent;
-        Primitives.Child("Shirt", template, PrimitiveShape.Capsule, shirt, new Vector3(0f, 0.8f, 0f), new Vector3(0.55f, 0.8f, 0.4f));
-        Primitives.Child("Head", template, PrimitiveShape.Sphere, Skin, new Vector3(0f, 1.45f, 0f), new Vector3(0.38f, 0.38f, 0.38f));
-        Primitives.Child("Cap", template, PrimitiveShape.Sphere, head, new Vector3(0f, 1.6f, 0f), new Vector3(0.4f, 0.2f, 0.4f));
+        // The looks hang under one figure, which bobs as the staff member walks, as a guest's does.
+        figure = SceneObject.CreateChild(SeatPose.FigureName, template);
+        WalkerLooks.Walk<WalkAnimationController>(template, agent, figure);
+        Primitives.Child("Shirt", figure, PrimitiveShape.Capsule, shirt, new Vector3(0f, 0.8f, 0f), new Vector3(0.55f, 0.8f, 0.4f));
+        Primitives.Child("Head", figure, PrimitiveShape.Sphere, Skin, new Vector3(0f, 1.45f, 0f), new Vector3(0.38f, 0.38f, 0.38f));
+        Primitives.Child("Cap", figure, PrimitiveShape.Sphere, head, new Vector3(0f, 1.6f, 0f), new Vector3(0.4f, 0.2f, 0.4f));
         return staff;
     }
 }

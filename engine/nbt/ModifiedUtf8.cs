@@ -58,7 +58,7 @@ internal static class ModifiedUtf8
     {
         if (IsAscii(bytes))
         {
-            return System.Text.Encoding.ASCII.GetString(bytes);
+            return AsciiText.Widen(bytes);
         }
 
         // Never more characters than bytes, so one buffer of the byte length suffices.
@@ -102,7 +102,7 @@ internal static class ModifiedUtf8
         return bytes[index] & 0x3F;
     }
 
-    private static bool IsAscii(ReadOnlySpan<byte> bytes) => System.Text.Ascii.IsValid(bytes);
+    private static bool IsAscii(ReadOnlySpan<byte> bytes) => AsciiText.IsAscii(bytes);
 
     /// <summary>Characters 1 to 127 only, each written as itself; NUL and everything above take more than one byte.</summary>
     public static bool IsPlainAscii(string text) => text.AsSpan().IndexOfAnyExceptInRange('\u0001', '\u007F') < 0;

@@ -7,26 +7,42 @@ namespace Engine.Nbt;
 /// </summary>
 public sealed class NbtCompound : NbtTag
 {
-    private readonly List<NbtTag> tags = new();
-    // Most compounds hold a handful of tags, where looking along the list is quicker than hashing and a save
-    // read back makes no dictionary per compound; the index is built once a compound grows past a few tags.
-    private const int IndexFrom = 8;
+    // Most compounds hold a handful of tags, where looking along the array is quicker than hashing; the index
+    // (name to position) is built once a compound grows past a few tags.
+    internal const int IndexFrom = 8;
 
-    private Dictionary<string, NbtTag>? byName;
+    private NbtTag[] tags;
+    private int count;
+    private Dictionary<string, int>? byName;
+    private NbtTagView? view;
 
     public NbtCompound(string? name = null)
         : base(name)
     {
+        tags = [];
+    }
+
+    /// <summary>A compound around children the reader has checked: named, distinct, each in no other container.</summary>
+    internal NbtCompound(string? name, NbtTag[] children, Dictionary<string, int>? index)
+        : base(name)
+    {
+        tags = children;
+        count = children.Length;
+        byName = index;
+        for (var i = 0; i < children.Length; i++)
+        {
+            children[i].Parent = this;
+        }
     }
 
     public override NbtTagType TagType => NbtTagType.Compound;
 
-    public int Count => tags.Count;
+    public int Count => count;
 
     /// <summary>The children in order.</summary>
-    public IReadOnlyList<NbtTag> Tags => tags;
+    public IReadOnlyList<NbtTag> Tags => view ??= new NbtTagView(this);
 
-    internal List<NbtTag> TagList => tags;
+    internal ReadOnlySpan<NbtTag> Children => new(tags, 0, count);
 
     /// <summary>The child of that name, or null. Setting adds or replaces; the tag takes the given name.</summary>
     public NbtTag? this[string name]
@@ -53,11 +69,15 @@ public sealed class NbtCompound : NbtTag
         }
     }
 
-    public NbtTag? Get(string name) => Find(name);
+    public NbtTag? Get(string name)
+    {
+        var at = IndexOf(name);
+        return at < 0 ? null : tags[at];
+    }
 
     /// <summary>The child of that name if it is of type <typeparamref name="T"/>; otherwise null.</summary>
     public T? Get<T>(string name)
-        where T : NbtTag => Find(name) as T;
+        where T : NbtTag => Get(name) as T;
 
     public bool TryGet<T>(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? tag)
         where T : NbtTag
@@ -66,20 +86,18 @@ public sealed class NbtCompound : NbtTag
         return tag is not null;
     }
 
-    public bool Contains(string name) => Find(name) is not null;
+    public bool Contains(string name) => IndexOf(name) >= 0;
 
     /// <summary>Adds a child under its own name; a name already taken is an error.</summary>
     public void Add(NbtTag tag)
     {
         var name = CheckAdoptable(tag);
-        if (Find(name) is not null)
+        if (IndexOf(name) >= 0)
         {
             throw new ArgumentException($"The compound already holds a tag named \"{name}\".", nameof(tag));
         }
 
-        Adopt(tag, name);
-        tags.Add(tag);
-        IndexIfLarge();
+        Append(tag, name);
     }
 
     /// <summary>Adds the child under its own name, or replaces the child of that name in its place.</summary>
@@ -91,57 +109,80 @@ public sealed class NbtCompound : NbtTag
         }
 
         var name = CheckAdoptable(tag);
-        if (Find(name) is { } previous)
+        var at = IndexOf(name);
+        if (at < 0)
         {
-            tags[tags.IndexOf(previous)] = tag;
-            previous.Parent = null;
-            Adopt(tag, name);
+            Append(tag, name);
             return;
         }
 
-        Adopt(tag, name);
-        tags.Add(tag);
-        IndexIfLarge();
+        tags[at].Parent = null;
+        tags[at] = tag;
+        tag.Parent = this;
     }
 
     public bool Remove(string name)
     {
-        if (Find(name) is not { } tag)
+        var at = IndexOf(name);
+        if (at < 0)
         {
             return false;
         }
 
-        byName?.Remove(name);
-        tags.Remove(tag);
+        var tag = tags[at];
+        count--;
+        Array.Copy(tags, at + 1, tags, at, count - at);
+        tags[count] = null!;
         tag.Parent = null;
+        if (byName is not null)
+        {
+            byName.Remove(name);
+            for (var i = at; i < count; i++)
+            {
+                byName[tags[i].Name!] = i;
+            }
+        }
+
         return true;
     }
 
     public void Clear()
     {
-        for (var i = 0; i < tags.Count; i++)
+        for (var i = 0; i < count; i++)
         {
             tags[i].Parent = null;
         }
 
-        tags.Clear();
+        Array.Clear(tags, 0, count);
+        count = 0;
         byName = null;
     }
 
-    public List<NbtTag>.Enumerator GetEnumerator() => tags.GetEnumerator();
+    public NbtTagEnumerator GetEnumerator() => new(tags, count);
 
     public override NbtTag Clone()
     {
-        var copy = new NbtCompound(Name);
-        for (var i = 0; i < tags.Count; i++)
+        var copies = new NbtTag[count];
+        for (var i = 0; i < count; i++)
         {
-            copy.Add(tags[i].Clone());
+            copies[i] = tags[i].Clone();
         }
 
-        return copy;
+        // The copies carry the same distinct names, so the index (if any) is the same too.
+        return new NbtCompound(Name, copies, byName is null ? null : new Dictionary<string, int>(byName, StringComparer.Ordinal));
     }
 
-    public override string ToString() => $"{base.ToString()}: {tags.Count} tags";
+    public override string ToString() => $"{base.ToString()}: {count} tags";
+
+    internal NbtTag TagAt(int index)
+    {
+        if ((uint)index >= (uint)count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, "No tag stands at this position.");
+        }
+
+        return tags[index];
+    }
 
     internal void Rename(NbtTag tag, string? newName)
     {
@@ -150,15 +191,14 @@ public sealed class NbtCompound : NbtTag
             throw new InvalidOperationException("A tag inside a compound needs a name.");
         }
 
-        if (Find(newName) is not null)
+        if (IndexOf(newName) >= 0)
         {
             throw new InvalidOperationException($"The compound already holds a tag named \"{newName}\".");
         }
 
-        if (byName is not null)
+        if (byName is not null && byName.Remove(tag.Name!, out var at))
         {
-            byName.Remove(tag.Name!);
-            byName.Add(newName, tag);
+            byName.Add(newName, at);
         }
     }
 
@@ -178,45 +218,55 @@ public sealed class NbtCompound : NbtTag
         return tag.Name ?? throw new ArgumentException("A tag inside a compound needs a name.", nameof(tag));
     }
 
-    private void Adopt(NbtTag tag, string name)
+    private void Append(NbtTag tag, string name)
     {
-        if (byName is not null)
+        if (count == tags.Length)
         {
-            byName[name] = tag;
+            Array.Resize(ref tags, Math.Max(4, count * 2));
         }
 
+        tags[count] = tag;
         tag.Parent = this;
+        if (byName is not null)
+        {
+            byName.Add(name, count);
+        }
+
+        count++;
+        if (byName is null && count > IndexFrom)
+        {
+            byName = BuildIndex(Children);
+        }
     }
 
-    private NbtTag? Find(string name)
+    private int IndexOf(string name)
     {
+        ArgumentNullException.ThrowIfNull(name);
         if (byName is not null)
         {
-            return byName.GetValueOrDefault(name);
+            return byName.TryGetValue(name, out var at) ? at : -1;
         }
 
-        for (var i = 0; i < tags.Count; i++)
+        for (var i = 0; i < count; i++)
         {
             if (string.Equals(tags[i].Name, name, StringComparison.Ordinal))
             {
-                return tags[i];
+                return i;
             }
         }
 
-        return null;
+        return -1;
     }
 
-    private void IndexIfLarge()
+    /// <summary>Positions by name of children whose names are distinct.</summary>
+    internal static Dictionary<string, int> BuildIndex(ReadOnlySpan<NbtTag> children)
     {
-        if (byName is not null || tags.Count <= IndexFrom)
+        var index = new Dictionary<string, int>(children.Length, StringComparer.Ordinal);
+        for (var i = 0; i < children.Length; i++)
         {
-            return;
+            index.Add(children[i].Name!, i);
         }
 
-        byName = new Dictionary<string, NbtTag>(tags.Count * 2, StringComparer.Ordinal);
-        for (var i = 0; i < tags.Count; i++)
-        {
-            byName.Add(tags[i].Name!, tags[i]);
-        }
+        return index;
     }
 }

@@ -111,6 +111,13 @@ public sealed class NbtList : NbtTag
 
     internal void EnsureCapacity(int capacity) => items.EnsureCapacity(capacity);
 
+    /// <summary>Adds an element the reader made: of the list's type, unnamed and in no container.</summary>
+    internal void AddRead(NbtTag tag)
+    {
+        items.Add(tag);
+        tag.Parent = this;
+    }
+
     private void CheckAdoptable(NbtTag tag)
     {
         ArgumentNullException.ThrowIfNull(tag);

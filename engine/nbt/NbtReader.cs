@@ -1,4 +1,7 @@
+using System.Buffers;
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Engine.Nbt;
 
@@ -13,95 +16,34 @@ public static class NbtReader
     /// <summary>The deepest nesting of compounds and lists that is read or written; the root counts as 1.</summary>
     public const int MaxDepth = 512;
 
+    // Children of the compounds being read wait until their End, so each compound gets one array of exactly
+    // its size instead of growing a list: the first few on the stack, the rest in one pooled array of this
+    // size to begin with.
+    private const int PendingStart = 256;
+
     /// <summary>Parses the stream at the start of <paramref name="data"/>; bytes after the root are ignored.</summary>
     public static NbtCompound Read(ReadOnlySpan<byte> data)
     {
-        var reader = new Cursor(data);
-        var type = reader.ReadTagType();
-        if (type != NbtTagType.Compound)
+        var reader = new Reader(data, ArrayPool<NbtTag>.Shared.Rent(PendingStart));
+        try
         {
-            throw new NbtFormatException($"The stream starts with a {type} tag; its root must be a compound.");
-        }
-
-        var root = new NbtCompound(reader.ReadString());
-        var names = new NameCache();
-        ReadCompound(ref reader, root, 1, names);
-        return root;
-    }
-
-    private static NbtTag ReadPayload(ref Cursor reader, NbtTagType type, string? name, int depth, NameCache names)
-    {
-        switch (type)
-        {
-            case NbtTagType.Byte:
-                return new NbtByte(name, reader.ReadByte());
-            case NbtTagType.Short:
-                return new NbtShort(name, BinaryPrimitives.ReadInt16BigEndian(reader.Take(2)));
-            case NbtTagType.Int:
-                return new NbtInt(name, BinaryPrimitives.ReadInt32BigEndian(reader.Take(4)));
-            case NbtTagType.Long:
-                return new NbtLong(name, BinaryPrimitives.ReadInt64BigEndian(reader.Take(8)));
-            case NbtTagType.Float:
-                return new NbtFloat(name, BinaryPrimitives.ReadSingleBigEndian(reader.Take(4)));
-            case NbtTagType.Double:
-                return new NbtDouble(name, BinaryPrimitives.ReadDoubleBigEndian(reader.Take(8)));
-            case NbtTagType.ByteArray:
-                return new NbtByteArray(name, reader.Take(reader.ReadLength(1)).ToArray());
-            case NbtTagType.String:
-                return new NbtString(name, reader.ReadString());
-            case NbtTagType.IntArray:
-                return new NbtIntArray(name, ReadInts(reader.Take(reader.ReadLength(4) * 4)));
-            case NbtTagType.LongArray:
-                return new NbtLongArray(name, ReadLongs(reader.Take(reader.ReadLength(8) * 8)));
-            case NbtTagType.List:
-                return ReadList(ref reader, name, depth + 1, names);
-            case NbtTagType.Compound:
-                var compound = new NbtCompound(name);
-                ReadCompound(ref reader, compound, depth + 1, names);
-                return compound;
-            default:
-                throw new NbtFormatException($"A {type} tag cannot stand here.");
-        }
-    }
-
-    private static void ReadCompound(ref Cursor reader, NbtCompound compound, int depth, NameCache names)
-    {
-        CheckDepth(depth);
-        while (true)
-        {
-            var type = reader.ReadTagType();
-            if (type == NbtTagType.End)
+            var type = reader.Byte();
+            if (type != (byte)NbtTagType.Compound)
             {
-                return;
+                throw new NbtFormatException(type > (byte)NbtTagType.LongArray
+                    ? $"The byte {type} at offset 0 is no tag type."
+                    : $"The stream starts with a {(NbtTagType)type} tag; its root must be a compound.");
             }
 
-            var name = names.Get(reader.ReadStringBytes());
-            // A repeated name keeps the last value, as the format's own readers do.
-            compound.Set(ReadPayload(ref reader, type, name, depth, names));
+            return reader.Compound(ModifiedUtf8.Decode(reader.StringBytes()), 1);
+        }
+        finally
+        {
+            reader.Release();
         }
     }
 
-    private static NbtList ReadList(ref Cursor reader, string? name, int depth, NameCache names)
-    {
-        CheckDepth(depth);
-        var elementType = reader.ReadTagType();
-        var count = reader.ReadLength(MinimumPayloadSize(elementType));
-        if (elementType == NbtTagType.End && count > 0)
-        {
-            throw new NbtFormatException($"A list of End tags claims {count} elements.");
-        }
-
-        var list = new NbtList(name, elementType);
-        list.EnsureCapacity(count);
-        for (var i = 0; i < count; i++)
-        {
-            list.Add(ReadPayload(ref reader, elementType, null, depth, names));
-        }
-
-        return list;
-    }
-
-    private static int MinimumPayloadSize(NbtTagType type) => type switch
+    private static int MinimumPayloadSize(byte type) => (NbtTagType)type switch
     {
         NbtTagType.Byte => 1,
         NbtTagType.Short => 2,
@@ -114,54 +56,275 @@ public static class NbtReader
         _ => 0,
     };
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowTooDeep() => throw new NbtFormatException($"The tags nest deeper than {MaxDepth} levels.");
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void CheckDepth(int depth)
     {
         if (depth > MaxDepth)
         {
-            throw new NbtFormatException($"The tags nest deeper than {MaxDepth} levels.");
+            ThrowTooDeep();
         }
     }
 
-    private static int[] ReadInts(ReadOnlySpan<byte> bytes)
+    [InlineArray(NbtCompound.IndexFrom)]
+    private struct FewChildren
     {
-        var values = new int[bytes.Length / 4];
-        for (var i = 0; i < values.Length; i++)
-        {
-            values[i] = BinaryPrimitives.ReadInt32BigEndian(bytes.Slice(i * 4, 4));
-        }
-
-        return values;
+        private NbtTag first;
     }
 
-    private static long[] ReadLongs(ReadOnlySpan<byte> bytes)
-    {
-        var values = new long[bytes.Length / 8];
-        for (var i = 0; i < values.Length; i++)
-        {
-            values[i] = BinaryPrimitives.ReadInt64BigEndian(bytes.Slice(i * 8, 8));
-        }
-
-        return values;
-    }
-
-    private ref struct Cursor
+    private ref struct Reader
     {
         private readonly ReadOnlySpan<byte> data;
         private int position;
+        private NbtTag[] pending;
+        private int pendingCount;
+        private int pendingHigh;
+        private NameCache names;
 
-        public Cursor(ReadOnlySpan<byte> data)
+        public Reader(ReadOnlySpan<byte> data, NbtTag[] pending)
         {
             this.data = data;
-            position = 0;
+            this.pending = pending;
         }
 
-        private readonly int Remaining => data.Length - position;
-
-        public ReadOnlySpan<byte> Take(int count)
+        public NbtCompound Compound(string? name, int depth)
         {
-            if (count > Remaining)
+            CheckDepth(depth);
+            var start = pendingCount;
+
+            // The first few children wait on the stack, where storing them costs no write barrier; a compound
+            // with more moves them to the pooled array when it meets its next child.
+            var few = default(FewChildren);
+            var count = 0;
+            while (true)
             {
-                throw new NbtFormatException($"The stream ends early: {count} bytes are needed at offset {position}, {Remaining} are left.");
+                // The header of a child (type, name length, name) and the payload of an int, the commonest
+                // child, are read with the position in a local: one store per child instead of one per field.
+                var at = position;
+                if (at >= data.Length)
+                {
+                    throw Ended(1);
+                }
+
+                var type = data[at];
+                if (type == (byte)NbtTagType.End)
+                {
+                    position = at + 1;
+                    return count <= NbtCompound.IndexFrom
+                        ? Collect(name, MemoryMarshal.CreateSpan(ref few[0], count))
+                        : Collect(name, pending.AsSpan(start, pendingCount - start), start);
+                }
+
+                if (data.Length - at < 3)
+                {
+                    throw Ended(3);
+                }
+
+                var nameLength = BinaryPrimitives.ReadUInt16BigEndian(data.Slice(at + 1, 2));
+                var nameAt = at + 3;
+                if (data.Length - nameAt < nameLength)
+                {
+                    position = nameAt;
+                    throw Ended(nameLength);
+                }
+
+                var childName = names.Get(data, nameAt, nameLength);
+                at = nameAt + nameLength;
+                NbtTag child;
+                if (type == (byte)NbtTagType.Int && data.Length - at >= 4)
+                {
+                    child = new NbtInt(childName, BinaryPrimitives.ReadInt32BigEndian(data.Slice(at, 4)));
+                    position = at + 4;
+                }
+                else
+                {
+                    position = at;
+                    child = Payload(type, childName, depth);
+                }
+
+                if (count < NbtCompound.IndexFrom)
+                {
+                    few[count++] = child;
+                    continue;
+                }
+
+                if (count++ == NbtCompound.IndexFrom)
+                {
+                    for (var i = 0; i < NbtCompound.IndexFrom; i++)
+                    {
+                        Push(few[i]);
+                    }
+                }
+
+                Push(child);
+            }
+        }
+
+        private void Push(NbtTag child)
+        {
+            if (pendingCount == pending.Length)
+            {
+                GrowPending();
+            }
+
+            // Stored through a reference: the array is of the abstract tag type, and an indexed store would check
+            // each child's type against it again.
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(pending), pendingCount++) = child;
+            pendingHigh = Math.Max(pendingHigh, pendingCount);
+        }
+
+        public byte Byte()
+        {
+            if (position >= data.Length)
+            {
+                throw Ended(1);
+            }
+
+            return data[position++];
+        }
+
+        public ReadOnlySpan<byte> StringBytes()
+        {
+            var length = BinaryPrimitives.ReadUInt16BigEndian(Take(2));
+            return Take(length);
+        }
+
+        public readonly void Release()
+        {
+            // Slots are cleared once here rather than after every compound; the pool must not keep tags alive.
+            Array.Clear(pending, 0, pendingHigh);
+            ArrayPool<NbtTag>.Shared.Return(pending);
+        }
+
+        private NbtTag Payload(byte type, string? name, int depth)
+        {
+            switch ((NbtTagType)type)
+            {
+                case NbtTagType.Int:
+                    return new NbtInt(name, BinaryPrimitives.ReadInt32BigEndian(Take(4)));
+                case NbtTagType.Compound:
+                    return Compound(name, depth + 1);
+                case NbtTagType.Byte:
+                    return new NbtByte(name, Byte());
+                case NbtTagType.Short:
+                    return new NbtShort(name, BinaryPrimitives.ReadInt16BigEndian(Take(2)));
+                case NbtTagType.Long:
+                    return new NbtLong(name, BinaryPrimitives.ReadInt64BigEndian(Take(8)));
+                case NbtTagType.Float:
+                    return new NbtFloat(name, BinaryPrimitives.ReadSingleBigEndian(Take(4)));
+                case NbtTagType.Double:
+                    return new NbtDouble(name, BinaryPrimitives.ReadDoubleBigEndian(Take(8)));
+                case NbtTagType.ByteArray:
+                    return new NbtByteArray(name, Take(Length(1)).ToArray());
+                case NbtTagType.String:
+                    return new NbtString(name, ModifiedUtf8.Decode(StringBytes()));
+                case NbtTagType.IntArray:
+                    return new NbtIntArray(name, Ints(Take(Length(4) * 4)));
+                case NbtTagType.LongArray:
+                    return new NbtLongArray(name, Longs(Take(Length(8) * 8)));
+                case NbtTagType.List:
+                    return List(name, depth + 1);
+                default:
+                    throw new NbtFormatException(type > (byte)NbtTagType.LongArray
+                        ? $"The byte {type} before offset {position} is no tag type."
+                        : $"A {(NbtTagType)type} tag cannot stand here.");
+            }
+        }
+
+        private NbtList List(string? name, int depth)
+        {
+            CheckDepth(depth);
+            var elementType = Byte();
+            if (elementType > (byte)NbtTagType.LongArray)
+            {
+                throw new NbtFormatException($"The byte {elementType} at offset {position - 1} is no tag type.");
+            }
+
+            var count = Length(MinimumPayloadSize(elementType));
+            if (elementType == (byte)NbtTagType.End && count > 0)
+            {
+                throw new NbtFormatException($"A list of End tags claims {count} elements.");
+            }
+
+            var list = new NbtList(name, (NbtTagType)elementType);
+            list.EnsureCapacity(count);
+            for (var i = 0; i < count; i++)
+            {
+                list.AddRead(Payload(elementType, null, depth));
+            }
+
+            return list;
+        }
+
+        private NbtCompound Collect(string? name, Span<NbtTag> waiting, int start)
+        {
+            var compound = Collect(name, waiting);
+            pendingCount = start;
+            return compound;
+        }
+
+        /// <summary>
+        /// Makes the compound of the <paramref name="waiting"/> children. A repeated name keeps the last value in
+        /// the place of the first, as the format's own readers do.
+        /// </summary>
+        private static NbtCompound Collect(string? name, Span<NbtTag> waiting)
+        {
+            Dictionary<string, int>? index = null;
+            var kept = 0;
+            if (waiting.Length <= NbtCompound.IndexFrom)
+            {
+                for (var i = 0; i < waiting.Length; i++)
+                {
+                    var tag = waiting[i];
+                    var at = 0;
+                    while (at < kept && !string.Equals(waiting[at].Name, tag.Name, StringComparison.Ordinal))
+                    {
+                        at++;
+                    }
+
+                    if (at == kept)
+                    {
+                        kept++;
+                    }
+
+                    if (at != i)
+                    {
+                        Keep(waiting, at, tag);
+                    }
+                }
+            }
+            else
+            {
+                index = new Dictionary<string, int>(waiting.Length, StringComparer.Ordinal);
+                for (var i = 0; i < waiting.Length; i++)
+                {
+                    var tag = waiting[i];
+                    ref var at = ref CollectionsMarshal.GetValueRefOrAddDefault(index, tag.Name!, out var seen);
+                    if (!seen)
+                    {
+                        at = kept++;
+                    }
+
+                    if (at != i)
+                    {
+                        Keep(waiting, at, tag);
+                    }
+                }
+            }
+
+            return new NbtCompound(name, waiting[..kept].ToArray(), index);
+        }
+
+        private static void Keep(Span<NbtTag> waiting, int at, NbtTag tag) =>
+            Unsafe.Add(ref MemoryMarshal.GetReference(waiting), at) = tag;
+
+        private ReadOnlySpan<byte> Take(int count)
+        {
+            if (count > data.Length - position)
+            {
+                throw Ended(count);
             }
 
             var slice = data.Slice(position, count);
@@ -169,25 +332,8 @@ public static class NbtReader
             return slice;
         }
 
-        public byte ReadByte() => Take(1)[0];
-
-        public NbtTagType ReadTagType()
-        {
-            var type = ReadByte();
-            if (type > (byte)NbtTagType.LongArray)
-            {
-                throw new NbtFormatException($"The byte {type} at offset {position - 1} is no tag type.");
-            }
-
-            return (NbtTagType)type;
-        }
-
-        public string ReadString() => ModifiedUtf8.Decode(ReadStringBytes());
-
-        public ReadOnlySpan<byte> ReadStringBytes() => Take(BinaryPrimitives.ReadUInt16BigEndian(Take(2)));
-
         /// <summary>A signed element count whose elements of at least <paramref name="elementSize"/> bytes fit in what is left.</summary>
-        public int ReadLength(int elementSize)
+        private int Length(int elementSize)
         {
             var count = BinaryPrimitives.ReadInt32BigEndian(Take(4));
             if (count < 0)
@@ -195,47 +341,50 @@ public static class NbtReader
                 throw new NbtFormatException($"A length of {count} at offset {position - 4} is negative.");
             }
 
-            if ((long)count * elementSize > Remaining)
+            if ((long)count * elementSize > data.Length - position)
             {
                 throw new NbtFormatException($"A length of {count} at offset {position - 4} runs past the end of the stream.");
             }
 
             return count;
         }
-    }
 
-    /// <summary>
-    /// The tag names met so far in one stream. A save repeats the same few names in every element's compound,
-    /// so each is made once and shared by every tag that carries it.
-    /// </summary>
-    private sealed class NameCache
-    {
-        private const int Capacity = 32;
-        private readonly string[] names = new string[Capacity];
-        private int count;
-        private int next;
-
-        public string Get(ReadOnlySpan<byte> bytes)
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private void GrowPending()
         {
-            for (var i = 0; i < count; i++)
+            // Each waiting child took at least three bytes of the stream, so this stays within its size.
+            var bigger = ArrayPool<NbtTag>.Shared.Rent(pending.Length * 2);
+            pending.AsSpan(0, pendingCount).CopyTo(bigger);
+            Array.Clear(pending, 0, pendingHigh);
+            ArrayPool<NbtTag>.Shared.Return(pending);
+            pending = bigger;
+            pendingHigh = pendingCount;
+        }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private readonly NbtFormatException Ended(int count) =>
+            new($"The stream ends early: {count} bytes are needed at offset {position}, {data.Length - position} are left.");
+
+        private static int[] Ints(ReadOnlySpan<byte> bytes)
+        {
+            var values = MemoryMarshal.Cast<byte, int>(bytes).ToArray();
+            if (BitConverter.IsLittleEndian)
             {
-                var known = names[i];
-                if (known.Length == bytes.Length && System.Text.Ascii.Equals(bytes, known))
-                {
-                    return known;
-                }
+                BinaryPrimitives.ReverseEndianness(values, values);
             }
 
-            var name = ModifiedUtf8.Decode(bytes);
-            if (name.Length == bytes.Length)
+            return values;
+        }
+
+        private static long[] Longs(ReadOnlySpan<byte> bytes)
+        {
+            var values = MemoryMarshal.Cast<byte, long>(bytes).ToArray();
+            if (BitConverter.IsLittleEndian)
             {
-                // Only names of one byte a character compare byte for character; others are simply not kept.
-                names[next] = name;
-                next = (next + 1) % Capacity;
-                count = Math.Min(count + 1, Capacity);
+                BinaryPrimitives.ReverseEndianness(values, values);
             }
 
-            return name;
+            return values;
         }
     }
 }

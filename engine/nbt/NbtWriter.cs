@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Nbt;
 
@@ -9,22 +10,33 @@ namespace Engine.Nbt;
 /// reader would refuse (a string longer than 65535 bytes, nesting deeper than <see cref="NbtReader.MaxDepth"/>)
 /// ends the write with an <see cref="NbtFormatException"/>; nothing is returned then.
 /// </summary>
+/// <remarks>
+/// The position is passed along and returned instead of living in a shared cursor: kept in a register, it is
+/// not read back from memory after every byte stored, which was most of the cost of writing a child.
+/// </remarks>
 public static class NbtWriter
 {
     private const int StartSize = 16 * 1024;
 
+    // A child's type, name length and int payload around its name.
+    private const int IntChildOverhead = 1 + 2 + 4;
+
     public static byte[] Write(NbtCompound root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var output = new Output(ArrayPool<byte>.Shared.Rent(StartSize));
+        var buffer = ArrayPool<byte>.Shared.Rent(StartSize);
         try
         {
-            WriteRoot(ref output, root);
-            return output.ToArray();
+            var length = WriteRoot(ref buffer, root);
+
+            // Every byte is overwritten at once, so the array need not be cleared first.
+            var bytes = GC.AllocateUninitializedArray<byte>(length);
+            buffer.AsSpan(0, length).CopyTo(bytes);
+            return bytes;
         }
         finally
         {
-            output.Release();
+            ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 
@@ -37,192 +49,222 @@ public static class NbtWriter
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(destination);
-        var output = new Output(ArrayPool<byte>.Shared.Rent(StartSize));
+        var buffer = ArrayPool<byte>.Shared.Rent(StartSize);
         try
         {
-            WriteRoot(ref output, root);
-            var written = output.Written;
-            destination.Write(written);
-            return written.Length;
+            var length = WriteRoot(ref buffer, root);
+            destination.Write(buffer.AsSpan(0, length));
+            return length;
         }
         finally
         {
-            output.Release();
+            ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 
-    private static void WriteRoot(ref Output output, NbtCompound root)
+    private static int WriteRoot(ref byte[] buffer, NbtCompound root)
     {
-        output.Byte((byte)NbtTagType.Compound);
-        output.String(root.Name ?? string.Empty);
-        WriteCompound(ref output, root, 1);
+        var at = Byte(ref buffer, 0, (byte)NbtTagType.Compound);
+        at = String(ref buffer, at, root.Name ?? string.Empty);
+        return WriteCompound(ref buffer, at, root, 1);
     }
 
-    private static void WritePayload(ref Output output, NbtTag tag, int depth)
+    private static int WriteCompound(ref byte[] buffer, int at, NbtCompound compound, int depth)
+    {
+        CheckDepth(depth);
+        var bytes = buffer;
+        var children = compound.Children;
+        for (var i = 0; i < children.Length; i++)
+        {
+            var tag = children[i];
+            var type = tag switch
+            {
+                NbtInt => NbtTagType.Int,
+                NbtCompound => NbtTagType.Compound,
+                _ => tag.TagType,
+            };
+
+            var name = tag.Name!;
+            var length = name.Length;
+            if (length <= ushort.MaxValue)
+            {
+                if (bytes.Length - at < IntChildOverhead + length)
+                {
+                    bytes = Grow(ref buffer, at, IntChildOverhead + length);
+                }
+
+                // Names are nearly always plain ASCII: narrowed straight into place, one byte a character.
+                if (AsciiText.TryNarrow(name, bytes.AsSpan(at + 3, length)))
+                {
+                    bytes[at] = (byte)type;
+                    BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan(at + 1, 2), (ushort)length);
+                    at += 3 + length;
+                }
+                else
+                {
+                    at = Byte(ref buffer, at, (byte)type);
+                    at = String(ref buffer, at, name);
+                    bytes = buffer;
+                }
+            }
+            else
+            {
+                at = Byte(ref buffer, at, (byte)type);
+                at = String(ref buffer, at, name);
+                bytes = buffer;
+            }
+
+            if (tag is NbtInt value && bytes.Length - at >= 4)
+            {
+                BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(at, 4), value.Value);
+                at += 4;
+            }
+            else
+            {
+                at = WritePayload(ref buffer, at, tag, depth);
+                bytes = buffer;
+            }
+        }
+
+        return Byte(ref buffer, at, (byte)NbtTagType.End);
+    }
+
+    private static int WritePayload(ref byte[] buffer, int at, NbtTag tag, int depth)
     {
         switch (tag)
         {
             case NbtInt i:
-                output.Int(i.Value);
-                break;
+                BinaryPrimitives.WriteInt32BigEndian(Take(ref buffer, at, 4), i.Value);
+                return at + 4;
             case NbtCompound compound:
-                WriteCompound(ref output, compound, depth + 1);
-                break;
+                return WriteCompound(ref buffer, at, compound, depth + 1);
             case NbtString s:
-                output.String(s.Value);
-                break;
+                return String(ref buffer, at, s.Value);
             case NbtByte b:
-                output.Byte(b.Value);
-                break;
+                return Byte(ref buffer, at, b.Value);
             case NbtShort s:
-                BinaryPrimitives.WriteInt16BigEndian(output.Take(2), s.Value);
-                break;
+                BinaryPrimitives.WriteInt16BigEndian(Take(ref buffer, at, 2), s.Value);
+                return at + 2;
             case NbtLong l:
-                BinaryPrimitives.WriteInt64BigEndian(output.Take(8), l.Value);
-                break;
+                BinaryPrimitives.WriteInt64BigEndian(Take(ref buffer, at, 8), l.Value);
+                return at + 8;
             case NbtFloat f:
-                BinaryPrimitives.WriteSingleBigEndian(output.Take(4), f.Value);
-                break;
+                BinaryPrimitives.WriteSingleBigEndian(Take(ref buffer, at, 4), f.Value);
+                return at + 4;
             case NbtDouble d:
-                BinaryPrimitives.WriteDoubleBigEndian(output.Take(8), d.Value);
-                break;
+                BinaryPrimitives.WriteDoubleBigEndian(Take(ref buffer, at, 8), d.Value);
+                return at + 8;
             case NbtByteArray a:
-                output.Int(a.Value.Length);
-                a.Value.CopyTo(output.Take(a.Value.Length));
-                break;
+                at = Int(ref buffer, at, a.Value.Length);
+                a.Value.CopyTo(Take(ref buffer, at, a.Value.Length));
+                return at + a.Value.Length;
             case NbtIntArray a:
-                output.Int(a.Value.Length);
+                at = Int(ref buffer, at, a.Value.Length);
                 for (var k = 0; k < a.Value.Length; k++)
                 {
-                    output.Int(a.Value[k]);
+                    at = Int(ref buffer, at, a.Value[k]);
                 }
 
-                break;
+                return at;
             case NbtLongArray a:
-                output.Int(a.Value.Length);
+                at = Int(ref buffer, at, a.Value.Length);
                 for (var k = 0; k < a.Value.Length; k++)
                 {
-                    BinaryPrimitives.WriteInt64BigEndian(output.Take(8), a.Value[k]);
+                    BinaryPrimitives.WriteInt64BigEndian(Take(ref buffer, at, 8), a.Value[k]);
+                    at += 8;
                 }
 
-                break;
+                return at;
             case NbtList list:
-                WriteList(ref output, list, depth + 1);
-                break;
+                return WriteList(ref buffer, at, list, depth + 1);
             default:
                 throw new NbtFormatException($"The tag type {tag.GetType().Name} has no NBT form.");
         }
     }
 
-    private static void WriteCompound(ref Output output, NbtCompound compound, int depth)
+    private static int WriteList(ref byte[] buffer, int at, NbtList list, int depth)
     {
         CheckDepth(depth);
-        var tags = compound.TagList;
-        for (var i = 0; i < tags.Count; i++)
-        {
-            var tag = tags[i];
-            output.Byte((byte)tag.TagType);
-            output.String(tag.Name!);
-            WritePayload(ref output, tag, depth);
-        }
-
-        output.Byte((byte)NbtTagType.End);
-    }
-
-    private static void WriteList(ref Output output, NbtList list, int depth)
-    {
-        CheckDepth(depth);
-        output.Byte((byte)list.ElementType);
-        output.Int(list.Count);
+        at = Byte(ref buffer, at, (byte)list.ElementType);
+        at = Int(ref buffer, at, list.Count);
         for (var i = 0; i < list.Count; i++)
         {
-            WritePayload(ref output, list[i], depth);
+            at = WritePayload(ref buffer, at, list[i], depth);
         }
+
+        return at;
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowTooDeep() => throw new NbtFormatException($"The tags nest deeper than {NbtReader.MaxDepth} levels.");
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void CheckDepth(int depth)
     {
         if (depth > NbtReader.MaxDepth)
         {
-            throw new NbtFormatException($"The tags nest deeper than {NbtReader.MaxDepth} levels.");
+            ThrowTooDeep();
         }
     }
 
-    /// <summary>The bytes written so far, in a rented array that grows by doubling.</summary>
-    private struct Output
+    /// <summary><paramref name="count"/> bytes at <paramref name="at"/>, growing the buffer if they do not fit.</summary>
+    private static Span<byte> Take(ref byte[] buffer, int at, int count)
     {
-        private byte[] buffer;
-        private int at;
-
-        public Output(byte[] buffer)
+        if (buffer.Length - at < count)
         {
-            this.buffer = buffer;
-            at = 0;
+            Grow(ref buffer, at, count);
         }
 
-        public Span<byte> Take(int count)
-        {
-            if (buffer.Length - at < count)
-            {
-                Grow(count);
-            }
+        return buffer.AsSpan(at, count);
+    }
 
-            var span = buffer.AsSpan(at, count);
-            at += count;
-            return span;
+    private static int Byte(ref byte[] buffer, int at, byte value)
+    {
+        Take(ref buffer, at, 1)[0] = value;
+        return at + 1;
+    }
+
+    private static int Int(ref byte[] buffer, int at, int value)
+    {
+        BinaryPrimitives.WriteInt32BigEndian(Take(ref buffer, at, 4), value);
+        return at + 4;
+    }
+
+    private static int String(ref byte[] buffer, int at, string text)
+    {
+        var length = text.Length;
+        if (length <= ushort.MaxValue && AsciiText.TryNarrow(text, Take(ref buffer, at, 2 + length)[2..]))
+        {
+            BinaryPrimitives.WriteUInt16BigEndian(buffer.AsSpan(at, 2), (ushort)length);
+            return at + 2 + length;
         }
 
-        public void Byte(byte value)
+        var count = ModifiedUtf8.GetByteCount(text);
+        if (count > ushort.MaxValue)
         {
-            if (at == buffer.Length)
-            {
-                Grow(1);
-            }
-
-            buffer[at++] = value;
+            throw new NbtFormatException($"A string of {count} bytes is longer than the 65535 bytes NBT allows.");
         }
 
-        public void Int(int value) => BinaryPrimitives.WriteInt32BigEndian(Take(4), value);
+        var span = Take(ref buffer, at, 2 + count);
+        BinaryPrimitives.WriteUInt16BigEndian(span, (ushort)count);
+        ModifiedUtf8.Encode(text, span[2..]);
+        return at + 2 + count;
+    }
 
-        public void String(string text)
+    /// <summary>Trades the rented buffer for one with room for <paramref name="needed"/> more bytes after <paramref name="at"/>.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static byte[] Grow(ref byte[] buffer, int at, int needed)
+    {
+        var size = (long)at + needed;
+        if (size > Array.MaxLength)
         {
-            var plain = ModifiedUtf8.IsPlainAscii(text);
-            var count = plain ? text.Length : ModifiedUtf8.GetByteCount(text);
-            if (count > ushort.MaxValue)
-            {
-                throw new NbtFormatException($"A string of {count} bytes is longer than the 65535 bytes NBT allows.");
-            }
-
-            var span = Take(2 + count);
-            BinaryPrimitives.WriteUInt16BigEndian(span, (ushort)count);
-            if (plain)
-            {
-                System.Text.Ascii.FromUtf16(text, span[2..], out _);
-            }
-            else
-            {
-                ModifiedUtf8.Encode(text, span[2..]);
-            }
+            throw new NbtFormatException($"The tags need more than {Array.MaxLength} bytes, more than one array can hold.");
         }
 
-        public readonly ReadOnlySpan<byte> Written => buffer.AsSpan(0, at);
-
-        public readonly byte[] ToArray() => buffer.AsSpan(0, at).ToArray();
-
-        public readonly void Release() => ArrayPool<byte>.Shared.Return(buffer);
-
-        private void Grow(int needed)
-        {
-            var size = (long)at + needed;
-            if (size > Array.MaxLength)
-            {
-                throw new NbtFormatException($"The tags need more than {Array.MaxLength} bytes, more than one array can hold.");
-            }
-
-            var bigger = ArrayPool<byte>.Shared.Rent((int)Math.Min(Math.Max(size, (long)buffer.Length * 2), Array.MaxLength));
-            buffer.AsSpan(0, at).CopyTo(bigger);
-            ArrayPool<byte>.Shared.Return(buffer);
-            buffer = bigger;
-        }
+        var bigger = ArrayPool<byte>.Shared.Rent((int)Math.Min(Math.Max(size, (long)buffer.Length * 2), Array.MaxLength));
+        buffer.AsSpan(0, at).CopyTo(bigger);
+        ArrayPool<byte>.Shared.Return(buffer);
+        buffer = bigger;
+        return bigger;
     }
 }

@@ -174,7 +174,7 @@ public class BeachManagement : Actor
         gameMode?.UiController?.TopBar?.UpdateStars();
         if (starLevel > previousLevel)
         {
-            OpenRewardPanel(starLevel);
+            OpenRewardPanel(starLevel, rewardPaid: false);
         }
 
         new StarsAddedEvent(previousLevel, starLevel, previousStars, progression.CurrentStarPoints).Call();
@@ -205,7 +205,7 @@ public class BeachManagement : Actor
         flyers.FlyStar(amount, onLanded);
     }
 
-    private void OpenRewardPanel(int starLevel)
+    private void OpenRewardPanel(int starLevel, bool rewardPaid = true)
     {
         var panels = gameMode?.PanelManager;
         if (panels is null)
@@ -214,7 +214,15 @@ public class BeachManagement : Actor
             return;
         }
 
-        panels.OpenPanel<StarLevelRewardingPanel>().Setup(starLevel);
+        var panel = panels.OpenPanel<StarLevelRewardingPanel>();
+        if (rewardPaid)
+        {
+            panel.Setup(starLevel);
+        }
+        else
+        {
+            panel.SetupWithoutReward(starLevel);
+        }
     }
 
     private DepartureElement? FindDeparture()

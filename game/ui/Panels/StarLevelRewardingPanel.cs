@@ -7,11 +7,14 @@ namespace Source.UI.Panels;
 
 /// <summary>
 /// Shown when a star addition reached a new star level. It only shows the level's reward: the beach management
-/// credits the cash when the stars are added.
+/// credits the cash when the stars are added. A level set outright (the debug console's) pays nothing, so its
+/// card shows no reward at all rather than promise one.
 /// </summary>
 public class StarLevelRewardingPanel : Panel
 {
     public const string RewardFormat = "x{0}";
+    public const string CollectLabel = "COLLECT";
+    public const string NoRewardLabel = "OK";
 
     [Content]
     private StarLevelsConfig? starLevelsConfig;
@@ -21,6 +24,13 @@ public class StarLevelRewardingPanel : Panel
 
     [Content]
     private Label? rewardAmountText;
+
+    /// <summary>Everything on the card that speaks of the reward: the amount and its cash sign.</summary>
+    [Content]
+    private SceneObject? rewardRow;
+
+    [Content]
+    private Label? closeText;
 
     /// <summary>For content builders.</summary>
     public StarLevelsConfig? StarLevelsConfig
@@ -43,8 +53,23 @@ public class StarLevelRewardingPanel : Panel
         set => rewardAmountText = value;
     }
 
+    /// <summary>For content builders.</summary>
+    public SceneObject? RewardRow
+    {
+        get => rewardRow;
+        set => rewardRow = value;
+    }
+
+    /// <summary>For content builders: the close button's label, which offers to collect only a reward that is paid.</summary>
+    public Label? CloseText
+    {
+        get => closeText;
+        set => closeText = value;
+    }
+
     public void Setup(int starLevel)
     {
+        ShowReward(true);
         if (starLevelsConfig is null)
         {
             Log.Warning("The star-level reward panel has no star-levels table; it shows no reward.");
@@ -59,6 +84,25 @@ public class StarLevelRewardingPanel : Panel
         if (rewardAmountText is not null)
         {
             rewardAmountText.Text = NumberToStringCache.GetFormattedFor(reward, RewardFormat);
+        }
+    }
+
+    /// <summary>Celebrates <paramref name="starLevel"/> without a reward, for a level that was set and not earned.</summary>
+    public void SetupWithoutReward(int starLevel)
+    {
+        ShowReward(false);
+        if (starLevelText is not null)
+        {
+            starLevelText.Text = NumberToStringCache.GetFor(starLevel);
+        }
+    }
+
+    private void ShowReward(bool paid)
+    {
+        rewardRow?.SetActive(paid);
+        if (closeText is not null)
+        {
+            closeText.Text = paid ? CollectLabel : NoRewardLabel;
         }
     }
 }

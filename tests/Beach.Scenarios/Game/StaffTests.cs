@@ -53,6 +53,33 @@ public sealed class StaffTests
     }
 
     [Fact]
+    public void A_hired_cleaner_bobs_as_it_walks_to_a_dirty_seat_and_settles_still_once_it_stands_there()
+    {
+        using var game = new ShippedGame();
+        var seat = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.FirstSeatId);
+        var spot = ShippedGame.Find<CleanerSpotElement>("Cleaner Spot " + BeachBalance.CleanerSpotId);
+        Player(game).Transform.Position = FarFromWork;
+        ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+        spot.UnlockingProcessCompleted();
+        game.Test.Frames(3);
+        var cleaner = spot.Cleaners[0];
+        var figure = cleaner.Transform.Find(SeatPose.FigureName)!;
+        var rest = figure.LocalPosition;
+
+        seat.CurrentCleaningGroup!.SetClean(false);
+        var highest = 0f;
+        game.Test.Until(() =>
+        {
+            highest = MathF.Max(highest, figure.LocalPosition.Y - rest.Y);
+            return cleaner.Target is not null && !cleaner.IsWalking;
+        }, maxFrames: 60 * 30);
+        Assert.InRange(highest, 0.02f, 0.2f);
+
+        game.Test.Frames(10);
+        Assert.Equal(rest, figure.LocalPosition);
+    }
+
+    [Fact]
     public void A_hired_receptionist_checks_guests_in_while_the_player_is_away()
     {
         using var game = new ShippedGame();

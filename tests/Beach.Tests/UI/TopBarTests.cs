@@ -107,7 +107,7 @@ public sealed class TopBarTests
     }
 
     [Fact]
-    public void The_debug_star_level_redraws_the_bar_opens_the_reward_panel_and_is_announced_at_once_without_a_reward()
+    public void The_debug_star_level_redraws_the_bar_opens_the_level_card_without_a_reward_on_it_and_is_announced_at_once()
     {
         var console = new Beach.Tests.Systems.RecordingConsole();
         Source.Systems.DebugConsole.Current = console;
@@ -123,6 +123,7 @@ public sealed class TopBarTests
             Assert.Equal(("3", "MAX"), (game.LevelText.Text, game.ProgressText.Text));
             Assert.True(panel.SceneObject.ActiveSelf);
             Assert.Equal("3", panel.StarLevelText!.Text);
+            Assert.False(panel.RewardRow!.ActiveSelf, "the card promises no cash that is not paid");
             Assert.Equal([new StarsAddedEvent(1, 3, 0, 30)], heard);
             Assert.Equal(0, game.Economy.GetAmount(ResourceType.Cash));
 

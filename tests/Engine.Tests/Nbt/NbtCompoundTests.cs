@@ -62,6 +62,62 @@ public sealed class NbtCompoundTests
         Assert.Equal(others + 2, compound.Count);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(40)]
+    public void Removing_a_child_keeps_every_other_in_order_and_found_by_name(int count)
+    {
+        var compound = WithOthers("c", count);
+        var copy = (NbtCompound)compound.Clone();
+
+        Assert.True(compound.Remove("other 1"));
+
+        Assert.Equal(Enumerable.Range(0, count).Where(i => i != 1).Select(i => "other " + i), compound.Tags.Select(t => t.Name));
+        for (var i = 0; i < count; i++)
+        {
+            Assert.Equal(i == 1 ? null : compound.Tags[i < 1 ? i : i - 1], compound["other " + i]);
+            Assert.Same(copy.Tags[i], copy["other " + i]);
+        }
+
+        compound.Set(new NbtInt("other 1", 7));
+        Assert.Equal("other 1", compound.Tags[^1].Name);
+        Assert.Equal(count, compound.Count);
+    }
+
+    // A repeated name in a stream keeps the last value in the place of the first, in small compounds (looked
+    // along) and large ones (indexed) alike; the tree read back then answers by name and writes no repeat.
+    [Theory]
+    [InlineData(3, 0, 2)]
+    [InlineData(8, 5, 7)]
+    [InlineData(9, 0, 8)]
+    [InlineData(60, 10, 59)]
+    [InlineData(60, 10, 11)]
+    public void A_repeated_name_in_a_stream_keeps_the_last_value_in_the_first_place(int count, int first, int repeat)
+    {
+        var names = Enumerable.Range(0, count).Select(i => i == repeat ? "n" + first : "n" + i).ToArray();
+        var stream = new List<byte> { 0x0A, 0x00, 0x00 };
+        for (var i = 0; i < count; i++)
+        {
+            stream.AddRange([0x03, 0x00, (byte)names[i].Length, .. names[i].Select(c => (byte)c), 0x00, 0x00, 0x00, (byte)i]);
+        }
+
+        stream.Add(0x00);
+        var read = NbtReader.Read(stream.ToArray());
+
+        var distinct = names.Distinct().ToArray();
+        Assert.Equal(distinct, read.Tags.Select(t => t.Name));
+        Assert.Equal(repeat, read.Get<NbtInt>("n" + first)!.Value);
+        foreach (var name in distinct)
+        {
+            Assert.Same(read.Tags[Array.IndexOf(distinct, name)], read[name]);
+        }
+
+        Assert.Equal(stream.Count - (3 + names[repeat].Length + 4), NbtWriter.Write(read).Length);
+        Assert.Throws<ArgumentException>(() => read.Add(new NbtInt("n" + first, 0)));
+        read.Add(new NbtInt("extra", 1));
+        Assert.Equal(1, read.Get<NbtInt>("extra")!.Value);
+    }
+
     private static NbtCompound WithOthers(string? name, int others)
     {
         var compound = new NbtCompound(name);

@@ -37,6 +37,51 @@ public sealed class NbtRoundTripTests
         }, iter: 500, threads: 1);
     }
 
+    // Plain ASCII names and texts take a vector path in steps of 8 and 16 characters; a character that is not
+    // one byte (NUL, é, a surrogate) anywhere in a name of any length must fall back to the full encoding.
+    [Fact]
+    public void Names_and_texts_of_every_length_round_trip_with_any_character_anywhere()
+    {
+        var root = new NbtCompound("names");
+        var element = new NbtCompound("element");
+        root.Add(element);
+        foreach (var odd in new[] { "", "\0", "é", "😀" })
+        {
+            for (var length = 0; length <= 40; length++)
+            {
+                for (var at = 0; at <= length; at += odd.Length == 0 ? length + 1 : Math.Max(1, length / 3))
+                {
+                    var plain = new string((char)('a' + (length % 26)), length);
+                    var name = odd.Length == 0 ? plain : plain.Insert(at, odd);
+                    if (!root.Contains(name))
+                    {
+                        root.Add(new NbtString(name, name + "!"));
+                        element.Set(new NbtInt(name, length));
+                    }
+                }
+            }
+        }
+
+        var bytes = NbtWriter.Write(root);
+        var read = NbtReader.Read(bytes);
+
+        NbtTree.AssertSame(root, read);
+        Assert.Equal(bytes, NbtWriter.Write(read));
+        foreach (var tag in root.Tags.OfType<NbtString>())
+        {
+            Assert.Equal(tag.Name + "!", read.Get<NbtString>(tag.Name!)?.Value);
+
+            // Without NUL or a character beyond the basic plane, modified UTF-8 is plain UTF-8.
+            var name = tag.Name!;
+            if (!name.Contains('\0') && !name.Contains("😀", StringComparison.Ordinal))
+            {
+                var utf8 = System.Text.Encoding.UTF8.GetBytes(name);
+                byte[] header = [(byte)NbtTagType.String, (byte)(utf8.Length >> 8), (byte)utf8.Length, .. utf8];
+                Assert.True(bytes.AsSpan().IndexOf(header) >= 0, $"\"{name}\" is not written as UTF-8");
+            }
+        }
+    }
+
     [Fact]
     public void Every_tag_type_has_the_published_byte_layout()
     {

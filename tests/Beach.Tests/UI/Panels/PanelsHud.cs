@@ -24,7 +24,9 @@ public static class PanelsHud
         var reward = SceneObject.CreateChild("Star Level Reward Panel", root).AddBehaviour<StarLevelRewardingPanel>();
         reward.StarLevelsConfig = starLevels;
         reward.StarLevelText = Text(reward.SceneObject, "Star Level");
-        reward.RewardAmountText = Text(reward.SceneObject, "Reward");
+        reward.RewardRow = SceneObject.CreateChild("Reward Row", reward.SceneObject);
+        reward.RewardAmountText = Text(reward.RewardRow, "Reward");
+        reward.CloseText = Text(reward.SceneObject, "Collect Text");
 
         var choice = SceneObject.CreateChild("Customization Panel", root).AddBehaviour<CustomizationPanel>();
         choice.SeatConfig = seats;
