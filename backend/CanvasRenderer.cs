@@ -267,8 +267,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
 
     private void DrawLabel(Label label, RectTransform element, Color color)
     {
-        var text = label.Text;
-        if (string.IsNullOrEmpty(text) || color.A <= 0f)
+        if (label.Characters.IsEmpty || color.A <= 0f)
         {
             return;
         }
@@ -286,7 +285,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
             label.RendererData = native;
         }
 
-        var encoded = native.Get(text);
+        var encoded = native.Get(label);
         var spacing = size * 0.02f;
         var measured = Rl.MeasureTextEx(font, encoded, size, spacing);
         var box = ToRaylib(element.ScreenRect);

@@ -4,15 +4,16 @@ using System.Text;
 namespace Engine.Raylib;
 
 /// <summary>
-/// A label's text encoded once for the drawing library. It is re-encoded only when the label holds a different
-/// string object, so texts from the number cache and fixed captions cost no allocation per frame; the buffer
-/// grows but is never given back while the label lives.
+/// A label's text encoded once for the drawing library. It is re-encoded only when the label's text changed (its
+/// version moved on, or it holds another string), so fixed captions and figures shown as numbers cost no
+/// allocation per frame; the buffer grows but is never given back while the label lives.
 /// </summary>
 internal sealed unsafe class NativeText
 {
     private byte* buffer;
     private int capacity;
     private string? source;
+    private int version = -1;
 
     ~NativeText()
     {
@@ -22,13 +23,26 @@ internal sealed unsafe class NativeText
         }
     }
 
-    public sbyte* Get(string text)
+    /// <summary>The text, NUL-terminated UTF-8; encoded again only for another string object.</summary>
+    public sbyte* Get(string text) =>
+        buffer is not null && ReferenceEquals(text, source) ? (sbyte*)buffer : Encode(text, version, text);
+
+    /// <summary>The label's characters, NUL-terminated UTF-8.</summary>
+    public sbyte* Get(Engine.UI.Label label)
     {
-        if (ReferenceEquals(text, source) && buffer is not null)
+        // A label showing a number reads no string: its version alone tells that the digits changed.
+        var shown = label.Characters;
+        var text = label.ShowsString ? label.Text : null;
+        if (buffer is not null && label.TextVersion == version && ReferenceEquals(text, source))
         {
             return (sbyte*)buffer;
         }
 
+        return Encode(shown, label.TextVersion, text);
+    }
+
+    private sbyte* Encode(ReadOnlySpan<char> text, int textVersion, string? textSource)
+    {
         var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (needed > capacity)
         {
@@ -43,7 +57,8 @@ internal sealed unsafe class NativeText
 
         var written = Encoding.UTF8.GetBytes(text, new Span<byte>(buffer, capacity - 1));
         buffer[written] = 0;
-        source = text;
+        source = textSource;
+        version = textVersion;
         return (sbyte*)buffer;
     }
 }

@@ -37,6 +37,7 @@ public sealed class EngineHost : IDisposable
     private readonly FileLogSink? fileLog;
     private double physicsAccumulator;
     private bool shutDown;
+    private DriveInfo? dataDrive;
     private bool quitRequested;
 
     public EngineHost(EngineHostOptions options)
@@ -313,10 +314,32 @@ public sealed class EngineHost : IDisposable
             return fake();
         }
 
-        var root = Path.GetPathRoot(Path.GetFullPath(Options.DataFolder)) ?? "/";
-        var drive = new DriveInfo(root);
+        // The data folder is fixed for the host's life, so its drive is looked up once; every save asks.
+        dataDrive ??= DriveHolding(Path.GetFullPath(Options.DataFolder));
+
         // Decimal megabytes, the unit the save's own size check counts in.
-        return drive.AvailableFreeSpace / 1_000_000;
+        return dataDrive.AvailableFreeSpace / 1_000_000;
+    }
+
+    /// <summary>
+    /// The drive the folder's files land on. Windows names drives by their root; elsewhere the root is always
+    /// "/", and a data folder on its own mount (a second disk, a small tmpfs) would be checked against the
+    /// wrong disk, so the folder itself (or its nearest existing parent) is asked.
+    /// </summary>
+    internal static DriveInfo DriveHolding(string fullPath)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return new DriveInfo(Path.GetPathRoot(fullPath) ?? fullPath);
+        }
+
+        var folder = fullPath;
+        while (!Directory.Exists(folder) && Path.GetDirectoryName(folder) is { } parent)
+        {
+            folder = parent;
+        }
+
+        return new DriveInfo(folder);
     }
 
     internal AssetFileRequest RequestAsset(string name)

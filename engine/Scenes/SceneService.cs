@@ -150,15 +150,24 @@ internal sealed class SceneService
     }
 
     /// <summary>Every T in the loaded scenes, scene by scene in load order, each tree depth first.</summary>
+    // Walks the scenes by index, not through the scene sequence, so a search into a kept list (the save's
+    // gathering of savables) makes no enumerator.
     public void FindBehaviours<T>(List<T> results, bool includeInactive) where T : class
     {
-        foreach (var scene in ScenesForSearch())
+        for (var s = 0; s < loaded.Count; s++)
         {
-            var roots = scene.RootObjects;
-            for (var i = 0; i < roots.Count; i++)
-            {
-                roots[i].GetBehavioursInChildren(results, includeInactive);
-            }
+            FindBehaviours(loaded[s], results, includeInactive);
+        }
+
+        FindBehaviours(DontDestroyScene, results, includeInactive);
+    }
+
+    private static void FindBehaviours<T>(Scene scene, List<T> results, bool includeInactive) where T : class
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            roots[i].GetBehavioursInChildren(results, includeInactive);
         }
     }
 

@@ -1,19 +1,69 @@
+using System.Globalization;
+
 namespace Engine.UI;
 
 /// <summary>
-/// A single-line text in the shipped font. Give changing numbers their text through the number text cache: the
-/// window re-encodes a label's text only when it gets a different string object, so a cached text costs nothing
-/// per frame.
+/// A single-line text in the shipped font. The window re-encodes a label's text only when it changes (see
+/// <see cref="TextVersion"/>), so a text set again as the same string costs nothing per frame. A figure that takes
+/// ever new values, such as a balance, goes through <see cref="ShowNumber"/>, which keeps its digits in the
+/// label's own characters and makes no string for them.
 /// </summary>
 public sealed class Label : Widget
 {
+    // Enough for every int, its sign included.
+    private const int NumberCharacters = 11;
+
+    [Content]
+    private string text = string.Empty;
+
+    private char[]? digits;
+    private int digitCount;
+    private bool showsDigits;
+
     public Label()
     {
         RaycastTarget = false;
     }
 
-    [Content]
-    public string Text = string.Empty;
+    /// <summary>
+    /// The text shown. Reading it while a number is shown makes the number's string then, once; the drawing reads
+    /// <see cref="Characters"/> instead.
+    /// </summary>
+    public string Text
+    {
+        get
+        {
+            if (showsDigits)
+            {
+                text = new string(digits!, 0, digitCount);
+                showsDigits = false;
+            }
+
+            return text;
+        }
+
+        set
+        {
+            var next = value ?? string.Empty;
+            if (!showsDigits && ReferenceEquals(next, text))
+            {
+                return;
+            }
+
+            text = next;
+            showsDigits = false;
+            TextVersion++;
+        }
+    }
+
+    /// <summary>The characters shown now, whether they were given as a string or as a number.</summary>
+    public ReadOnlySpan<char> Characters => showsDigits ? digits.AsSpan(0, digitCount) : text.AsSpan();
+
+    /// <summary>Changes whenever the text shown changes, and only then.</summary>
+    public int TextVersion { get; private set; }
+
+    /// <summary>Whether the text shown is a string (<see cref="Text"/> reads it as it is) rather than a number's digits.</summary>
+    internal bool ShowsString => !showsDigits;
 
     /// <summary>Height of a line in canvas units.</summary>
     [Content]
@@ -28,6 +78,23 @@ public sealed class Label : Widget
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
     [Content]
     public float OutlineWidth;
+
+    /// <summary>Shows <paramref name="value"/> in plain decimal digits (a minus sign when negative) without making a string.</summary>
+    public void ShowNumber(int value)
+    {
+        Span<char> formatted = stackalloc char[NumberCharacters];
+        value.TryFormat(formatted, out var length, default, CultureInfo.InvariantCulture);
+        if (formatted[..length].SequenceEqual(Characters))
+        {
+            return;
+        }
+
+        digits ??= new char[NumberCharacters];
+        formatted[..length].CopyTo(digits);
+        digitCount = length;
+        showsDigits = true;
+        TextVersion++;
+    }
 
     /// <summary>The window's cache of the encoded text; opaque to the engine.</summary>
     internal object? RendererData { get; set; }

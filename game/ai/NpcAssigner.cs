@@ -15,6 +15,8 @@ public class NpcAssigner : Actor
     [Content]
     private BeachManagement? beachManagement;
 
+    private NpcAssignedEvent? assignedEvent;
+
     /// <summary>For content builders; without one the beach game mode's is used.</summary>
     public BeachManagement? BeachManagement
     {
@@ -36,10 +38,10 @@ public class NpcAssigner : Actor
         previousActivity?.DismissNpc(npc);
         element.AssignNpc(npc);
         npc.ElementIndex = index;
-        // Only the tutorial listens, and only for a while: a served beach makes no record nobody hears.
+        // Heard by the sounds, and by the tutorial while it runs: one record, filled again, serves every assignment.
         if (NpcAssignedEvent.HasSubscribers)
         {
-            new NpcAssignedEvent(element, npc).Call();
+            NpcAssignedEvent.Announce(ref assignedEvent, element, npc);
         }
         return element;
     }

@@ -18,6 +18,7 @@ public sealed class EconomyManager : GameSubsystem, IPickableResourceStore
 
     // Records never change, so every change of one kind sends the same one: collecting cash makes nothing new.
     private readonly Dictionary<(ResourceType, ResourceUpdatedType), ResourceUpdatedEvent> updatedEvents = new();
+    private readonly Source.Systems.SaveCompound savedTags = new();
 
     public override void LateBeginPlay()
     {
@@ -65,11 +66,14 @@ public sealed class EconomyManager : GameSubsystem, IPickableResourceStore
 
     int IPickableResourceStore.GetPickableResource(PickableResourceType type) => GetAmount((ResourceType)type);
 
-    /// <summary>The economy's part of the player data: a compound "economy" holding the cash.</summary>
+    /// <summary>
+    /// The economy's part of the player data: a compound "economy" holding the cash. It is the same compound each
+    /// time, filled again; a caller keeping what one save held takes a clone.
+    /// </summary>
     public NbtCompound GetSaveData()
     {
-        var saved = new NbtCompound(SaveTag);
-        saved.Add(new NbtInt(CashTag, GetAmount(ResourceType.Cash)));
+        var saved = savedTags.Begin(SaveTag);
+        savedTags.Write(CashTag, GetAmount(ResourceType.Cash));
         return saved;
     }
 

@@ -130,14 +130,14 @@ public class AwayEarnings : SavableActor
 
     public override NbtCompound GetSaveData()
     {
-        var data = new NbtCompound(SaveId);
+        var data = SavedTags.Begin(SaveId);
         if (StaffHired())
         {
-            data.Add(new NbtLong(LastSaveTimeTag, Clock()));
-            data.Add(new NbtFloat(IncomeRateTag, incomeRate));
+            SavedTags.Write(LastSaveTimeTag, Clock());
+            SavedTags.Write(IncomeRateTag, incomeRate);
             if (offeredIn is { Amount: > 0 } panel)
             {
-                data.Add(new NbtInt(UncollectedTag, panel.Amount));
+                SavedTags.Write(UncollectedTag, panel.Amount);
             }
         }
 

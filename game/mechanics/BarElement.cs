@@ -203,7 +203,7 @@ public class BarElement : PlainElement
         MoneySpawner.Spawn(price);
         if (price > 0)
         {
-            new GuestPaidEvent(guest, this, price).Call();
+            AnnouncePayment(guest, price);
         }
     }
 }

@@ -53,6 +53,7 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     private IBeachSegment? requiredSegment;
     private BeachElement? requiredElement;
     private int customizationIndex;
+    private GuestPaidEvent? paidEvent;
     private readonly Action<int> completeUnlock;
 
     // The next level is paid for and the customization panel waits for its look.
@@ -74,6 +75,15 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     {
         get => elementId;
         set => elementId = value;
+    }
+
+    /// <summary>Tells whoever listens that <paramref name="guest"/> paid <paramref name="amount"/> here.</summary>
+    protected void AnnouncePayment(Npc guest, int amount)
+    {
+        if (GuestPaidEvent.HasSubscribers)
+        {
+            GuestPaidEvent.Announce(ref paidEvent, guest, this, amount);
+        }
     }
 
     /// <summary>For content builders: where the element drops its cash.</summary>
@@ -240,19 +250,19 @@ public abstract class BeachElement : SavableActor, IProgressionElement
 
     public override NbtCompound GetSaveData()
     {
-        var data = new NbtCompound(SaveId);
+        var data = SavedTags.Begin(SaveId);
         if (choosingLook)
         {
             // Paid for, look not chosen yet: saved as bought, so the payment survives and the choice is offered again.
-            data.Add(new NbtInt(CurrentLevelTag, CurrentLevel + 1));
-            data.Add(new NbtInt(CustomizeIndexTag, NoLookChosen));
-            data.Add(new NbtInt(UnlockerProgressTag, 0));
+            SavedTags.Write(CurrentLevelTag, CurrentLevel + 1);
+            SavedTags.Write(CustomizeIndexTag, NoLookChosen);
+            SavedTags.Write(UnlockerProgressTag, 0);
             return data;
         }
 
-        data.Add(new NbtInt(CurrentLevelTag, CurrentLevel));
-        data.Add(new NbtInt(CustomizeIndexTag, customizationIndex));
-        data.Add(new NbtInt(UnlockerProgressTag, unlocker is null ? 0 : unlocker.CurrentProgress));
+        SavedTags.Write(CurrentLevelTag, CurrentLevel);
+        SavedTags.Write(CustomizeIndexTag, customizationIndex);
+        SavedTags.Write(UnlockerProgressTag, unlocker is null ? 0 : unlocker.CurrentProgress);
         return data;
     }
 

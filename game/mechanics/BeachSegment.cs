@@ -159,12 +159,12 @@ public class BeachSegment : SavableActor, IBeachSegment
 
     public override NbtCompound GetSaveData()
     {
-        var data = new NbtCompound(SaveId);
-        data.Add(new NbtInt(IsUnlockedTag, IsUnlocked ? 1 : 0));
+        var data = SavedTags.Begin(SaveId);
+        SavedTags.Write(IsUnlockedTag, IsUnlocked ? 1 : 0);
 
         // A star level read off the locked face would come back as cash already paid once the level is reached.
         var progress = unlocker is null || padShowsStarLevel ? 0 : unlocker.CurrentProgress;
-        data.Add(new NbtInt(UnlockerProgressTag, progress));
+        SavedTags.Write(UnlockerProgressTag, progress);
         return data;
     }
 

@@ -16,6 +16,8 @@ public class CleaningSlot : ObjectBasedUsable
     [Content]
     private Collider? interactionTrigger;
 
+    private SpotCleaningFinishedEvent? cleanedEvent;
+
     /// <summary>For content builders.</summary>
     public SceneObject? VisualProcessingSpot
     {
@@ -29,6 +31,12 @@ public class CleaningSlot : ObjectBasedUsable
         get => interactionTrigger;
         set => interactionTrigger = value;
     }
+
+    /// <summary>
+    /// The record announcing that this spot was cleaned. Records never change, so a spot cleaned again and again
+    /// sends the same one rather than a new one each time.
+    /// </summary>
+    public SpotCleaningFinishedEvent CleanedEvent => cleanedEvent ??= new SpotCleaningFinishedEvent(this);
 
     /// <summary>Occupied counts as clean: only a dirty spot waits for the player.</summary>
     public bool IsClean => CurrentState != UsableState.Dirty;

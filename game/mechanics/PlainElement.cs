@@ -22,7 +22,7 @@ public abstract class PlainElement : BeachElement
         if (starLevelFaceSet)
         {
             // A star level read off the locked face would come back as cash already paid.
-            data.Set(new NbtInt(UnlockerProgressTag, remainingBehindLockedFace));
+            SavedTags.Write(UnlockerProgressTag, remainingBehindLockedFace);
         }
 
         return data;

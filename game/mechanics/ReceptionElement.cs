@@ -219,7 +219,7 @@ public class ReceptionElement : BeachElement, IGuestQueues
         spawner.Spawn((int)price);
         if ((int)price > 0)
         {
-            new GuestPaidEvent(guest, this, (int)price).Call();
+            AnnouncePayment(guest, (int)price);
         }
     }
 

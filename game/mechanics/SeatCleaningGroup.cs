@@ -146,7 +146,7 @@ public class SeatCleaningGroup : ActorComponent
             // Only the tutorial listens, and only for a while: a cleaned beach makes no record nobody hears.
             if (SpotCleaningFinishedEvent.HasSubscribers)
             {
-                new SpotCleaningFinishedEvent(spot).Call();
+                spot.CleanedEvent.Call();
             }
         }
     }

@@ -256,7 +256,7 @@ public class SeatElement : BeachElement
         MoneySpawner.Spawn(tip);
         if (tip > 0)
         {
-            new GuestPaidEvent(guest, this, tip).Call();
+            AnnouncePayment(guest, tip);
         }
     }
 

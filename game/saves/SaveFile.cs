@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Nbt;
 
@@ -37,9 +38,13 @@ public sealed class SaveFile : IDisposable
     private readonly List<string> damagedBlocks = new();
     private readonly SaveFileWriter writer;
 
-    // Kept between saves, so that the autosave during play reuses the arrays of the save before it.
+    // Kept between saves, so that the autosave during play reuses the arrays, the index entries and the index
+    // compound of the save before it.
     private readonly ArrayBufferWriter<byte> blockBytes = new();
     private readonly ArrayBufferWriter<byte> fileBytes = new();
+    private readonly List<SaveFileIndexPointer> writtenPointers = new();
+    private readonly NbtList indexList = new(IndexListName, NbtTagType.Compound);
+    private readonly NbtCompound indexRoot = new(IndexRootName);
     private FileStream? saveFileStream;
     private int indexHeaderLength;
 
@@ -69,7 +74,7 @@ public sealed class SaveFile : IDisposable
 
     public bool NeedsMigration => Loaded && SystemSaveVersion != SaveVersionFromFile;
 
-    /// <summary>The index as read from the file or as built by the last save.</summary>
+    /// <summary>The index as read from the file or as built by the last save; the next save fills its entries again.</summary>
     public IReadOnlyList<SaveFileIndexPointer> FileIndex => fileIndex;
 
     /// <summary>
@@ -138,7 +143,13 @@ public sealed class SaveFile : IDisposable
     /// <summary>Holds <paramref name="data"/> for the next save under its root name, replacing a block of that name.</summary>
     public void Add(NbtCompound data)
     {
-        var entry = new SaveFileEntry(data);
+        if (data?.Name is { } name && memorySaveData.TryGetValue(name, out var held) && ReferenceEquals(held.DataBlock, data))
+        {
+            // The same block handed in again at every save: it is held already.
+            return;
+        }
+
+        var entry = new SaveFileEntry(data!);
         memorySaveData[entry.DataId] = entry;
     }
 
@@ -165,13 +176,11 @@ public sealed class SaveFile : IDisposable
             }
 
             var length = NbtWriter.Write(entry.DataBlock, blockBytes);
-            fileIndex.Add(new SaveFileIndexPointer(dataLength, length, dataId));
+            fileIndex.Add(WrittenPointer(fileIndex.Count, dataLength, length, dataId));
             dataLength += length;
         }
 
-        var indexBytes = NbtSerializerService.Serialize(BuildIndexCompound());
-        var headerLength = indexBytes.Length + HeaderFieldsLength;
-        var file = Assemble(SystemSaveVersion, headerLength, indexBytes, blockBytes.WrittenSpan, fileBytes);
+        var file = Assemble(SystemSaveVersion, BuildIndexCompound(), blockBytes.WrittenSpan, fileBytes, out var headerLength);
         CheckFreeSpace(file.Length);
         Write(file);
         indexHeaderLength = headerLength;
@@ -355,21 +364,23 @@ public sealed class SaveFile : IDisposable
 
     public void Dispose() => CloseStream();
 
-    private static ReadOnlyMemory<byte> Assemble(int version, int headerLength, byte[] indexBytes, ReadOnlySpan<byte> blocks, ArrayBufferWriter<byte> file)
+    // The index is written straight after the two header words, which are filled in once its length is known.
+    private static ReadOnlyMemory<byte> Assemble(int version, NbtCompound index, ReadOnlySpan<byte> blocks, ArrayBufferWriter<byte> file, out int headerLength)
     {
+        file.ResetWrittenCount();
+        file.GetSpan(HeaderFieldsLength)[..HeaderFieldsLength].Clear();
+        file.Advance(HeaderFieldsLength);
+        headerLength = NbtWriter.Write(index, file) + HeaderFieldsLength;
         var total = (long)headerLength + blocks.Length;
         if (total > Array.MaxLength)
         {
             throw new SaveGameException($"The save data of {total} bytes is too large for one file.", SaveGameException.Reason.UnexpectedError);
         }
 
-        file.ResetWrittenCount();
-        var words = file.GetSpan(HeaderFieldsLength);
+        file.Write(blocks);
+        var words = MemoryMarshal.AsMemory(file.WrittenMemory).Span;
         BinaryPrimitives.WriteInt32LittleEndian(words, version);
         BinaryPrimitives.WriteInt32LittleEndian(words[4..], headerLength);
-        file.Advance(HeaderFieldsLength);
-        file.Write(indexBytes);
-        file.Write(blocks);
         return file.WrittenMemory;
     }
 
@@ -512,15 +523,33 @@ public sealed class SaveFile : IDisposable
 
     private NbtCompound BuildIndexCompound()
     {
-        var list = new NbtList(IndexListName, NbtTagType.Compound);
+        indexList.Clear();
         for (var i = 0; i < fileIndex.Count; i++)
         {
-            list.Add(fileIndex[i].IndexData);
+            indexList.Add(fileIndex[i].IndexData);
         }
 
-        var root = new NbtCompound(IndexRootName);
-        root.Add(list);
-        return root;
+        if (indexRoot.Count == 0)
+        {
+            indexRoot.Add(indexList);
+        }
+
+        return indexRoot;
+    }
+
+    // The entry of the block at <paramref name="position"/>, the one that position had at the save before if there is one.
+    private SaveFileIndexPointer WrittenPointer(int position, long startOffset, int chunkLength, string dataId)
+    {
+        if (position < writtenPointers.Count)
+        {
+            var pointer = writtenPointers[position];
+            pointer.Refill(startOffset, chunkLength, dataId);
+            return pointer;
+        }
+
+        var made = new SaveFileIndexPointer(startOffset, chunkLength, dataId);
+        writtenPointers.Add(made);
+        return made;
     }
 
     private SaveFileIndexPointer? FindPointer(string name)

@@ -15,12 +15,20 @@ public sealed class SaveFileIndexPointer
 
     private readonly NbtCompound indexData;
 
+    // Held by an entry built from values, so that a save can write it again with new ones.
+    private readonly NbtLong? startOffsetTag;
+    private readonly NbtInt? chunkLengthTag;
+    private readonly NbtString? dataIdTag;
+
     public SaveFileIndexPointer(long startOffset, int chunkLength, string dataId)
     {
         indexData = new NbtCompound();
-        indexData.Add(new NbtLong(StartOffsetTag, startOffset));
-        indexData.Add(new NbtInt(ChunkLengthTag, chunkLength));
-        indexData.Add(new NbtString(DataIdTag, dataId));
+        startOffsetTag = new NbtLong(StartOffsetTag, startOffset);
+        chunkLengthTag = new NbtInt(ChunkLengthTag, chunkLength);
+        dataIdTag = new NbtString(DataIdTag, dataId);
+        indexData.Add(startOffsetTag);
+        indexData.Add(chunkLengthTag);
+        indexData.Add(dataIdTag);
     }
 
     public SaveFileIndexPointer(NbtCompound indexData)
@@ -35,4 +43,17 @@ public sealed class SaveFileIndexPointer
     public int ChunkLength => indexData.Get<NbtInt>(ChunkLengthTag)?.Value ?? -1;
 
     public string? DataId => indexData.Get<NbtString>(DataIdTag)?.Value;
+
+    /// <summary>Gives an entry built from values the place of another block; the save file does so at each save.</summary>
+    internal void Refill(long startOffset, int chunkLength, string dataId)
+    {
+        if (startOffsetTag is null || chunkLengthTag is null || dataIdTag is null)
+        {
+            throw new InvalidOperationException("Only an index entry built from values can be filled again.");
+        }
+
+        startOffsetTag.Value = startOffset;
+        chunkLengthTag.Value = chunkLength;
+        dataIdTag.Value = dataId;
+    }
 }

@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Source.Saves;
 
 /// <summary>
@@ -10,6 +12,9 @@ internal class SaveFileWriter
     public static readonly SaveFileWriter Default = new();
 
     private const string TemporaryExtension = ".tmp";
+
+    // The paths of the last file replaced, worked out once: the autosave replaces the same file all run long.
+    private Paths? paths;
 
     /// <summary>The search pattern of the temporary files that replacing <paramref name="path"/> makes, by any process.</summary>
     public static string TemporaryPattern(string path) => "." + Path.GetFileName(path) + ".*" + TemporaryExtension;
@@ -47,33 +52,54 @@ internal class SaveFileWriter
 
     public void Replace(string path, ReadOnlyMemory<byte> bytes)
     {
-        var fullPath = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(fullPath)!;
-        Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(fullPath)}.{Environment.ProcessId}{TemporaryExtension}");
+        var target = PathsOf(path);
+        if (!Directory.Exists(target.Folder))
+        {
+            Directory.CreateDirectory(target.Folder);
+        }
+
         try
         {
-            // No stream buffer: the whole file goes down in one write.
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            using (var file = File.OpenHandle(target.Temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                WriteContent(stream, bytes);
+                WriteContent(file, bytes.Span);
             }
 
-            File.Move(temporary, fullPath, overwrite: true);
+            File.Move(target.Temporary, target.Full, overwrite: true);
         }
         catch
         {
-            TryDelete(temporary);
+            TryDelete(target.Temporary);
             throw;
         }
     }
 
-    /// <summary>Writes the whole buffer in one call and forces it to the disk before the rename.</summary>
-    protected virtual void WriteContent(FileStream stream, ReadOnlyMemory<byte> bytes)
+    /// <summary>Writes the whole buffer from the start of the file and forces it to the disk before the rename.</summary>
+    protected virtual void WriteContent(SafeFileHandle file, ReadOnlySpan<byte> bytes)
     {
-        stream.Write(bytes.Span);
-        stream.Flush(flushToDisk: true);
+        RandomAccess.Write(file, bytes, fileOffset: 0);
+        RandomAccess.FlushToDisk(file);
     }
+
+    private Paths PathsOf(string path)
+    {
+        var known = paths;
+        if (known is not null && string.Equals(known.Given, path, StringComparison.Ordinal))
+        {
+            return known;
+        }
+
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full)!;
+        var temporary = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}{TemporaryExtension}");
+        known = new Paths(path, full, folder, temporary);
+
+        // A relative path is resolved against the working folder of the moment, so only a full one is kept.
+        paths = Path.IsPathFullyQualified(path) ? known : null;
+        return known;
+    }
+
+    private sealed record Paths(string Given, string Full, string Folder, string Temporary);
 
     private static void TryDelete(string path)
     {

@@ -7,7 +7,10 @@ public interface ISavable
 {
     string SaveId { get; }
 
-    /// <summary>The object's tags as a compound named with its <see cref="SaveId"/>; never null.</summary>
+    /// <summary>
+    /// The object's tags as a compound named with its <see cref="SaveId"/>; never null. It may be the same compound
+    /// every time, filled again (see <see cref="SaveCompound"/>): a caller keeping what one save held takes a clone.
+    /// </summary>
     NbtCompound GetSaveData();
 
     /// <summary>Applies a compound produced earlier by <see cref="GetSaveData"/>.</summary>

@@ -18,6 +18,12 @@ public abstract class SavableActorComponent : ActorComponent, ISavable
         set => saveId = SaveIds.Authored(value);
     }
 
+    /// <summary>
+    /// The tags handed to each save. The compound it fills is the same one every time, so the autosave during play
+    /// makes none; a caller keeping what one save held takes a clone.
+    /// </summary>
+    protected SaveCompound SavedTags { get; } = new();
+
     public abstract NbtCompound GetSaveData();
 
     public abstract void SetSaveData(NbtCompound data);

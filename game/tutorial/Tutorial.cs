@@ -82,9 +82,9 @@ public abstract class Tutorial : SavableActor
 
     public override NbtCompound GetSaveData()
     {
-        var data = new NbtCompound(SaveId);
-        data.Add(new NbtInt(IsCompletedTag, IsCompleted ? 1 : 0));
-        data.Add(new NbtInt(CurrentStepTag, currentStep));
+        var data = SavedTags.Begin(SaveId);
+        SavedTags.Write(IsCompletedTag, IsCompleted ? 1 : 0);
+        SavedTags.Write(CurrentStepTag, currentStep);
         return data;
     }
 

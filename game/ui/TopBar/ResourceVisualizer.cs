@@ -3,7 +3,6 @@ using Engine.UI;
 using Kilnwork.Core;
 using Kilnwork.Tools;
 using Source.Economy;
-using Source.Tools;
 
 namespace Source.UI.TopBar;
 
@@ -85,6 +84,7 @@ public class ResourceVisualizer : ActorComponent
             return;
         }
 
-        textResourceAmount.Text = NumberToStringCache.GetFor(economyManager.GetAmount(resourceType));
+        // A balance takes ever new values: the label keeps the digits itself rather than a string for each one.
+        textResourceAmount.ShowNumber(economyManager.GetAmount(resourceType));
     }
 }

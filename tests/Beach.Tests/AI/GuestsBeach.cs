@@ -55,7 +55,8 @@ public sealed class GuestsBeach : IDisposable
         Test.Host.Start(Level);
         GameInstance.OnGameLoad();
 
-        assignedHeard = e => Assigned.Add(e);
+        // The assigner fills one record again for every assignment: what is kept is a copy.
+        assignedHeard = e => Assigned.Add(e with { });
         NpcAssignedEvent.Register(assignedHeard);
         // Late begin play, which loads the pool and starts the spawner's tick, runs at the end of the first late tick.
         Test.Step();

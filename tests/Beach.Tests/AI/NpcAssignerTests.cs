@@ -32,6 +32,42 @@ public sealed class NpcAssignerTests
     }
 
     [Fact]
+    public void An_assignment_announced_while_another_is_heard_has_its_own_record_and_the_sender_fills_its_own_again()
+    {
+        using var beach = Beach([Task(Seats, mandatory: true)]);
+        var first = beach.Take(SpawnPoint);
+        var second = beach.Take(SpawnPoint);
+        var seat = Find<TestElement>("Seat A");
+        var exit = Find<DepartureElement>("Exit");
+        NpcAssignedEvent? spare = null;
+        var nest = false;
+        var seen = new List<(BeachElement Element, Npc Npc)>();
+        Kilnwork.Tools.Callback<NpcAssignedEvent> listener = e =>
+        {
+            seen.Add((e.BeachElement, e.Npc));
+            if (nest)
+            {
+                // A listener that sends another assignment while it hears this one.
+                nest = false;
+                NpcAssignedEvent.Announce(ref spare, exit, second);
+            }
+
+            seen.Add((e.BeachElement, e.Npc));
+        };
+        NpcAssignedEvent.Register(listener);
+
+        NpcAssignedEvent.Announce(ref spare, exit, first);
+        nest = true;
+        NpcAssignedEvent.Announce(ref spare, seat, first);
+        NpcAssignedEvent.Announce(ref spare, seat, second);
+
+        Assert.Equal([(exit, first), (exit, first), (seat, first), (exit, second), (exit, second), (seat, first), (seat, second), (seat, second)], seen);
+        Assert.Equal(
+            [new NpcAssignedEvent(exit, first), new NpcAssignedEvent(seat, first), new NpcAssignedEvent(exit, second), new NpcAssignedEvent(seat, second)],
+            beach.Assigned);
+    }
+
+    [Fact]
     public void A_guest_goes_to_the_first_available_element_and_skips_an_optional_task_without_one_to_the_exit()
     {
         using var beach = Beach([Task(Seats, mandatory: true), Task(Bars, mandatory: false)]);

@@ -171,11 +171,11 @@ public sealed class SaveFileSaveTests
 
         public bool WroteSomething { get; private set; }
 
-        protected override void WriteContent(FileStream stream, ReadOnlyMemory<byte> bytes)
+        protected override void WriteContent(Microsoft.Win32.SafeHandles.SafeFileHandle file, ReadOnlySpan<byte> bytes)
         {
-            stream.Write(bytes.Span[..(bytes.Length / 2)]);
-            stream.Flush(flushToDisk: true);
-            WroteSomething = stream.Length > 0;
+            RandomAccess.Write(file, bytes[..(bytes.Length / 2)], fileOffset: 0);
+            RandomAccess.FlushToDisk(file);
+            WroteSomething = RandomAccess.GetLength(file) > 0;
             throw Failure;
         }
     }

@@ -159,6 +159,96 @@ public sealed class BeachFlowTests
     }
 
     [Fact]
+    public void Each_save_of_changed_play_writes_the_same_bytes_as_a_save_built_afresh_from_that_state()
+    {
+        using var game = new BeachGame(Level);
+        var counter = BeachGame.Find<CounterActor>("Counter");
+        var part = BeachGame.Find<CounterComponent>("Counter Part");
+        (int Cash, int Stars, int Count, int Value)[] states = [(77, 12, 3, 4), (1500, 40, 9, 0), (0, 41, -2, 65_536)];
+        foreach (var state in states)
+        {
+            (game.Cash, game.Progression.CurrentStarPoints, counter.Count, part.Value) = state;
+
+            game.PauseAndResume();
+
+            var written = File.ReadAllBytes(SaveSystem.SaveFileLocation);
+            Assert.Equal(FreshlyBuilt(state), written);
+        }
+
+        Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Error);
+
+        static byte[] FreshlyBuilt((int Cash, int Stars, int Count, int Value) state)
+        {
+            var world = new NbtCompound(WorldKey);
+            world.Add(new NbtCompound(BrokenId));
+            world.Add(Tagged(CounterId, "count", state.Count));
+            world.Add(Tagged(ComponentId, "value", state.Value));
+            world.Add(new NbtInt("currentStarPoints", state.Stars));
+            var worlds = new NbtCompound("worldData");
+            worlds.Add(world);
+            using var fresh = new SaveFile(1);
+            fresh.Add(SaveFiles.PlayerData(state.Cash));
+            fresh.Add(worlds);
+            fresh.Save();
+            return File.ReadAllBytes(SaveSystem.SaveFileLocation);
+        }
+
+        static NbtCompound Tagged(string id, string name, int value)
+        {
+            var compound = new NbtCompound(id);
+            compound.Add(new NbtInt(name, value));
+            return compound;
+        }
+    }
+
+    [Fact]
+    public void Savables_that_come_and_go_between_saves_are_written_as_they_stand_at_each_save()
+    {
+        const string LateId = "5d6e7f80-9a1b-4c2d-8e3f-405162738495";
+        using var game = new BeachGame(Level);
+        game.PauseAndResume();
+        Assert.Equal([BrokenId, CounterId, ComponentId, "currentStarPoints"], ReadBlock("worldData").Get<NbtCompound>(WorldKey)!.Tags.Select(t => t.Name));
+
+        EngineObject.Destroy(BeachGame.Find<CounterActor>("Counter").SceneObject);
+        BeachGame.Place<CounterActor>("Late", LateId).Count = 6;
+        game.Test.Step();
+        game.PauseAndResume();
+
+        var world = ReadBlock("worldData").Get<NbtCompound>(WorldKey)!;
+        Assert.Equal([BrokenId, LateId, "currentStarPoints"], world.Tags.Select(t => t.Name));
+        Assert.Equal(6, world.Get<NbtCompound>(LateId)!.Get<NbtInt>("count")!.Value);
+
+        BeachGame.Find<CounterActor>("Late").Count = 7;
+        game.PauseAndResume();
+        Assert.Equal(7, ReadBlock("worldData").Get<NbtCompound>(WorldKey)!.Get<NbtCompound>(LateId)!.Get<NbtInt>("count")!.Value);
+        Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void After_starting_over_the_beach_saves_the_new_game_into_the_new_data()
+    {
+        using var game = new BeachGame(Level);
+        game.Cash = 300;
+        BeachGame.Find<CounterActor>("Counter").Count = 4;
+        game.PauseAndResume();
+        Assert.Equal(300, SavedCash());
+
+        var before = game.World;
+        // This small game has no loading scene to pass through.
+        LevelManager.SetLoadingScene(null);
+        Assert.True(before.RestartFresh());
+        game.Test.Until(() => GameInstance.GetInstance()?.GetWorld() is BeachWorld now && !ReferenceEquals(now, before) && !LevelManager.LoadingInProgress, maxFrames: 600);
+        game.Test.Frames(3);
+        game.Cash = 25;
+        BeachGame.Find<CounterActor>("Counter").Count = 8;
+        game.PauseAndResume();
+
+        Assert.Equal(25, SavedCash());
+        Assert.Equal(8, ReadBlock("worldData").Get<NbtCompound>(WorldKey)!.Get<NbtCompound>(CounterId)!.Get<NbtInt>("count")!.Value);
+        Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
     public void The_game_mode_spawns_the_beach_actors_and_hands_out_the_subsystems_and_the_game_ends_cleanly()
     {
         var console = new RecordingConsole();

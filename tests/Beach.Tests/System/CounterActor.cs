@@ -26,8 +26,8 @@ public sealed class CounterActor : SavableActor
 
     public override NbtCompound GetSaveData()
     {
-        var data = new NbtCompound(SaveId);
-        data.Add(new NbtInt("count", Count));
+        var data = SavedTags.Begin(SaveId);
+        SavedTags.Write("count", Count);
         return data;
     }
 

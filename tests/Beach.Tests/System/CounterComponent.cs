@@ -9,8 +9,8 @@ public sealed class CounterComponent : SavableActorComponent
 
     public override NbtCompound GetSaveData()
     {
-        var data = new NbtCompound(SaveId);
-        data.Add(new NbtInt("value", Value));
+        var data = SavedTags.Begin(SaveId);
+        SavedTags.Write("value", Value);
         return data;
     }
 

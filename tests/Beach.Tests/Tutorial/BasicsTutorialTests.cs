@@ -122,7 +122,7 @@ public sealed class BasicsTutorialTests
         new BeachElementUnlockedEvent(first.SecondSeat, 1).Call();
         new NpcAssignedEvent(first.FirstSeat, TutorialBeach.NewGuest("Guest")).Call();
         Assert.True(first.Tutorial!.IsCompleted);
-        var saved = first.Tutorial.GetSaveData();
+        var saved = (NbtCompound)first.Tutorial.GetSaveData().Clone();
         Assert.Equal(["isCompleted", "currentStep"], saved.Tags.Select(t => t.Name));
         Assert.Equal(1, saved.Get<NbtInt>("isCompleted")!.Value);
         Assert.Equal(6, saved.Get<NbtInt>("currentStep")!.Value);

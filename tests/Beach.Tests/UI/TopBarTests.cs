@@ -13,14 +13,15 @@ public sealed class TopBarTests
     private static Source.Progression.StarLevelsConfig ThreeLevels() => HudGame.Table((1, 0), (2, 10), (3, 30));
 
     [Fact]
-    public void The_cash_display_shows_the_restored_cash_and_redraws_on_every_cash_update_with_the_cached_text()
+    public void The_cash_display_shows_the_restored_cash_and_redraws_on_every_cash_update_without_a_string_per_balance()
     {
         using var game = new HudGame(ThreeLevels(), restore: g => g.Economy.SetResource(250, ResourceType.Cash, ResourceUpdatedType.ResourceSet));
-        Assert.Equal("250", game.CashText.Text);
+        Assert.Equal("250", game.CashText.Characters.ToString());
 
-        game.Economy.AddResource(1_234_317, ResourceType.Cash);
-        Assert.Equal("1234567", game.CashText.Text);
-        Assert.Same(NumberToStringCache.GetFor(1_234_567), game.CashText.Text);
+        game.Economy.AddResource(1_234_318, ResourceType.Cash);
+        Assert.Equal("1234568", game.CashText.Characters.ToString());
+        Assert.False(NumberToStringCache.Cache.ContainsKey(1_234_568), "a balance is shown from the label's own digits, not cached as a string");
+        Assert.Equal("1234568", game.CashText.Text);
 
         game.Economy.RemoveResource(5_000_000, ResourceType.Cash);
         Assert.Equal("0", game.CashText.Text);

@@ -136,4 +136,17 @@ public sealed class PlatformTests : IDisposable
         test.Host.MakeCurrent();
         Assert.Contains("[Warning] sand in the gears", File.ReadAllText(Path.Combine(folder, "player.log")));
     }
+
+    [Fact]
+    public void Free_space_is_asked_of_the_data_folder_itself_or_its_nearest_existing_parent()
+    {
+        var missing = Path.Combine(assets, "not", "made", "yet");
+
+        var drive = EngineHost.DriveHolding(missing);
+
+        // A data folder on its own mount must not be checked against the disk that holds the root.
+        var expected = OperatingSystem.IsWindows() ? Path.GetPathRoot(assets) : assets;
+        Assert.Equal(expected, drive.Name);
+        Assert.True(drive.AvailableFreeSpace > 0);
+    }
 }

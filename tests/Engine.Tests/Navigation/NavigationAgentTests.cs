@@ -204,6 +204,22 @@ public sealed class NavigationAgentTests : IDisposable
         Assert.All(crowd, a => Assert.True(a.PathCorners.Count > 1, $"{a.Name} plans around the wall"));
     }
 
+    [Fact]
+    public void An_agent_pushed_off_its_path_behind_a_post_plans_again_and_still_arrives()
+    {
+        Box("Post", new Vector3(0f, 1f, 0f), new Vector3(0.3f, 2f, 0.3f));
+        var agent = Agent("Guest", new Vector3(-4f, 0f, 1.5f));
+        var goal = new Vector3(4f, 0f, 0f);
+        agent.SetDestination(goal);
+        host.Until(() => agent.Transform.Position.X > 1f, maxFrames: 600);
+
+        // A shove (a crowd, a stray collision) puts it right behind the post, facing its goal straight through it.
+        agent.Transform.Position = new Vector3(-0.9f, 0f, 0f);
+        host.Until(() => agent.HasArrived, maxFrames: 600);
+
+        Assert.True(Vector3.Distance(Flat(agent.Transform.Position), goal) < 0.01f);
+    }
+
     private NavigationAgent Agent(string name, Vector3 position)
     {
         var obj = new SceneObject(name);

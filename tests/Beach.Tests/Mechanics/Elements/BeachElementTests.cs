@@ -190,7 +190,7 @@ public sealed class BeachElementTests
             first.Test.Frames(3);
             Assert.False(PadShown(seat));
             Assert.False(seat.CanUnlockOrUpgrade());
-            saved = seat.GetSaveData();
+            saved = (NbtCompound)seat.GetSaveData().Clone();
         }
 
         Assert.Equal(
@@ -227,7 +227,7 @@ public sealed class BeachElementTests
             var bar = Find<TestElement>("Bar");
             Assert.Equal("30", PadPrice(bar));
             id = bar.SaveId;
-            saved = bar.GetSaveData();
+            saved = (NbtCompound)bar.GetSaveData().Clone();
         }
 
         Assert.Equal(id, saved.Name);

@@ -175,7 +175,7 @@ public sealed class BeachSegmentTests
             var dunes = Find<BeachSegment>("Dunes");
             jump.Management.AddStars(25);
             Assert.Equal("stars 2", PadFace(dunes));
-            saved = dunes.GetSaveData();
+            saved = (NbtCompound)dunes.GetSaveData().Clone();
         }
 
         // The star level read off the locked face is no payment: the next start asks the full price.
@@ -209,8 +209,8 @@ public sealed class BeachSegmentTests
             beach.Test.Seconds(PayingTime);
             Find<BeachSegment>("Cove").UnlockingProcessCompleted();
             Assert.Equal("price 50", PadFace(Find<BeachSegment>("Dunes")));
-            savedDunes = Find<BeachSegment>("Dunes").GetSaveData();
-            savedCove = Find<BeachSegment>("Cove").GetSaveData();
+            savedDunes = (NbtCompound)Find<BeachSegment>("Dunes").GetSaveData().Clone();
+            savedCove = (NbtCompound)Find<BeachSegment>("Cove").GetSaveData().Clone();
         }
 
         Assert.Equal(["isUnlocked", "unlockerProgress"], savedDunes.Tags.Select(t => t.Name));
