@@ -206,10 +206,11 @@ public sealed class NavigationAgent : Behaviour
             return;
         }
 
-        if (Place(position, position + step, world))
+        if (Place(position, position + step, world) && WayAheadBlocked(world.CurrentGrid!, position, toTarget, distance, step.Length()))
         {
             // Pushed off its path, the way to the next corner can lead straight into scenery that sliding
-            // cannot get round: the path planned from here again does.
+            // cannot get round: the path planned from here again does. Held back only by a crowd's push while
+            // its own way is clear, it walks on once the push eases, and planning again would not help.
             blockedFor += dt;
             if (blockedFor >= BlockedBeforeReplan)
             {
@@ -298,6 +299,9 @@ public sealed class NavigationAgent : Behaviour
         Transform.Position = to;
         return blocked;
     }
+
+    private static bool WayAheadBlocked(NavigationGrid grid, Vector3 position, Vector3 toTarget, float distance, float stepLength) =>
+        distance > 1e-6f && !grid.IsWalkableAt(position + (toTarget * (MathF.Max(stepLength, 0.05f) / distance)));
 
     private void Turn(float dt, Vector3 velocity)
     {
