@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Art;
 using Engine;
+using Engine.Physics;
 
 namespace Content.Templates;
 
@@ -32,7 +33,10 @@ public static class ReceptionLooks
         for (var i = 0; i < HutPosts.Length; i++)
         {
             var (side, z) = HutPosts[i];
-            Primitives.Model(PostNames[i], level, ReceptionArt.HutPost, new Vector3(center + (side * postX), 0f, z));
+            var post = Primitives.Model(PostNames[i], level, ReceptionArt.HutPost, new Vector3(center + (side * postX), 0f, z)).SceneObject;
+            var solid = post.AddBehaviour<BoxCollider>();
+            solid.Size = new Vector3(0.2f, ReceptionArt.EavesHeight, 0.2f);
+            solid.Center = new Vector3(0f, ReceptionArt.EavesHeight / 2f, 0f);
         }
 
         var roofZ = (HutPosts[0].Z + HutPosts[1].Z) / 2f;

@@ -54,12 +54,16 @@ public sealed class NavigationAgent : Behaviour
     private const float LastStretch = 1f;
     private const float ExactArrival = 0.0005f;
 
+    // Long enough that brushing a corner does not replan, short enough that nobody visibly leans on a post.
+    private const float BlockedBeforeReplan = 0.25f;
+
     private readonly List<Vector3> corners = new();
     private Vector3 requested;
     private Vector3 destination;
     private int cornerIndex;
     private int planVersion;
     private bool replan;
+    private float blockedFor;
 
     public Vector3 Destination
     {
@@ -186,7 +190,7 @@ public sealed class NavigationAgent : Behaviour
         var fade = Math.Clamp((remaining - StoppingDistance) / LastStretch, 0f, 1f);
         if (fade > 0f && SeparationWeight > 0f)
         {
-            desired += world.Separation(index, Radius) * (Speed * SeparationWeight * fade);
+            desired += world.Separation(index) * (Speed * SeparationWeight * fade);
         }
 
         Velocity = MathUtil.MoveTowards(Velocity, desired, MathF.Max(Acceleration, 0.01f) * dt);
@@ -202,7 +206,22 @@ public sealed class NavigationAgent : Behaviour
             return;
         }
 
-        Place(position, position + step, world);
+        if (Place(position, position + step, world))
+        {
+            // Pushed off its path, the way to the next corner can lead straight into scenery that sliding
+            // cannot get round: the path planned from here again does.
+            blockedFor += dt;
+            if (blockedFor >= BlockedBeforeReplan)
+            {
+                blockedFor = 0f;
+                MarkForReplan();
+            }
+        }
+        else
+        {
+            blockedFor = 0f;
+        }
+
         Turn(dt, Velocity);
     }
 
@@ -255,22 +274,29 @@ public sealed class NavigationAgent : Behaviour
         HasArrived = true;
     }
 
-    /// <summary>Moves to <paramref name="to"/> unless it would leave walkable ground; then slides along one axis, or stays.</summary>
-    private void Place(Vector3 from, Vector3 to, NavigationWorld world)
+    /// <summary>
+    /// Moves to <paramref name="to"/> unless it would leave walkable ground; then slides along one axis, or stays.
+    /// True when walkable ground let through less than half of the step.
+    /// </summary>
+    private bool Place(Vector3 from, Vector3 to, NavigationWorld world)
     {
+        var blocked = false;
         var grid = world.CurrentGrid;
         if (grid is not null)
         {
             to.Y = grid.Origin.Y;
             if (grid.IsWalkableAt(from) && !grid.IsWalkableAt(to))
             {
+                var wanted = Flat(to - from).LengthSquared();
                 var alongX = new Vector3(to.X, to.Y, from.Z);
                 var alongZ = new Vector3(from.X, to.Y, to.Z);
                 to = grid.IsWalkableAt(alongX) ? alongX : grid.IsWalkableAt(alongZ) ? alongZ : new Vector3(from.X, to.Y, from.Z);
+                blocked = Flat(to - from).LengthSquared() < wanted * 0.25f;
             }
         }
 
         Transform.Position = to;
+        return blocked;
     }
 
     private void Turn(float dt, Vector3 velocity)

@@ -10,23 +10,28 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class NavigationWorld : EngineModule
 {
-    private const float NeighbourCellSize = 2f;
-
     /// <summary>
     /// How many out-of-date paths are planned again per frame after a rebake. A beach full of guests would
     /// otherwise all plan in the one frame after the bake; the rest walk their old path a few frames longer.
     /// </summary>
     public const int ReplansPerFrame = 16;
 
+    /// <summary>
+    /// How many neighbours push a walking agent at most: those it overlaps most. In a dense crowd the push
+    /// stays that of the few around it, as a person in a crowd minds those at their elbows, and adding up the
+    /// pushes costs the same however many press in.
+    /// </summary>
+    public const int SeparationNeighbours = 6;
+
     private readonly List<NavigationSurface> surfaces = new();
     private readonly List<NavigationAgent> agents = new();
     private readonly PathFinder finder = new();
-    private readonly SpatialHash neighbours = new(NeighbourCellSize);
+    private readonly CrowdGrid crowd = new();
     private Vector3[] positions = new Vector3[64];
+    private float[] radii = new float[64];
     private NavigationGrid? grid;
     private bool dirty;
     private bool warnedNoSurface;
-    private float largestRadius;
     private int replansLeft;
 
     /// <summary>The baked grid, baked first when the surfaces changed; null when no surface is enabled.</summary>
@@ -158,18 +163,20 @@ public sealed class NavigationWorld : EngineModule
         if (positions.Length < agents.Count)
         {
             Array.Resize(ref positions, agents.Count * 2);
+            Array.Resize(ref radii, agents.Count * 2);
         }
 
         replansLeft = ReplansPerFrame;
-        neighbours.Clear();
-        largestRadius = 0f;
         for (var i = 0; i < agents.Count; i++)
         {
-            var p = agents[i].Transform.Position;
-            positions[i] = p;
-            largestRadius = MathF.Max(largestRadius, agents[i].Radius);
-            neighbours.Insert(i, new Aabb(p, p));
+            var agent = agents[i];
+            positions[i] = agent.Transform.Position;
+            radii[i] = float.IsFinite(agent.Radius) && agent.Radius > 0f ? agent.Radius : 0f;
         }
+
+        // Every push is worked out before anyone moves, from where the crowd stands at the start of the frame.
+        crowd.Build(positions, radii, agents.Count);
+        crowd.Separate(SeparationNeighbours);
 
         for (var i = 0; i < agents.Count; i++)
         {
@@ -222,49 +229,14 @@ public sealed class NavigationWorld : EngineModule
     internal void RemoveAgent(NavigationAgent agent) => agents.Remove(agent);
 
     /// <summary>
-    /// A push away from the agents overlapping agent <paramref name="index"/>, up to about one unit when they
-    /// stand on top of each other. Only agents that are walking are pushed; those that have arrived hold their spot.
+    /// A push away from the agents overlapping agent <paramref name="index"/>, up to about one unit for each
+    /// that stands on top of it; only the <see cref="SeparationNeighbours"/> it overlaps most push it. Only agents
+    /// that are walking are pushed; those that have arrived hold their spot.
     /// </summary>
-    internal Vector3 Separation(int index, float radius)
+    internal Vector3 Separation(int index)
     {
-        var me = positions[index];
-        var reach = radius + largestRadius;
-        var push = Vector3.Zero;
-        if (!neighbours.TryCellRange(new Aabb(me - new Vector3(reach), me + new Vector3(reach)), out var x0, out var x1, out var z0, out var z1))
-        {
-            return push;
-        }
-
-        for (var x = x0; x <= x1; x++)
-        {
-            for (var z = z0; z <= z1; z++)
-            {
-                for (var entry = neighbours.First(x, z); entry >= 0; entry = neighbours.Next(entry))
-                {
-                    var other = neighbours.Item(entry);
-                    if (other == index)
-                    {
-                        continue;
-                    }
-
-                    var away = me - positions[other];
-                    away.Y = 0f;
-                    var minimum = radius + agents[other].Radius;
-                    var distance2 = away.LengthSquared();
-                    if (distance2 >= minimum * minimum)
-                    {
-                        continue;
-                    }
-
-                    var distance = MathF.Sqrt(distance2);
-                    // Two agents on one spot part along x, the earlier one to the left, so the split is repeatable.
-                    var direction = distance > 1e-4f ? away / distance : new Vector3(index < other ? -1f : 1f, 0f, 0f);
-                    push += direction * ((minimum - distance) / minimum);
-                }
-            }
-        }
-
-        return push;
+        var push = crowd.PushOf(index);
+        return new Vector3(push.X, 0f, push.Y);
     }
 
     internal static float HorizontalDistance(Vector3 a, Vector3 b)

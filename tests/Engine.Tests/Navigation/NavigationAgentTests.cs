@@ -121,6 +121,42 @@ public sealed class NavigationAgentTests : IDisposable
     }
 
     [Fact]
+    public void A_crowd_started_in_a_heap_spreads_out_while_walking_and_each_reaches_their_own_spot()
+    {
+        // Thirty guests on less than a square metre, far more than the few neighbours that push each one.
+        var crowd = new List<NavigationAgent>();
+        for (var i = 0; i < 30; i++)
+        {
+            var agent = Agent($"Guest{i}", new Vector3(-8f + (i % 6) * 0.15f, 0f, -2f + (i / 6) * 0.15f));
+            agent.SetDestination(new Vector3(6f, 0f, -11f + i * 0.75f));
+            crowd.Add(agent);
+        }
+
+        host.Seconds(1.5f);
+        var closest = new float[crowd.Count];
+        for (var a = 0; a < crowd.Count; a++)
+        {
+            closest[a] = float.MaxValue;
+            for (var b = 0; b < crowd.Count; b++)
+            {
+                if (a != b)
+                {
+                    closest[a] = MathF.Min(closest[a], Vector3.Distance(crowd[a].Transform.Position, crowd[b].Transform.Position));
+                }
+            }
+        }
+
+        // They started 0.15 apart; a second and a half later most keep half a personal space from anyone.
+        Assert.True(closest.Count(c => c > 0.35f) >= crowd.Count * 3 / 4, $"closest: {string.Join(", ", closest.Select(c => c.ToString("F2")))}");
+
+        host.Until(() => crowd.TrueForAll(a => a.HasArrived), maxFrames: 1200);
+        for (var i = 0; i < crowd.Count; i++)
+        {
+            Assert.True(Vector3.Distance(Flat(crowd[i].Transform.Position), new Vector3(6f, 0f, -11f + i * 0.75f)) < 0.01f);
+        }
+    }
+
+    [Fact]
     public void Clearing_the_path_stops_the_agent_and_a_rebake_sees_new_scenery()
     {
         var agent = Agent("Guest", new Vector3(-6f, 0f, 0f));
@@ -166,6 +202,22 @@ public sealed class NavigationAgentTests : IDisposable
 
         Assert.Equal([NavigationWorld.ReplansPerFrame + 10, 10, 0, 0], outdated);
         Assert.All(crowd, a => Assert.True(a.PathCorners.Count > 1, $"{a.Name} plans around the wall"));
+    }
+
+    [Fact]
+    public void An_agent_pushed_off_its_path_behind_a_post_plans_again_and_still_arrives()
+    {
+        Box("Post", new Vector3(0f, 1f, 0f), new Vector3(0.3f, 2f, 0.3f));
+        var agent = Agent("Guest", new Vector3(-4f, 0f, 1.5f));
+        var goal = new Vector3(4f, 0f, 0f);
+        agent.SetDestination(goal);
+        host.Until(() => agent.Transform.Position.X > 1f, maxFrames: 600);
+
+        // A shove (a crowd, a stray collision) puts it right behind the post, facing its goal straight through it.
+        agent.Transform.Position = new Vector3(-0.9f, 0f, 0f);
+        host.Until(() => agent.HasArrived, maxFrames: 600);
+
+        Assert.True(Vector3.Distance(Flat(agent.Transform.Position), goal) < 0.01f);
     }
 
     private NavigationAgent Agent(string name, Vector3 position)
