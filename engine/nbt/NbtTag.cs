@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+
 namespace Engine.Nbt;
 
 /// <summary>
@@ -8,6 +11,10 @@ namespace Engine.Nbt;
 public abstract class NbtTag
 {
     private string? name;
+
+    // What a compound writes before this tag's payload: its type, its name's length and its name in modified
+    // UTF-8. Savables keep their tags from one save to the next, so each name is encoded once, not at every save.
+    private byte[]? header;
 
     protected NbtTag(string? name)
     {
@@ -39,13 +46,43 @@ public abstract class NbtTag
             }
 
             name = value;
+            header = null;
         }
+    }
+
+    /// <summary>
+    /// The type, name length and name as written in front of the payload, encoded at the first write and again
+    /// after a rename. Like the rest of the tag it is not guarded against a rename on another thread while a write
+    /// runs; two writes of the same tree at once only encode the same bytes twice.
+    /// </summary>
+    internal byte[] Header
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => header ?? EncodeHeader();
     }
 
     /// <summary>A deep copy that belongs to no container.</summary>
     public abstract NbtTag Clone();
 
     public override string ToString() => $"{TagType}(\"{name}\")";
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private byte[] EncodeHeader()
+    {
+        var text = name ?? string.Empty;
+        var count = ModifiedUtf8.GetByteCount(text);
+        if (count > ushort.MaxValue)
+        {
+            throw new NbtFormatException($"A string of {count} bytes is longer than the 65535 bytes NBT allows.");
+        }
+
+        var bytes = new byte[3 + count];
+        bytes[0] = (byte)TagType;
+        BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan(1, 2), (ushort)count);
+        ModifiedUtf8.Encode(text, bytes.AsSpan(3));
+        header = bytes;
+        return bytes;
+    }
 
     internal bool IsAncestorOrSelf(NbtTag other)
     {

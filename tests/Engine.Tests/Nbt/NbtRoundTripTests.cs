@@ -82,6 +82,116 @@ public sealed class NbtRoundTripTests
         }
     }
 
+    // A tree is written in one pass into the room at hand and measured and written again only when it does not
+    // fit: sizes on either side of the first buffer, and a kept writer with just too little room left, must all
+    // give the same bytes, each ending where the tree ends.
+    [Fact]
+    public void Trees_that_just_fit_or_just_miss_the_room_at_hand_write_the_same_bytes()
+    {
+        const int firstBuffer = 16 * 1024;
+        for (var size = firstBuffer - 40; size <= firstBuffer + 8; size++)
+        {
+            var root = new NbtCompound("r");
+            root.Add(new NbtByteArray("a", new byte[size - 32]));
+            var element = new NbtCompound("e");
+            element.Add(new NbtInt("i", size));
+            element.Add(new NbtShort("s", 2));
+            root.Add(element);
+
+            var bytes = NbtWriter.Write(root);
+
+            Assert.Equal(size, bytes.Length);
+            Assert.Equal(size, NbtReader.Read(bytes).Get<NbtCompound>("e")!.Get<NbtInt>("i")!.Value);
+            var kept = new System.Buffers.ArrayBufferWriter<byte>(size + 16);
+            var pad = 16 + (size % 7);
+            kept.GetSpan(pad)[..pad].Clear();
+            kept.Advance(pad);
+            var before = kept.WrittenCount;
+            Assert.Equal(size, NbtWriter.Write(root, kept));
+            Assert.Equal(bytes, kept.WrittenSpan[before..].ToArray());
+        }
+    }
+
+    // Savables keep their tags between saves, so each tag keeps its encoded name: a rename must be written as the
+    // new name from the next write on, in a compound, a loose root and a list's compound alike, whatever the name's
+    // characters and however the encoded length changes.
+    [Theory]
+    [InlineData("currentLevel", "level")]
+    [InlineData("level", "niveau de l'étoile")]
+    [InlineData("étoile", "star")]
+    [InlineData("a", "\0😀")]
+    public void A_renamed_tag_is_written_under_its_new_name_at_the_next_write(string before, string after)
+    {
+        var root = new NbtCompound(before);
+        var element = new NbtCompound(before);
+        var value = new NbtInt(before, 7);
+        var text = new NbtString("t" + before, before);
+        element.Add(value);
+        element.Add(text);
+        root.Add(element);
+        var list = new NbtList("list", NbtTagType.Compound);
+        var listed = new NbtCompound();
+        listed.Add(new NbtInt(before, 1));
+        list.Add(listed);
+        root.Add(list);
+        var first = NbtReader.Read(NbtWriter.Write(root));
+        Assert.Equal(7, first.Get<NbtCompound>(before)!.Get<NbtInt>(before)!.Value);
+
+        root.Name = after;
+        element.Name = after;
+        value.Name = after;
+        text.Name = "t" + after;
+        listed.Get(before)!.Name = after;
+        var bytes = NbtWriter.Write(root);
+        var read = NbtReader.Read(bytes);
+
+        Assert.Equal(after, read.Name);
+        var readElement = read.Get<NbtCompound>(after)!;
+        Assert.Equal(7, readElement.Get<NbtInt>(after)!.Value);
+        Assert.Equal(before, readElement.Get<NbtString>("t" + after)!.Value);
+        Assert.Null(readElement.Get(before));
+        Assert.Equal(1, ((NbtCompound)read.Get<NbtList>("list")![0]).Get<NbtInt>(after)!.Value);
+        NbtTree.AssertSame(root, read);
+
+        // The same bytes as a tree that never had the old names, so no trace of an old length or byte is left.
+        Assert.Equal(NbtWriter.Write((NbtCompound)root.Clone()), bytes);
+    }
+
+    // Once encoded, a name that is not plain ASCII is copied from what the tag keeps: the second and later writes
+    // of the same tree must still read back as the same characters and the same bytes.
+    [Fact]
+    public void Names_beyond_ascii_read_back_the_same_at_every_write_of_the_same_tree()
+    {
+        string[] names = ["étoile", "星の砂浜", "\0nul", "😀 beach", "plain"];
+        var root = new NbtCompound("plage é");
+        foreach (var name in names)
+        {
+            var element = new NbtCompound(name);
+            element.Add(new NbtInt(name, name.Length));
+            root.Add(element);
+        }
+
+        var first = NbtWriter.Write(root);
+        for (var write = 0; write < 3; write++)
+        {
+            var bytes = NbtWriter.Write(root);
+            Assert.Equal(first, bytes);
+            var read = NbtReader.Read(bytes);
+            Assert.Equal("plage é", read.Name);
+            foreach (var name in names)
+            {
+                Assert.Equal(name.Length, read.Get<NbtCompound>(name)!.Get<NbtInt>(name)!.Value);
+            }
+
+            // The read tree's tags encode their names afresh and write the same bytes.
+            Assert.Equal(first, NbtWriter.Write(read));
+        }
+
+        var utf8 = System.Text.Encoding.UTF8.GetBytes("星の砂浜");
+        byte[] header = [(byte)NbtTagType.Compound, 0, (byte)utf8.Length, .. utf8];
+        Assert.True(first.AsSpan().IndexOf(header) >= 0);
+    }
+
     [Fact]
     public void Every_tag_type_has_the_published_byte_layout()
     {
