@@ -189,7 +189,7 @@ public static class NbtWriter
                     continue;
                 }
 
-                at = WritePayload(bytes, at, tag, depth);
+                at = tag is NbtCompound compoundChild ? WriteCompound(bytes, at, compoundChild, depth + 1) : WritePayload(bytes, at, tag, depth);
             }
 
             if (at == NoRoom)
@@ -297,8 +297,15 @@ public static class NbtWriter
         {
             if (length > 32)
             {
-                Unsafe.CopyBlockUnaligned(ref target, ref source, (uint)length);
-                return;
+                if (length > 64)
+                {
+                    Unsafe.CopyBlockUnaligned(ref target, ref source, (uint)length);
+                    return;
+                }
+
+                // A save id (36 characters) and its header: four overlapping steps, no call.
+                Vector128.LoadUnsafe(ref source, 16).StoreUnsafe(ref target, 16);
+                Vector128.LoadUnsafe(ref source, length - 32).StoreUnsafe(ref target, length - 32);
             }
 
             Vector128.LoadUnsafe(ref source).StoreUnsafe(ref target);
