@@ -37,8 +37,9 @@ public sealed class NbtRoundTripTests
         }, iter: 500, threads: 1);
     }
 
-    // Plain ASCII names and texts take a vector path in steps of 8 and 16 characters; a character that is not
-    // one byte (NUL, é, a surrogate) anywhere in a name of any length must fall back to the full encoding.
+    // Plain ASCII names and texts take a vector path in steps of 8 and 16 characters, and a kept header is copied
+    // in overlapping steps up to 64 bytes; a character that is not one byte (NUL, é, a surrogate) anywhere in a
+    // name of any length must fall back to the full encoding.
     [Fact]
     public void Names_and_texts_of_every_length_round_trip_with_any_character_anywhere()
     {
@@ -47,7 +48,7 @@ public sealed class NbtRoundTripTests
         root.Add(element);
         foreach (var odd in new[] { "", "\0", "é", "😀" })
         {
-            for (var length = 0; length <= 40; length++)
+            for (var length = 0; length <= 70; length++)
             {
                 for (var at = 0; at <= length; at += odd.Length == 0 ? length + 1 : Math.Max(1, length / 3))
                 {
