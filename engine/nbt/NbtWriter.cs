@@ -286,7 +286,8 @@ public static class NbtWriter
     /// <summary>
     /// Copies a header (at least three bytes) to <paramref name="target"/>, which the caller has checked has room.
     /// Names are a dozen to a few dozen bytes, where the library's general copy spends most of its time choosing
-    /// how to copy: here it is one or two overlapping steps of 4, 8 or 16 bytes.
+    /// how to copy: here it is two overlapping steps of 2, 4, 8 or 16 bytes, or four of 16 up to 64 bytes (a save
+    /// id's header is 39).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void CopyHeader(byte[] header, ref byte target)
