@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kilnwork.Tools;
 
 /// <summary>
@@ -15,6 +17,27 @@ public abstract record Event<TImplementor> : IEvent
     /// <summary>Whether anyone listens now; a publisher may skip making a record nobody would receive.</summary>
     public static bool HasSubscribers => EventDispatcher.HasSubscribers<TImplementor>();
 
+    // Every record is checked to be a TImplementor as it is made (copies by `with` included), so a raise needs no
+    // cast: in code shared by every event type a cast is a call into the runtime, which cost a one-subscriber
+    // raise three times the delegate it stands for.
+    protected Event()
+    {
+        CheckImplementor();
+    }
+
+    protected Event(Event<TImplementor> original)
+    {
+        CheckImplementor();
+    }
+
     /// <summary>Sends this record to every subscriber of its type; they have all run when this returns.</summary>
-    public void Call() => EventDispatcher.Raise((TImplementor)this);
+    public void Call() => EventDispatcher.Raise(Unsafe.As<TImplementor>(this));
+
+    private void CheckImplementor()
+    {
+        if (this is not TImplementor)
+        {
+            throw new InvalidCastException($"{GetType().Name} is an Event<{typeof(TImplementor).Name}> but not a {typeof(TImplementor).Name}; an event names its own type.");
+        }
+    }
 }

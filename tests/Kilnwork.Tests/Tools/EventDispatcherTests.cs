@@ -165,6 +165,28 @@ public sealed class EventDispatcherTests : IDisposable
     }
 
     [Fact]
+    public void A_record_naming_another_event_type_than_its_own_is_refused_as_it_is_made_and_reaches_nobody()
+    {
+        PingEvent.Register(_ => calls.Add("ping"));
+
+        var error = Assert.Throws<InvalidCastException>(() => new MisnamedEvent(1));
+
+        Assert.Contains("MisnamedEvent", error.Message);
+        Assert.Empty(calls);
+    }
+
+    [Fact]
+    public void A_copy_made_with_with_is_raised_like_the_original()
+    {
+        PingEvent.Register(e => calls.Add("ping" + e.Value));
+
+        (new PingEvent(1) with { Value = 2 }).Call();
+        (new LoudPingEvent(3) with { Value = 4 }).Call();
+
+        Assert.Equal(["ping2", "ping4"], calls);
+    }
+
+    [Fact]
     public void DispatchGoesByTheExactTypeOnly()
     {
         PingEvent.Register(_ => calls.Add("ping"));
@@ -182,6 +204,9 @@ public sealed class EventDispatcherTests : IDisposable
     private sealed record LoudPingEvent(int Value) : PingEvent(Value);
 
     private sealed record OtherEvent : Event<OtherEvent>;
+
+    // Says it is a PingEvent without being one: a raise would hand PingEvent's subscribers the wrong record.
+    private sealed record MisnamedEvent(int Value) : Event<PingEvent>;
 
     private sealed class Listener(List<string> calls)
     {
