@@ -18,8 +18,20 @@ public static class UnlockerTemplates
 {
     public const string DefaultTitle = "BUY";
 
+    /// <summary>
+    /// The pad's own wait after the player's (0.2 s): a player stands on a pad 0.4 s in all before it takes cash,
+    /// so a pad that takes cash is one the player stopped on.
+    /// </summary>
+    public const float PadWait = 0.2f;
+
     /// <summary>Seconds a full price takes to count in from nothing.</summary>
     public const float DefaultSpendingSpeed = 1.5f;
+
+    /// <summary>
+    /// Where the card floats: up and back over the pad, so that its lower edge clears the head of a player standing
+    /// on the pad as the camera looks down on it, and the price counting down stays in view while paying.
+    /// </summary>
+    public static readonly Vector3 FaceOffset = new(0f, 2.1f, 0.9f);
 
     private static readonly Color PadColor = Color.Rgb(255, 236, 140);
     private static readonly Color GlowColor = Color.Rgb(120, 230, 110);
@@ -49,13 +61,14 @@ public static class UnlockerTemplates
         string completion,
         PlayerConfig player,
         float spendingSpeed = DefaultSpendingSpeed,
-        float secondWait = 0f)
+        float secondWait = PadWait)
     {
         var pad = SceneObject.CreateChild(parent.Name + " Pad", parent);
         pad.Transform.LocalPosition = localPosition;
         var volume = pad.AddBehaviour<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(2f, 1f, 2f);
+        // The painted square and no more: a player walking past its edge means to go by.
+        volume.Size = new Vector3(1.8f, 1f, 1.8f);
         volume.Center = new Vector3(0f, 0.5f, 0f);
         Primitives.Child("Pad Square", pad, PrimitiveShape.Box, PadColor, new Vector3(0f, 0.02f, 0f), new Vector3(1.8f, 0.04f, 1.8f));
         var glow = Primitives.Child("Affordable Glow", pad, PrimitiveShape.Box, GlowColor, new Vector3(0f, 0.015f, 0f), new Vector3(2.1f, 0.03f, 2.1f));
@@ -99,7 +112,7 @@ public static class UnlockerTemplates
     private static SceneObject Face(SceneObject pad, string name, Color color)
     {
         var face = SceneObject.CreateChild(name, pad);
-        face.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+        face.Transform.LocalPosition = FaceOffset;
         var canvas = face.AddBehaviour<Canvas>();
         canvas.Mode = CanvasMode.World;
         canvas.Size = new Vector2(200f, 150f);
