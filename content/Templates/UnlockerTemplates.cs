@@ -11,8 +11,9 @@ namespace Content.Templates;
 
 /// <summary>
 /// The pad on the sand where the player buys an element's next level or a segment: a sand-coloured square with a
-/// face floating over it that shows the title, the price still missing (or the star level still needed) and a
-/// bar that fills while the player stands on it. A pad the player can afford glows.
+/// face floating over it that names what the pad buys (a word, and the level for an upgrade), shows its icon
+/// beside the price still missing (or the star level still needed) and a bar that fills while the player stands
+/// on it. A pad the player can afford glows.
 /// </summary>
 public static class UnlockerTemplates
 {
@@ -82,12 +83,27 @@ public static class UnlockerTemplates
         locked.UnlockerInteraction = lockedFace.AddBehaviour<UnlockerInfoInteraction>();
         unlocker.LockedUnlocker = locked;
 
+        var kind = PadLooks.KindOf(owner);
         var payingFace = Face(pad, "Unlocked", FaceColor);
         var paying = payingFace.AddBehaviour<UnlockedUnlocker>();
-        var title = Label(payingFace, "Title", new Vector2(0f, 45f), 40f);
-        title.Text = DefaultTitle;
+        var title = Label(payingFace, "Title", new Vector2(0f, 45f), kind == PadKind.Other ? 40f : 30f);
+        title.Text = kind == PadKind.Other ? DefaultTitle : PadLooks.Word(kind);
         paying.TitleText = title;
-        paying.UnlockerCondition = Condition(payingFace);
+        paying.UnlockTitleText = PadLooks.Word(kind);
+        paying.LevelTitleText = PadLooks.LevelFormat(kind);
+        if (kind == PadKind.Other)
+        {
+            paying.UnlockerCondition = Condition(payingFace);
+        }
+        else
+        {
+            // The icon stands left of the price, which moves over to make room.
+            PadLooks.Icon(payingFace, kind, new Vector2(-66f, -5f), 44f);
+            var condition = payingFace.AddBehaviour<UnlockerCondition>();
+            condition.AmountText = Label(payingFace, "Amount", new Vector2(24f, -5f), 50f, width: 146f);
+            paying.UnlockerCondition = condition;
+        }
+
         var spend = payingFace.AddBehaviour<UnlockerSpendInteraction>();
         spend.PlayerConfig = player;
         spend.InteractionDelay = secondWait;
@@ -145,9 +161,9 @@ public static class UnlockerTemplates
         return fill;
     }
 
-    private static Label Label(SceneObject face, string name, Vector2 offset, float size)
+    private static Label Label(SceneObject face, string name, Vector2 offset, float size, float width = 190f)
     {
-        var label = Widget(face, name, offset, new Vector2(190f, 50f)).AddBehaviour<Label>();
+        var label = Widget(face, name, offset, new Vector2(width, 50f)).AddBehaviour<Label>();
         label.FontSize = size;
         label.Color = Color.White;
         label.OutlineColor = Color.Rgb(20, 34, 52);
