@@ -34,7 +34,7 @@ public static class BeachLayout
     /// Behind the seat's head on the sea side, where no guest walks, and far enough back that a player going round
     /// the head from one side of the seat to the other passes in front of it.
     /// </summary>
-    public static readonly Vector3 SeatPad = new(0f, 0f, 3.2f);
+    public static readonly Vector3 SeatPad = new(0f, 0f, 3f);
 
     /// <summary>In front of a stand, on the camera's side.</summary>
     public static readonly Vector3 StandPad = new(0f, 0f, -1.5f);

@@ -58,9 +58,9 @@ public static class PadLooks
         switch (kind)
         {
             case PadKind.Seat:
-                Part(icon, "Pole", new(0f, 3f), new(4f, 32f), u);
-                Part(icon, "Canopy", new(0f, 17f), new(40f, 10f), u, roundness: 1f);
-                Part(icon, "Lounger", new(0f, -15f), new(34f, 6f), u, turn: -12f);
+                Part(icon, "Pole", new(0f, 0f), new(5f, 34f), u);
+                Part(icon, "Canopy", new(0f, 14f), new(46f, 20f), u, sprite: SpriteShape.Circle);
+                Part(icon, "Lounger", new(2f, -15f), new(38f, 8f), u, turn: 15f);
                 break;
             case PadKind.Desk:
                 Part(icon, "Counter", new(0f, -9f), new(40f, 18f), u);

@@ -32,7 +32,7 @@ public static class UnlockerTemplates
     /// Where the card floats: up and back over the pad, so that its lower edge clears the head of a player standing
     /// on the pad as the camera looks down on it, and the price counting down stays in view while paying.
     /// </summary>
-    public static readonly Vector3 FaceOffset = new(0f, 2.1f, 0.9f);
+    public static readonly Vector3 FaceOffset = new(0f, 2f, 0.8f);
 
     private static readonly Color PadColor = Color.Rgb(255, 236, 140);
     private static readonly Color GlowColor = Color.Rgb(120, 230, 110);
@@ -98,7 +98,7 @@ public static class UnlockerTemplates
         else
         {
             // The icon stands left of the price, which moves over to make room.
-            PadLooks.Icon(payingFace, kind, new Vector2(-66f, -5f), 44f);
+            PadLooks.Icon(payingFace, kind, new Vector2(-66f, -5f), 50f);
             var condition = payingFace.AddBehaviour<UnlockerCondition>();
             condition.AmountText = Label(payingFace, "Amount", new Vector2(24f, -5f), 50f, width: 146f);
             paying.UnlockerCondition = condition;
