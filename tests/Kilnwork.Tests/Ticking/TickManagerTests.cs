@@ -85,16 +85,19 @@ public sealed class TickManagerTests : IDisposable
     }
 
     [Fact]
-    public void Lists_run_in_ascending_priority_and_stay_sorted_as_functions_join()
+    public void Lists_run_in_ascending_priority_and_in_registration_order_among_equals_as_functions_join()
     {
         var log = new List<string>();
         manager.RegisterTickFunc(Func(new TickRecorder("late", log), priority: 5));
+        manager.RegisterTickFunc(Func(new TickRecorder("first", log), priority: 2));
+        manager.RegisterTickFunc(Func(new TickRecorder("second", log), priority: 2));
         manager.RegisterTickFunc(Func(new TickRecorder("early", log), priority: -1));
         Frame();
-        manager.RegisterTickFunc(Func(new TickRecorder("middle", log), priority: 2));
+        manager.RegisterTickFunc(Func(new TickRecorder("third", log), priority: 2));
+        manager.RegisterTickFunc(Func(new TickRecorder("early too", log), priority: -1));
         log.Clear();
         Frame();
-        Assert.Equal(new[] { "early:Tick", "middle:Tick", "late:Tick" }, log);
+        Assert.Equal(new[] { "early:Tick", "early too:Tick", "first:Tick", "second:Tick", "third:Tick", "late:Tick" }, log);
     }
 
     [Theory]
