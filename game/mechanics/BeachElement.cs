@@ -62,6 +62,8 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     // Restored from a save made while a look was being chosen: the choice is offered again at late begin play.
     private bool offerChoiceAgain;
 
+    private bool warnedNoAssigner;
+
     protected BeachElement()
     {
         completeUnlock = CompleteUnlock;
@@ -192,6 +194,27 @@ public abstract class BeachElement : SavableActor, IProgressionElement
         {
             scheduledNpcs.Remove(npc);
         }
+    }
+
+    /// <summary>
+    /// Sends a guest this element is done with on to its next task; false while nothing can take it, and the
+    /// guest then stays here to be tried again.
+    /// </summary>
+    protected bool SendOn(Npc guest)
+    {
+        var assigner = gameMode?.NpcAssigner;
+        if (assigner is null)
+        {
+            if (!warnedNoAssigner)
+            {
+                warnedNoAssigner = true;
+                Log.Warning("The element " + Name + " found no NPC assigner; its guests stay where they are.");
+            }
+
+            return false;
+        }
+
+        return assigner.AssignNextActivity(guest, this) is not null;
     }
 
     /// <summary>The factor on what a guest pays for this element.</summary>
