@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Collections;
 using Engine.Scenes;
 
@@ -10,7 +9,9 @@ namespace Engine;
 /// <see cref="Current"/>. Tests make a fresh host for each test.
 /// <para>One frame, <see cref="Step"/>:</para>
 /// <list type="number">
-/// <item>modules sample input (<see cref="EngineModule.OnFrameStart"/>); scene operations and asset requests advance;</item>
+/// <item>the modules' frame start (<see cref="EngineModule.OnFrameStart"/>), in the order
+/// <see cref="ModuleRegistry"/> declares: input is latched, then the navigation agents steer and move with the
+/// frame's time; scene operations and asset requests advance;</item>
 /// <item>the due physics steps: game time is accumulated (capped at <see cref="FrameClock.MaximumDeltaTime"/>) and
 /// spent in 0..n fixed steps, each running the behaviours' <c>OnPhysicsStep</c> and then the modules' step
 /// (trigger detection and its entered/exited notifications);</item>
@@ -18,7 +19,8 @@ namespace Engine;
 /// <item>per-frame callbacks (<c>OnUpdate</c>);</item>
 /// <item>routines;</item>
 /// <item>tweens and other <see cref="EngineModule.OnAfterRoutines"/> work;</item>
-/// <item>after-update callbacks (<c>OnLateUpdate</c>), then <see cref="EngineModule.OnAfterLateUpdate"/> (cameras);</item>
+/// <item>after-update callbacks (<c>OnLateUpdate</c>), then <see cref="EngineModule.OnAfterLateUpdate"/> (cameras
+/// settle, the interface is marked for layout, the sound's listener follows);</item>
 /// <item>deferred destruction;</item>
 /// <item>render (window backend only, after <see cref="Step"/> returns).</item>
 /// </list>
@@ -28,14 +30,10 @@ public sealed class EngineHost : IDisposable
     [ThreadStatic]
     private static EngineHost? current;
 
-    private static int nextModuleSlot;
-
-    private readonly List<EngineModule> modules = new();
-    private EngineModule?[] moduleSlots = new EngineModule?[16];
     private readonly List<DataAsset> runtimeAssets = new();
     private readonly List<AssetFileRequest> assetRequests = new();
     private readonly FileLogSink? fileLog;
-    private double physicsAccumulator;
+    private FixedStepAccumulator physicsTime;
     private bool shutDown;
     private DriveInfo? dataDrive;
     private bool quitRequested;
@@ -62,6 +60,7 @@ public sealed class EngineHost : IDisposable
         }
 
         Clock = new FrameClock { FixedDeltaTime = options.FixedDeltaTime };
+        Modules = new ModuleRegistry(this);
         UrlOpener = options.UrlOpener ?? (url => App.OpenInSystemBrowser(url, Log));
         current = this;
         Lifecycle = new Lifecycle(this);
@@ -124,6 +123,8 @@ public sealed class EngineHost : IDisposable
 
     internal SceneService Scenes { get; }
 
+    internal ModuleRegistry Modules { get; }
+
     /// <summary>The frame rate the window should ask for on a display of <paramref name="displayRate"/> Hz (0 or less: unknown).</summary>
     public int FrameRateFor(int displayRate, int defaultCap = DefaultFrameRateCap)
     {
@@ -139,42 +140,10 @@ public sealed class EngineHost : IDisposable
     /// <summary>Makes this host the one the static facades use (tests that keep two hosts switch with it).</summary>
     public void MakeCurrent() => current = this;
 
-    /// <summary>The module of that type, created on first use.</summary>
-    public T GetModule<T>() where T : EngineModule, new()
-    {
-        var found = FindModule<T>();
-        if (found is not null)
-        {
-            return found;
-        }
+    /// <summary>The module of that type, created on first use; its place in the frame is the registry's, not the asker's.</summary>
+    public T GetModule<T>() where T : EngineModule, new() => Modules.Get<T>();
 
-        var module = new T { Host = this };
-        modules.Add(module);
-        Remember(ModuleSlot<T>.Id, module);
-        return module;
-    }
-
-    public T? FindModule<T>() where T : EngineModule
-    {
-        // Modules are only ever added, at the end, so the first one that matches a type stays the first: it is
-        // looked for once and then read from its slot, which the facades and agents do many times a frame.
-        var id = ModuleSlot<T>.Id;
-        if (id < moduleSlots.Length && moduleSlots[id] is { } cached)
-        {
-            return Unsafe.As<T>(cached);
-        }
-
-        for (var i = 0; i < modules.Count; i++)
-        {
-            if (modules[i] is T found)
-            {
-                Remember(id, found);
-                return found;
-            }
-        }
-
-        return null;
-    }
+    public T? FindModule<T>() where T : EngineModule => Modules.Find<T>();
 
     /// <summary>Loads the app's first scene (the catalog's, unless named) and raises <see cref="FirstSceneLoaded"/>.</summary>
     public Scene Start(string? firstScene = null)
@@ -204,10 +173,7 @@ public sealed class EngineHost : IDisposable
         Clock.GameTime += scaled;
         Clock.DeltaTime = scaled;
 
-        for (var i = 0; i < modules.Count; i++)
-        {
-            modules[i].OnFrameStart();
-        }
+        Modules.FrameStart();
 
         Scenes.StepOperations();
         PollAssetRequests();
@@ -216,16 +182,10 @@ public sealed class EngineHost : IDisposable
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Routines.Step();
-        for (var i = 0; i < modules.Count; i++)
-        {
-            modules[i].OnAfterRoutines();
-        }
+        Modules.AfterRoutines();
 
         Lifecycle.RunLateUpdates();
-        for (var i = 0; i < modules.Count; i++)
-        {
-            modules[i].OnAfterLateUpdate();
-        }
+        Modules.AfterLateUpdate();
 
         Destruction.Flush();
     }
@@ -281,10 +241,7 @@ public sealed class EngineHost : IDisposable
         IsQuitting = true;
         Lifecycle.BroadcastQuitting();
         Raise(Quitting, "the app quitting notification");
-        for (var i = 0; i < modules.Count; i++)
-        {
-            modules[i].OnShutdown();
-        }
+        Modules.Shutdown();
 
         Scenes.DestroyEverything();
         Destruction.Flush();
@@ -372,19 +329,14 @@ public sealed class EngineHost : IDisposable
             return;
         }
 
-        physicsAccumulator += MathF.Min(scaled, Clock.MaximumDeltaTime);
-        // The small tolerance keeps 60 Hz frames from drifting a step late on rounding alone.
-        while (physicsAccumulator >= step - 1e-6)
+        physicsTime.Accumulate(scaled, Clock.MaximumDeltaTime);
+        while (physicsTime.TryExpend(step))
         {
-            physicsAccumulator -= step;
             Clock.InPhysicsStep = true;
             Clock.DeltaTime = step;
             Clock.FixedTime += step;
             Lifecycle.RunPhysicsSteps();
-            for (var i = 0; i < modules.Count; i++)
-            {
-                modules[i].OnPhysicsStep(step);
-            }
+            Modules.PhysicsStep(step);
         }
 
         Clock.InPhysicsStep = false;
@@ -409,22 +361,5 @@ public sealed class EngineHost : IDisposable
                 Log.Exception(exception, what);
             }
         }
-    }
-
-    private void Remember(int id, EngineModule module)
-    {
-        if (id >= moduleSlots.Length)
-        {
-            Array.Resize(ref moduleSlots, Math.Max(id + 1, moduleSlots.Length * 2));
-        }
-
-        moduleSlots[id] = module;
-    }
-
-    // One number per module type, handed out the first time the type is asked for, in any host.
-    private static class ModuleSlot<T>
-        where T : EngineModule
-    {
-        public static readonly int Id = Interlocked.Increment(ref nextModuleSlot) - 1;
     }
 }
