@@ -23,7 +23,7 @@ namespace Source.Mechanics;
 /// row, the requirements and the look are rebuilt from them at late begin play.
 /// </para>
 /// </summary>
-public abstract class BeachElement : SavableActor, IProgressionElement
+public abstract class BeachElement : BuyableBeachActor, IProgressionElement
 {
     public const string CurrentLevelTag = "currentLevel";
     public const string CustomizeIndexTag = "customizeIndex";
@@ -31,9 +31,6 @@ public abstract class BeachElement : SavableActor, IProgressionElement
 
     /// <summary>Saved as the look of a level that is paid for while its look is still being chosen.</summary>
     public const int NoLookChosen = -1;
-
-    [Content]
-    private int elementId;
 
     [Content]
     private PickableSpawner? moneySpawner;
@@ -44,12 +41,7 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     [Content]
     private TimedProcessor processor = new();
 
-    [Content]
-    private Unlocker? unlocker;
-
     private readonly List<Npc> scheduledNpcs = new();
-    private TransitionalFsm<ElementState>? generalState;
-    private BeachGameMode? gameMode;
     private IBeachSegment? requiredSegment;
     private BeachElement? requiredElement;
     private int customizationIndex;
@@ -67,16 +59,6 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     protected BeachElement()
     {
         completeUnlock = CompleteUnlock;
-
-        // Elements live by their state machine, which runs from the tick.
-        ActorTick?.SetStartWithTickEnabled(true);
-    }
-
-    /// <summary>For content builders: the id of the element's balance rows, unique per beach.</summary>
-    public int ElementId
-    {
-        get => elementId;
-        set => elementId = value;
     }
 
     /// <summary>Tells whoever listens that <paramref name="guest"/> paid <paramref name="amount"/> here.</summary>
@@ -109,13 +91,6 @@ public abstract class BeachElement : SavableActor, IProgressionElement
         set => processor = value;
     }
 
-    /// <summary>For content builders: the pad of the next level; an element without one is never sold.</summary>
-    public Unlocker? Unlocker
-    {
-        get => unlocker;
-        set => unlocker = value;
-    }
-
     /// <summary>0 until first bought, then 1 up to the configuration's maximum.</summary>
     public int CurrentLevel { get; protected set; }
 
@@ -130,15 +105,11 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     /// <summary>The row that brings the element to its next level; none when there is no further level.</summary>
     public BeachElementLevel? ProgressionData { get; private set; }
 
-    public ElementState CurrentElementState => generalState?.CurrentState ?? defaultState;
-
     /// <summary>The next level is paid for and its look is still being chosen.</summary>
     public bool IsChoosingLook => choosingLook;
 
     /// <summary>The customization chosen for the current level.</summary>
     public int CustomizationIndex => customizationIndex;
-
-    public BeachGameMode? GameMode => gameMode;
 
     /// <summary>The highest level the element's kind can reach; 0 for a kind without levels.</summary>
     public int MaxLevel => BeachElementConfig?.LevelConfig?.MaxLevel ?? 0;
@@ -161,10 +132,6 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     // The requirement tests read the next row; asking them of an element without one is a caller's fault.
     private BeachElementLevel NextRow =>
         ProgressionData ?? throw new GameException("The element " + Name + " has no next level whose requirements could be tested.");
-
-    private int CurrentStarLevel => gameMode?.ProgressionSystem?.CurrentStarLevel ?? 1;
-
-    private BeachManagement? Management => gameMode?.BeachManagement;
 
     /// <summary>Whether the next level may be bought now; never while the look of a level already paid for is being chosen.</summary>
     public bool CanUnlockOrUpgrade() => ProgressionData is not null && !choosingLook && StarLevelMatch && ElementMatch && SegmentMatch;
@@ -202,7 +169,7 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     /// </summary>
     protected bool SendOn(Npc guest)
     {
-        var assigner = gameMode?.NpcAssigner;
+        var assigner = GameMode?.NpcAssigner;
         if (assigner is null)
         {
             if (!warnedNoAssigner)
@@ -220,39 +187,19 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     /// <summary>The factor on what a guest pays for this element.</summary>
     public virtual float GetPriceMultiplier() => GetSpecialPriceMultiplier();
 
-    /// <summary>The player has paid the full price at the pad; bound to the pad's completion event in content.</summary>
-    public void UnlockingProcessCompleted()
-    {
-        if (unlocker is not null)
-        {
-            unlocker.CurrentProgress = 0;
-        }
+    protected override ElementState InitialState => defaultState;
 
-        FinishPurchase();
-    }
+    protected override string KindName => "element";
 
     public override void BeginPlay()
     {
         base.BeginPlay();
-        gameMode = GetGameMode<BeachGameMode>();
-        generalState = new TransitionalFsm<ElementState>();
-        generalState.AddState(ElementState.Locked, LockedEnter, LockedTick, LockedExit);
-        generalState.AddState(ElementState.Unlocked, UnlockedEnter, UnlockedTick, UnlockedExit);
-        generalState.AddState(ElementState.Operating, OperatingEnter, OperatingTick, OperatingExit);
-        generalState.SetDefaultState(defaultState);
         processor.Begin();
     }
 
     public override void LateBeginPlay()
     {
         base.LateBeginPlay();
-        if (generalState is null)
-        {
-            throw new GameException("The element " + Name + " reached late begin play without its state machine.");
-        }
-
-        SetupTransitions();
-        generalState.Prepare();
         if (ProgressionData is null)
         {
             SetupLevel();
@@ -263,12 +210,6 @@ public abstract class BeachElement : SavableActor, IProgressionElement
             offerChoiceAgain = false;
             FinishPurchase();
         }
-    }
-
-    public override void ProcessTick(float deltaTime, Kilnwork.Ticking.TickGroup tickGroup)
-    {
-        base.ProcessTick(deltaTime, tickGroup);
-        generalState?.Tick();
     }
 
     public override NbtCompound GetSaveData()
@@ -285,7 +226,7 @@ public abstract class BeachElement : SavableActor, IProgressionElement
 
         SavedTags.Write(CurrentLevelTag, CurrentLevel);
         SavedTags.Write(CustomizeIndexTag, customizationIndex);
-        SavedTags.Write(UnlockerProgressTag, unlocker is null ? 0 : unlocker.CurrentProgress);
+        SavedTags.Write(UnlockerProgressTag, Unlocker is null ? 0 : Unlocker.CurrentProgress);
         return data;
     }
 
@@ -310,9 +251,9 @@ public abstract class BeachElement : SavableActor, IProgressionElement
                 offerChoiceAgain = true;
             }
         }
-        if (unlocker is not null)
+        if (Unlocker is not null)
         {
-            unlocker.CurrentProgress = data.Get<NbtInt>(UnlockerProgressTag)?.Value ?? 0;
+            Unlocker.CurrentProgress = data.Get<NbtInt>(UnlockerProgressTag)?.Value ?? 0;
         }
     }
 
@@ -332,7 +273,7 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     protected virtual void SetupLevel()
     {
         LevelObjectsProvider?.Enable(CurrentLevel - 1, customizationIndex);
-        var row = gameMode?.ProgressionSystem?.GetNextElementLevelFor(this);
+        var row = GameMode?.ProgressionSystem?.GetNextElementLevelFor(this);
         ProgressionData = row;
         if (row is not null)
         {
@@ -343,7 +284,7 @@ public abstract class BeachElement : SavableActor, IProgressionElement
             // A free row is granted below without payment; a paying face with no price would divide by it.
             if (row.Cost > 0)
             {
-                unlocker?.Setup(true, row.Cost, row.Level);
+                Unlocker?.Setup(true, row.Cost, row.Level);
             }
         }
         else
@@ -358,56 +299,20 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     /// <summary>Hides the pad at the top level and grants a free row at once, whatever its requirements.</summary>
     protected void UpdateUnlocker()
     {
-        if (unlocker is null)
+        if (Unlocker is null)
         {
             return;
         }
 
         if (CurrentLevel >= MaxLevel)
         {
-            unlocker.SceneObject.SetActive(false);
+            Unlocker.SceneObject.SetActive(false);
         }
         else if (ProgressionData is { Cost: <= 0 })
         {
             // Unlock sets the next level up again, so a run of free rows is granted in one go.
             Unlock(0);
         }
-    }
-
-    protected virtual void LockedEnter()
-    {
-    }
-
-    protected virtual void LockedTick()
-    {
-    }
-
-    protected virtual void LockedExit()
-    {
-    }
-
-    protected virtual void UnlockedEnter()
-    {
-    }
-
-    protected virtual void UnlockedTick()
-    {
-    }
-
-    protected virtual void UnlockedExit()
-    {
-    }
-
-    protected virtual void OperatingEnter()
-    {
-    }
-
-    protected virtual void OperatingTick()
-    {
-    }
-
-    protected virtual void OperatingExit()
-    {
     }
 
     private int GetSpecialStarAddition() =>
@@ -468,14 +373,16 @@ public abstract class BeachElement : SavableActor, IProgressionElement
             management.AddStars(starReward + GetSpecialStarAddition());
         }
 
-        unlocker?.SceneObject.SetActive(false);
+        Unlocker?.SceneObject.SetActive(false);
     }
 
-    private void SetupTransitions()
+    protected override void SetupTransitions()
     {
-        generalState!.AddTransition(ElementState.Locked, ElementState.Unlocked, CanLeaveLocked);
-        generalState.AddTransition(ElementState.Unlocked, ElementState.Operating, () => CurrentLevel > 0);
+        GeneralState.AddTransition(ElementState.Locked, ElementState.Unlocked, CanLeaveLocked);
+        GeneralState.AddTransition(ElementState.Unlocked, ElementState.Operating, () => CurrentLevel > 0);
     }
+
+    protected override void OnPaid() => FinishPurchase();
 
     private bool CanLeaveLocked()
     {
@@ -489,7 +396,7 @@ public abstract class BeachElement : SavableActor, IProgressionElement
 
     private void OpenCustomization(ICustomizableConfig customizableConfig, List<Customization> customizations)
     {
-        var panels = gameMode?.PanelManager;
+        var panels = GameMode?.PanelManager;
         if (panels is null)
         {
             // The level is paid for: without an interface to choose in, it takes its first look rather than being lost.
@@ -508,6 +415,6 @@ public abstract class BeachElement : SavableActor, IProgressionElement
         choosingLook = true;
 
         // What is paid for cannot be paid again while the look is chosen.
-        unlocker?.SceneObject.SetActive(false);
+        Unlocker?.SceneObject.SetActive(false);
     }
 }
