@@ -31,11 +31,11 @@ public sealed class EngineHost : IDisposable
     private static EngineHost? current;
 
     private readonly List<DataAsset> runtimeAssets = new();
-    private readonly List<AssetFileRequest> assetRequests = new();
+    private readonly AssetRequests assetRequests;
+    private readonly DataFolderSpace dataFolderSpace;
     private readonly FileLogSink? fileLog;
     private FixedStepAccumulator physicsTime;
     private bool shutDown;
-    private DriveInfo? dataDrive;
     private bool quitRequested;
 
     public EngineHost(EngineHostOptions options)
@@ -43,21 +43,9 @@ public sealed class EngineHost : IDisposable
         Options = options;
         Directory.CreateDirectory(options.DataFolder);
         Log = new Logger();
-        if (options.LogToConsole)
-        {
-            Log.AddSink(new ConsoleLogSink());
-        }
-
-        if (options.LogToFile)
-        {
-            fileLog = new FileLogSink(options.DataFolder);
-            Log.AddSink(fileLog);
-        }
-
-        if (options.ExtraLogSink is not null)
-        {
-            Log.AddSink(options.ExtraLogSink);
-        }
+        fileLog = LogSinks.Attach(Log, options);
+        assetRequests = new AssetRequests(options.AssetsFolder);
+        dataFolderSpace = new DataFolderSpace(options);
 
         Clock = new FrameClock { FixedDeltaTime = options.FixedDeltaTime };
         Modules = new ModuleRegistry(this);
@@ -176,7 +164,7 @@ public sealed class EngineHost : IDisposable
         Modules.FrameStart();
 
         Scenes.StepOperations();
-        PollAssetRequests();
+        assetRequests.Poll();
         RunPhysicsSteps(scaled);
 
         Lifecycle.RunStarts();
@@ -264,62 +252,13 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    internal long FreeStorageMegabytes()
-    {
-        if (Options.FreeStorageMegabytes is { } fake)
-        {
-            return fake();
-        }
+    internal long FreeStorageMegabytes() => dataFolderSpace.FreeStorageMegabytes();
 
-        // The data folder is fixed for the host's life, so its drive is looked up once; every save asks.
-        dataDrive ??= DriveHolding(Path.GetFullPath(Options.DataFolder));
-
-        // Decimal megabytes, the unit the save's own size check counts in.
-        return dataDrive.AvailableFreeSpace / 1_000_000;
-    }
-
-    /// <summary>
-    /// The drive the folder's files land on. Windows names drives by their root; elsewhere the root is always
-    /// "/", and a data folder on its own mount (a second disk, a small tmpfs) would be checked against the
-    /// wrong disk, so the folder itself (or its nearest existing parent) is asked.
-    /// </summary>
-    internal static DriveInfo DriveHolding(string fullPath)
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return new DriveInfo(Path.GetPathRoot(fullPath) ?? fullPath);
-        }
-
-        var folder = fullPath;
-        while (!Directory.Exists(folder) && Path.GetDirectoryName(folder) is { } parent)
-        {
-            folder = parent;
-        }
-
-        return new DriveInfo(folder);
-    }
-
-    internal AssetFileRequest RequestAsset(string name)
-    {
-        var request = new AssetFileRequest(name, AppPaths.Inside(Options.AssetsFolder, name));
-        assetRequests.Add(request);
-        return request;
-    }
+    internal AssetFileRequest RequestAsset(string name) => assetRequests.Request(name);
 
     internal void TrackRuntimeAsset(DataAsset asset) => runtimeAssets.Add(asset);
 
     internal void ForgetRuntimeAsset(DataAsset asset) => runtimeAssets.Remove(asset);
-
-    private void PollAssetRequests()
-    {
-        for (var i = assetRequests.Count - 1; i >= 0; i--)
-        {
-            if (assetRequests[i].Poll())
-            {
-                assetRequests.RemoveAt(i);
-            }
-        }
-    }
 
     private void RunPhysicsSteps(float scaled)
     {
