@@ -41,11 +41,9 @@ public abstract class BeachElement : BuyableBeachActor, IProgressionElement
     [Content]
     private TimedProcessor processor = new();
 
-    private readonly List<Npc> scheduledNpcs = new();
-    private IBeachSegment? requiredSegment;
-    private BeachElement? requiredElement;
+    private readonly GuestSchedule schedule;
+    private readonly NextLevelRequirements requirements;
     private int customizationIndex;
-    private GuestPaidEvent? paidEvent;
     private readonly Action<int> completeUnlock;
 
     // The next level is paid for and the customization panel waits for its look.
@@ -54,20 +52,11 @@ public abstract class BeachElement : BuyableBeachActor, IProgressionElement
     // Restored from a save made while a look was being chosen: the choice is offered again at late begin play.
     private bool offerChoiceAgain;
 
-    private bool warnedNoAssigner;
-
     protected BeachElement()
     {
         completeUnlock = CompleteUnlock;
-    }
-
-    /// <summary>Tells whoever listens that <paramref name="guest"/> paid <paramref name="amount"/> here.</summary>
-    protected void AnnouncePayment(Npc guest, int amount)
-    {
-        if (GuestPaidEvent.HasSubscribers)
-        {
-            GuestPaidEvent.Announce(ref paidEvent, guest, this, amount);
-        }
+        schedule = new GuestSchedule(this);
+        requirements = new NextLevelRequirements(this);
     }
 
     /// <summary>For content builders: where the element drops its cash.</summary>
@@ -100,10 +89,10 @@ public abstract class BeachElement : BuyableBeachActor, IProgressionElement
     public bool IsUnlocked => CurrentLevel > 0;
 
     /// <summary>The guests assigned here and not yet sent on, in assignment order.</summary>
-    public List<Npc> ScheduledNpcs => scheduledNpcs;
+    public List<Npc> ScheduledNpcs => schedule.Guests;
 
     /// <summary>The row that brings the element to its next level; none when there is no further level.</summary>
-    public BeachElementLevel? ProgressionData { get; private set; }
+    public BeachElementLevel? ProgressionData => requirements.Row;
 
     /// <summary>The next level is paid for and its look is still being chosen.</summary>
     public bool IsChoosingLook => choosingLook;
@@ -114,13 +103,13 @@ public abstract class BeachElement : BuyableBeachActor, IProgressionElement
     /// <summary>The highest level the element's kind can reach; 0 for a kind without levels.</summary>
     public int MaxLevel => BeachElementConfig?.LevelConfig?.MaxLevel ?? 0;
 
-    public bool StarLevelMatch => CurrentStarLevel >= NextRow.RequiredStarLevel;
+    public bool StarLevelMatch => requirements.StarLevelMet(CurrentStarLevel);
 
     /// <summary>A required element that does not exist counts as level 0.</summary>
-    public bool ElementMatch => (requiredElement?.CurrentLevel ?? 0) >= NextRow.RequiredElementLevel;
+    public bool ElementMatch => requirements.ElementLevelMet;
 
     /// <summary>A row whose segment exists nowhere never matches.</summary>
-    public bool SegmentMatch => requiredSegment is not null && requiredSegment.IsUnlocked;
+    public bool SegmentMatch => requirements.SegmentBought;
 
     public abstract ILevelObjectsProvider? LevelObjectsProvider { get; }
 
@@ -128,10 +117,6 @@ public abstract class BeachElement : BuyableBeachActor, IProgressionElement
 
     /// <summary>Whether a guest may be sent here now.</summary>
     public abstract bool IsAvailable { get; }
-
-    // The requirement tests read the next row; asking them of an element without one is a caller's fault.
-    private BeachElementLevel NextRow =>
-        ProgressionData ?? throw new GameException("The element " + Name + " has no next level whose requirements could be tested.");
 
     /// <summary>Whether the next level may be bought now; never while the look of a level already paid for is being chosen.</summary>
     public bool CanUnlockOrUpgrade() => ProgressionData is not null && !choosingLook && StarLevelMatch && ElementMatch && SegmentMatch;
@@ -151,7 +136,7 @@ public abstract class BeachElement : BuyableBeachActor, IProgressionElement
     {
         if (npc is not null)
         {
-            scheduledNpcs.Add(npc);
+            schedule.Guests.Add(npc);
         }
     }
 
@@ -159,30 +144,15 @@ public abstract class BeachElement : BuyableBeachActor, IProgressionElement
     {
         if (npc is not null)
         {
-            scheduledNpcs.Remove(npc);
+            schedule.Guests.Remove(npc);
         }
     }
 
-    /// <summary>
-    /// Sends a guest this element is done with on to its next task; false while nothing can take it, and the
-    /// guest then stays here to be tried again.
-    /// </summary>
-    protected bool SendOn(Npc guest)
-    {
-        var assigner = GameMode?.NpcAssigner;
-        if (assigner is null)
-        {
-            if (!warnedNoAssigner)
-            {
-                warnedNoAssigner = true;
-                Log.Warning("The element " + Name + " found no NPC assigner; its guests stay where they are.");
-            }
+    /// <summary>Sends a guest this element is done with on to its next task; false while nothing can take it.</summary>
+    protected bool SendOn(Npc guest) => schedule.SendOn(guest);
 
-            return false;
-        }
-
-        return assigner.AssignNextActivity(guest, this) is not null;
-    }
+    /// <summary>Tells whoever listens that <paramref name="guest"/> paid <paramref name="amount"/> here.</summary>
+    protected void AnnouncePayment(Npc guest, int amount) => schedule.AnnouncePayment(guest, amount);
 
     /// <summary>The factor on what a guest pays for this element.</summary>
     public virtual float GetPriceMultiplier() => GetSpecialPriceMultiplier();
@@ -257,8 +227,7 @@ public abstract class BeachElement : BuyableBeachActor, IProgressionElement
         }
     }
 
-    protected float GetSpecialPriceMultiplier() =>
-        IsSpecialCustomization(out var config) ? config.GetSpecialCustomizationCashMultiplier(CurrentLevel) : 1f;
+    protected float GetSpecialPriceMultiplier() => SpecialLook.PriceMultiplier(this);
 
     /// <summary>Raises the level by one (never past the maximum), shows it and announces it.</summary>
     protected virtual void Unlock(int inCustomizationIndex)
@@ -274,23 +243,12 @@ public abstract class BeachElement : BuyableBeachActor, IProgressionElement
     {
         LevelObjectsProvider?.Enable(CurrentLevel - 1, customizationIndex);
         var row = GameMode?.ProgressionSystem?.GetNextElementLevelFor(this);
-        ProgressionData = row;
-        if (row is not null)
-        {
-            var management = Management;
-            requiredSegment = management?.GetSegmentById(row.RequiredSegment);
-            requiredElement = management?.GetElementById(row.RequiredElement);
+        requirements.Read(row, Management);
 
-            // A free row is granted below without payment; a paying face with no price would divide by it.
-            if (row.Cost > 0)
-            {
-                Unlocker?.Setup(true, row.Cost, row.Level);
-            }
-        }
-        else
+        // A free row is granted below without payment; a paying face with no price would divide by it.
+        if (row is { Cost: > 0 })
         {
-            requiredSegment = null;
-            requiredElement = null;
+            Unlocker?.Setup(true, row.Cost, row.Level);
         }
 
         UpdateUnlocker();
@@ -313,23 +271,6 @@ public abstract class BeachElement : BuyableBeachActor, IProgressionElement
             // Unlock sets the next level up again, so a run of free rows is granted in one go.
             Unlock(0);
         }
-    }
-
-    private int GetSpecialStarAddition() =>
-        IsSpecialCustomization(out var config) ? config.GetSpecialCustomizationStarAddition(CurrentLevel) : 0;
-
-    private bool IsSpecialCustomization(out ICustomizableConfig config)
-    {
-        if (LevelObjectsProvider is { } provider
-            && BeachElementConfig is ICustomizableConfig customizable
-            && provider.IsCustomizationSpecial(CurrentLevel - 1, customizationIndex))
-        {
-            config = customizable;
-            return true;
-        }
-
-        config = null!;
-        return false;
     }
 
     private void IncreaseLevel()
@@ -370,7 +311,7 @@ public abstract class BeachElement : BuyableBeachActor, IProgressionElement
         else
         {
             // Evaluated after the unlock: the bonus is that of the new level and the new look.
-            management.AddStars(starReward + GetSpecialStarAddition());
+            management.AddStars(starReward + SpecialLook.StarAddition(this));
         }
 
         Unlocker?.SceneObject.SetActive(false);
