@@ -57,7 +57,8 @@ internal sealed class PulseSink : IDisposable
             "-n",
             "--daemonize=yes",
             "--use-pid-file=no",
-            "--exit-idle-time=-1",
+            // Ended at dispose; should the test die first, the server goes once nothing has used it a while.
+            "--exit-idle-time=20",
             "--load=module-native-protocol-unix auth-anonymous=1 socket=" + socket);
         Assert.True(code == 0, "PulseAudio could not be started: " + output);
 
