@@ -100,6 +100,32 @@ public sealed class TickManagerTests : IDisposable
         Assert.Equal(new[] { "early:Tick", "early too:Tick", "first:Tick", "second:Tick", "third:Tick", "late:Tick" }, log);
     }
 
+    [Fact]
+    public void Many_functions_of_few_priorities_tick_by_priority_and_then_in_registration_order()
+    {
+        // More than a small list's worth, where a general-purpose sort stops keeping equals in order.
+        var log = new List<string>();
+        var expected = new List<string>();
+        for (var i = 0; i < 40; i++)
+        {
+            manager.RegisterTickFunc(Func(new TickRecorder("f" + i, log), priority: (i * 7) % 3));
+        }
+
+        Frame();
+        for (var priority = 0; priority < 3; priority++)
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                if ((i * 7) % 3 == priority)
+                {
+                    expected.Add("f" + i + ":Tick");
+                }
+            }
+        }
+
+        Assert.Equal(expected, log);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
