@@ -12,9 +12,9 @@ namespace Content.Layout;
 /// the desks and the seats' feet, and goes round a seat's head to clean beside it. So the pads lie where neither
 /// walks in passing: by the water, well behind the seats and at the segments' ropes; on the promenade side of
 /// the bar and the cleaner spot; the reception's beside its desks on the promenade side, left of the queues and
-/// clear of the roads round the desks' end, where a new player sees it belongs to the desk; and the stands' in the
-/// quiet corner left of the reception. The cash piles lie on the player's way: just behind the desk spot, in
-/// front of the hut's roof, and beside the seats' feet.
+/// clear of the roads round the desks' end, where a new player sees it belongs to the desk; and the stands' in
+/// the quiet corner left of that, below the guests' way to the third segment. The cash piles lie on the
+/// player's way: just behind the desk spot, in front of the hut's roof, and beside the seats' feet.
 /// </para>
 /// </summary>
 public static class BeachLayout
@@ -36,8 +36,8 @@ public static class BeachLayout
     /// </summary>
     public static readonly Vector3 SeatPad = new(0f, 0f, 3f);
 
-    /// <summary>In front of a stand, on the camera's side.</summary>
-    public static readonly Vector3 StandPad = new(0f, 0f, -1.5f);
+    /// <summary>Beside a stand, towards the reception: the stands stand against the third segment's rope.</summary>
+    public static readonly Vector3 StandPad = new(1.2f, 0f, 0f);
 
     /// <summary>Beside the seat's foot, so a player cleaning the seat picks up its tips on the way.</summary>
     public static readonly Vector3 SeatPile = new(1.3f, 0f, -1.6f);
@@ -56,8 +56,8 @@ public static class BeachLayout
         Seat(203, "6d02afb0-afb8-48a9-908f-05cf1912bd24", new(-5.4f, 0f, 1f)),
         Seat(204, "b037e008-1a82-4178-9410-22cdd9752eba", new(5.4f, 0f, 1f)),
         new(ElementKind.Departure,     0,   "be1ba5a2-4a3b-4056-b28d-04e7ea796748", new(6.5f, 0f, -11.5f),     0f, [], Vector3.Zero, Vector3.Zero),
-        new(ElementKind.ReceptionistDesk, StaffBalance.ReceptionistDeskId, "3f0c7d52-8a41-4e1b-b6a2-5d9e0f7c2a13", new(-6.9f, 0f, -4.4f), 0f, [], StandPad, Vector3.Zero),
-        new(ElementKind.SpeedStand, StaffBalance.SpeedStandId, "c2a9e4d1-6b3f-4f7a-9e52-81d04b6a7c35", new(-6.9f, 0f, -8.6f), 0f, [], StandPad, Vector3.Zero),
+        new(ElementKind.ReceptionistDesk, StaffBalance.ReceptionistDeskId, "3f0c7d52-8a41-4e1b-b6a2-5d9e0f7c2a13", new(-7.5f, 0f, -9.2f), 0f, [], StandPad, Vector3.Zero),
+        new(ElementKind.SpeedStand, StaffBalance.SpeedStandId, "c2a9e4d1-6b3f-4f7a-9e52-81d04b6a7c35", new(-7.5f, 0f, -11.6f), 0f, [], StandPad, Vector3.Zero),
         new(ElementKind.GuestSpawner,  0,   "",                                     new(0f, 0f, -12.6f),       0f, [], Vector3.Zero, Vector3.Zero),
     ]);
 
