@@ -75,7 +75,8 @@ public static class SpotTemplates
     private static void Sign(SceneObject marker)
     {
         var canvasObject = SceneObject.CreateChild("Cleaning Sign", marker);
-        canvasObject.Transform.LocalPosition = new Vector3(0f, 1.9f, 0f);
+        // High enough to clear the head of the player cleaning the spot.
+        canvasObject.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
         var canvas = canvasObject.AddBehaviour<Canvas>();
         canvas.Mode = CanvasMode.World;
         canvas.Size = new Vector2(120f, 50f);
