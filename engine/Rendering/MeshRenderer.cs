@@ -30,6 +30,8 @@ public sealed class MeshRenderer : Behaviour, IFadable
     /// <summary>The alpha the renderer is drawn with this frame.</summary>
     public float DrawnAlpha => Tint.A * Fade;
 
+    internal CachedBounds Bounds;
+
     protected override void OnEnabled() => EngineHost.Current.GetModule<RenderRegistry>().Add(this);
 
     protected override void OnDisabled() => EngineHost.CurrentOrNull?.GetModule<RenderRegistry>().Remove(this);

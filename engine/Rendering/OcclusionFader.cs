@@ -33,6 +33,10 @@ public sealed class OcclusionFader : Behaviour
     [Content]
     public float HoldSeconds = 0.4f;
 
+    /// <summary>Looks every this many frames (the fades still step every frame): at 60 Hz a new cover starts to clear within a thirtieth of a second.</summary>
+    [Content]
+    public int LookEveryFrames = 2;
+
     private readonly List<IFadable> covering = new();
     private readonly List<IFadable> faded = new();
     private readonly List<float> lastCovered = new();
@@ -43,13 +47,22 @@ public sealed class OcclusionFader : Behaviour
     protected override void OnLateUpdate()
     {
         base.OnLateUpdate();
-        covering.Clear();
-        if (Camera.Main is { } camera)
+        var looks = LookEveryFrames <= 1 || Time.FrameCount % LookEveryFrames == 0;
+        if (looks)
         {
-            for (var i = 0; i < Points.Length; i++)
+            covering.Clear();
+        }
+
+        if (looks && Camera.Main is { } camera)
+        {
+            var count = Math.Min(Points.Length, SightLine.MaxTargets);
+            Span<Vector3> points = stackalloc Vector3[count];
+            for (var i = 0; i < count; i++)
             {
-                SightLine.FindCovering(camera, Transform.TransformPoint(Points[i]), Transform, Clearance, covering);
+                points[i] = Transform.TransformPoint(Points[i]);
             }
+
+            SightLine.FindCovering(camera, points, Transform, Clearance, covering);
         }
 
         var now = Time.UnscaledTime;

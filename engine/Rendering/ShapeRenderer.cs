@@ -28,6 +28,8 @@ public sealed class ShapeRenderer : Behaviour, IFadable
 
     public bool IsTransparent => DrawnAlpha < 0.999f;
 
+    internal CachedBounds Bounds;
+
     protected override void OnEnabled() => EngineHost.Current.GetModule<RenderRegistry>().Add(this);
 
     protected override void OnDisabled() => EngineHost.CurrentOrNull?.GetModule<RenderRegistry>().Remove(this);

@@ -14,27 +14,51 @@ namespace Engine;
 /// </summary>
 public static class SightLine
 {
+    /// <summary>How many points one call looks at, at most (a head and a chest need two).</summary>
+    public const int MaxTargets = 8;
+
     /// <summary>
     /// Adds to <paramref name="covering"/> (not cleared) every piece that hides <paramref name="target"/> from
     /// <paramref name="camera"/> farther than <paramref name="clearance"/> metres from it, skipping pieces under
     /// <paramref name="own"/> and pieces already in the list.
     /// </summary>
-    public static void FindCovering(Camera camera, Vector3 target, Transform? own, float clearance, List<IFadable> covering)
+    public static void FindCovering(Camera camera, Vector3 target, Transform? own, float clearance, List<IFadable> covering) =>
+        FindCovering(camera, new ReadOnlySpan<Vector3>(in target), own, clearance, covering);
+
+    /// <summary>The same for several points at once, in one walk over the pieces.</summary>
+    public static void FindCovering(Camera camera, ReadOnlySpan<Vector3> targets, Transform? own, float clearance, List<IFadable> covering)
     {
+        if (targets.Length > MaxTargets)
+        {
+            throw new ArgumentException("At most " + MaxTargets + " points are looked at in one go.", nameof(targets));
+        }
+
         var host = EngineHost.Current;
         var eye = camera.Transform.Position;
-        var registry = host.GetModule<RenderRegistry>();
-        var length = Vector3.Distance(eye, target);
-        var end = length > clearance ? Vector3.Lerp(target, eye, clearance / length) : eye;
-        var low = Vector3.Min(eye, end);
-        var high = Vector3.Max(eye, end);
+        Span<Vector3> ends = stackalloc Vector3[targets.Length];
+        var low = eye;
+        var high = eye;
+        for (var i = 0; i < targets.Length; i++)
+        {
+            var length = Vector3.Distance(eye, targets[i]);
+            ends[i] = length > clearance ? Vector3.Lerp(targets[i], eye, clearance / length) : eye;
+            low = Vector3.Min(low, ends[i]);
+            high = Vector3.Max(high, ends[i]);
+        }
 
+        var frame = host.Clock.FrameCount;
+        var registry = host.GetModule<RenderRegistry>();
         var meshes = registry.Meshes;
         for (var i = 0; i < meshes.Count; i++)
         {
             var renderer = meshes[i];
-            if (renderer.Mesh is { VertexCount: > 0 } mesh && renderer.Surface != MeshSurface.Water && renderer.Tint.A >= 0.999f
-                && Crosses(mesh, renderer.Transform, eye, end, low, high) && !IsUnder(renderer.Transform, own))
+            if (renderer.Mesh is not { VertexCount: > 0 } mesh || renderer.Surface == MeshSurface.Water || renderer.Tint.A < 0.999f)
+            {
+                continue;
+            }
+
+            BoundsOf(ref renderer.Bounds, mesh, renderer.Transform, frame, eye, ends, out var min, out var max);
+            if (Overlaps(min, max, low, high) && Crosses(mesh, renderer.Transform, min, max, eye, ends) && !IsUnder(renderer.Transform, own))
             {
                 AddOnce(covering, renderer);
             }
@@ -44,52 +68,129 @@ public static class SightLine
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
-            if (shape.Color.A >= 0.999f && Crosses(PrimitiveMeshes.For(shape.Shape), shape.Transform, eye, end, low, high) && !IsUnder(shape.Transform, own))
+            if (shape.Color.A < 0.999f)
+            {
+                continue;
+            }
+
+            var mesh = PrimitiveMeshes.For(shape.Shape);
+            BoundsOf(ref shape.Bounds, mesh, shape.Transform, frame, eye, ends, out var min, out var max);
+            if (Overlaps(min, max, low, high) && Crosses(mesh, shape.Transform, min, max, eye, ends) && !IsUnder(shape.Transform, own))
             {
                 AddOnce(covering, shape);
             }
         }
 
-        var point = camera.WorldToScreenPoint(target);
-        if (point.Z <= camera.NearClip)
+        var view = camera.ViewMatrix;
+        Span<Vector2> onScreen = stackalloc Vector2[targets.Length];
+        var seen = 0;
+        for (var t = 0; t < targets.Length; t++)
         {
-            return;
+            var point = camera.WorldToScreenPoint(targets[t], view);
+            if (point.Z > camera.NearClip)
+            {
+                onScreen[seen++] = new Vector2(point.X, point.Y);
+            }
         }
 
         var canvases = host.GetModule<UiModule>().Canvases;
-        for (var i = 0; i < canvases.Count; i++)
+        for (var i = 0; i < canvases.Count && seen > 0; i++)
         {
             var canvas = canvases[i];
-            if (canvas.Mode == CanvasMode.World && canvas.IsActiveAndEnabled && canvas.TryGetScreenRect(camera, out var rect)
-                && rect.Contains(new Vector2(point.X, point.Y)) && !IsUnder(canvas.Transform, own))
+            if (canvas.Mode != CanvasMode.World || !canvas.IsActiveAndEnabled || !canvas.TryGetScreenRect(camera, view, out var rect))
             {
-                AddOnce(covering, canvas);
+                continue;
+            }
+
+            for (var t = 0; t < seen; t++)
+            {
+                if (rect.Contains(onScreen[t]) && !IsUnder(canvas.Transform, own))
+                {
+                    AddOnce(covering, canvas);
+                    break;
+                }
             }
         }
     }
 
     /// <summary>Whether the segment from <paramref name="from"/> to <paramref name="to"/> crosses a face of the mesh drawn at <paramref name="transform"/>.</summary>
-    public static bool Crosses(MeshData mesh, Transform transform, Vector3 from, Vector3 to) =>
-        Crosses(mesh, transform, from, to, Vector3.Min(from, to), Vector3.Max(from, to));
-
-    private static bool Crosses(MeshData mesh, Transform transform, Vector3 from, Vector3 to, Vector3 low, Vector3 high)
+    public static bool Crosses(MeshData mesh, Transform transform, Vector3 from, Vector3 to)
     {
-        var world = transform.LocalToWorld;
-        MeshBounds.World(mesh, world, out var min, out var max);
-        if (max.X < low.X || min.X > high.X || max.Y < low.Y || min.Y > high.Y || max.Z < low.Z || min.Z > high.Z
-            || !SegmentHitsBox(from, to, min, max) || !Matrix4x4.Invert(world, out var toLocal))
+        MeshBounds.World(mesh, transform.LocalToWorld, out var min, out var max);
+        return Overlaps(min, max, Vector3.Min(from, to), Vector3.Max(from, to)) && Crosses(mesh, transform, min, max, from, new ReadOnlySpan<Vector3>(in to));
+    }
+
+    /// <summary>How near the sight line an old box must come to be worked out again at once.</summary>
+    private const float NearLine = 1f;
+
+    private static void BoundsOf(ref CachedBounds bounds, MeshData mesh, Transform transform, int frame, Vector3 eye, ReadOnlySpan<Vector3> ends, out Vector3 min, out Vector3 max)
+    {
+        if (!bounds.IsCurrent(mesh, transform) && (!bounds.IsRecent(mesh, frame) || Near(bounds.Min, bounds.Max, eye, ends)))
+        {
+            bounds.Refresh(mesh, transform, frame);
+        }
+
+        min = bounds.Min;
+        max = bounds.Max;
+    }
+
+    private static bool Near(Vector3 min, Vector3 max, Vector3 eye, ReadOnlySpan<Vector3> ends)
+    {
+        var margin = new Vector3(NearLine);
+        for (var e = 0; e < ends.Length; e++)
+        {
+            if (SegmentHitsBox(eye, ends[e], min - margin, max + margin))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Overlaps(Vector3 min, Vector3 max, Vector3 low, Vector3 high) =>
+        max.X >= low.X && min.X <= high.X && max.Y >= low.Y && min.Y <= high.Y && max.Z >= low.Z && min.Z <= high.Z;
+
+    private static bool Crosses(MeshData mesh, Transform transform, Vector3 min, Vector3 max, Vector3 from, ReadOnlySpan<Vector3> ends)
+    {
+        var boxHit = false;
+        for (var e = 0; e < ends.Length && !boxHit; e++)
+        {
+            boxHit = SegmentHitsBox(from, ends[e], min, max);
+        }
+
+        if (!boxHit || !Matrix4x4.Invert(transform.LocalToWorld, out var toLocal))
         {
             return false;
         }
 
         var a = Vector3.Transform(from, toLocal);
-        var direction = Vector3.Transform(to, toLocal) - a;
         var positions = mesh.Positions;
-        for (var v = 0; v + 2 < positions.Length; v += 3)
+        for (var e = 0; e < ends.Length; e++)
         {
-            if (SegmentHitsTriangle(a, direction, positions[v], positions[v + 1], positions[v + 2]))
+            if (!SegmentHitsBox(from, ends[e], min, max))
             {
-                return true;
+                continue;
+            }
+
+            var b = Vector3.Transform(ends[e], toLocal);
+            var direction = b - a;
+            var chunks = mesh.TriangleChunks;
+            for (var c = 0; c < chunks.Length; c++)
+            {
+                if (!SegmentHitsBox(a, b, chunks[c].Min, chunks[c].Max))
+                {
+                    continue;
+                }
+
+                var end = Math.Min(positions.Length, (c + 1) * MeshData.ChunkVertices);
+                for (var v = c * MeshData.ChunkVertices; v + 2 < end; v += 3)
+                {
+                    if (SegmentHitsTriangle(a, direction, positions[v], positions[v + 1], positions[v + 2]))
+                    {
+                        return true;
+                    }
+                }
             }
         }
 

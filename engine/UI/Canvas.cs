@@ -90,7 +90,10 @@ public sealed class Canvas : Behaviour, IFadable
     /// Where a world canvas is drawn in the window as <paramref name="camera"/> sees it now (pixels, origin
     /// bottom-left), worked out without laying the canvas out; false behind the camera or for a screen canvas.
     /// </summary>
-    public bool TryGetScreenRect(Cameras.Camera camera, out Rect rect)
+    public bool TryGetScreenRect(Cameras.Camera camera, out Rect rect) => TryGetScreenRect(camera, camera.ViewMatrix, out rect);
+
+    /// <summary>The same with the camera's view matrix worked out once for many canvases.</summary>
+    public bool TryGetScreenRect(Cameras.Camera camera, in Matrix4x4 view, out Rect rect)
     {
         rect = default;
         if (Mode != CanvasMode.World)
@@ -98,7 +101,7 @@ public sealed class Canvas : Behaviour, IFadable
             return false;
         }
 
-        var projected = camera.WorldToScreenPoint(Transform.Position);
+        var projected = camera.WorldToScreenPoint(Transform.Position, view);
         if (projected.Z <= camera.NearClip)
         {
             return false;

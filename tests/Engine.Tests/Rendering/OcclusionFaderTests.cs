@@ -60,8 +60,8 @@ public sealed class OcclusionFaderTests : IDisposable
     public void A_covering_piece_fades_quickly_stays_faded_while_it_covers_and_comes_back_after_the_hold()
     {
         var roof = Box("Roof", null, OnTheLine(0.3f));
-        host.Step();
-        Assert.True(roof.Fade < 1f && roof.IsTransparent, "it starts to fade in the first frame it covers");
+        host.Frames(fader.LookEveryFrames);
+        Assert.True(roof.Fade < 1f && roof.IsTransparent, "it starts to fade in the first frame the fader looks");
         host.Seconds(fader.FadeOutSeconds);
         Assert.Equal(fader.FadedAlpha, roof.Fade, 3);
         host.Seconds(1f);
