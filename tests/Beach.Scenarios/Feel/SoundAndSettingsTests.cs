@@ -27,9 +27,11 @@ public sealed class SoundAndSettingsTests
         var settings = game.Test.Host.GetModule<GameSettings>();
         var audio = game.Test.Host.GetModule<AudioModule>();
         settings.AmbienceVolume = 0f;
+        settings.MusicVolume = 0f;
         settings.Muted = muted;
         game.Test.Frames(3);
         Assert.Equal(SoundCues.Waves, audio.Ambience);
+        Assert.Equal(SoundCues.Music, audio.Music);
         Assert.Equal(0f, LoudestOver(game.Test, audio, frames: 5));
 
         var reception = SceneManager.FindObjectsOfType<ReceptionElement>(includeInactive: true).Single();
@@ -40,8 +42,10 @@ public sealed class SoundAndSettingsTests
         var cues = SceneManager.FindObjectOfType<SoundCues>()!;
         game.Test.Until(() => cues.PendingCoins > 0, maxFrames: 60);
 
-        var loudest = LoudestOver(game.Test, audio, frames: 150);
+        var heard = new HashSet<string>();
+        var loudest = LoudestOver(game.Test, audio, frames: 150, heard);
         Assert.Equal(0, cues.PendingCoins);
+        Assert.True(heard.Count(SoundCues.CoinVariants.Contains) >= 3, "the coins ring in turns: " + string.Join(", ", heard));
         if (muted)
         {
             Assert.Equal(0f, loudest);
@@ -109,7 +113,10 @@ public sealed class SoundAndSettingsTests
         Click(panel, "Mute Switch");
         Click(panel, "Frame Rate Switch");
         panel.SoundSlider!.Value = 0.25f;
+        panel.MusicSlider!.Value = 0.3f;
         game.Test.Step();
+        Assert.Equal(0.3f, settings.MusicVolume);
+        Assert.Equal(0.3f, game.Test.Host.GetModule<AudioModule>().Mixer.MusicVolume);
         Assert.True(settings.Muted);
         Assert.True(settings.ShowFps);
         Assert.Equal(0.25f, settings.SoundVolume);
@@ -183,13 +190,18 @@ public sealed class SoundAndSettingsTests
         Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Error);
     }
 
-    private static float LoudestOver(TestHost test, AudioModule audio, int frames)
+    private static float LoudestOver(TestHost test, AudioModule audio, int frames, HashSet<string>? heard = null)
     {
         var buffer = new float[AudioMixer.SampleRate / 60];
         var loudest = 0f;
         for (var i = 0; i < frames; i++)
         {
             test.Step();
+            if (audio.LastPlayed is { } played)
+            {
+                heard?.Add(played);
+            }
+
             audio.Mixer.Render(buffer);
             for (var s = 0; s < buffer.Length; s++)
             {
