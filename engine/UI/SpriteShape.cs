@@ -11,4 +11,7 @@ public enum SpriteShape
 
     /// <summary>A cog wheel with a hole, the sign of settings.</summary>
     Gear,
+
+    /// <summary>A loudspeaker with a cross beside it, the sign of muted sound.</summary>
+    MutedSpeaker,
 }

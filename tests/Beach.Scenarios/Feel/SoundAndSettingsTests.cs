@@ -100,6 +100,29 @@ public sealed class SoundAndSettingsTests
     }
 
     [Fact]
+    public void A_muted_game_shows_the_muted_sign_and_a_paused_one_says_PAUSED_over_the_beach()
+    {
+        using var game = new ShippedGame();
+        game.Test.Frames(3);
+        var sign = SceneManager.FindObjectOfType<MuteIndicator>()!.Sign!;
+        var overlay = SceneManager.FindObjectOfType<PauseOverlay>()!;
+        Assert.False(sign.ActiveInHierarchy);
+        Assert.False(overlay.IsShowing);
+
+        Tap(game.Test, Key.M);
+        Assert.True(sign.ActiveInHierarchy);
+        game.Test.Host.GetModule<GameSettings>().Muted = false;
+        Assert.False(sign.ActiveInHierarchy);
+
+        // Nothing steps while paused: the card must come up with the pause itself.
+        game.Test.Host.SetPaused(true);
+        Assert.True(overlay.IsShowing);
+        Assert.Contains(overlay.Overlay!.GetBehavioursInChildren<Engine.UI.Label>(), l => l.Text == "PAUSED");
+        game.Test.Host.SetPaused(false);
+        Assert.False(overlay.IsShowing);
+    }
+
+    [Fact]
     public void Esc_opens_the_settings_whose_switches_change_the_kept_settings_and_Esc_closes_them()
     {
         using var game = new ShippedGame();
