@@ -179,6 +179,7 @@ public sealed unsafe class RaylibWindow
     {
         var input = host.GetModule<InputModule>();
         var ui = host.GetModule<UiModule>();
+        var captures = host.GetModule<ScreenCapture>();
         var frame = 0;
         while (!Rl.WindowShouldClose() && !host.QuitRequested)
         {
@@ -210,6 +211,14 @@ public sealed unsafe class RaylibWindow
             ui.LayoutAll();
             canvas.Draw(ui, height);
             DrawFrameRate(canvas, height);
+
+            while (captures.TryTake(out var asked))
+            {
+                if (SaveScreenshot(asked, frame))
+                {
+                    captures.CountSaved();
+                }
+            }
 
             if (options.ScreenshotPath is { } path && frame == options.ScreenshotFrame)
             {
