@@ -49,15 +49,10 @@ public sealed class AudioModule : EngineModule
     /// <summary>Loops a registered sound as the ambience, in place of any other.</summary>
     public void PlayAmbience(string name, float volume = 1f)
     {
-        if (Find(name) is not { } clip)
+        if (Loop(name, volume, SoundChannel.Ambience, ref ambienceVoice))
         {
-            return;
+            Ambience = name;
         }
-
-        FollowSettings();
-        StopAmbience();
-        ambienceVoice = Mixer.Play(clip, volume, 1f, SoundChannel.Ambience, loop: true);
-        Ambience = name;
     }
 
     public void StopAmbience()
@@ -74,15 +69,10 @@ public sealed class AudioModule : EngineModule
     /// <summary>Loops a registered sound as the music, in place of any other; it follows the music volume.</summary>
     public void PlayMusic(string name, float volume = 1f)
     {
-        if (Find(name) is not { } clip)
+        if (Loop(name, volume, SoundChannel.Music, ref musicVoice))
         {
-            return;
+            Music = name;
         }
-
-        FollowSettings();
-        StopMusic();
-        musicVoice = Mixer.Play(clip, volume, 1f, SoundChannel.Music, loop: true);
-        Music = name;
     }
 
     public void StopMusic()
@@ -130,6 +120,24 @@ public sealed class AudioModule : EngineModule
         }
 
         Mixer.StopAll();
+    }
+
+    /// <summary>Starts the sound looping on <paramref name="voice"/>, in place of what played there; false for an unknown sound.</summary>
+    private bool Loop(string name, float volume, SoundChannel channel, ref int voice)
+    {
+        if (Find(name) is not { } clip)
+        {
+            return false;
+        }
+
+        FollowSettings();
+        if (voice >= 0)
+        {
+            Mixer.Stop(voice);
+        }
+
+        voice = Mixer.Play(clip, volume, 1f, channel, loop: true);
+        return true;
     }
 
     private SoundClip? Find(string name)
