@@ -23,7 +23,8 @@ public static class BeachBalance
     {
         Name = "ReceptionConfig",
         ProcessDuration = 2f,
-        SeatPrice = 10,
+        // The first guest's stay pays for the second seat by itself, on the desk's pile where the player stands.
+        SeatPrice = 12,
         MaxQueueLength = 4,
         ReceptionLevelConfig = new ReceptionLevelConfig
         {
@@ -37,8 +38,8 @@ public static class BeachBalance
     };
 
     /// <summary>
-    /// One configuration for every seat: a better seat earns more per stay and tips more; a special look (only
-    /// the seats of the third segment have one) adds stars when bought and multiplies what the seat earns.
+    /// One configuration for every seat: a better seat earns more per stay and tips more; the golden look of
+    /// levels 2 and 3 adds stars when bought and multiplies what the seat earns, more at the top level.
     /// </summary>
     public static SeatConfig CreateSeat() => new()
     {

@@ -106,7 +106,8 @@ public static class SeatBuilder
 
         group.CleaningSlots = slots;
         var customization = lookObject.AddBehaviour<Customization>();
-        var special = placement.SpecialLooks && look == SeatLooks.LookCount - 1;
+        // The golden look is the special one wherever a seat offers looks: the one choice that earns more.
+        var special = look == SeatLooks.GoldenLook;
         customization.Setup(lookObject, LookSprites[look], special, group);
         return customization;
     }

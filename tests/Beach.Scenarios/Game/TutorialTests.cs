@@ -49,11 +49,14 @@ public sealed class TutorialTests
         game.Test.Until(() => tutorial.CurrentStep == 5, maxFrames: 600);
         Assert.True(tutorial.SecondSeatUnlockObject.ActiveSelf, "the second seat is offered");
 
-        // What the first guest paid lies at the desk and at the seat.
-        Stand(game, player, reception.MoneySpawner!.Transform.Position);
-        Stand(game, player, first.MoneySpawner!.Transform.Position);
+        // What the first guest paid for the stay lies at the desk and is enough by itself; the pointer leads there
+        // first and to the pad once the player can pay.
+        var deskPile = reception.MoneySpawner!.Transform.Position;
+        Assert.True(tutorial.TryGetGoal(deskPile, out var goal) && (goal == deskPile || goal == first.MoneySpawner!.Transform.Position), $"step 5 points at {goal}, not at a pile");
+        Stand(game, player, deskPile);
         var economy = game.Instance.GetSubsystem<EconomyManager>()!;
-        Assert.True(economy.GetAmount(ResourceType.Cash) >= Price(second), $"the first guest left {economy.GetAmount(ResourceType.Cash)}");
+        Assert.True(economy.GetAmount(ResourceType.Cash) >= Price(second), $"the first guest left {economy.GetAmount(ResourceType.Cash)} at the desk");
+        Assert.True(tutorial.TryGetGoal(deskPile, out goal) && goal == tutorial.SecondSeatUnlockObject.Transform.Position, $"step 5 points at {goal}, not at the pad");
         game.Test.Seconds(TutorialBuilder.FocusTime);
         Stand(game, player, second.Unlocker!.Transform.Position);
         game.Test.Until(() => second.CurrentLevel == 1, maxFrames: 600);
