@@ -35,6 +35,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         font = LoadFont(fontPath, log, out ownsFont);
     }
 
+    /// <summary>Draws the model pictures; without it they are left out.</summary>
+    public ModelPictures? Pictures { get; set; }
+
     /// <summary>The interface's font, for the window's own overlays.</summary>
     public Font Font => font;
 
@@ -81,6 +84,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
 
     public void Dispose()
     {
+        Pictures?.Dispose();
         sprites.Dispose();
         if (ownsFont)
         {
@@ -107,6 +111,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
                 break;
             case Slider slider:
                 DrawSlider(slider, element, slider.Color.Multiply(tint));
+                break;
+            case ModelView view:
+                Pictures?.Draw(view, ToRaylib(element.ScreenRect), view.Color.Multiply(tint).ToRaylib());
                 break;
         }
     }

@@ -18,6 +18,9 @@ public static class SeatLooks
 
     private static readonly Color Outline = Color.Rgb(225, 200, 150);
 
+    /// <summary>The looks' names on the customization panel's cards, in the order it offers them.</summary>
+    public static readonly string[] LookNames = ["CLASSIC", "OCEAN", "GOLDEN"];
+
     /// <summary>The looks' colours, in the order the customization panel offers them.</summary>
     public static readonly Color[] LookColors = SeatArt.LookColors;
 
