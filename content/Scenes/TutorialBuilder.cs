@@ -48,12 +48,15 @@ public static class TutorialBuilder
         return tutorial;
     }
 
-    /// <summary>The arrow at the player's feet and the one at the screen's edge, led by the tutorial's steps.</summary>
-    private static GoalPointer Pointer(params Behaviour[] sources)
+    /// <summary>
+    /// The arrow at the player's feet and the one at the screen's edge, led by the tutorial's steps and, once it
+    /// is over, by what a player standing idle could do next.
+    /// </summary>
+    private static GoalPointer Pointer(BasicsTutorial tutorial)
     {
         var root = new SceneObject("Goal Pointer");
         var pointer = root.AddBehaviour<GoalPointer>();
-        pointer.Sources = sources;
+        pointer.Sources = [tutorial, root.AddBehaviour<NextGoalFinder>()];
         var ground = Primitives.Model("Ground Arrow", root, PointerArt.GroundArrow, Vector3.Zero).SceneObject;
         ground.GetBehaviour<MeshRenderer>()!.CastShadow = false;
         ground.SetActive(false);

@@ -8,6 +8,7 @@ using Kilnwork.Gameplay;
 using Source.Economy;
 using Source.Mechanics;
 using Source.Tutorials;
+using Source.UI.Gameplay;
 
 namespace Beach.Scenarios.Game;
 
@@ -65,6 +66,20 @@ public sealed class TutorialTests
         game.Test.Until(() => tutorial.IsCompleted, maxFrames: 60 * 30);
         Assert.False(tutorial.IsInProgress);
         Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Warning);
+
+        // Afterwards a player who stands still is shown what to do next, unless they turned that off.
+        var pointer = ShippedGame.Find<GoalPointer>("Goal Pointer");
+        var finder = pointer.GetBehaviour<NextGoalFinder>()!;
+        game.Test.Seconds(finder.IdleTime / 2f);
+        Assert.Null(pointer.Goal);
+        game.Test.Seconds(finder.IdleTime);
+        Assert.NotNull(pointer.Goal);
+        Assert.True(pointer.GroundArrowShown || Vector3.Distance(pointer.Goal!.Value, player.Transform.Position) < GoalPointer.ArrivedDistance);
+        NextGoalFinder.Wanted = false;
+        game.Test.Frames(2);
+        Assert.Null(pointer.Goal);
+        Assert.False(pointer.GroundArrowShown);
+        Assert.False(pointer.EdgeArrowShown);
     }
 
     private static int Price(SeatElement seat) => seat.ProgressionData!.Cost;
