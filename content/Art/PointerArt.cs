@@ -8,13 +8,14 @@ public static class PointerArt
 {
     public static readonly Color ArrowColor = Color.Rgb(255, 214, 64);
 
+    public static readonly Color RimColor = Color.Rgb(200, 120, 30);
+
     public static readonly MeshData GroundArrow = Build();
 
     private static MeshData Build()
     {
         var b = new MeshBuilder { DoubleSided = true };
-        var rim = Color.Rgb(200, 120, 30);
-        b.Paint(rim);
+        b.Paint(RimColor);
         Arrow(b, 0f, 1.18f);
         b.Paint(ArrowColor);
         Arrow(b, 0.012f, 1f);

@@ -39,6 +39,7 @@ public class GoalPointer : Behaviour
     public RectTransform? EdgeArrow;
 
     private Player? player;
+    private Canvas? canvas;
 
     /// <summary>Where the pointer leads now, if anywhere (as of the last frame).</summary>
     public Vector3? Goal { get; private set; }
@@ -94,7 +95,8 @@ public class GoalPointer : Behaviour
             return;
         }
 
-        var canvas = EdgeArrow.Canvas;
+        // A hidden arrow is not laid out, so it does not know its canvas yet.
+        canvas ??= EdgeArrow.SceneObject.GetBehaviourInParent<Canvas>(true);
         if (arrived || Camera.Main is not { } camera || canvas is null || canvas.PixelsPerUnit <= 0f)
         {
             Show(EdgeArrow.SceneObject, false);
