@@ -24,6 +24,11 @@ public static class TutorialBuilder
     public const float FocusTime = 1.6f;
     public const int Arrows = 3;
 
+    /// <summary>Below the interface's canvas (sort order 5), whose panels cover what the tutorial shows.</summary>
+    public const int BannerOrder = 4;
+
+    public const int EdgePointerOrder = 3;
+
     private static readonly Color ArrowColor = Color.Rgb(255, 204, 64);
 
     public static BasicsTutorial Build(BuiltBeach beach, InputChannelSO channel, Vector3 cameraOffset)
@@ -63,7 +68,7 @@ public static class TutorialBuilder
         pointer.GroundArrow = ground;
 
         var canvasObject = SceneObject.CreateChild("Edge Pointer", root);
-        canvasObject.AddBehaviour<Canvas>().SortOrder = 7;
+        canvasObject.AddBehaviour<Canvas>().SortOrder = EdgePointerOrder;
         canvasObject.AddBehaviour<RectTransform>().Stretch();
         var arrow = SceneObject.CreateChild("Edge Arrow", canvasObject);
         var rect = arrow.AddBehaviour<RectTransform>().Place(Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f));
@@ -123,7 +128,7 @@ public static class TutorialBuilder
     private static SceneObject InstructionBanner(out Label label)
     {
         var canvasObject = new SceneObject("Instruction Banner");
-        canvasObject.AddBehaviour<Canvas>().SortOrder = 8;
+        canvasObject.AddBehaviour<Canvas>().SortOrder = BannerOrder;
         var banner = SceneObject.CreateChild("Banner", canvasObject);
         banner.AddBehaviour<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(900f, 170f));
         var image = banner.AddBehaviour<Image>();

@@ -82,6 +82,18 @@ public sealed class TutorialTests
         Assert.False(pointer.EdgeArrowShown);
     }
 
+    [Fact]
+    public void The_banner_and_the_edge_arrow_lie_under_the_interface_so_an_open_panel_covers_them()
+    {
+        using var game = new ShippedGame();
+        var tutorial = ShippedGame.Find<BasicsTutorial>("Basics Tutorial");
+        var pointer = ShippedGame.Find<GoalPointer>("Goal Pointer");
+        var panels = ShippedGame.Find<Source.UI.UiController>("UI Controller").GetBehaviour<Engine.UI.Canvas>()!;
+        var banner = tutorial.UiObjects[0].GetBehaviour<Engine.UI.Canvas>()!;
+        var edge = pointer.EdgeArrow!.SceneObject.GetBehaviourInParent<Engine.UI.Canvas>(true)!;
+        Assert.True(banner.SortOrder < panels.SortOrder && edge.SortOrder < panels.SortOrder, $"banner {banner.SortOrder}, edge arrow {edge.SortOrder}, panels {panels.SortOrder}");
+    }
+
     private static int Price(SeatElement seat) => seat.ProgressionData!.Cost;
 
     /// <summary>Walks the player over (a teleport, then a few frames for the triggers to notice).</summary>
