@@ -23,8 +23,7 @@ public static class BeachBalance
     {
         Name = "ReceptionConfig",
         ProcessDuration = 2f,
-        // The first guest's stay pays for the second seat by itself, on the desk's pile where the player stands.
-        SeatPrice = 12,
+        SeatPrice = 10,
         MaxQueueLength = 4,
         ReceptionLevelConfig = new ReceptionLevelConfig
         {
@@ -50,9 +49,11 @@ public static class BeachBalance
         {
             SeatLevels =
             [
-                SeatLevel(1, priceMultiplier: 1f, tip: 3, specialStars: 0, specialCash: 1f),
-                SeatLevel(2, priceMultiplier: 1.5f, tip: 5, specialStars: 2, specialCash: 1.5f),
-                SeatLevel(3, priceMultiplier: 2f, tip: 8, specialStars: 3, specialCash: 2f),
+                // A first-level stay pays 12 at the desk: the tutorial's first guest pays for the second seat by
+                // itself, on the pile where the player stands.
+                SeatLevel(1, priceMultiplier: 1.2f, tip: 3, specialStars: 0, specialCash: 1f),
+                SeatLevel(2, priceMultiplier: 1.5f, tip: 5, specialStars: 1, specialCash: 1.2f),
+                SeatLevel(3, priceMultiplier: 2f, tip: 8, specialStars: 1, specialCash: 1.3f),
             ],
         },
     };
