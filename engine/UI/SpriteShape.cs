@@ -14,4 +14,7 @@ public enum SpriteShape
 
     /// <summary>A loudspeaker with a cross beside it, the sign of muted sound.</summary>
     MutedSpeaker,
+
+    /// <summary>A fat arrow pointing up (before the element is turned).</summary>
+    Arrow,
 }
