@@ -32,6 +32,7 @@ public sealed class StartupFailureTests : IClassFixture<AppCopy>, IDisposable
     [InlineData("a data folder that is a file", 1, "is a file, not a folder. Name a folder with --data-dir.")]
     [InlineData("a data folder that cannot be made", 1, "cannot be created")]
     [InlineData("a data folder that cannot be written", 1, "is not writable")]
+    [InlineData("a home folder that does not exist", 1, "does not exist, so the game has no data folder.")]
     [InlineData("a folder where the log belongs", 1, "where the game keeps its file player.log.")]
     [InlineData("a folder where the database copy belongs", 1, "where the game keeps its file progression.db.")]
     [InlineData("no balance database", 1, "The game's balance data could not be read from its assets folder")]
@@ -44,8 +45,9 @@ public sealed class StartupFailureTests : IClassFixture<AppCopy>, IDisposable
     {
         Directory.CreateDirectory(DataFolder);
         File.WriteAllBytes(Path.Combine(DataFolder, "qtl_data.save"), PlayersSave);
-        var dataDir = DataFolder;
+        string? dataDir = DataFolder;
         var frames = "30";
+        Dictionary<string, string>? environment = null;
         switch (situation)
         {
             case "a count of frames that is no number":
@@ -66,6 +68,10 @@ public sealed class StartupFailureTests : IClassFixture<AppCopy>, IDisposable
                 break;
             case "a data folder that cannot be written":
                 dataDir = "/proc";
+                break;
+            case "a home folder that does not exist":
+                dataDir = null;
+                environment = new() { ["HOME"] = Path.Combine(scratch, "no-such-home"), ["XDG_DATA_HOME"] = "", [Engine.AppPaths.DataDirVariable] = "" };
                 break;
             case "a folder where the log belongs":
                 Directory.CreateDirectory(Path.Combine(DataFolder, "player.log"));
@@ -95,7 +101,11 @@ public sealed class StartupFailureTests : IClassFixture<AppCopy>, IDisposable
                 break;
         }
 
-        var (code, output) = AppProcess.RunAssembly(install.Assembly, TimeSpan.FromSeconds(60), null, "--headless", "--frames", frames, "--data-dir", dataDir);
+        string[] args = dataDir is null ? ["--headless", "--frames", frames] : ["--headless", "--frames", frames, "--data-dir", dataDir];
+        var (code, output) = AppProcess.RunAssembly(install.Assembly, TimeSpan.FromSeconds(60), environment, args);
+
+        // Nothing was made in the working folder in place of the data folder.
+        Assert.False(Directory.Exists(Path.Combine(Directory.GetCurrentDirectory(), ".local")), "a relative data folder was made");
 
         Assert.True(code == exitCode, $"exit code {code}:\n{output}");
         var message = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
