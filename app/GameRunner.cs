@@ -36,6 +36,7 @@ internal static class GameRunner
                 AssetsFolder = AppPaths.DefaultAssetsFolder(),
             });
             signals.Attach(host);
+            StaleTemporaryFiles.Remove(dataFolder, DataFolderCheck.KeptFiles, host.Log);
             var exitCode = Play(host, options);
             signals.Finish();
             return exitCode;

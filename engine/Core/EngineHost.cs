@@ -52,7 +52,8 @@ public sealed class EngineHost : IDisposable
 
         if (options.LogToFile)
         {
-            fileLog = new FileLogSink(options.DataFolder);
+            var log = Log;
+            fileLog = new FileLogSink(options.DataFolder, message => log.Warning(message));
             Log.AddSink(fileLog);
         }
 
@@ -307,18 +308,16 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    internal long FreeStorageMegabytes()
+    internal long FreeStorageBytes()
     {
-        if (Options.FreeStorageMegabytes is { } fake)
+        if (Options.FreeStorageBytes is { } fake)
         {
             return fake();
         }
 
         // The data folder is fixed for the host's life, so its drive is looked up once; every save asks.
         dataDrive ??= DriveHolding(Path.GetFullPath(Options.DataFolder));
-
-        // Decimal megabytes, the unit the save's own size check counts in.
-        return dataDrive.AvailableFreeSpace / 1_000_000;
+        return dataDrive.AvailableFreeSpace;
     }
 
     /// <summary>

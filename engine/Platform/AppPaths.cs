@@ -51,8 +51,8 @@ public static class AppPaths
     /// <summary>The "assets" folder beside the running executable.</summary>
     public static string DefaultAssetsFolder() => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    /// <summary>Free space in whole (decimal) megabytes on the drive of the data folder.</summary>
-    public static long FreeStorageMegabytes() => EngineHost.Current.FreeStorageMegabytes();
+    /// <summary>Free space in bytes on the drive of the data folder; a rounded figure would refuse small saves on a nearly full disk.</summary>
+    public static long FreeStorageBytes() => EngineHost.Current.FreeStorageBytes();
 
     /// <summary>A path inside <paramref name="folder"/>; names that would leave it are refused.</summary>
     public static string Inside(string folder, string relativePath)
