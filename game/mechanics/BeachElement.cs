@@ -7,6 +7,7 @@ using Source.Data;
 using Source.Db;
 using Source.Mechanics.Pickables;
 using Source.Progression;
+using Source.Saves;
 using Source.Systems;
 using Source.UI.Args;
 using Source.UI.Gameplay;
@@ -273,8 +274,8 @@ public abstract class BeachElement : SavableActor, IProgressionElement
             return;
         }
 
-        CurrentLevel = data.Get<NbtInt>(CurrentLevelTag)?.Value ?? 0;
-        customizationIndex = data.Get<NbtInt>(CustomizeIndexTag)?.Value ?? 0;
+        CurrentLevel = RestoredValue.Int(data, CurrentLevelTag, 0, MaxLevel, Name);
+        customizationIndex = RestoredValue.Int(data, CustomizeIndexTag, NoLookChosen, LooksAt(CurrentLevel) - 1, Name);
         offerChoiceAgain = false;
         if (customizationIndex < 0)
         {
@@ -289,9 +290,42 @@ public abstract class BeachElement : SavableActor, IProgressionElement
         }
         if (unlocker is not null)
         {
-            unlocker.CurrentProgress = data.Get<NbtInt>(UnlockerProgressTag)?.Value ?? 0;
+            unlocker.CurrentProgress = RestoredValue.Int(data, UnlockerProgressTag, 0, int.MaxValue, Name);
         }
     }
+
+    /// <summary>
+    /// The most star points a look can add over all the levels of this element, beyond the rows' rewards; the
+    /// saved star total is held to what the rows and these can give.
+    /// </summary>
+    public int MostSpecialStars()
+    {
+        if (BeachElementConfig is not ICustomizableConfig config)
+        {
+            return 0;
+        }
+
+        var most = 0;
+        for (var level = 1; level <= MaxLevel; level++)
+        {
+            try
+            {
+                most += Math.Max(0, config.GetSpecialCustomizationStarAddition(level));
+            }
+            catch (KeyNotFoundException)
+            {
+                // A level the configuration lacks adds nothing when it is reached either.
+            }
+        }
+
+        return most;
+    }
+
+    // How many looks the level offers: the looks of its level object, or the one look of a level without a choice.
+    private int LooksAt(int level) =>
+        level >= 1 && LevelObjectsProvider is { } provider && provider.GetLevelCustomizations(level - 1, out var looks) && looks.Count > 0
+            ? looks.Count
+            : 1;
 
     protected float GetSpecialPriceMultiplier() =>
         IsSpecialCustomization(out var config) ? config.GetSpecialCustomizationCashMultiplier(CurrentLevel) : 1f;

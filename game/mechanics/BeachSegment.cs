@@ -4,6 +4,7 @@ using Kilnwork.Core;
 using Kilnwork.Tools;
 using Source.Db;
 using Source.Progression;
+using Source.Saves;
 using Source.Systems;
 using Source.UI.Gameplay;
 
@@ -178,7 +179,7 @@ public class BeachSegment : SavableActor, IBeachSegment
         IsUnlocked = data.Get<NbtInt>(IsUnlockedTag)?.Value == 1;
         if (unlocker is not null)
         {
-            unlocker.CurrentProgress = data.Get<NbtInt>(UnlockerProgressTag)?.Value ?? 0;
+            unlocker.CurrentProgress = RestoredValue.Int(data, UnlockerProgressTag, 0, int.MaxValue, Name);
         }
     }
 

@@ -303,8 +303,28 @@ public class BeachWorld : World
         economy?.SetSaveData(saves.SaveData!.PlayerData);
         if (progressionSystem is not null)
         {
-            progressionSystem.CurrentStarPoints = saves.GetWorldData(this).Get<NbtInt>(StarPointsTag)?.Value ?? 0;
+            progressionSystem.CurrentStarPoints = RestoredValue.Int(saves.GetWorldData(this), StarPointsTag, 0, MostStarPoints(), Name);
         }
+    }
+
+    // The rows' rewards and what the looks of the beach's elements can add to them; unbounded without a database.
+    private int MostStarPoints()
+    {
+        if (progressionSystem?.TotalStarRewards() is not { } most)
+        {
+            return int.MaxValue;
+        }
+
+        var actors = LiveActors;
+        for (var i = 0; i < actors.Count; i++)
+        {
+            if (actors[i] is Mechanics.BeachElement element)
+            {
+                most += element.MostSpecialStars();
+            }
+        }
+
+        return (int)Math.Min(most, int.MaxValue);
     }
 
     private static void Apply(ISavable savable, NbtCompound compound)
