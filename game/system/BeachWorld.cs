@@ -3,6 +3,7 @@ using Engine.Nbt;
 using Engine.Scenes;
 using Kilnwork.Core;
 using Kilnwork.Tools;
+using Source.Db;
 using Source.Economy;
 using Source.Progression;
 using Source.Saves;
@@ -56,6 +57,12 @@ public class BeachWorld : World
         if (saveSystem is null)
         {
             Log.Warning("The beach world found no save system; the game is neither restored nor saved.");
+        }
+
+        // Before anything is restored, so a start that cannot go on never writes over the save.
+        if (instance is BeachGameInstance { ProgressRepository: { } database } beachInstance)
+        {
+            BalanceRowsCheck.Ensure(database, LiveActors, beachInstance.Config?.ProgressionDatabasePath ?? Data.AppConfig.DefaultProgressionDatabase);
         }
 
         ApplicationPauseCatcher.Init();

@@ -118,6 +118,60 @@ public sealed class StartupFailureTests : IClassFixture<AppCopy>, IDisposable
         Assert.Single(Directory.GetFiles(DataFolder, "qtl_data.save*"));
     }
 
+    [Fact]
+    public void A_database_without_rows_for_the_beach_elements_stops_the_game_before_it_can_save_over_the_players_beach()
+    {
+        Spoil("DELETE FROM BeachElementLevels");
+        Directory.CreateDirectory(DataFolder);
+        File.WriteAllText(Path.Combine(DataFolder, "preferences.json"), "{\"PrivacyPolicyAccepted\": 1}");
+        var (cash, beach) = WritePlayersBeach();
+
+        var (code, output) = AppProcess.RunAssembly(install.Assembly, TimeSpan.FromSeconds(60), null, "--headless", "--frames", "600", "--data-dir", DataFolder);
+
+        Assert.True(code == 1, $"exit code {code}:\n{output}");
+        Assert.Contains("The game's balance data (Progression.db) is damaged: it holds no rows for the element", output);
+        Assert.DoesNotMatch(@"(?m)^\s*at \S+\(", output);
+        var (cashAfter, beachAfter) = ReadPlayersBeach();
+        Assert.Equal(cash, cashAfter);
+        Assert.Equal(beach, beachAfter);
+    }
+
+    private const string BeachKey = "BeachWorld for Beach1";
+
+    // A save whose beach holds paid progress on a pad, as the game writes it.
+    private (int Cash, byte[] Beach) WritePlayersBeach()
+    {
+        using var host = new Engine.EngineHost(new Engine.EngineHostOptions { DataFolder = DataFolder, LogToConsole = false, LogToFile = false });
+        var world = new Engine.Nbt.NbtCompound(BeachKey);
+        var pad = new Engine.Nbt.NbtCompound("5c2f1b1e-0000-4000-8000-000000000101");
+        pad.Add(new Engine.Nbt.NbtInt("currentLevel", 1));
+        pad.Add(new Engine.Nbt.NbtInt("customizeIndex", 0));
+        pad.Add(new Engine.Nbt.NbtInt("unlockerProgress", 40));
+        world.Add(pad);
+        world.Add(new Engine.Nbt.NbtInt("currentStarPoints", 12));
+        var worlds = new Engine.Nbt.NbtCompound(Source.Saves.SaveDataV1.WorldDataName);
+        worlds.Add(world);
+        var economy = new Engine.Nbt.NbtCompound("economy");
+        economy.Add(new Engine.Nbt.NbtInt("cash", 6323));
+        var player = new Engine.Nbt.NbtCompound(Source.Saves.SaveDataV1.PlayerDataName);
+        player.Add(economy);
+        using var file = new Source.Saves.SaveFile(1);
+        file.Add(player);
+        file.Add(worlds);
+        file.Save();
+        return (6323, Engine.Nbt.NbtWriter.Write(world));
+    }
+
+    private (int Cash, byte[]? Beach) ReadPlayersBeach()
+    {
+        using var host = new Engine.EngineHost(new Engine.EngineHostOptions { DataFolder = DataFolder, LogToConsole = false, LogToFile = false });
+        using var file = new Source.Saves.SaveFile(1);
+        Assert.True(file.Open());
+        var cash = file.Get(Source.Saves.SaveDataV1.PlayerDataName, true)!.Get<Engine.Nbt.NbtCompound>("economy")!.Get<Engine.Nbt.NbtInt>("cash")!.Value;
+        var beach = file.Get(Source.Saves.SaveDataV1.WorldDataName, true)!.Get<Engine.Nbt.NbtCompound>(BeachKey);
+        return (cash, beach is null ? null : Engine.Nbt.NbtWriter.Write(beach));
+    }
+
     private void Spoil(string sql)
     {
         using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = ShippedDatabase, Pooling = false }.ToString()))
