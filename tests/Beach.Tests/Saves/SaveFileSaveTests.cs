@@ -73,6 +73,35 @@ public sealed class SaveFileSaveTests
         Assert.Equal([SaveFile.DefaultPath], Directory.GetFiles(host.DataFolder));
     }
 
+    [Theory]
+    [InlineData("the temporary file")]
+    [InlineData("the save file")]
+    public void A_save_writes_through_no_link_planted_in_the_data_folder(string planted)
+    {
+        using var host = new TestHost();
+        var victim = Path.Combine(Path.GetTempPath(), "beach-victim-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllBytes(victim, [7, 7, 7]);
+        try
+        {
+            SaveFiles.SaveBoth(version: 1, cash: 1, starPoints: 1);
+            var link = planted == "the temporary file" ? Engine.AtomicFile.TemporaryPathFor(SaveFile.DefaultPath) : SaveFile.DefaultPath;
+            File.Delete(link);
+            File.CreateSymbolicLink(link, victim);
+
+            SaveFiles.SaveBoth(version: 1, cash: 2, starPoints: 1);
+
+            Assert.Null(new FileInfo(SaveFile.DefaultPath).LinkTarget);
+            Assert.Equal([7, 7, 7], File.ReadAllBytes(victim));
+            using var file = new SaveFile(1);
+            Assert.True(file.Open());
+            Assert.Equal(2, SaveFiles.Cash(file.Get("playerData", true)));
+        }
+        finally
+        {
+            File.Delete(victim);
+        }
+    }
+
     [Fact]
     public void A_save_replaces_the_file_and_leaves_nothing_else_behind()
     {
