@@ -473,15 +473,15 @@ public sealed class SaveFile : IDisposable
             }
 
             LookAtChecksums();
-            if (readChecksums is not null && !BlockChecksums.Matches(readChecksums, pointer.DataId!, bytes))
+            var changed = readChecksums is not null && !BlockChecksums.Matches(readChecksums, pointer.DataId!, bytes);
+            if (changed)
             {
-                // Still read as far as it parses: one changed byte must not cost the whole block. The file is
-                // kept aside, since what was read is not what was written.
+                // The file is kept aside, since what is read is not what was written.
                 MarkDamaged(pointer.DataId!);
                 Log.Warning($"The save block \"{pointer.DataId}\" does not match its checksum; it is restored as far as it reads.");
             }
 
-            var entry = new SaveFileEntry(NbtSerializerService.Deserialize(bytes));
+            var entry = new SaveFileEntry(changed ? ReadAsFarAsItParses(bytes) : NbtSerializerService.Deserialize(bytes));
             if (!string.Equals(entry.DataId, pointer.DataId, StringComparison.Ordinal))
             {
                 // Filed under the index's id it would be written back as a second block of its own name.
@@ -496,6 +496,20 @@ public sealed class SaveFile : IDisposable
             MarkDamaged(pointer.DataId ?? "(unnamed entry)");
             Log.Error(string.Format(BlockReadFailed, pointer.StartOffset, pointer.ChunkLength, e.Message, e.StackTrace, pointer.DataId));
             return null;
+        }
+    }
+
+    // A block known to be changed is read as far as it parses: one changed byte must not cost what comes before
+    // it. A save without checksums cannot tell a cut block from a whole one and so takes none of a block that fails.
+    private static NbtCompound ReadAsFarAsItParses(byte[] bytes)
+    {
+        try
+        {
+            return NbtSerializerService.Deserialize(bytes);
+        }
+        catch (NbtFormatException e)
+        {
+            return NbtSalvage.ReadPrefix(bytes) ?? throw new InvalidDataException("Not even the block's name can be read.", e);
         }
     }
 

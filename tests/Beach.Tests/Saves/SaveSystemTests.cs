@@ -302,6 +302,44 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_changed_block_that_no_longer_parses_is_restored_up_to_the_damage()
+    {
+        var world = new NbtCompound(WorldName);
+        foreach (var (id, level) in new[] { ("seat-a", 2), ("seat-b", 3) })
+        {
+            var element = new NbtCompound(id);
+            element.Add(new NbtInt("currentLevel", level));
+            world.Add(element);
+        }
+
+        world.Add(new NbtInt("currentStarPoints", 9));
+        var worlds = new NbtCompound("worldData");
+        worlds.Add(world);
+        using (var file = new SaveFile(1))
+        {
+            file.Add(SaveFiles.PlayerData(3));
+            file.Add(worlds);
+            file.Save();
+        }
+
+        // The type of seat-b's level becomes no type at all: the block stops parsing there.
+        var bytes = File.ReadAllBytes(SaveFile.DefaultPath);
+        var at = bytes.AsSpan().IndexOf("seat-b"u8) + "seat-b".Length;
+        bytes[at] = 0x63;
+        SaveFiles.WriteRaw(bytes);
+        var system = Saves();
+
+        system.LoadFile(null);
+
+        var restored = system.SaveData!.GetWorldData(WorldName);
+        Assert.Equal(2, restored.Get<NbtCompound>("seat-a")!.Get<NbtInt>("currentLevel")!.Value);
+        Assert.Null(restored.Get<NbtCompound>("seat-b")?.Get<NbtInt>("currentLevel"));
+        Assert.Contains(test.Log.Messages(LogLevel.Warning), m => m.StartsWith("The save file is damaged: worldData", StringComparison.Ordinal));
+        system.SaveFile();
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Backups)));
+    }
+
+    [Fact]
     public void A_start_without_a_save_puts_back_the_newest_backup_made_since_the_last_fresh_game()
     {
         Saves().LoadFile(null);
