@@ -20,7 +20,8 @@ public static class BalanceRowsCheck
         {
             switch (actors[i])
             {
-                case BeachElement element when element.MaxLevel > 0:
+                // An element without a pad is never sold, so it needs no rows.
+                case BeachElement element when element.MaxLevel > 0 && element.Unlocker is not null:
                 {
                     var id = element.ElementId;
                     if (database.FindOne<BeachElementLevel>(row => row.ElementId == id) is null)
