@@ -1,4 +1,3 @@
-using System.Buffers;
 using Engine;
 using Engine.Nbt;
 
@@ -33,14 +32,7 @@ public sealed class SaveFile : IDisposable
     private readonly SaveFileWriter writer;
     private readonly SaveBackups backups;
 
-    // Kept between saves, so that the autosave during play reuses the arrays, the index entries and the index
-    // compound of the save before it.
-    private readonly ArrayBufferWriter<byte> blockBytes = new();
-    private readonly ArrayBufferWriter<byte> fileBytes = new();
-    private readonly List<SaveFileIndexPointer> writtenPointers = new();
-    private readonly NbtList indexList = new(IndexListName, NbtTagType.Compound);
-    private readonly NbtCompound indexRoot = new(IndexRootName);
-    private readonly BlockChecksums checksums = new();
+    private readonly SaveFileAssembly assembly = new();
     private FileStream? saveFileStream;
     private int indexHeaderLength;
 
@@ -197,29 +189,7 @@ public sealed class SaveFile : IDisposable
         CloseStream();
         fileIndex.Clear();
 
-        blockBytes.ResetWrittenCount();
-        checksums.Begin();
-        long dataLength = 0;
-        foreach (var (dataId, entry) in memorySaveData)
-        {
-            if (!string.Equals(dataId, entry.DataId, StringComparison.Ordinal))
-            {
-                // A block renamed after it was added would be read back under the wrong id, or twice.
-                throw new SaveGameException(
-                    $"The block held as \"{dataId}\" is now named \"{entry.DataId}\"; refusing to write a file that cannot be read back.",
-                    SaveGameException.Reason.SaveSystem);
-            }
-
-            var length = NbtWriter.Write(entry.DataBlock, blockBytes);
-            checksums.Record(dataId, blockBytes.WrittenSpan.Slice((int)dataLength, length));
-            fileIndex.Add(WrittenPointer(fileIndex.Count, dataLength, length, dataId));
-            dataLength += length;
-        }
-
-        var checksumLength = NbtWriter.Write(checksums.Compound, blockBytes);
-        fileIndex.Add(WrittenPointer(fileIndex.Count, dataLength, checksumLength, BlockChecksums.DataId));
-
-        var file = SaveFileFormat.Assemble(SystemSaveVersion, BuildIndexCompound(), blockBytes.WrittenSpan, fileBytes, out var headerLength);
+        var file = assembly.Build(SystemSaveVersion, memorySaveData, fileIndex, out var headerLength);
         FreeSpaceCheck.Ensure(file.Length);
         Write(file);
         indexHeaderLength = headerLength;
@@ -344,37 +314,6 @@ public sealed class SaveFile : IDisposable
         }
     }
 
-    private NbtCompound BuildIndexCompound()
-    {
-        indexList.Clear();
-        for (var i = 0; i < fileIndex.Count; i++)
-        {
-            indexList.Add(fileIndex[i].IndexData);
-        }
-
-        if (indexRoot.Count == 0)
-        {
-            indexRoot.Add(indexList);
-        }
-
-        return indexRoot;
-    }
-
-    // The entry of the block at <paramref name="position"/>, the one that position had at the save before if there is one.
-    private SaveFileIndexPointer WrittenPointer(int position, long startOffset, int chunkLength, string dataId)
-    {
-        if (position < writtenPointers.Count)
-        {
-            var pointer = writtenPointers[position];
-            pointer.Refill(startOffset, chunkLength, dataId);
-            return pointer;
-        }
-
-        var made = new SaveFileIndexPointer(startOffset, chunkLength, dataId);
-        writtenPointers.Add(made);
-        return made;
-    }
-
     private SaveFileIndexPointer? FindPointer(string name)
     {
         for (var i = 0; i < fileIndex.Count; i++)
@@ -400,6 +339,7 @@ public sealed class SaveFile : IDisposable
         checksumsLookedAt = true;
         if (FindPointer(BlockChecksums.DataId) is not { } pointer)
         {
+            LookForUnlistedChecksums();
             return;
         }
 
@@ -417,6 +357,47 @@ public sealed class SaveFile : IDisposable
         {
             MarkDamaged(BlockChecksums.DataId);
             Log.Error(string.Format(BlockReadFailed, pointer.StartOffset, pointer.ChunkLength, e.Message, e.StackTrace, pointer.DataId));
+        }
+    }
+
+    // The checksums are written last: an index that lost its last entry (one changed byte in its count does it)
+    // would pass the file off as one of before them, and every change inside a block would go unseen. So the bytes
+    // after the last listed block are looked at; a file of before checksums has none, or no checksum block there.
+    private void LookForUnlistedChecksums()
+    {
+        var stream = saveFileStream!;
+        long end = 0;
+        for (var i = 0; i < fileIndex.Count; i++)
+        {
+            var pointer = fileIndex[i];
+            if (pointer.StartOffset >= 0 && pointer.ChunkLength >= 0)
+            {
+                end = Math.Max(end, pointer.StartOffset + pointer.ChunkLength);
+            }
+        }
+
+        var tail = stream.Length - indexHeaderLength - end;
+        if (tail <= 0 || end > stream.Length)
+        {
+            return;
+        }
+
+        try
+        {
+            var bytes = new byte[tail];
+            stream.Seek(indexHeaderLength + end, SeekOrigin.Begin);
+            stream.ReadExactly(bytes);
+            var root = NbtSerializerService.Deserialize(bytes);
+            if (string.Equals(root.Name, BlockChecksums.DataId, StringComparison.Ordinal))
+            {
+                readChecksums = root;
+                MarkDamaged(BlockChecksums.DataId);
+                Log.Warning("The save file's index does not list its checksums; the blocks are checked against them all the same.");
+            }
+        }
+        catch (Exception e) when (e is NbtFormatException or IOException or InvalidDataException)
+        {
+            // Whatever follows the blocks is no checksum block: a file of before them, with bytes of no meaning.
         }
     }
 

@@ -254,10 +254,11 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a changed value", 4 + 64, true)]
-    [InlineData("a changed checksum", 4, true)]
-    [InlineData("no checksums, as saves were before them", 4 + 64, false)]
-    public void A_block_that_does_not_match_its_checksum_is_restored_as_it_reads_named_and_kept_aside(string kind, int starPointsRead, bool damaged)
+    [InlineData("a changed value", 4 + 64, "worldData")]
+    [InlineData("a changed checksum", 4, "worldData")]
+    [InlineData("a changed value and an index that lost its checksum entry", 4 + 64, "blockChecksums, worldData")]
+    [InlineData("no checksums, as saves were before them", 4 + 64, null)]
+    public void A_block_that_does_not_match_its_checksum_is_restored_as_it_reads_named_and_kept_aside(string kind, int starPointsRead, string? lost)
     {
         SaveFiles.SaveBoth(version: 1, cash: 3, starPoints: 4);
         var bytes = File.ReadAllBytes(SaveFile.DefaultPath);
@@ -273,8 +274,16 @@ public sealed class SaveSystemTests : IDisposable
         {
             // One bit of the star points inside the world block (the last int before its two End bytes), or one
             // of the checksum block's own.
-            var at = kind == "a changed value" ? WorldBlockEnd(bytes) - 3 : bytes.Length - 3;
+            var at = kind == "a changed checksum" ? bytes.Length - 3 : WorldBlockEnd(bytes) - 3;
             bytes[at] ^= 64;
+            if (kind.EndsWith("lost its checksum entry", StringComparison.Ordinal))
+            {
+                // The index's count of entries, after the list's name and element type.
+                var count = bytes.AsSpan().IndexOf("indexList"u8) + "indexList".Length + 1;
+                Assert.Equal(3, bytes[count + 3]);
+                bytes[count + 3] = 2;
+            }
+
             SaveFiles.WriteRaw(bytes);
         }
 
@@ -285,7 +294,7 @@ public sealed class SaveSystemTests : IDisposable
         Assert.Equal(starPointsRead, system.SaveData!.GetWorldData(WorldName).Get<NbtInt>("currentStarPoints")!.Value);
         Assert.Equal(3, SaveFiles.Cash(system.SaveData.PlayerData));
         system.SaveFile();
-        if (!damaged)
+        if (lost is null)
         {
             Assert.Empty(Backups);
             Assert.Empty(test.Log.Messages(LogLevel.Warning));
@@ -293,7 +302,7 @@ public sealed class SaveSystemTests : IDisposable
             return;
         }
 
-        Assert.Contains(test.Log.Messages(LogLevel.Warning), m => m.StartsWith("The save file is damaged: worldData could not be read.", StringComparison.Ordinal));
+        Assert.Contains(test.Log.Messages(LogLevel.Warning), m => m.StartsWith("The save file is damaged: " + lost + " could not be read.", StringComparison.Ordinal));
         Assert.Equal(SaveGameException.Reason.FileCorrupt, Assert.Single(loadFailures).Reason);
         Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Backups)));
         using var written = new SaveFile(1);
