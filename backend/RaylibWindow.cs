@@ -89,6 +89,7 @@ public sealed unsafe class RaylibWindow
             WindowIcon.Apply();
             scene = new SceneRenderer();
             canvas = new CanvasRenderer(options.FontPath ?? Path.Combine(host.Options.AssetsFolder, FontAssetPath), host.Options.AssetsFolder, host.Log);
+            canvas.Pictures = new ModelPictures(host, scene);
             sound = RaylibSound.Open(host.GetModule<AudioModule>());
             clicks = ClickWatcher.Open();
             result = RunFrames(scene, canvas, sound, clicks);
@@ -208,7 +209,8 @@ public sealed unsafe class RaylibWindow
             Rl.BeginDrawing();
             var camera = Camera.Main;
             scene.Draw(host, camera);
-            ui.LayoutAll();
+
+            // The draw order lays the interface out, once a frame, for this window size and camera.
             canvas.Draw(ui, height);
             DrawFrameRate(canvas, height);
 

@@ -327,7 +327,7 @@ public class BeachWorld : World
         {
             if (actors[i] is Mechanics.BeachElement element)
             {
-                most += element.MostSpecialStars();
+                most += Mechanics.SpecialLook.MostStars(element);
             }
         }
 
