@@ -14,7 +14,18 @@ internal static class GameRunner
     {
         // Registered before anything starts, so an early signal is not lost.
         using var signals = new QuitSignals();
-        var dataFolder = AppPaths.ResolveDataFolder(options.DataDir);
+        string dataFolder;
+        try
+        {
+            dataFolder = AppPaths.ResolveDataFolder(options.DataDir);
+        }
+        catch (GameCannotRunException failure)
+        {
+            signals.Finish();
+            Console.Error.WriteLine(failure.Message);
+            return FailureReport.ExitCode;
+        }
+
         EngineHost? host = null;
         try
         {
@@ -25,6 +36,7 @@ internal static class GameRunner
                 AssetsFolder = AppPaths.DefaultAssetsFolder(),
             });
             signals.Attach(host);
+            StaleTemporaryFiles.Remove(dataFolder, DataFolderCheck.KeptFiles, host.Log);
             var exitCode = Play(host, options);
             signals.Finish();
             return exitCode;

@@ -252,7 +252,7 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    internal long FreeStorageMegabytes() => dataFolderSpace.FreeStorageMegabytes();
+    internal long FreeStorageBytes() => dataFolderSpace.FreeStorageBytes();
 
     internal AssetFileRequest RequestAsset(string name) => assetRequests.Request(name);
 

@@ -22,8 +22,8 @@ public sealed class EngineHostOptions
 
     public SceneCatalog? Catalog { get; init; }
 
-    /// <summary>Replaces the free-storage query, for tests of a full disk.</summary>
-    public Func<long>? FreeStorageMegabytes { get; init; }
+    /// <summary>Replaces the free-storage query (bytes), for tests of a full disk.</summary>
+    public Func<long>? FreeStorageBytes { get; init; }
 
     /// <summary>Replaces the system browser, for tests and headless runs.</summary>
     public Func<string, bool>? UrlOpener { get; init; }

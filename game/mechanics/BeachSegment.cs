@@ -2,6 +2,7 @@ using Engine;
 using Engine.Nbt;
 using Kilnwork.Tools;
 using Source.Db;
+using Source.Saves;
 
 namespace Source.Mechanics;
 
@@ -114,7 +115,7 @@ public class BeachSegment : BuyableBeachActor, IBeachSegment
         IsUnlocked = data.Get<NbtInt>(IsUnlockedTag)?.Value == 1;
         if (Unlocker is not null)
         {
-            Unlocker.CurrentProgress = data.Get<NbtInt>(UnlockerProgressTag)?.Value ?? 0;
+            Unlocker.CurrentProgress = RestoredValue.Int(data, UnlockerProgressTag, 0, int.MaxValue, Name);
         }
     }
 

@@ -75,6 +75,32 @@ public sealed class ProgressionSystem : GameSubsystem
         return progressDatabase?.FindOne<BeachSegmentData>(row => row.Id == segmentId);
     }
 
+    /// <summary>
+    /// What every row of the beach pays in star points together, the most a played game can have collected from
+    /// them; none without a database.
+    /// </summary>
+    public long? TotalStarRewards()
+    {
+        if (progressDatabase is null)
+        {
+            return null;
+        }
+
+        var rows = progressDatabase.FindAll<BeachElementLevel>();
+        if (rows is null)
+        {
+            return null;
+        }
+
+        long total = 0;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            total += Math.Max(0, rows[i].StarReward);
+        }
+
+        return total;
+    }
+
     private static BeachElementLevel? FindElementLevel(DbRepository database, int elementId, int level) =>
         database.FindOne<BeachElementLevel>(row => row.ElementId == elementId && row.Level == level);
 

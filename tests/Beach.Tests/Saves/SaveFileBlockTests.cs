@@ -85,10 +85,12 @@ public sealed class SaveFileBlockTests
     public void A_truncated_last_block_reads_as_none_rather_than_as_part_of_its_data()
     {
         using var host = new TestHost();
-        SaveFiles.SaveBoth(version: 1, cash: 10, starPoints: 4);
-        var whole = File.ReadAllBytes(SaveFile.DefaultPath);
+        var player = NbtSerializerService.Serialize(SaveFiles.PlayerData(cash: 10));
+        var world = NbtSerializerService.Serialize(SaveFiles.WorldData(starPoints: 4));
         // Cut into the two End bytes of the last block: zeros read in their place would close it "successfully".
-        SaveFiles.WriteRaw(whole[..^2]);
+        SaveFiles.WriteWithIndex(
+            SaveFiles.Index(new SaveFileIndexPointer(0, player.Length, "playerData"), new SaveFileIndexPointer(player.Length, world.Length, "worldData")),
+            [.. player, .. world[..^2]]);
         using var file = new SaveFile(1);
         Assert.True(file.Open());
 
