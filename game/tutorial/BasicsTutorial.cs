@@ -161,7 +161,8 @@ public class BasicsTutorial : Tutorial
             case 1:
                 ActivateUiObject(0, true);
                 SetInput(true);
-                SetQueueLimit(0);
+                // The guest already queued stays for the check-in; nobody joins behind it until step 4.
+                SetQueueOpen(false);
                 if (reception is not null)
                 {
                     targetFollower?.Follow(reception.Transform, true);
@@ -189,6 +190,7 @@ public class BasicsTutorial : Tutorial
                 break;
             case 4:
                 SetQueueLimit(reception?.ReceptionConfig?.MaxQueueLength);
+                SetQueueOpen(true);
                 SetInput(true);
                 HandControlTo(playerPawn);
                 StartRoutine(WaitForFirstSeatCleaned());
@@ -329,6 +331,14 @@ public class BasicsTutorial : Tutorial
         if (inputChannel is not null)
         {
             inputChannel.InputEnabled = enabled;
+        }
+    }
+
+    private void SetQueueOpen(bool open)
+    {
+        if (peopleQueue is not null)
+        {
+            peopleQueue.IsOpen = open;
         }
     }
 

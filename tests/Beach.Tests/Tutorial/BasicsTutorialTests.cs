@@ -34,7 +34,7 @@ public sealed class BasicsTutorialTests
         Assert.Equal(1, tutorial.CurrentStep);
         Assert.True(beach.Hint.ActiveSelf);
         Assert.True(TutorialBeach.Input.InputEnabled);
-        Assert.Equal(0, beach.Queue.MaxQueueLength);
+        Assert.Equal((false, 1), (beach.Queue.IsOpen, beach.Queue.MaxQueueLength));
         var overReception = Assert.Single(beach.Follower.TargetIndicators, i => i.ActiveSelf);
         Assert.Equal(new Vector3(10f, 5f, 0f), overReception.Transform.Position);
 
@@ -60,12 +60,12 @@ public sealed class BasicsTutorialTests
         Assert.Equal(new Vector3(-4f, 5f, 6f), overSpot.Transform.Position);
         Assert.Same(overSpot, tutorial.CleaningIndicators![beach.Spot]);
         Assert.Equal(3, tutorial.CurrentStep);
-        Assert.Equal(0, beach.Queue.MaxQueueLength);
+        Assert.False(beach.Queue.IsOpen);
 
         test.Seconds(2.1f);
         Assert.Equal(4, tutorial.CurrentStep);
         Assert.True(TutorialBeach.Input.InputEnabled);
-        Assert.Equal(2, beach.Queue.MaxQueueLength);
+        Assert.Equal((true, 2), (beach.Queue.IsOpen, beach.Queue.MaxQueueLength));
 
         new SpotCleaningFinishedEvent(beach.Spot).Call();
         Assert.Equal(0, beach.ShownIndicators);
