@@ -13,7 +13,10 @@ namespace Beach.App;
 /// </summary>
 internal static class BalanceRunner
 {
-    public static int Run(int minutes, string outputFolder)
+    /// <summary>The seed of a report run without <c>--seed</c>, so reports of one build compare line by line.</summary>
+    public const int DefaultSeed = 1;
+
+    public static int Run(int minutes, string outputFolder, int seed = DefaultSeed)
     {
         // Ctrl+C ends the run early; the report covers the minutes played so far.
         using var signals = new QuitSignals();
@@ -22,7 +25,7 @@ internal static class BalanceRunner
         {
             var samples = new List<BalanceSample>();
             IReadOnlyList<BotMilestone> milestones;
-            using (var host = new EngineHost(new EngineHostOptions { DataFolder = dataFolder, AssetsFolder = AppPaths.DefaultAssetsFolder(), LogToConsole = false }))
+            using (var host = new EngineHost(new EngineHostOptions { DataFolder = dataFolder, AssetsFolder = AppPaths.DefaultAssetsFolder(), LogToConsole = false, Seed = seed }))
             {
                 signals.Attach(host);
                 GameContent.Install(host);

@@ -62,6 +62,7 @@ public sealed class EngineHost : IDisposable
         }
 
         Clock = new FrameClock { FixedDeltaTime = options.FixedDeltaTime };
+        Randoms = new RandomStreams(options.Seed ?? Random.Shared.Next());
         UrlOpener = options.UrlOpener ?? (url => App.OpenInSystemBrowser(url, Log));
         current = this;
         Lifecycle = new Lifecycle(this);
@@ -81,6 +82,9 @@ public sealed class EngineHost : IDisposable
     public Logger Log { get; }
 
     public FrameClock Clock { get; }
+
+    /// <summary>Where every random choice of the simulation draws from, so a seed replays a game.</summary>
+    public RandomStreams Randoms { get; }
 
     public ResourceRegistry ResourceRegistry { get; } = new();
 

@@ -45,4 +45,23 @@ public sealed class BalanceCommandTests : IDisposable
         Assert.Contains("--minutes must be at least 1", output);
         Assert.False(Directory.Exists(outputFolder));
     }
+
+    [Fact]
+    public async Task Two_runs_of_the_same_build_and_seed_write_the_same_report_byte_for_byte()
+    {
+        // Half an hour reaches the bar and the second segment, where the guests' whims begin to matter.
+        var folders = new[] { outputFolder + "-a", outputFolder + "-b" };
+        var runs = folders
+            .Select(folder => Task.Run(() => AppProcess.Run(TimeSpan.FromSeconds(240), null, "balance", "--minutes", "30", "--seed", "7", "--out", folder)))
+            .ToArray();
+        foreach (var (exitCode, output) in await Task.WhenAll(runs))
+        {
+            Assert.True(exitCode == 0, output);
+        }
+
+        foreach (var file in new[] { "timeline.csv", "milestones.txt" })
+        {
+            Assert.Equal(File.ReadAllText(Path.Combine(folders[0], file)), File.ReadAllText(Path.Combine(folders[1], file)));
+        }
+    }
 }
