@@ -33,6 +33,7 @@ internal static class BalanceRunner
                 var bot = BeachBot.Spawn();
                 var framesPerSample = (int)MathF.Round(BalanceReport.SampleSeconds / HeadlessRunner.Step);
                 var samplesToTake = minutes * 60 / BalanceReport.SampleSeconds;
+                BotMilestone? away = null;
                 samples.Add(Sample(0, bot));
                 for (var s = 1; s <= samplesToTake && !host.QuitRequested; s++)
                 {
@@ -42,9 +43,13 @@ internal static class BalanceRunner
                     }
 
                     samples.Add(Sample(s * BalanceReport.SampleSeconds, bot));
+                    if (s * BalanceReport.SampleSeconds == BalanceReport.AwaySampleSeconds)
+                    {
+                        away = AwayRow();
+                    }
                 }
 
-                milestones = bot.Record.Milestones.ToList();
+                milestones = BalanceReport.WithAwayRow(bot.Record.Milestones, away);
                 host.Shutdown();
             }
 
@@ -62,6 +67,16 @@ internal static class BalanceRunner
         {
             Directory.Delete(dataFolder, recursive: true);
         }
+    }
+
+    // What a player who closed the game now for two hours would be offered at the next start, against the
+    // price of everything still to buy.
+    private static BotMilestone? AwayRow()
+    {
+        var earnings = Engine.Scenes.SceneManager.FindObjectsOfType<Source.Mechanics.AwayEarnings>().FirstOrDefault();
+        return earnings is null
+            ? null
+            : BalanceReport.AwayRow(earnings.OfferFor(Source.Mechanics.AwayEarnings.MaxAwaySeconds), earnings.PriceLeftToBuy());
     }
 
     private static BalanceSample Sample(int seconds, BeachBot bot)

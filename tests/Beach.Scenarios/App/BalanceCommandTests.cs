@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Content.Data;
 
 namespace Beach.Scenarios.App;
 
@@ -63,5 +64,11 @@ public sealed class BalanceCommandTests : IDisposable
         {
             Assert.Equal(File.ReadAllText(Path.Combine(folders[0], file)), File.ReadAllText(Path.Combine(folders[1], file)));
         }
+
+        // The report prices a two-hour absence at 20:00 against what was left to buy then.
+        var away = Assert.Single(File.ReadAllLines(Path.Combine(folders[0], "milestones.txt")), line => line.Contains("away 2 h at 20:00"));
+        var match = Regex.Match(away, @"^20:00 away 2 h at 20:00 pays (\d+) against (\d+) left to buy");
+        Assert.True(match.Success, away);
+        Assert.InRange(long.Parse(match.Groups[1].Value), 0L, long.Parse(match.Groups[2].Value) * StaffBalance.AwayShareOfPriceLeft);
     }
 }
