@@ -15,8 +15,9 @@ internal static class AppCommand
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a picture of the last frame (see --frames) to this PNG file, then exit." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Use this folder for saves, preferences and the log." };
         var bot = new Option<bool>("--bot") { Description = "Let the bot play: it steers the joystick and answers the panels as a player would." };
+        var debug = new Option<bool>("--debug") { Description = "Let backquote (`) or F1 open the debug console, whose cash and star-level cheats change the saved game." };
 
-        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot };
+        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot, debug };
         dataDir.Validators.Add(result =>
         {
             if (result.Tokens.Count > 0 && string.IsNullOrWhiteSpace(result.Tokens[^1].Value))
@@ -38,6 +39,7 @@ internal static class AppCommand
             Screenshot = parse.GetValue(screenshot),
             DataDir = parse.GetValue(dataDir),
             Bot = parse.GetValue(bot),
+            Debug = parse.GetValue(debug),
         }));
 
         root.Subcommands.Add(BuildDatabaseCommand());

@@ -14,4 +14,7 @@ internal sealed record AppOptions
 
     /// <summary>The bot plays instead of the person at the keyboard.</summary>
     public bool Bot { get; init; }
+
+    /// <summary>Backquote or F1 opens the debug console.</summary>
+    public bool Debug { get; init; }
 }

@@ -38,7 +38,7 @@ internal static class GameRunner
 
     private static int Play(EngineHost host, AppOptions options)
     {
-        GameContent.Install(host);
+        GameContent.Install(host, options.Debug);
         host.Log.Info($"Beach resort starting; data folder {host.Options.DataFolder}.");
         host.Start();
         if (options.Bot)

@@ -225,11 +225,10 @@ public class BeachSegment : SavableActor, IBeachSegment
 
     private void StarsAdded(StarsAddedEvent hook)
     {
-        // Only reaching the level exactly refreshes the pad; a jump past it waits for the next start.
+        // The pad turns face whenever the star level crosses what the area needs, up or (by the debug console) down.
         if (unlocker is null
             || ProgressionData is not { } row
-            || hook.PreviousLevel == hook.StarLevel
-            || hook.StarLevel != row.RequiredStarLevel)
+            || (hook.PreviousLevel >= row.RequiredStarLevel) == (hook.StarLevel >= row.RequiredStarLevel))
         {
             return;
         }

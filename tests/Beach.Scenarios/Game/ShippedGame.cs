@@ -19,7 +19,8 @@ public sealed class ShippedGame : IDisposable
     public const int StartFrames = 600;
 
     /// <param name="betweenRuns">Runs after <paramref name="previous"/> has shut down and saved, before the restart.</param>
-    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? betweenRuns = null)
+    /// <param name="debugConsole">Starts the game as <c>--debug</c> does, with the debug console.</param>
+    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? betweenRuns = null, bool debugConsole = false)
     {
         if (previous is null)
         {
@@ -33,7 +34,7 @@ public sealed class ShippedGame : IDisposable
             Test = TestHost.Reopen(previous.Test);
         }
 
-        GameContent.Install(Test.Host);
+        GameContent.Install(Test.Host, debugConsole);
         if (policyAccepted)
         {
             Preferences.SetInt(PolicyAndTermsPanel.AcceptedKey, 1);
