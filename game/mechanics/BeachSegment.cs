@@ -225,10 +225,13 @@ public class BeachSegment : SavableActor, IBeachSegment
 
     private void StarsAdded(StarsAddedEvent hook)
     {
-        // The pad turns face whenever the star level crosses what the area needs, up or (by the debug console) down.
+        // Only reaching the level exactly refreshes the pad; a jump past it waits for the next start. Falling
+        // under it (the debug console sets the level) turns the pad back to the star level it needs.
+        var fellUnder = hook.StarLevel < hook.PreviousLevel && hook.StarLevel < (ProgressionData?.RequiredStarLevel ?? 0);
         if (unlocker is null
             || ProgressionData is not { } row
-            || (hook.PreviousLevel >= row.RequiredStarLevel) == (hook.StarLevel >= row.RequiredStarLevel))
+            || hook.PreviousLevel == hook.StarLevel
+            || (hook.StarLevel != row.RequiredStarLevel && !fellUnder))
         {
             return;
         }

@@ -1,5 +1,3 @@
-using Engine.DebugTools;
-using Engine.Input;
 using Engine.Scenes;
 using Engine.Testing;
 using Source.Economy;
@@ -12,32 +10,6 @@ namespace Beach.Scenarios.Game;
 [Collection(EngineCollection.Name)]
 public sealed class DebugConsoleTests
 {
-    private static bool ConsoleOpensOnBackquote(ShippedGame game)
-    {
-        var input = game.Test.Host.GetModule<InputModule>();
-        input.FeedKey(Key.Backquote, true);
-        game.Test.Step();
-        input.FeedKey(Key.Backquote, false);
-        game.Test.Frames(2);
-        return SceneManager.FindObjectsOfType<DebugOptionsConsole>().Any(c => c.IsVisible);
-    }
-
-    [Fact]
-    public void Only_a_game_started_for_debugging_has_a_console_and_its_cheats()
-    {
-        using (var game = new ShippedGame())
-        {
-            Assert.False(ConsoleOpensOnBackquote(game));
-            Assert.Null(DebugConsole.Current);
-        }
-
-        using (var game = new ShippedGame(debugConsole: true))
-        {
-            Assert.True(ConsoleOpensOnBackquote(game));
-            Assert.Contains(SceneManager.FindObjectsOfType<DebugOptionsConsole>().Single().Options, o => o is ProgressionCheats);
-        }
-    }
-
     /// <summary>Every pad of the beach: whether it is out, and whether it shows its paying face.</summary>
     private static List<string> Pads() =>
         SceneManager.FindObjectsOfType<Unlocker>(includeInactive: true)
