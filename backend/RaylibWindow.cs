@@ -46,6 +46,7 @@ public sealed unsafe class RaylibWindow
     private int Loop()
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLogs.Capture(host);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (options.Antialiasing ?? settings.Antialiasing)
         {
@@ -108,6 +109,7 @@ public sealed unsafe class RaylibWindow
             canvas?.Dispose();
             scene?.Dispose();
             Rl.CloseWindow();
+            NativeLogs.Release();
         }
 
         return result;
