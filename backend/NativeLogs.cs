@@ -35,7 +35,7 @@ internal static unsafe class NativeLogs
         }
     }
 
-    /// <summary>The window is gone: nothing more is written to its log.</summary>
+    /// <summary>The log is closing: nothing more is written to it.</summary>
     public static void Release() => fileLog = null;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -46,8 +46,19 @@ internal static unsafe class NativeLogs
             return;
         }
 
-        var message = Logging.GetLogMessage((nint)text, (nint)args);
-        log.Write(new LogEntry(level >= (int)TraceLogLevel.Error ? LogLevel.Error : level >= (int)TraceLogLevel.Warning ? LogLevel.Warning : LogLevel.Info, "raylib: " + message));
+        try
+        {
+            var message = Logging.GetLogMessage((nint)text, (nint)args);
+            var ours = level >= (int)TraceLogLevel.Error ? LogLevel.Error : level >= (int)TraceLogLevel.Warning ? LogLevel.Warning : LogLevel.Info;
+            lock (log)
+            {
+                log.Write(new LogEntry(ours, "raylib: " + message));
+            }
+        }
+        catch (Exception)
+        {
+            // Nothing may leave a native callback; a line that cannot be written is dropped.
+        }
     }
 
     // ALSA's handler is variadic; its arguments after the format are not read, so the format stands as it is.
@@ -59,7 +70,17 @@ internal static unsafe class NativeLogs
             return;
         }
 
-        var where = new string(file) + ":" + line + " (" + new string(function) + ")";
-        log.Write(new LogEntry(LogLevel.Info, "ALSA: " + new string(format) + " at " + where + ", error " + error));
+        try
+        {
+            var where = new string(file) + ":" + line + " (" + new string(function) + ")";
+            lock (log)
+            {
+                log.Write(new LogEntry(LogLevel.Info, "ALSA: " + new string(format) + " at " + where + ", error " + error));
+            }
+        }
+        catch (Exception)
+        {
+            // As above: the sound library's thread must not be unwound from here.
+        }
     }
 }

@@ -33,5 +33,26 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Matches(@"Frame times over 30 frames: average [0-9.]+ ms \([0-9]+ fps\), worst [0-9.]+ ms\.", output);
     }
 
+    [DisplayFact]
+    public void A_kept_size_larger_than_the_screen_opens_the_window_at_its_standard_size()
+    {
+        using var display = XDisplay.Open();
+        var preferences = Path.Combine(dataFolder, PreferenceStore.FileName);
+        File.WriteAllText(preferences, new JsonObject
+        {
+            [GameSettings.WindowXKey] = 0,
+            [GameSettings.WindowYKey] = 0,
+            [GameSettings.WindowWidthKey] = 32767,
+            [GameSettings.WindowHeightKey] = 32767,
+        }.ToJsonString());
+
+        var (exitCode, output) = AppProcess.Run(TimeSpan.FromSeconds(90), new Dictionary<string, string> { ["DISPLAY"] = display.Name }, "--frames", "30", "--data-dir", dataFolder);
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains("The kept window size 32767x32767 does not fit the screen; the window opens at its standard size.", output);
+        var kept = JsonNode.Parse(File.ReadAllText(preferences))!;
+        Assert.Equal((540, 960), (Read(kept, GameSettings.WindowWidthKey), Read(kept, GameSettings.WindowHeightKey)));
+    }
+
     private static int Read(JsonNode node, string key) => node[key]!.GetValue<int>();
 }
