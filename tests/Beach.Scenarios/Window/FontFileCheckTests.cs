@@ -16,6 +16,7 @@ public sealed class FontFileCheckTests
         { "random bytes", "it is not a TrueType or OpenType font" },
         { "a font header and nothing more", "its table directory is damaged" },
         { "a directory without the character map", "it lacks the table cmap" },
+        { "the header zeroed", "its header (head) is damaged" },
     };
 
     [Theory]
@@ -30,6 +31,7 @@ public sealed class FontFileCheckTests
             "random bytes" => RandomBytes(Shipped.Length),
             "a font header and nothing more" => Shipped[..12],
             "a directory without the character map" => WithoutTable(Shipped, "cmap"),
+            "the header zeroed" => ZeroedTable(Shipped, "head"),
             _ => Shipped,
         };
 
@@ -51,6 +53,24 @@ public sealed class FontFileCheckTests
         var bytes = new byte[count];
         new Random(11).NextBytes(bytes);
         return bytes;
+    }
+
+    private static byte[] ZeroedTable(byte[] font, string tag)
+    {
+        var copy = (byte[])font.Clone();
+        int tables = (copy[4] << 8) | copy[5];
+        for (var i = 0; i < tables; i++)
+        {
+            var at = 12 + i * 16;
+            if (System.Text.Encoding.ASCII.GetString(copy, at, 4) == tag)
+            {
+                var offset = (copy[at + 8] << 24) | (copy[at + 9] << 16) | (copy[at + 10] << 8) | copy[at + 11];
+                var length = (copy[at + 12] << 24) | (copy[at + 13] << 16) | (copy[at + 14] << 8) | copy[at + 15];
+                Array.Clear(copy, offset, length);
+            }
+        }
+
+        return copy;
     }
 
     private static byte[] WithoutTable(byte[] font, string tag)
