@@ -120,12 +120,13 @@ public sealed unsafe class RaylibWindow
                 host.Log.Info(summary);
             }
 
-            // The log closes with the host; what the native side says while closing goes nowhere.
+            // The log closes with the host, so what the native side says from here goes nowhere; the game saves
+            // as it shuts down, before anything native that could hang is closed.
             NativeLogs.Release();
             host.Shutdown();
 
+            sound?.Close(RaylibSound.CloseTimeLimit, host.Log);
             clicks?.Dispose();
-            sound?.Dispose();
             canvas?.Dispose();
             scene?.Dispose();
             Rl.CloseWindow();
@@ -235,7 +236,8 @@ public sealed unsafe class RaylibWindow
             Rl.BeginDrawing();
             var camera = Camera.Main;
             scene.Draw(host, camera);
-            ui.LayoutAll();
+
+            // The draw order lays the interface out, once a frame, for this window size and camera.
             canvas.Draw(ui, height);
             DrawFrameRate(canvas, height);
 
