@@ -25,6 +25,8 @@ public sealed class BarAndCleanerSpotTests
         Name = "Bar",
         VisitShare = 0.5f,
         MaxQueueLength = 1,
+        // Long enough that a served guest is still at the counter while a test looks.
+        OccupyDuration = 30f,
         BarLevelConfig = new BarLevelConfig
         {
             BarLevels = Enumerable.Range(1, 2).Select(l => new BarLevel { Level = l, BarLevelProperties = new BarLevelProperties { SlotAmount = l } }).ToArray(),
