@@ -58,18 +58,8 @@ public sealed class FontFileCheckTests
     private static byte[] ZeroedTable(byte[] font, string tag)
     {
         var copy = (byte[])font.Clone();
-        int tables = (copy[4] << 8) | copy[5];
-        for (var i = 0; i < tables; i++)
-        {
-            var at = 12 + i * 16;
-            if (System.Text.Encoding.ASCII.GetString(copy, at, 4) == tag)
-            {
-                var offset = (copy[at + 8] << 24) | (copy[at + 9] << 16) | (copy[at + 10] << 8) | copy[at + 11];
-                var length = (copy[at + 12] << 24) | (copy[at + 13] << 16) | (copy[at + 14] << 8) | copy[at + 15];
-                Array.Clear(copy, offset, length);
-            }
-        }
-
+        var (offset, length) = FontFuzzTests.Table(copy, tag);
+        Array.Clear(copy, offset, length);
         return copy;
     }
 

@@ -94,7 +94,8 @@ public sealed class FontFuzzTests : IDisposable
         }
     }
 
-    private static (int Offset, int Length) Table(byte[] font, string tag)
+    /// <summary>Where the table <paramref name="tag"/> lies in <paramref name="font"/>, by its directory.</summary>
+    public static (int Offset, int Length) Table(byte[] font, string tag)
     {
         int tables = (font[4] << 8) | font[5];
         for (var i = 0; i < tables; i++)
