@@ -15,7 +15,7 @@ namespace Source.Mechanics;
 /// latest clock (at most <see cref="MaxAwaySeconds"/>; a clock set back, or set forward and back again, credits
 /// nothing a second time) at the recent rate, held to the best one, for the work hired help does alone: a cleaner
 /// earns the cleaning share, a receptionist the check-in share. One absence, with an offer carried from an earlier
-/// start included, pays at most the rate's two hours and at most the share of <see cref="AbsenceShareOfPriceLeft"/>
+/// start included, pays at most two hours at the best rate and at most the share <see cref="AbsenceShareOfPriceLeft"/>
 /// of the price of everything still to buy. The welcome-back panel offers it; its COLLECT adds it to the cash and
 /// flies bills into the top bar. An offer the player quits without collecting is saved and offered again.
 /// </summary>
@@ -135,8 +135,9 @@ public class AwayEarnings : SavableActor
     /// <summary>What a closed game would pay for <paramref name="awaySeconds"/> now, with nothing carried; for the balance report.</summary>
     public int OfferFor(long awaySeconds)
     {
-        var rate = AwayRate(incomeRate, bestIncomeRate, StaffShare());
-        return Math.Min(Earnings(rate, 0L, awaySeconds), AbsenceCap(rate, PriceLeftToBuy(), absenceShareOfPriceLeft));
+        var share = StaffShare();
+        var rate = AwayRate(incomeRate, bestIncomeRate, share);
+        return Math.Min(Earnings(rate, 0L, awaySeconds), AbsenceCap(AwayRate(bestIncomeRate, bestIncomeRate, share), PriceLeftToBuy(), absenceShareOfPriceLeft));
     }
 
     /// <summary>The price of every level and segment not yet bought, by the progression database.</summary>
@@ -201,7 +202,9 @@ public class AwayEarnings : SavableActor
         var rate = AwayRate(savedRate, bestIncomeRate, share);
         // What the last start offered and the player never collected is offered again on top, within the same cap.
         var earned = (int)Math.Min((long)Earnings(rate, seenBefore, now) + savedUncollected, int.MaxValue);
-        earned = Math.Min(earned, AbsenceCap(rate, PriceLeftToBuy(), absenceShareOfPriceLeft));
+        // Capped at the best rate's two hours, so an offer carried from a start when the beach earned more is
+        // not cut because the last minutes before this save were quiet.
+        earned = Math.Min(earned, AbsenceCap(AwayRate(bestIncomeRate, bestIncomeRate, share), PriceLeftToBuy(), absenceShareOfPriceLeft));
         savedUncollected = 0;
         if (earned <= 0)
         {
