@@ -50,7 +50,13 @@ internal static class GameRunner
 
     private static int Play(EngineHost host, AppOptions options)
     {
-        GameContent.Install(host);
+        if (!options.Headless && Engine.Raylib.RaylibWindow.DisplayProblem() is { } noDisplay)
+        {
+            // Asked before the game starts, so the save is not touched by a run that cannot show itself.
+            throw new GameCannotRunException("The window could not be opened: " + noDisplay + ". Start the game on a desktop, or with --headless.");
+        }
+
+        GameContent.Install(host, options.Debug);
         host.Log.Info($"Beach resort starting; data folder {host.Options.DataFolder}.");
         host.Start();
         if (options.Bot)

@@ -162,11 +162,13 @@ public class BeachSegment : BuyableBeachActor, IBeachSegment
 
     private void StarsAdded(StarsAddedEvent hook)
     {
-        // Only reaching the level exactly refreshes the pad; a jump past it waits for the next start.
+        // Only reaching the level exactly refreshes the pad; a jump past it waits for the next start. Falling
+        // under it (the debug console sets the level) turns the pad back to the star level it needs.
+        var fellUnder = hook.StarLevel < hook.PreviousLevel && hook.StarLevel < (ProgressionData?.RequiredStarLevel ?? 0);
         if (Unlocker is null
             || ProgressionData is not { } row
             || hook.PreviousLevel == hook.StarLevel
-            || hook.StarLevel != row.RequiredStarLevel)
+            || (hook.StarLevel != row.RequiredStarLevel && !fellUnder))
         {
             return;
         }

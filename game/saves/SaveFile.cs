@@ -21,10 +21,10 @@ public sealed class SaveFile : IDisposable
     public const int BackupsKept = SaveBackups.Kept;
 
     private const string IndexReadFailed =
-        "Failed to read file index header. Cannot load save file (possibly corrupted). Message: {0}\nStack:{1}";
+        "Failed to read file index header. Cannot load save file (possibly corrupted). Message: {0}";
 
     private const string BlockReadFailed =
-        "Failed to read Save File entry. Possibly invalid index pointer. index start: {0}, chunk length: {1}, data id: {4}\nMessage: {2}\nStack: {3}";
+        "Failed to read Save File entry. Possibly invalid index pointer. index start: {0}, chunk length: {1}, data id: {3}\nMessage: {2}";
 
     private readonly List<SaveFileIndexPointer> fileIndex = new();
     private readonly OrderedDictionary<string, SaveFileEntry> memorySaveData = new(StringComparer.Ordinal);
@@ -134,7 +134,8 @@ public sealed class SaveFile : IDisposable
         }
         catch (Exception e)
         {
-            Log.Error(string.Format(IndexReadFailed, e.Message, e.StackTrace));
+            // The stack goes with the exception to player.log only; the terminal gets the sentence.
+            Log.Error(string.Format(IndexReadFailed, e.Message), e);
             CloseStream();
             fileIndex.Clear();
             return false;
@@ -356,7 +357,7 @@ public sealed class SaveFile : IDisposable
         catch (Exception e)
         {
             MarkDamaged(BlockChecksums.DataId);
-            Log.Error(string.Format(BlockReadFailed, pointer.StartOffset, pointer.ChunkLength, e.Message, e.StackTrace, pointer.DataId));
+            Log.Error(string.Format(BlockReadFailed, pointer.StartOffset, pointer.ChunkLength, e.Message, pointer.DataId), e);
         }
     }
 
@@ -475,7 +476,7 @@ public sealed class SaveFile : IDisposable
         catch (Exception e)
         {
             MarkDamaged(pointer.DataId ?? "(unnamed entry)");
-            Log.Error(string.Format(BlockReadFailed, pointer.StartOffset, pointer.ChunkLength, e.Message, e.StackTrace, pointer.DataId));
+            Log.Error(string.Format(BlockReadFailed, pointer.StartOffset, pointer.ChunkLength, e.Message, pointer.DataId), e);
             return null;
         }
     }

@@ -42,6 +42,8 @@ public sealed class StartupFailureTests : IClassFixture<AppCopy>, IDisposable
     [InlineData("random bytes for a balance database", 1, "is damaged: SQLite Error 26")]
     [InlineData("a dropped table", 1, "is damaged: the table BeachSegments is missing.")]
     [InlineData("a dropped column", 1, "is damaged: the table BeachElementLevels has no column Cost.")]
+    [InlineData("a window without a display", 1, "The window could not be opened: there is no display (DISPLAY is not set).")]
+    [InlineData("a window on a display that is not there", 1, "The window could not be opened: the display :93 cannot be reached.")]
     public void A_game_that_cannot_run_says_why_in_plain_words_exits_non_zero_and_leaves_the_save_alone(string situation, int exitCode, string says)
     {
         Directory.CreateDirectory(DataFolder);
@@ -49,6 +51,7 @@ public sealed class StartupFailureTests : IClassFixture<AppCopy>, IDisposable
         string? dataDir = DataFolder;
         var frames = "30";
         string[] more = [];
+        string[] mode = ["--headless"];
         Dictionary<string, string>? environment = null;
         switch (situation)
         {
@@ -104,9 +107,17 @@ public sealed class StartupFailureTests : IClassFixture<AppCopy>, IDisposable
             case "a dropped column":
                 Spoil("ALTER TABLE BeachElementLevels DROP COLUMN Cost");
                 break;
+            case "a window without a display":
+                mode = [];
+                environment = new() { ["DISPLAY"] = "" };
+                break;
+            case "a window on a display that is not there":
+                mode = [];
+                environment = new() { ["DISPLAY"] = ":93" };
+                break;
         }
 
-        string[] args = dataDir is null ? ["--headless", "--frames", frames, .. more] : ["--headless", "--frames", frames, "--data-dir", dataDir, .. more];
+        string[] args = dataDir is null ? [.. mode, "--frames", frames, .. more] : [.. mode, "--frames", frames, "--data-dir", dataDir, .. more];
         var (code, output) = AppProcess.RunAssembly(install.Assembly, TimeSpan.FromSeconds(60), environment, args);
 
         // Nothing was made in the working folder in place of the data folder.
@@ -119,6 +130,7 @@ public sealed class StartupFailureTests : IClassFixture<AppCopy>, IDisposable
         Assert.Contains(says, message[0]);
         Assert.DoesNotMatch(@"(?m)^\s*at \S+\(", output);
         Assert.DoesNotContain("Unhandled exception", output);
+        Assert.DoesNotContain("GLFW", output);
         Assert.Equal(PlayersSave, File.ReadAllBytes(Path.Combine(DataFolder, "qtl_data.save")));
         Assert.Single(Directory.GetFiles(DataFolder, "qtl_data.save*"));
     }

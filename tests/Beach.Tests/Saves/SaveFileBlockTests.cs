@@ -29,9 +29,14 @@ public sealed class SaveFileBlockTests
         Assert.Same(first, file.Get("playerData", true));
 
         Assert.Null(file.Get("worldData", true));
+        var error = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error);
         Assert.StartsWith(
             $"Failed to read Save File entry. Possibly invalid index pointer. index start: {player.Length}, chunk length: 5, data id: worldData\nMessage: ",
-            Assert.Single(host.Log.Messages(LogLevel.Error)));
+            error.Message);
+
+        // The stack travels with the exception, which only the log file writes out; the terminal gets the sentence.
+        Assert.DoesNotContain("Stack", error.Message);
+        Assert.NotNull(error.Exception);
     }
 
     [Fact]
