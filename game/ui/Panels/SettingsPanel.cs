@@ -1,12 +1,13 @@
 using Engine;
 using Engine.UI;
 using Source.Systems;
+using Source.UI.Gameplay;
 
 namespace Source.UI.Panels;
 
 /// <summary>
-/// The player's settings: sound and ambience volume, mute, full screen, anti-aliasing, the frame-rate readout,
-/// starting the beach over (after asking) and quitting. Every change goes straight into the kept settings;
+/// The player's settings: sound, ambience and music volume, mute, full screen, anti-aliasing, the frame-rate readout,
+/// the pointer to the next goal, starting the beach over (after asking) and quitting. Every change goes straight into the kept settings;
 /// while open the panel shows what they are, so a shortcut key pressed meanwhile shows too.
 /// </summary>
 public class SettingsPanel : Panel
@@ -16,6 +17,9 @@ public class SettingsPanel : Panel
 
     [Content]
     public Slider? AmbienceSlider;
+
+    [Content]
+    public Slider? MusicSlider;
 
     [Content]
     public SettingsToggle? MuteToggle;
@@ -29,6 +33,9 @@ public class SettingsPanel : Panel
     [Content]
     public SettingsToggle? FpsToggle;
 
+    [Content]
+    public SettingsToggle? GoalPointerToggle;
+
     /// <summary>The "start over?" question, shown over the panel.</summary>
     [Content]
     public SceneObject? ResetConfirmation;
@@ -41,11 +48,13 @@ public class SettingsPanel : Panel
 
     private readonly Action<float> onSoundChanged;
     private readonly Action<float> onAmbienceChanged;
+    private readonly Action<float> onMusicChanged;
 
     public SettingsPanel()
     {
         onSoundChanged = value => Settings.SoundVolume = value;
         onAmbienceChanged = value => Settings.AmbienceVolume = value;
+        onMusicChanged = value => Settings.MusicVolume = value;
     }
 
     public bool IsAskingToReset => ResetConfirmation is { ActiveSelf: true };
@@ -73,6 +82,8 @@ public class SettingsPanel : Panel
     public void ToggleAntialiasing() => Settings.Antialiasing = !Settings.Antialiasing;
 
     public void ToggleFps() => Settings.ShowFps = !Settings.ShowFps;
+
+    public void ToggleGoalPointer() => NextGoalFinder.Wanted = !NextGoalFinder.Wanted;
 
     public void AskToReset() => ResetConfirmation?.SetActive(true);
 
@@ -105,6 +116,11 @@ public class SettingsPanel : Panel
         {
             AmbienceSlider.ValueChanged += onAmbienceChanged;
         }
+
+        if (MusicSlider is not null)
+        {
+            MusicSlider.ValueChanged += onMusicChanged;
+        }
     }
 
     protected override void OnDisabled()
@@ -119,6 +135,11 @@ public class SettingsPanel : Panel
         if (AmbienceSlider is not null)
         {
             AmbienceSlider.ValueChanged -= onAmbienceChanged;
+        }
+
+        if (MusicSlider is not null)
+        {
+            MusicSlider.ValueChanged -= onMusicChanged;
         }
     }
 
@@ -163,9 +184,11 @@ public class SettingsPanel : Panel
         var settings = Settings;
         SoundSlider?.SetValueWithoutNotify(settings.SoundVolume);
         AmbienceSlider?.SetValueWithoutNotify(settings.AmbienceVolume);
+        MusicSlider?.SetValueWithoutNotify(settings.MusicVolume);
         MuteToggle?.Show(settings.Muted);
         FullScreenToggle?.Show(settings.FullScreen);
         AntialiasingToggle?.Show(settings.Antialiasing);
         FpsToggle?.Show(settings.ShowFps);
+        GoalPointerToggle?.Show(NextGoalFinder.Wanted);
     }
 }
