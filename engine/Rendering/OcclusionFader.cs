@@ -33,9 +33,9 @@ public sealed class OcclusionFader : Behaviour
     [Content]
     public float HoldSeconds = 0.4f;
 
-    /// <summary>Looks every this many frames (the fades still step every frame): at 60 Hz a new cover starts to clear within a thirtieth of a second.</summary>
+    /// <summary>Looks every this many frames (the fades still step every frame); 1 clears a new cover in the frame it appears.</summary>
     [Content]
-    public int LookEveryFrames = 2;
+    public int LookEveryFrames = 1;
 
     private readonly List<IFadable> covering = new();
     private readonly List<IFadable> faded = new();
