@@ -14,4 +14,7 @@ internal sealed record AppOptions
 
     /// <summary>The bot plays instead of the person at the keyboard.</summary>
     public bool Bot { get; init; }
+
+    /// <summary>The window's size in pixels; null opens it where and as large as the player left it.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 }

@@ -273,7 +273,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         }
 
         var scale = element.CanvasRect.Height > 0f ? element.ScreenRect.Height / element.CanvasRect.Height : 1f;
-        var size = label.FontSize * scale;
+        var size = label.FittedFontSize * scale;
         if (size < 1f)
         {
             return;
@@ -286,7 +286,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         }
 
         var encoded = native.Get(label);
-        var spacing = size * 0.02f;
+        var spacing = size * FontMetrics.SpacingPerSize;
         var measured = Rl.MeasureTextEx(font, encoded, size, spacing);
         var box = ToRaylib(element.ScreenRect);
         var position = new Vector2(
@@ -330,7 +330,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     private (Vector2 Position, Vector2 Origin) Pivoted(RectTransform element)
     {
         var rect = element.ScreenRect;
-        var pivot = element.Pivot;
+        var pivot = element.LaidOutPivot;
         var position = new Vector2(rect.X + rect.Width * pivot.X, screenHeight - (rect.Y + rect.Height * pivot.Y));
         var origin = new Vector2(rect.Width * pivot.X, rect.Height * (1f - pivot.Y));
         return (position, origin);

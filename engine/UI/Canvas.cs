@@ -23,7 +23,10 @@ public sealed class Canvas : Behaviour
     [Content]
     public Vector2 ReferenceResolution = new(DefaultReferenceWidth, DefaultReferenceHeight);
 
-    /// <summary>0 scales with the window's width, 1 with its height; in between blends the two.</summary>
+    [Content]
+    public CanvasScaleMode ScaleMode = CanvasScaleMode.FitTurned;
+
+    /// <summary>With <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 scales with the window's width, 1 with its height; in between blends the two.</summary>
     [Content]
     public float MatchWidthOrHeight = 0.5f;
 
@@ -79,6 +82,9 @@ public sealed class Canvas : Behaviour
         get => LaidOut().isVisible;
         internal set => isVisible = value;
     }
+
+    /// <summary>A screen canvas wider than tall: pieces with a landscape placement take it (see <see cref="RectTransform.Landscape"/>).</summary>
+    public bool IsLandscape => Mode == CanvasMode.Screen && CanvasRect.Width > CanvasRect.Height;
 
     /// <summary>The elements in drawing order (parents before children, siblings in order), as of the last layout.</summary>
     public IReadOnlyList<RectTransform> Elements => LaidOut().elements;
