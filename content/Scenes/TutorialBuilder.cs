@@ -85,13 +85,15 @@ public static class TutorialBuilder
         var canvasObject = new SceneObject("Move Hint");
         canvasObject.AddBehaviour<Canvas>().SortOrder = 8;
         var banner = SceneObject.CreateChild("Banner", canvasObject);
-        banner.AddBehaviour<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(860f, 150f));
+        // Low in a tall window; in the bottom left corner of a wide one, clear of the queue in the middle.
+        banner.AddBehaviour<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(860f, 150f))
+            .PlaceInLandscape(Vector2.Zero, Vector2.Zero, new Vector2(40f, 40f), new Vector2(760f, 130f));
         var image = banner.AddBehaviour<Image>();
         image.Color = Color.Rgb(34, 60, 92, 210);
         image.Roundness = 0.5f;
         image.RaycastTarget = false;
         var text = SceneObject.CreateChild("Text", banner);
-        text.AddBehaviour<RectTransform>().Stretch();
+        text.AddBehaviour<RectTransform>().Stretch(50f, 10f, 50f, 10f);
         var label = text.AddBehaviour<Label>();
         label.Text = "DRAG ANYWHERE TO WALK";
         label.FontSize = 64f;

@@ -12,9 +12,16 @@ namespace Content.Templates;
 /// </summary>
 public static class SettingsTemplates
 {
+    /// <summary>The note under the smooth-edges switch: the player learns the price before switching.</summary>
+    public const string AntialiasingNote = "Smoother, but may lower the frame rate.\nTakes effect at the next start.";
+
     private const float CardWidth = 880f;
     private const float RowHeight = 130f;
     private const float FirstRow = -230f;
+    private const int AntialiasingRow = 4;
+    private const int QuitRow = 7;
+    private const float NoteHeight = 76f;
+    private const float CardHeight = -FirstRow + QuitRow * RowHeight + NoteHeight + 30f + 110f + 80f;
 
     private static readonly Color Navy = Color.Rgb(34, 60, 92);
     private static readonly Color Cream = Color.Rgb(255, 248, 232);
@@ -44,8 +51,8 @@ public static class SettingsTemplates
         var panel = panelObject.AddBehaviour<SettingsPanel>();
         panel.InputChannel = channel;
 
-        var card = Card("Card", panelObject, new Vector2(CardWidth, 1400f));
-        Text(Element("Title", card).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(600f, 110f)), 76f, TextAlignment.Center).Text = "SETTINGS";
+        var card = Card("Card", panelObject, new Vector2(CardWidth, CardHeight));
+        Text(Element("Title", card).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(540f, 110f)), 76f, TextAlignment.Center).Text = "SETTINGS";
         var close = PillButton(card, "Close", "X", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(110f, 110f), Coral);
         close.OnClick.Bind(panel, nameof(Panel.Close));
 
@@ -53,13 +60,16 @@ public static class SettingsTemplates
         panel.AmbienceSlider = SliderRow(card, "Ambience", "AMBIENCE", 1);
         panel.MuteToggle = ToggleRow(card, panel, "Mute", "MUTE (M)", 2, nameof(SettingsPanel.ToggleMute));
         panel.FullScreenToggle = ToggleRow(card, panel, "Full Screen", "FULL SCREEN (F11)", 3, nameof(SettingsPanel.ToggleFullScreen));
-        panel.AntialiasingToggle = ToggleRow(card, panel, "Anti-aliasing", "SMOOTH EDGES", 4, nameof(SettingsPanel.ToggleAntialiasing));
-        Text(Element("Anti-aliasing Note", card).Place(new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(60f, RowY(4) - 48f), new Vector2(500f, 40f)), 28f, TextAlignment.Left).Text = "from the next start";
+        panel.AntialiasingToggle = ToggleRow(card, panel, "Anti-aliasing", "SMOOTH EDGES", AntialiasingRow, nameof(SettingsPanel.ToggleAntialiasing));
+        var note = Text(Element("Anti-aliasing Note", card).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(60f, RowY(AntialiasingRow) - 56f), new Vector2(CardWidth - 120f, NoteHeight)), 30f, TextAlignment.Left);
+        note.Text = AntialiasingNote;
+        note.Color = Navy;
+        note.OutlineWidth = 0f;
         panel.FpsToggle = ToggleRow(card, panel, "Frame Rate", "SHOW FPS (F3)", 5, nameof(SettingsPanel.ToggleFps));
 
         PillButton(card, "Reset Progress", "RESET PROGRESS", new Vector2(0.5f, 1f), new Vector2(0f, RowY(6) - 40f), new Vector2(640f, 110f), Orange)
             .OnClick.Bind(panel, nameof(SettingsPanel.AskToReset));
-        PillButton(card, "Quit", "QUIT GAME", new Vector2(0.5f, 1f), new Vector2(0f, RowY(7) - 30f), new Vector2(640f, 110f), Navy)
+        PillButton(card, "Quit", "QUIT GAME", new Vector2(0.5f, 1f), new Vector2(0f, RowY(QuitRow) - 30f), new Vector2(640f, 110f), Navy)
             .OnClick.Bind(panel, nameof(SettingsPanel.QuitGame));
 
         panel.ResetConfirmation = Confirmation(panelObject, panel);
@@ -82,7 +92,7 @@ public static class SettingsTemplates
         return dim;
     }
 
-    private static float RowY(int row) => FirstRow - row * RowHeight;
+    private static float RowY(int row) => FirstRow - row * RowHeight - (row > AntialiasingRow ? NoteHeight : 0f);
 
     private static Slider SliderRow(SceneObject card, string name, string caption, int row)
     {
@@ -126,7 +136,7 @@ public static class SettingsTemplates
 
     private static SceneObject Card(string name, SceneObject parent, Vector2 size)
     {
-        var card = Element(name, parent).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var card = Element(name, parent).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size).FitInside(HudTemplates.CardMargin);
         var image = card.SceneObject.AddBehaviour<Image>();
         image.Color = Cream;
         image.Roundness = 0.12f;

@@ -194,7 +194,7 @@ public sealed class DebugOptionsConsole : Behaviour
             }
         }
 
-        panel.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(PanelWidth, top + Margin));
+        panel.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(PanelWidth, top + Margin)).FitInside(Margin);
         RefreshRows();
     }
 
