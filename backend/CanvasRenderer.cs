@@ -14,7 +14,7 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed unsafe class CanvasRenderer : IDisposable
 {
-    private const int FontBaseSize = 96;
+    private const int FontBaseSize = FontMetrics.BaseSize;
     private const int RoundSegments = 16;
 
     private static readonly Vector2[] OutlineDirections =
@@ -96,7 +96,8 @@ internal sealed unsafe class CanvasRenderer : IDisposable
             return;
         }
 
-        var tint = element.SceneObject.GetBehaviour<Button>() is { IsActiveAndEnabled: true } button ? button.CurrentTint : Color.White;
+        var button = element.SceneObject.GetBehaviour<Button>();
+        var tint = button is { IsActiveAndEnabled: true } ? button.CurrentTint : Color.White;
         switch (widget)
         {
             case Image image:
@@ -107,8 +108,29 @@ internal sealed unsafe class CanvasRenderer : IDisposable
                 break;
             case Slider slider:
                 DrawSlider(slider, element, slider.Color.Multiply(tint));
+                if (slider.IsFocused)
+                {
+                    DrawFocusRing(element, slider.FocusColor);
+                }
+
                 break;
         }
+
+        if (button is { IsFocused: true, IsActiveAndEnabled: true })
+        {
+            DrawFocusRing(element, button.FocusColor);
+        }
+    }
+
+    // A ring just outside the piece, thick enough to see from the sofa; its rounding follows the piece's shape.
+    private void DrawFocusRing(RectTransform element, Color color)
+    {
+        var rect = element.ScreenRect;
+        var thickness = MathF.Max(3f, MathF.Min(rect.Width, rect.Height) * 0.06f);
+        var gap = thickness * 1.5f;
+        var ring = ToRaylib(new Rect(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap));
+        var roundness = element.SceneObject.GetBehaviour<Image>() is { } image ? MathF.Max(image.Roundness, image.Sprite is { Shape: SpriteShape.Circle } ? 1f : 0f) : 1f;
+        Rl.DrawRectangleRoundedLinesEx(ring, Math.Clamp(roundness, 0.1f, 1f), RoundSegments, thickness, color.ToRaylib());
     }
 
     private void DrawImage(Image image, RectTransform element, Color color)

@@ -27,6 +27,7 @@ public sealed unsafe class RaylibWindow
     private readonly GameSettings settings;
     private readonly FrameTimer frameTimer = new();
     private readonly NativeText readoutText = new();
+    private readonly GamepadFeeder gamepads;
     private bool hadFocus;
     private int appliedTargetFrameRate = int.MinValue;
 
@@ -35,6 +36,7 @@ public sealed unsafe class RaylibWindow
         this.host = host;
         this.options = options;
         settings = host.GetModule<GameSettings>();
+        gamepads = new GamepadFeeder(new RaylibGamepads(), host.Log);
     }
 
     /// <summary>
@@ -191,6 +193,7 @@ public sealed unsafe class RaylibWindow
             if (!host.IsPaused)
             {
                 InputFeeder.Feed(input, height, clicks);
+                gamepads.Feed(input);
                 host.Step(options.FixedDeltaTime ?? Rl.GetFrameTime());
                 frame++;
                 ApplyCursor(input);

@@ -41,6 +41,8 @@ public static class StartupScene
         cardImage.Color = Color.Rgb(255, 248, 232);
         cardImage.Roundness = 0.12f;
         panel.View = card.SceneObject;
+        // Enter or the pad's A accepts; nothing cancels, as leaving is the QUIT button's to say.
+        card.SceneObject.AddBehaviour<FocusScope>();
 
         var title = ScreenTemplates.Text(card.SceneObject, "Welcome", Welcome, 62f, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(840f, 100f));
         title.Color = ScreenTemplates.Orange;

@@ -153,6 +153,7 @@ public static class HudTemplates
         collectImage.Color = Color.Rgb(255, 150, 60);
         collectImage.Roundness = 0.5f;
         collect.SceneObject.AddBehaviour<Button>().OnClick.Bind(panel, nameof(Panel.Close));
+        panelObject.AddBehaviour<FocusScope>().OnCancel.Bind(panel, nameof(Panel.Close));
         panel.CloseText = Text(Element("Collect Text", collect.SceneObject).Stretch(), 64f, TextAlignment.Center, TextOutline);
         panel.CloseText.Text = StarLevelRewardingPanel.CollectLabel;
     }
@@ -167,6 +168,8 @@ public static class HudTemplates
         var dim = panelObject.AddBehaviour<Image>();
         dim.Color = Color.Rgb(10, 20, 35, 150);
         var panel = panelObject.AddBehaviour<CustomizationPanel>();
+        // A look must be picked: the keys and the pad move between the looks, and nothing cancels.
+        panelObject.AddBehaviour<FocusScope>();
         panel.SeatConfig = seats;
 
         var card = Element("Card", panelObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980f, 900f)).FitInside(CardMargin);

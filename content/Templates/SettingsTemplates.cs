@@ -73,6 +73,11 @@ public static class SettingsTemplates
             .OnClick.Bind(panel, nameof(SettingsPanel.QuitGame));
 
         panel.ResetConfirmation = Confirmation(panelObject, panel);
+
+        // Esc and the pad's B close the card; the keys start on the first row.
+        var scope = panelObject.AddBehaviour<FocusScope>();
+        scope.OnCancel.Bind(panel, nameof(Panel.Close));
+        scope.FirstFocus = panel.SoundSlider;
         return panel;
     }
 
@@ -86,8 +91,13 @@ public static class SettingsTemplates
         Text(Element("Question Line 2", card).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -235f), new Vector2(740f, 60f)), 38f, TextAlignment.Center).Text = "Your old save is kept as a backup.";
         PillButton(card, "Confirm Reset", "RESET", new Vector2(0.5f, 0f), new Vector2(-170f, 60f), new Vector2(300f, 120f), Coral, pivotY: 0f)
             .OnClick.Bind(panel, nameof(SettingsPanel.ConfirmReset));
-        PillButton(card, "Cancel Reset", "CANCEL", new Vector2(0.5f, 0f), new Vector2(170f, 60f), new Vector2(300f, 120f), Navy, pivotY: 0f)
-            .OnClick.Bind(panel, nameof(SettingsPanel.CancelReset));
+        var cancel = PillButton(card, "Cancel Reset", "CANCEL", new Vector2(0.5f, 0f), new Vector2(170f, 60f), new Vector2(300f, 120f), Navy, pivotY: 0f);
+        cancel.OnClick.Bind(panel, nameof(SettingsPanel.CancelReset));
+
+        // Starting over is never a key press away: the keys start on CANCEL, and Esc cancels.
+        var scope = dim.AddBehaviour<FocusScope>();
+        scope.OnCancel.Bind(panel, nameof(SettingsPanel.CancelReset));
+        scope.FirstFocus = cancel;
         dim.SetActive(false);
         return dim;
     }

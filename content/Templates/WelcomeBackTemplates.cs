@@ -36,6 +36,7 @@ public static class WelcomeBackTemplates
         collectImage.Color = Color.Rgb(255, 150, 60);
         collectImage.Roundness = 0.5f;
         collect.SceneObject.AddBehaviour<Button>().OnClick.Bind(panel, nameof(WelcomeBackPanel.Collect));
+        panelObject.AddBehaviour<FocusScope>().OnCancel.Bind(panel, nameof(WelcomeBackPanel.Collect));
         Text(Element("Collect Text", collect.SceneObject).Stretch(), 64f, TextAlignment.Center, TextOutline).Text = "COLLECT";
     }
 
