@@ -103,10 +103,11 @@ public sealed unsafe class RaylibWindow
                 host.Log.Info(summary);
             }
 
+            // The game saves as it shuts down, before anything native that could hang is closed.
             host.Shutdown();
 
+            sound?.Close(RaylibSound.CloseTimeLimit, host.Log);
             clicks?.Dispose();
-            sound?.Dispose();
             canvas?.Dispose();
             scene?.Dispose();
             Rl.CloseWindow();
