@@ -42,6 +42,13 @@ public sealed class Canvas : Behaviour
     [Content]
     public float WorldScale = 0.01f;
 
+    /// <summary>
+    /// World canvases: the fewest window pixels a canvas unit covers, however far away the canvas is, so a far
+    /// label stays readable; 0 lets perspective alone decide.
+    /// </summary>
+    [Content]
+    public float MinPixelsPerUnit;
+
     private Rect canvasRect;
     private float pixelsPerUnit = 1f;
     private Vector2 screenOrigin;

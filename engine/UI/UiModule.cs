@@ -307,7 +307,7 @@ public sealed class UiModule : EngineModule, IPointerClaimer
         }
 
         var pixelsPerMetre = Screen.Height / (2f * projected.Z * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2f));
-        canvas.PixelsPerUnit = canvas.WorldScale * pixelsPerMetre;
+        canvas.PixelsPerUnit = MathF.Max(canvas.WorldScale * pixelsPerMetre, canvas.MinPixelsPerUnit);
         canvas.ScreenOrigin = new Vector2(projected.X, projected.Y);
         canvas.Depth = projected.Z;
         canvas.IsVisible = true;

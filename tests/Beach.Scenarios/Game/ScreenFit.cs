@@ -55,9 +55,13 @@ public sealed class ScreenFit
         CheckOverlaps(elements, e => e.ScreenRect);
     }
 
-    /// <summary>Checks a world canvas (a label over a pad or a spot) in its own units: every piece inside the canvas, every text in its box.</summary>
+    /// <summary>
+    /// Checks a world canvas (a label over a pad or a spot) in its own units: every piece inside the canvas, every
+    /// text in its box, and, where the canvas is in view, large enough to read.
+    /// </summary>
     public void CheckWorldCanvas(Canvas canvas)
     {
+        var inView = canvas.IsVisible && canvas.ScreenOrigin.X >= 0f && canvas.ScreenOrigin.X <= Screen.Width && canvas.ScreenOrigin.Y >= 0f && canvas.ScreenOrigin.Y <= Screen.Height;
         var elements = DrawnElements(canvas.SceneObject);
         var bounds = new Rect(-canvas.Size.X / 2f, -canvas.Size.Y / 2f, canvas.Size.X, canvas.Size.Y);
         foreach (var element in elements)
@@ -69,7 +73,7 @@ public sealed class ScreenFit
 
             if (element.SceneObject.GetBehaviour<Label>() is { IsActiveAndEnabled: true } label && !label.Characters.IsEmpty)
             {
-                CheckText(element, label, readable: false);
+                CheckText(element, label, readable: inView);
             }
         }
 
