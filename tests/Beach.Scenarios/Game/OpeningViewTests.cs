@@ -64,4 +64,33 @@ public sealed class OpeningViewTests
             Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
         }
     }
+
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(2560, 1440, true)]
+    public void A_wide_window_takes_in_the_segments_beside_the_players_and_a_tall_one_keeps_to_its_own(int width, int height, bool besideInView)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            using var game = new ShippedGame();
+            game.Test.Frames(30);
+            var player = SceneManager.FindObjectOfType<Player>()!.Transform.Position;
+            // A quarter of the way into the segments on either side, level with the player.
+            var left = new Vector3(BeachLayout.ThirdSegment.MaxX - 4f, 0f, player.Z);
+            var right = new Vector3(BeachLayout.SecondSegment.MinX + 4f, 0f, player.Z);
+            foreach (var point in new[] { left, right })
+            {
+                var screen = Camera.Main!.WorldToScreenPoint(point);
+                var inView = screen.Z > 0f && screen.X > 0f && screen.X < width && screen.Y > 0f && screen.Y < height;
+                Assert.True(inView == besideInView, $"{point} is at {screen} on a {width} × {height} screen");
+            }
+        }
+        finally
+        {
+            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
 }
