@@ -246,8 +246,7 @@ public sealed class GamepadAndKeysTests
         game.Test.Step();
     }
 
-    private static T Find<T>() where T : Behaviour =>
-        SceneManager.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"The shipped game has no {typeof(T).Name}.");
+    private static T Find<T>() where T : Behaviour => ShippedGame.Find<T>();
 
     /// <summary>A pad's states as a recording plays them: plugged in or not, in one slot, with a stick and held buttons.</summary>
     private sealed class RecordedGamepad : IGamepadDevice

@@ -124,6 +124,5 @@ public sealed class ScreenFitTests
         }
     }
 
-    private static T Find<T>() where T : Behaviour =>
-        SceneManager.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"The shipped game has no {typeof(T).Name}.");
+    private static T Find<T>() where T : Behaviour => ShippedGame.Find<T>();
 }
