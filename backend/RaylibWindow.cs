@@ -211,7 +211,8 @@ public sealed unsafe class RaylibWindow
             Rl.BeginDrawing();
             var camera = Camera.Main;
             scene.Draw(host, camera);
-            ui.LayoutAll();
+
+            // The draw order lays the interface out, once a frame, for this window size and camera.
             canvas.Draw(ui, height);
             DrawFrameRate(canvas, height);
 

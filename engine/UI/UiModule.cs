@@ -22,6 +22,12 @@ public sealed class UiModule : EngineModule, IPointerClaimer
     /// <summary>The widths of the shipped font, read once from the assets folder (a stand-in when it is missing).</summary>
     public FontMetrics FontMetrics => fontMetrics ??= FontMetrics.Load(Path.Combine(Host.Options.AssetsFolder, FontMetrics.ShippedFontPath)) ?? FontMetrics.Approximate;
 
+    // The screen canvases were laid out at the end of the last frame, for this window size, and nothing has run
+    // since that could move them: the draw and the presses at the next frame's start need not lay them out again.
+    private bool screensFresh;
+    private int screensWidth;
+    private int screensHeight;
+
     /// <summary>Visible canvases, bottom first: world canvases far to near, then screen canvases by sort order.</summary>
     public IReadOnlyList<Canvas> DrawOrder
     {
@@ -36,6 +42,7 @@ public sealed class UiModule : EngineModule, IPointerClaimer
     public void LayoutAll()
     {
         layoutDue = false;
+        var skipScreens = screensFresh && screensWidth == Screen.Width && screensHeight == Screen.Height;
         Camera? camera = null;
         var cameraLooked = false;
         drawOrder.Clear();
@@ -48,7 +55,11 @@ public sealed class UiModule : EngineModule, IPointerClaimer
                 cameraLooked = true;
             }
 
-            LayoutCanvas(canvas, camera);
+            if (canvas.Mode == CanvasMode.World || !skipScreens)
+            {
+                LayoutCanvas(canvas, camera);
+            }
+
             if (canvas.IsVisible)
             {
                 InsertInDrawOrder(canvas);
@@ -168,6 +179,7 @@ public sealed class UiModule : EngineModule, IPointerClaimer
 
         canvas.Ui = this;
         layoutDue = true;
+        screensFresh = false;
 
         if (!registeredWithInput)
         {
@@ -206,7 +218,13 @@ public sealed class UiModule : EngineModule, IPointerClaimer
         }
 
         layoutDue = true;
+        screensFresh = true;
+        screensWidth = Screen.Width;
+        screensHeight = Screen.Height;
     }
+
+    // Ranked after input, so a press at the start of the frame still finds last frame's layout fresh.
+    protected internal override void OnFrameStart() => screensFresh = false;
 
     private static bool TakesPresses(RectTransform element)
     {
