@@ -28,6 +28,9 @@ public sealed unsafe class RaylibWindow
     private readonly FrameTimer frameTimer = new();
     private readonly NativeText readoutText = new();
     private readonly GamepadFeeder gamepads;
+    private readonly SceneTarget sceneTarget = new();
+    private readonly SceneResolution sceneResolution = new();
+    private bool multisampled;
     private bool hadFocus;
     private int appliedTargetFrameRate = int.MinValue;
 
@@ -49,7 +52,8 @@ public sealed unsafe class RaylibWindow
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (options.Antialiasing ?? settings.Antialiasing)
+        multisampled = options.Antialiasing ?? settings.Antialiasing;
+        if (multisampled)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -107,6 +111,7 @@ public sealed unsafe class RaylibWindow
             host.Shutdown();
 
             sound?.Close(RaylibSound.CloseTimeLimit, host.Log);
+            sceneTarget.Dispose();
             clicks?.Dispose();
             canvas?.Dispose();
             scene?.Dispose();
@@ -210,7 +215,17 @@ public sealed unsafe class RaylibWindow
 
             Rl.BeginDrawing();
             var camera = Camera.Main;
+            var wasReduced = sceneResolution.IsReduced;
+            sceneResolution.AddFrame(Rl.GetFrameTime(), width, height, multisampled);
+            var sceneSize = sceneResolution.SceneSize(width, height, multisampled);
+            if (sceneResolution.IsReduced && !wasReduced)
+            {
+                host.Log.Info($"The frames came slowly in the {width} × {height} window: the scene is drawn at {sceneSize.Width} × {sceneSize.Height} from now on and stretched to the window.");
+            }
+
+            sceneTarget.Begin(width, height, sceneSize);
             scene.Draw(host, camera);
+            sceneTarget.End(width, height);
 
             // The draw order lays the interface out, once a frame, for this window size and camera.
             canvas.Draw(ui, height);
