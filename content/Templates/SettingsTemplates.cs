@@ -21,7 +21,8 @@ public static class SettingsTemplates
     private const int AntialiasingRow = 4;
     private const int QuitRow = 7;
     private const float NoteHeight = 76f;
-    private const float CardHeight = -FirstRow + QuitRow * RowHeight + NoteHeight + 30f + 110f + 80f;
+    private const float QuitGap = 50f;
+    private const float CardHeight = -FirstRow + QuitRow * RowHeight + NoteHeight + QuitGap + 110f + 80f;
 
     private static readonly Color Navy = Color.Rgb(34, 60, 92);
     private static readonly Color Cream = Color.Rgb(255, 248, 232);
@@ -69,7 +70,7 @@ public static class SettingsTemplates
 
         PillButton(card, "Reset Progress", "RESET PROGRESS", new Vector2(0.5f, 1f), new Vector2(0f, RowY(6) - 40f), new Vector2(640f, 110f), Orange)
             .OnClick.Bind(panel, nameof(SettingsPanel.AskToReset));
-        PillButton(card, "Quit", "QUIT GAME", new Vector2(0.5f, 1f), new Vector2(0f, RowY(QuitRow) - 30f), new Vector2(640f, 110f), Navy)
+        PillButton(card, "Quit", "QUIT GAME", new Vector2(0.5f, 1f), new Vector2(0f, RowY(QuitRow) - QuitGap), new Vector2(640f, 110f), Navy)
             .OnClick.Bind(panel, nameof(SettingsPanel.QuitGame));
 
         panel.ResetConfirmation = Confirmation(panelObject, panel);
