@@ -4,7 +4,7 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>
-/// A single-line text in the shipped font. The window re-encodes a label's text only when it changes (see
+/// A text in the shipped font, on one line unless it may <see cref="Wrap"/>. The window re-encodes a label's text only when it changes (see
 /// <see cref="TextVersion"/>), so a text set again as the same string costs nothing per frame. A figure that takes
 /// ever new values, such as a balance, goes through <see cref="ShowNumber"/>, which keeps its digits in the
 /// label's own characters and makes no string for them.
@@ -80,6 +80,13 @@ public sealed class Label : Widget
     [Content]
     public float OutlineWidth;
 
+    /// <summary>
+    /// A text too wide for the rectangle breaks into lines at its spaces (see <see cref="TextWrap"/>), and shrinks
+    /// when the lines still do not fit; otherwise the label keeps to one line at its size.
+    /// </summary>
+    [Content]
+    public bool Wrap;
+
     /// <summary>Whether a text too wide or too tall for its box is drawn smaller until it fits, down to <see cref="MinFontSize"/>.</summary>
     [Content]
     public bool ShrinkToFit = true;
@@ -124,7 +131,8 @@ public sealed class Label : Widget
         fittedOutline = OutlineWidth;
         fittedMetrics = metrics;
         fittedSize = FontSize;
-        if (!ShrinkToFit || FontSize <= 0f)
+        // A wrapping text is broken into lines and fitted where it is drawn (see TextWrap.Fit).
+        if (!ShrinkToFit || FontSize <= 0f || (Wrap && ShowsString))
         {
             return fittedSize;
         }

@@ -165,8 +165,13 @@ public sealed class GamepadAndKeysTests
         Tap(game, Key.Enter);
         Assert.NotEqual(shown, game.Test.Host.GetModule<GameSettings>().ShowFps);
 
-        // RESET PROGRESS opens the question, whose keys start on CANCEL; Esc answers it, then closes the card.
-        Tap(game, Key.Down);
+        // RESET PROGRESS, below the switches, opens the question, whose keys start on CANCEL; Esc answers it,
+        // then closes the card.
+        for (var i = 0; i < 4 && navigation.Focused!.Name != "Reset Progress"; i++)
+        {
+            Tap(game, Key.Down);
+        }
+
         Tap(game, Key.Space);
         Assert.True(settings.IsAskingToReset);
         Assert.Equal("Cancel Reset", navigation.Focused!.Name);

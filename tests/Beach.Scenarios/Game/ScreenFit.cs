@@ -88,11 +88,23 @@ public sealed class ScreenFit
     private void CheckText(RectTransform element, Label label, bool readable)
     {
         var box = element.CanvasRect;
-        var size = label.FittedFontSize;
-        var width = metrics.Width(label.Characters, size) + 2f * MathF.Max(0f, label.OutlineWidth);
-        var lines = FontMetrics.LineCount(label.Characters);
-        var height = lines * size + (lines - 1) * FontMetrics.LineGap;
         var text = label.Characters.ToString().Replace("\n", " / ", StringComparison.Ordinal);
+        float size, width, height;
+        if (label.Wrap && !label.Text.Contains('\n', StringComparison.Ordinal))
+        {
+            // Broken into lines at its spaces, as the window breaks it.
+            size = TextWrap.Fit(label.Text, box.Width, box.Height, label.FontSize, (line, at) => metrics.Width(line, at), out var lines);
+            width = lines.Max(line => metrics.Width(line, size));
+            height = lines.Count * size * TextWrap.LineHeight;
+        }
+        else
+        {
+            size = label.FittedFontSize;
+            width = metrics.Width(label.Characters, size) + 2f * MathF.Max(0f, label.OutlineWidth);
+            var count = FontMetrics.LineCount(label.Characters);
+            height = count * size + (count - 1) * FontMetrics.LineGap;
+        }
+
         if (width > box.Width + Slack)
         {
             Add($"\"{text}\" in {PathOf(element)} is {width:0} wide at size {size:0.#} in a box {box.Width:0} wide");

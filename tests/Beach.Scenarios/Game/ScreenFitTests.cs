@@ -31,13 +31,20 @@ public sealed class ScreenFitTests
     {
         using var game = new ShippedGame();
         var hud = Find<UiController>().SceneObject;
-        var hint = Find<BasicsTutorial>().UiObjects[0];
+        var tutorial = Find<BasicsTutorial>();
+        var hint = tutorial.UiObjects[0];
         var problems = new List<string>();
 
         // The largest cash a save can hold, and long figures everywhere else.
         game.Instance.GetSubsystem<EconomyManager>()!.SetResource(int.MaxValue, ResourceType.Cash, ResourceUpdatedType.ResourceSet);
         hint.SetActive(true);
-        Check(game, problems, "the beach", hud, hint);
+        // Every step's words in the banner, over the beach and its top bar.
+        foreach (var step in tutorial.Steps)
+        {
+            tutorial.InstructionText!.Text = step.Instruction;
+            Check(game, problems, "the beach", hud, hint);
+        }
+
         hint.SetActive(false);
 
         var settings = Find<SettingsPanel>();
