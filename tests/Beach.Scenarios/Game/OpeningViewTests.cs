@@ -20,6 +20,8 @@ public sealed class OpeningViewTests
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     [InlineData(1280, 720)]
+    [InlineData(1280, 1000)]
+    [InlineData(1920, 1080)]
     public void The_desk_its_queue_the_first_seats_and_the_sea_are_in_view_below_the_top_bar(int width, int height)
     {
         Screen.SetSize(width, height);
@@ -41,10 +43,15 @@ public sealed class OpeningViewTests
                 ("the sea", new Vector3(0f, 0f, BeachLayout.WaterlineZ + 1.5f)),
             };
 
+            // The tutorial's banner is up on a first start: it must not hide what it talks about.
+            var hint = SceneManager.FindObjectOfType<Source.Tutorials.BasicsTutorial>()!.UiObjects[0];
+            Assert.True(hint.ActiveInHierarchy, "the tutorial's banner is not up on a first start");
+            var banner = hint.Transform.Find("Banner")!.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect;
             foreach (var (what, where) in places)
             {
                 var point = Camera.Main!.WorldToScreenPoint(where);
                 Assert.True(point.Z > 0f && point.X > 0f && point.X < width && point.Y > 0f && point.Y < barBottom, $"{what} is at {point} on a {width} × {height} screen whose top bar starts at {barBottom}");
+                Assert.False(banner.Contains(new Vector2(point.X, point.Y)), $"{what} at {point} is under the tutorial's banner at {banner} on a {width} × {height} screen");
             }
 
             // Nothing of the hut's roof may come down over the head of a player at the desk or the cash behind it.
