@@ -13,8 +13,8 @@ public sealed class SceneResolution
     /// <summary>1280 × 720: the pixels a reduced scene is drawn at.</summary>
     public const int ReducedPixels = 1280 * 720;
 
-    /// <summary>An average frame slower than this (50 fps) over the judged time reduces the scene.</summary>
-    public const float SlowFrame = 1f / 50f;
+    /// <summary>An average frame slower than this (56 fps, a window that misses its 60) over the judged time reduces the scene.</summary>
+    public const float SlowFrame = 1f / 56f;
 
     public const float JudgedSeconds = 2f;
 
