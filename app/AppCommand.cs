@@ -16,8 +16,10 @@ internal static class AppCommand
         var dataDir = new Option<string?>("--data-dir") { Description = "Use this folder for saves, preferences and the log." };
         var bot = new Option<bool>("--bot") { Description = "Let the bot play: it steers the joystick and answers the panels as a player would." };
         var size = new Option<(int Width, int Height)?>("--size") { Description = "Open the window at this size, WIDTHxHEIGHT in pixels (for example 1920x1080).", CustomParser = ParseSize };
+        var readmeShots = new Option<ReadmeShotPlan?>("--readme-shots") { Description = "Take the README's pictures in the window (opening: the tutorial's check-in and the first minute of a new game; late: the beach of the save), then exit." };
+        var shotsDir = new Option<string>("--shots-dir") { Description = "Where --readme-shots saves its pictures.", DefaultValueFactory = _ => Path.Combine("docs", "screenshots") };
 
-        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot, size };
+        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot, size, readmeShots, shotsDir };
         dataDir.Validators.Add(result =>
         {
             if (result.Tokens.Count > 0 && string.IsNullOrWhiteSpace(result.Tokens[^1].Value))
@@ -31,6 +33,11 @@ internal static class AppCommand
             {
                 result.AddError("--screenshot needs the window; leave out --headless.");
             }
+
+            if (result.GetValue(readmeShots) is not null && (result.GetValue(headless) || result.GetValue(screenshot) is not null))
+            {
+                result.AddError("--readme-shots takes its own pictures in the window; leave out --headless and --screenshot.");
+            }
         });
         root.SetAction(parse => GameRunner.Run(new AppOptions
         {
@@ -40,6 +47,8 @@ internal static class AppCommand
             DataDir = parse.GetValue(dataDir),
             Bot = parse.GetValue(bot),
             WindowSize = parse.GetValue(size),
+            ReadmeShots = parse.GetValue(readmeShots),
+            ShotsFolder = parse.GetValue(shotsDir)!,
         }));
 
         root.Subcommands.Add(BuildDatabaseCommand());

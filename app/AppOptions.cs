@@ -17,4 +17,10 @@ internal sealed record AppOptions
 
     /// <summary>The window's size in pixels; null opens it where and as large as the player left it.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Take these README pictures in the window, then exit; null plays as usual.</summary>
+    public ReadmeShotPlan? ReadmeShots { get; init; }
+
+    /// <summary>Where the README pictures go.</summary>
+    public string ShotsFolder { get; init; } = Path.Combine("docs", "screenshots");
 }

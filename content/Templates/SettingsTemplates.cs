@@ -7,7 +7,7 @@ using Source.UI.Panels;
 namespace Content.Templates;
 
 /// <summary>
-/// The gear under the top bar and the settings card it opens: two volume sliders, five switches, starting
+/// The gear under the top bar and the settings card it opens: three volume sliders, five switches, starting
 /// over (behind a question) and quitting. The panel manager closes the card at start.
 /// </summary>
 public static class SettingsTemplates
@@ -18,8 +18,8 @@ public static class SettingsTemplates
     private const float CardWidth = 880f;
     private const float RowHeight = 120f;
     private const float FirstRow = -230f;
-    private const int AntialiasingRow = 4;
-    private const int QuitRow = 8;
+    private const int AntialiasingRow = 5;
+    private const int QuitRow = 9;
     private const float NoteHeight = 76f;
     private const float QuitGap = 50f;
     private const float CardHeight = -FirstRow + QuitRow * RowHeight + NoteHeight + QuitGap + 110f + 80f;
@@ -59,15 +59,16 @@ public static class SettingsTemplates
 
         panel.SoundSlider = SliderRow(card, "Sound", "SOUND", 0);
         panel.AmbienceSlider = SliderRow(card, "Ambience", "AMBIENCE", 1);
-        panel.MuteToggle = ToggleRow(card, panel, "Mute", "MUTE (M)", 2, nameof(SettingsPanel.ToggleMute));
-        panel.FullScreenToggle = ToggleRow(card, panel, "Full Screen", "FULL SCREEN (F11)", 3, nameof(SettingsPanel.ToggleFullScreen));
+        panel.MusicSlider = SliderRow(card, "Music", "MUSIC", 2);
+        panel.MuteToggle = ToggleRow(card, panel, "Mute", "MUTE (M)", 3, nameof(SettingsPanel.ToggleMute));
+        panel.FullScreenToggle = ToggleRow(card, panel, "Full Screen", "FULL SCREEN (F11)", 4, nameof(SettingsPanel.ToggleFullScreen));
         panel.AntialiasingToggle = ToggleRow(card, panel, "Anti-aliasing", "SMOOTH EDGES", AntialiasingRow, nameof(SettingsPanel.ToggleAntialiasing));
         var note = Text(Element("Anti-aliasing Note", card).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(60f, RowY(AntialiasingRow) - 56f), new Vector2(CardWidth - 120f, NoteHeight)), 34f, TextAlignment.Left);
         note.Text = AntialiasingNote;
         note.Color = Navy;
         note.OutlineWidth = 0f;
-        panel.FpsToggle = ToggleRow(card, panel, "Frame Rate", "SHOW FPS (F3)", 5, nameof(SettingsPanel.ToggleFps));
-        panel.GoalPointerToggle = ToggleRow(card, panel, "Goal Pointer", "NEXT GOAL ARROW", 6, nameof(SettingsPanel.ToggleGoalPointer));
+        panel.FpsToggle = ToggleRow(card, panel, "Frame Rate", "SHOW FPS (F3)", 6, nameof(SettingsPanel.ToggleFps));
+        panel.GoalPointerToggle = ToggleRow(card, panel, "Goal Pointer", "NEXT GOAL ARROW", 7, nameof(SettingsPanel.ToggleGoalPointer));
 
         PillButton(card, "Reset Progress", "RESET PROGRESS", new Vector2(0.5f, 1f), new Vector2(0f, RowY(QuitRow - 1) - 40f), new Vector2(640f, 110f), Orange)
             .OnClick.Bind(panel, nameof(SettingsPanel.AskToReset));

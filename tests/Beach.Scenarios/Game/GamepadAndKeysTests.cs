@@ -89,8 +89,12 @@ public sealed class GamepadAndKeysTests
         Assert.Equal(volume - PanelNavigation.SliderStep, settings.SoundSlider.NormalizedValue, 3);
         Press(game, feed, pad, GamepadButton.DpadDown);
         Assert.Same(settings.AmbienceSlider, navigation.Focused);
-        Press(game, feed, pad, GamepadButton.DpadDown);
         var mute = settings.MuteToggle!.SceneObject.GetBehaviour<Button>()!;
+        for (var i = 0; i < 3 && navigation.Focused != mute; i++)
+        {
+            Press(game, feed, pad, GamepadButton.DpadDown);
+        }
+
         Assert.Same(mute, navigation.Focused);
         Assert.True(mute.IsFocused);
 
@@ -154,13 +158,14 @@ public sealed class GamepadAndKeysTests
 
         // The arrows drive the panel, not the character behind it.
         var before = player.Transform.Position;
-        for (var i = 0; i < 5; i++)
+        var fps = settings.FpsToggle!.SceneObject.GetBehaviour<Button>();
+        for (var i = 0; i < 8 && navigation.Focused != fps; i++)
         {
             Tap(game, Key.Down);
         }
 
         Assert.Equal(before, player.Transform.Position);
-        Assert.Same(settings.FpsToggle!.SceneObject.GetBehaviour<Button>(), navigation.Focused);
+        Assert.Same(fps, navigation.Focused);
         var shown = game.Test.Host.GetModule<GameSettings>().ShowFps;
         Tap(game, Key.Enter);
         Assert.NotEqual(shown, game.Test.Host.GetModule<GameSettings>().ShowFps);

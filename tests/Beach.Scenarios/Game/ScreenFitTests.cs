@@ -38,6 +38,8 @@ public sealed class ScreenFitTests
         // The largest cash a save can hold, and long figures everywhere else.
         game.Instance.GetSubsystem<EconomyManager>()!.SetResource(int.MaxValue, ResourceType.Cash, ResourceUpdatedType.ResourceSet);
         hint.SetActive(true);
+        var muted = Find<MuteIndicator>().Sign!;
+        muted.SetActive(true);
         // Every step's words in the banner, over the beach and its top bar.
         foreach (var step in tutorial.Steps)
         {
@@ -46,6 +48,12 @@ public sealed class ScreenFitTests
         }
 
         hint.SetActive(false);
+        muted.SetActive(false);
+
+        var paused = Find<PauseOverlay>().Overlay!;
+        paused.SetActive(true);
+        Check(game, problems, "the pause card", paused);
+        paused.SetActive(false);
 
         var settings = Find<SettingsPanel>();
         settings.Open();
