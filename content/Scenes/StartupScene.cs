@@ -40,6 +40,8 @@ public static class StartupScene
         var cardImage = card.SceneObject.AddBehaviour<Image>();
         cardImage.Color = Color.Rgb(255, 248, 232);
         cardImage.Roundness = 0.12f;
+        // Shown by the panel, and only to a player who has not accepted yet.
+        card.SceneObject.SetActive(false);
         panel.View = card.SceneObject;
         // Enter or the pad's A accepts; nothing cancels, as leaving is the QUIT button's to say.
         card.SceneObject.AddBehaviour<FocusScope>();
