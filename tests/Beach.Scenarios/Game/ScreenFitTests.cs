@@ -29,7 +29,7 @@ public sealed class ScreenFitTests
     [Fact]
     public void The_beach_its_panels_and_its_labels_fit_every_window()
     {
-        using var game = new ShippedGame();
+        using var game = new ShippedGame(debugConsole: true);
         var hud = Find<UiController>().SceneObject;
         var tutorial = Find<BasicsTutorial>();
         var hint = tutorial.UiObjects[0];
