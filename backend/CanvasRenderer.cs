@@ -28,6 +28,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     private readonly bool ownsFont;
     private Font font;
     private int screenHeight;
+    private bool showsFocus;
 
     public CanvasRenderer(string fontPath, string assetsFolder, Logger log)
     {
@@ -44,6 +45,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     public void Draw(UiModule ui, int height)
     {
         screenHeight = height;
+        showsFocus = PanelNavigation.Of(EngineHost.Current).ShowsFocus;
         Rlgl.DisableBackfaceCulling();
         var canvases = ui.DrawOrder;
         for (var c = 0; c < canvases.Count; c++)
@@ -112,7 +114,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
                 break;
             case Slider slider:
                 DrawSlider(slider, element, slider.Color.Multiply(tint));
-                if (slider.IsFocused)
+                if (slider.IsFocused && showsFocus)
                 {
                     DrawFocusRing(element, slider.FocusColor);
                 }
@@ -123,7 +125,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
                 break;
         }
 
-        if (button is { IsFocused: true, IsActiveAndEnabled: true })
+        if (button is { IsFocused: true, IsActiveAndEnabled: true } && showsFocus)
         {
             DrawFocusRing(element, button.FocusColor);
         }

@@ -55,6 +55,34 @@ public sealed class InputModule : EngineModule
     /// <summary>The primary pointer went up this frame, ending a press that belonged to the world.</summary>
     public bool PointerWentUp => pointerWentUp && !pressOwnedByClaimer;
 
+    /// <summary>The primary pointer went down this frame, wherever the press went (the world or the interface).</summary>
+    public bool AnyPointerWentDown => pointerWentDown;
+
+    /// <summary>Some key or gamepad button went down this frame.</summary>
+    public bool AnyKeyOrButtonWentDown
+    {
+        get
+        {
+            for (var i = 1; i < KeyCount; i++)
+            {
+                if (keys[i] && !previousKeys[i])
+                {
+                    return true;
+                }
+            }
+
+            for (var i = 0; i < PadButtonCount; i++)
+            {
+                if (padButtons[i] && !previousPadButtons[i])
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>The current (or just ended) press was taken by the interface.</summary>
     public bool IsPressOverInterface => pressOwnedByClaimer && (pointerDown || pointerWentUp);
 

@@ -9,7 +9,9 @@ namespace Engine.UI;
 /// to the nearest one that way (or move a focused slider left and right), Enter, Space or the pad's A press the
 /// focused button, and Esc or the pad's B run the panel's cancel. It reads the input at the start of each
 /// frame, after the input module has latched it, so every behaviour later in the frame can ask whether a
-/// cancel was taken (<see cref="CancelTakenThisFrame"/>).
+/// cancel was taken (<see cref="CancelTakenThisFrame"/>). The focus is always kept, but shown
+/// (<see cref="ShowsFocus"/>) only while the keys or a pad are in use: a press of the pointer hides the ring, the
+/// next key, button or push of the stick shows it again.
 /// </summary>
 public sealed class PanelNavigation : EngineModule
 {
@@ -44,6 +46,9 @@ public sealed class PanelNavigation : EngineModule
 
     /// <summary>The focused button or slider, or null.</summary>
     public Behaviour? Focused => focused;
+
+    /// <summary>Whether the window rings the focused button: the last input was a key, a pad button or the stick.</summary>
+    public bool ShowsFocus { get; private set; } = true;
 
     /// <summary>Esc or the pad's B ran the open panel's cancel this frame; nothing else should act on it.</summary>
     public bool CancelTakenThisFrame { get; private set; }
@@ -81,6 +86,16 @@ public sealed class PanelNavigation : EngineModule
     protected internal override void OnFrameStart()
     {
         CancelTakenThisFrame = false;
+        var input = Host.GetModule<InputModule>();
+        if (input.AnyPointerWentDown)
+        {
+            ShowsFocus = false;
+        }
+        else if (input.AnyKeyOrButtonWentDown || input.GamepadLeftStick.LengthSquared() > StickRest * StickRest)
+        {
+            ShowsFocus = true;
+        }
+
         var scope = TopScope();
         if (scope != drivenScope)
         {
@@ -98,7 +113,6 @@ public sealed class PanelNavigation : EngineModule
             SetFocus(FirstFocusOf(scope));
         }
 
-        var input = Host.GetModule<InputModule>();
         if (input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.East))
         {
             if (scope.OnCancel.Count > 0)

@@ -151,7 +151,21 @@ public sealed class GamepadAndKeysTests
 
         Tap(game, Key.Escape);
         Assert.True(settings.IsOpen);
+        Assert.True(navigation.ShowsFocus);
+
+        // A press of the mouse hides the ring (the focus stays); the next key shows it again.
+        var input = game.Test.Host.GetModule<InputModule>();
+        var title = settings.SceneObject.Transform.Find("Card")!.Find("Title")!.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect.Center;
+        input.FeedPointer(true, title);
+        game.Test.Step();
+        input.FeedPointer(false, title);
+        game.Test.Step();
+        Assert.False(navigation.ShowsFocus);
+        Assert.Same(settings.SoundSlider, navigation.Focused);
+        Assert.True(settings.IsOpen);
+
         Tap(game, Key.Tab);
+        Assert.True(navigation.ShowsFocus);
         Assert.Same(settings.AmbienceSlider, navigation.Focused);
         Tap(game, Key.Tab, Key.LeftShift);
         Assert.Same(settings.SoundSlider, navigation.Focused);
