@@ -17,13 +17,14 @@ namespace Engine;
 internal sealed class ModuleRegistry
 {
     /// <summary>
-    /// The order modules take their turn in each phase: input is latched before the agents steer, so a frame's
-    /// steering sees that frame's input; cameras settle before the interface lays out (world canvases follow
-    /// the camera) and before the sound's listener is placed.
+    /// The order modules take their turn in each phase: input is latched before anything reads it (the panel
+    /// keys, the agents' steering), so a frame's reactions see that frame's input; cameras settle before the
+    /// interface lays out (world canvases follow the camera) and before the sound's listener is placed.
     /// </summary>
     private static readonly Type[] FrameOrder =
     [
         typeof(InputModule),
+        typeof(PanelNavigation),
         typeof(NavigationWorld),
         typeof(PhysicsWorld),
         typeof(TweenRunner),
@@ -31,6 +32,7 @@ internal sealed class ModuleRegistry
         typeof(UiModule),
         typeof(AudioModule),
         typeof(RenderRegistry),
+        typeof(ScreenCapture),
         typeof(GameSettings),
     ];
 
