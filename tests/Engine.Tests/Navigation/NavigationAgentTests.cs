@@ -205,6 +205,36 @@ public sealed class NavigationAgentTests : IDisposable
     }
 
     [Fact]
+    public void A_rebake_that_outdates_a_large_crowd_plans_it_all_again_within_the_replan_frames()
+    {
+        // More than the fewest replans a frame could get through in the replan frames.
+        const int count = (NavigationWorld.ReplansPerFrame * NavigationWorld.ReplanFrames) + 180;
+        var crowd = new List<NavigationAgent>();
+        for (var i = 0; i < count; i++)
+        {
+            var agent = Agent("Guest " + i, new Vector3(-14f + (i % 40) * 0.7f, 0f, -14f + (i / 40) * 0.7f));
+            agent.Radius = 0f;
+            agent.SetDestination(new Vector3(6f, 0f, 13f));
+            crowd.Add(agent);
+        }
+
+        host.Step();
+        Box("Wall", new Vector3(0f, 1f, 11f), new Vector3(24f, 2f, 1f));
+        NavigationMesh.Rebake();
+        var outdated = crowd.Count(a => a.IsPathOutdated);
+        Assert.True(outdated > NavigationWorld.ReplansPerFrame * NavigationWorld.ReplanFrames, $"{outdated} outdated");
+        host.Step();
+        var perFrame = (outdated + NavigationWorld.ReplanFrames - 1) / NavigationWorld.ReplanFrames;
+        Assert.Equal(outdated - perFrame, crowd.Count(a => a.IsPathOutdated));
+        for (var frame = 1; frame < NavigationWorld.ReplanFrames; frame++)
+        {
+            host.Step();
+        }
+
+        Assert.DoesNotContain(crowd, a => a.IsPathOutdated);
+    }
+
+    [Fact]
     public void A_rebake_outdates_only_the_paths_that_cross_the_ground_it_blocked()
     {
         var crossing = Agent("Crossing", new Vector3(-6f, 0f, 8f));
