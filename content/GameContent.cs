@@ -1,5 +1,6 @@
 using Content.Audio;
 using Content.Data;
+using Content.Layout;
 using Content.Scenes;
 using Content.Templates;
 using Engine;
@@ -15,14 +16,15 @@ namespace Content;
 /// </summary>
 public static class GameContent
 {
-    public static void Install(EngineHost host)
+    /// <param name="debugConsole">Whether backquote or F1 opens the debug console with its cheats.</param>
+    public static void Install(EngineHost host, bool debugConsole = false)
     {
         var channel = GameConfiguration.CreateInputChannel();
         var player = GameConfiguration.CreatePlayerConfig();
         var starLevels = GameConfiguration.CreateStarLevels();
         var seats = BeachBalance.CreateSeat();
         var gameMode = PlayerTemplates.CreateGameMode(channel, player, HudTemplates.CreateUiController(starLevels, seats, channel));
-        var instance = GameConfiguration.CreateGameInstance(starLevels);
+        var instance = GameConfiguration.CreateGameInstance(starLevels, debugConsole);
         var joystickCanvas = InterfaceTemplates.CreateJoystickCanvas(channel);
         var bill = CashTemplates.CreateBill();
         var reception = BeachBalance.CreateReception();
@@ -40,7 +42,7 @@ public static class GameContent
         host.Catalog.Register(GameScenes.Startup, GameScenes.StartupPath, _ => StartupScene.Build(instance.Config!));
         host.Catalog.Register(GameScenes.Beach, GameScenes.BeachPath, _ =>
         {
-            var kit = new BeachKit(CashTemplates.PlacePool(bill, 160), player, reception, seats, bar, cleaning, departure);
+            var kit = new BeachKit(CashTemplates.PlacePool(bill, CashTemplates.PoolSizeFor(BeachLayout.Segments)), player, reception, seats, bar, cleaning, departure);
             var beach = BeachScene.Build(kit);
             TutorialBuilder.Build(beach, channel, PlayerTemplates.CameraOffset);
             EngineObject.Instantiate(joystickCanvas);

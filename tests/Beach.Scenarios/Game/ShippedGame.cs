@@ -19,7 +19,9 @@ public sealed class ShippedGame : IDisposable
     public const int StartFrames = 600;
 
     /// <param name="betweenRuns">Runs after <paramref name="previous"/> has shut down and saved, before the restart.</param>
-    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? betweenRuns = null)
+    /// <param name="debugConsole">Starts the game as <c>--debug</c> does, with the debug console.</param>
+    /// <param name="eachStartFrame">Looks at every frame of the start until the beach is open.</param>
+    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? betweenRuns = null, bool debugConsole = false, Action? eachStartFrame = null)
     {
         if (previous is null)
         {
@@ -33,7 +35,7 @@ public sealed class ShippedGame : IDisposable
             Test = TestHost.Reopen(previous.Test);
         }
 
-        GameContent.Install(Test.Host);
+        GameContent.Install(Test.Host, debugConsole);
         if (policyAccepted)
         {
             Preferences.SetInt(PolicyAndTermsPanel.AcceptedKey, 1);
@@ -42,7 +44,7 @@ public sealed class ShippedGame : IDisposable
         Test.Host.Start();
         if (policyAccepted)
         {
-            WaitForBeach();
+            WaitForBeach(eachStartFrame);
         }
     }
 
@@ -53,11 +55,20 @@ public sealed class ShippedGame : IDisposable
     public World World => Instance.GetWorld()!;
 
     /// <summary>Runs frames until the beach is the open level and its elements have settled into their levels.</summary>
-    public void WaitForBeach()
+    public void WaitForBeach(Action? eachFrame = null)
     {
-        Test.Until(() => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && Instance.GetWorld() is not null, maxFrames: StartFrames);
+        Test.Until(
+            () =>
+            {
+                eachFrame?.Invoke();
+                return IsBeachPlayable;
+            },
+            maxFrames: StartFrames);
         Test.Frames(3);
     }
+
+    /// <summary>The beach is the open level, no load is running and its world has begun: the player can walk.</summary>
+    public bool IsBeachPlayable => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null;
 
     public static T Find<T>(string name)
         where T : Behaviour =>

@@ -194,11 +194,26 @@ public sealed class StaffTests
         game.Test.Until(() => bar.ScheduledNpcs.Contains(guest), maxFrames: 60 * 40);
         Assert.Equal(1, guest.ElementIndex);
         Assert.Equal(0, bar.MoneySpawner!.StoredAmount);
+
+        // Having its drink, the guest sits on a stool on the camera's side of the counter, facing it.
+        var stools = bar.GetBehaviour<BarStoolPose>()!;
+        var figure = Source.Mechanics.SeatPose.FindFigure(guest)!;
+        game.Test.Until(() => stools.Seated.Contains(figure), maxFrames: 60 * 40);
+        game.Test.Frames(2);
+        var counterFront = bar.Transform.Position.Z - 0.4f;
+        Assert.True(figure.Position.Z < counterFront && figure.Position.Z > counterFront - 1f, $"the guest sits at z {figure.Position.Z:0.00}, the counter's front is at {counterFront:0.00}");
+        Assert.InRange(figure.Position.Y, 0.2f, 0.4f);
+        Assert.True(Vector3.Dot(figure.Forward, Vector3.UnitZ) > 0.95f, "the seated guest faces the counter");
+        Assert.True(Engine.Cameras.Camera.Main!.Transform.Position.Z < figure.Position.Z, "the camera looks at the guest's side of the counter");
+
         game.Test.Until(() => bar.MoneySpawner.StoredAmount > 0, maxFrames: 60 * 40);
         Assert.Equal(BeachBalance.CreateBar().BarPrice, bar.MoneySpawner.StoredAmount);
         Assert.DoesNotContain(guest, bar.ScheduledNpcs);
         Assert.Equal(guest.TargetBeachElements.Count, guest.ElementIndex);
+        Assert.DoesNotContain(stools.Seated, f => f == figure);
+        Assert.Equal(Vector3.Zero, figure.LocalPosition);
         game.Test.Until(() => !guest.SceneObject.ActiveSelf, maxFrames: 60 * 40);
+        Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= Engine.LogLevel.Warning);
     }
 
     [Fact]
@@ -235,7 +250,8 @@ public sealed class StaffTests
             var second = new ShippedGame(first, betweenRuns: () => AwayEarnings.Clock = () => savedAt + 1000L);
             var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
             Assert.True(panel.IsOpen);
-            Assert.InRange(panel.Amount, 1950, 2000);
+            // A receptionist alone earns the check-ins' share of the income.
+            Assert.InRange(panel.Amount, (int)(StaffBalance.AwayCheckInShare * 1950), (int)(StaffBalance.AwayCheckInShare * 2000));
             var earned = panel.Amount;
             Assert.Equal(cashBefore, Cash(second));
 
@@ -252,6 +268,58 @@ public sealed class StaffTests
         finally
         {
             AwayEarnings.Clock = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        }
+    }
+
+    [Fact]
+    public void A_clock_moved_back_and_forth_credits_each_hour_away_once_and_an_absence_pays_at_most_its_share_of_what_is_left_to_buy()
+    {
+        const long savedAt = 1_800_000_000L;
+        ShippedGame? game = null;
+        try
+        {
+            AwayEarnings.Clock = () => savedAt;
+            game = new ShippedGame();
+            ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+            ShippedGame.Find<CleanerSpotElement>("Cleaner Spot " + BeachBalance.CleanerSpotId).UnlockingProcessCompleted();
+            game.Test.Frames(2);
+            ShippedGame.Find<AwayEarnings>("Away Earnings").IncomeRate = 2f;
+
+            // Each start after the first: the clock it finds, and what the welcome-back panel offers then.
+            (long Clock, int Least, int Most)[] starts =
+            [
+                (savedAt + 1000L, (int)(StaffBalance.AwayCleaningShare * 1950), (int)(StaffBalance.AwayCleaningShare * 2000)),
+                (savedAt, 0, 0),
+                (savedAt + 1000L, 0, 0),
+                (savedAt + 1500L, (int)(StaffBalance.AwayCleaningShare * 950), (int)(StaffBalance.AwayCleaningShare * 1000)),
+            ];
+            foreach (var (clock, least, most) in starts)
+            {
+                game = new ShippedGame(game, betweenRuns: () => AwayEarnings.Clock = () => clock);
+                var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
+                var offered = panel.IsOpen ? panel.Amount : 0;
+                Assert.True(offered >= least && offered <= most, $"at {clock - savedAt} s the panel offered {offered}, not {least} to {most}");
+                if (panel.IsOpen)
+                {
+                    panel.Collect();
+                }
+            }
+
+            // Two hours more, not collected, then two more: the carried offer and the new one stay within the cap.
+            for (var i = 1; i <= 2; i++)
+            {
+                var clock = savedAt + 1500L + (i * AwayEarnings.MaxAwaySeconds);
+                game = new ShippedGame(game, betweenRuns: () => AwayEarnings.Clock = () => clock);
+                var away = ShippedGame.Find<AwayEarnings>("Away Earnings");
+                var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
+                var cap = StaffBalance.AwayShareOfPriceLeft * away.PriceLeftToBuy();
+                Assert.True(panel.IsOpen && panel.Amount > 0 && panel.Amount <= cap, $"start {i}: offered {panel.Amount} with {cap} the most");
+            }
+        }
+        finally
+        {
+            AwayEarnings.Clock = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+            game?.Dispose();
         }
     }
 

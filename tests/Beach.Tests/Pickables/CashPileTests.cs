@@ -106,13 +106,13 @@ public sealed class CashPileTests
         beach.Reception.Spawn(5);
         Assert.Equal(3, beach.Reception.SpawnedPickables.Count);
         Assert.Equal(5, beach.Reception.StoredAmount);
-        // The laying goes on past the first miss: the pool speaks once for every bill it could not give.
-        Assert.Equal(2, beach.Test.Log.Count(LogLevel.Info, "No inactive actors in pool."));
+        // The laying goes on past the first miss; the pool says once that it ran dry.
+        Assert.Equal(1, beach.Test.Log.Count(LogLevel.Info, "No inactive actors in pool."));
 
         beach.Seat.Spawn(4);
         Assert.Equal(4, beach.Seat.StoredAmount);
         Assert.Empty(beach.Seat.SpawnedPickables);
-        Assert.Equal(6, beach.Test.Log.Count(LogLevel.Info, "No inactive actors in pool."));
+        Assert.Equal(1, beach.Test.Log.Count(LogLevel.Info, "No inactive actors in pool."));
         beach.WalkPlayerInto(beach.Seat);
         Assert.Equal(0, beach.Cash);
         Assert.Empty(beach.Heard);
@@ -126,6 +126,25 @@ public sealed class CashPileTests
         beach.WalkPlayerInto(beach.Seat);
         Assert.Equal(10, beach.Cash);
         Assert.Equal(2, beach.Heard.Count);
+    }
+
+    [Fact]
+    public void A_full_pile_takes_more_cash_into_its_value_without_laying_bills_or_asking_the_pool()
+    {
+        using var beach = new CashBeach(poolSize: 12);
+        beach.Reception.MaxPickables = 4;
+
+        beach.Reception.Spawn(3);
+        beach.Reception.Spawn(6);
+        Assert.Equal(4, beach.Reception.SpawnedPickables.Count);
+        Assert.Equal(9, beach.Reception.StoredAmount);
+        Assert.Equal(0, beach.Test.Log.Count(LogLevel.Info, "No inactive actors in pool."));
+        Assert.Equal(8, beach.Pool.PooledObjects.Count(p => !p.SceneObject.ActiveSelf));
+
+        beach.WalkPlayerInto(beach.Reception);
+        Assert.Equal(9, beach.Cash);
+        beach.Reception.Spawn(2);
+        Assert.Equal(2, beach.Reception.SpawnedPickables.Count);
     }
 
     [Theory]

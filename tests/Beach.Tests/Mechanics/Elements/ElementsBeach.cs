@@ -86,6 +86,7 @@ public sealed class ElementsBeach : IDisposable
         var gameMode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
         gameMode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<BeachManagement>();
         gameMode.UiControllerTemplate = BuildInterface();
+        gameMode.NpcAssignerTemplate = SceneObject.CreateTemplate("Assigner").AddBehaviour<Source.AI.NpcAssigner>();
         Resources.Register(new KilnConfiguration
         {
             DefaultGameInstanceTemplate = instance,
