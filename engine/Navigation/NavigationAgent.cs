@@ -66,6 +66,7 @@ public sealed class NavigationAgent : Behaviour
     // The object's transform, taken when the agent joins the crowd: stepping ten thousand agents a frame, the
     // hop through the object to its transform is a cache miss each.
     private Transform? steered;
+    private Vector3? warnedUnreachable;
     private Vector3 requested;
     private Vector3 destination;
     private int cornerIndex;
@@ -320,8 +321,12 @@ public sealed class NavigationAgent : Behaviour
 
         destination = corners[^1];
         MeasureLegs();
-        if (status == PathStatus.Partial)
+
+        // Said once per destination: a walker the crowd presses off its way plans the same request again and
+        // again, and the log would fill with the same line (a string made at every plan).
+        if (status == PathStatus.Partial && warnedUnreachable != requested)
         {
+            warnedUnreachable = requested;
             Log.Warning($"{Name}: the destination {requested} cannot be reached; the navigation agent goes to the closest reachable point {destination}.");
         }
 

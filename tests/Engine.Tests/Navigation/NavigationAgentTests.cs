@@ -79,11 +79,16 @@ public sealed class NavigationAgentTests : IDisposable
         host.Until(() => agent.HasArrived, maxFrames: 1200);
 
         Assert.Equal(PathStatus.Partial, agent.PathStatus);
-        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("cannot be reached", StringComparison.Ordinal));
         var position = agent.Transform.Position;
         Assert.InRange(position.X, 3.5f, 5f);
         Assert.InRange(MathF.Abs(position.Z), 0f, 0.5f);
         Assert.True(Vector3.Distance(Flat(position), Flat(agent.Destination)) < 0.01f);
+
+        // A bake plans a path that ended short again; the same destination is not warned about twice.
+        NavigationMesh.Rebake();
+        host.Step();
+        Assert.False(agent.IsPathOutdated);
+        Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("cannot be reached", StringComparison.Ordinal));
     }
 
     [Fact]
