@@ -10,7 +10,7 @@ namespace Engine.UI;
 /// A world canvas is <see cref="Size"/> units around its object, each unit <see cref="WorldScale"/> metres, and is
 /// drawn facing the camera where its object projects.
 /// </summary>
-public sealed class Canvas : Behaviour
+public sealed class Canvas : Behaviour, IFadable
 {
     private readonly List<RectTransform> elements = new();
 
@@ -23,7 +23,10 @@ public sealed class Canvas : Behaviour
     [Content]
     public Vector2 ReferenceResolution = new(DefaultReferenceWidth, DefaultReferenceHeight);
 
-    /// <summary>0 scales with the window's width, 1 with its height; in between blends the two.</summary>
+    [Content]
+    public CanvasScaleMode ScaleMode = CanvasScaleMode.FitTurned;
+
+    /// <summary>With <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 scales with the window's width, 1 with its height; in between blends the two.</summary>
     [Content]
     public float MatchWidthOrHeight = 0.5f;
 
@@ -38,6 +41,13 @@ public sealed class Canvas : Behaviour
     /// <summary>World canvases: metres per canvas unit.</summary>
     [Content]
     public float WorldScale = 0.01f;
+
+    /// <summary>
+    /// World canvases: the fewest window pixels a canvas unit covers, however far away the canvas is, so a far
+    /// label stays readable; 0 lets perspective alone decide.
+    /// </summary>
+    [Content]
+    public float MinPixelsPerUnit;
 
     private Rect canvasRect;
     private float pixelsPerUnit = 1f;
@@ -80,8 +90,41 @@ public sealed class Canvas : Behaviour
         internal set => isVisible = value;
     }
 
+    /// <summary>A screen canvas wider than tall: pieces with a landscape placement take it (see <see cref="RectTransform.Landscape"/>).</summary>
+    public bool IsLandscape => Mode == CanvasMode.Screen && CanvasRect.Width > CanvasRect.Height;
+
     /// <summary>The elements in drawing order (parents before children, siblings in order), as of the last layout.</summary>
     public IReadOnlyList<RectTransform> Elements => LaidOut().elements;
+
+    /// <summary>Multiplies the alpha of everything on the canvas; an occlusion fader lowers it while a world canvas hides the player.</summary>
+    public float Fade { get; set; } = 1f;
+
+    /// <summary>
+    /// Where a world canvas is drawn in the window as <paramref name="camera"/> sees it now (pixels, origin
+    /// bottom-left), worked out without laying the canvas out; false behind the camera or for a screen canvas.
+    /// </summary>
+    public bool TryGetScreenRect(Cameras.Camera camera, out Rect rect) => TryGetScreenRect(camera, camera.ViewMatrix, out rect);
+
+    /// <summary>The same with the camera's view matrix worked out once for many canvases.</summary>
+    public bool TryGetScreenRect(Cameras.Camera camera, in Matrix4x4 view, out Rect rect)
+    {
+        rect = default;
+        if (Mode != CanvasMode.World)
+        {
+            return false;
+        }
+
+        var projected = camera.WorldToScreenPoint(Transform.Position, view);
+        if (projected.Z <= camera.NearClip)
+        {
+            return false;
+        }
+
+        var pixelsPerUnit = MathF.Max(WorldScale * Screen.Height / (2f * projected.Z * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2f)), MinPixelsPerUnit);
+        var size = Size * pixelsPerUnit;
+        rect = new Rect(projected.X - size.X / 2f, projected.Y - size.Y / 2f, size.X, size.Y);
+        return true;
+    }
 
     /// <summary>The module that lays the canvas out while it is enabled.</summary>
     internal UiModule? Ui { get; set; }
