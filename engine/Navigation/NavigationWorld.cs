@@ -107,6 +107,9 @@ public sealed class NavigationWorld : EngineModule
         replanBudget = Math.Max(ReplansPerFrame, (outdated + ReplanFrames - 1) / ReplanFrames);
     }
 
+    /// <summary>Bakes before the next path query or the next agents' step, once however often it was asked.</summary>
+    public void RequestRebake() => dirty = true;
+
     public bool SamplePosition(Vector3 position, float maxDistance, out Vector3 hit)
     {
         hit = position;
