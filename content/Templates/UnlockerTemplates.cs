@@ -92,7 +92,7 @@ public static class UnlockerTemplates
         var kind = PadLooks.KindOf(owner);
         var payingFace = Face(pad, "Unlocked", FaceColor);
         var paying = payingFace.AddBehaviour<UnlockedUnlocker>();
-        var title = Label(payingFace, "Title", new Vector2(0f, 45f), kind == PadKind.Other ? 40f : 30f);
+        var title = Label(payingFace, "Title", new Vector2(0f, 45f), kind == PadKind.Other ? 40f : 34f);
         title.Text = kind == PadKind.Other ? DefaultTitle : PadLooks.Word(kind);
         paying.TitleText = title;
         paying.UnlockTitleText = PadLooks.Word(kind);
