@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Engine.Testing;
 using Kilnwork.Tools;
 
 namespace Beach.Bench;
@@ -6,12 +7,13 @@ namespace Beach.Bench;
 /// <summary>
 /// Raising an event over a settled subscriber list, against a multicast delegate over the same handlers. The
 /// published record is made once here, as a steady-state publisher reusing its record would, so only the
-/// dispatch itself is measured; neither may allocate.
+/// dispatch itself is measured; neither may allocate. The bus is the one of a running engine host, as in the game.
 /// </summary>
 [MemoryDiagnoser]
 public class EventDispatchBenchmarks
 {
     private readonly BenchEvent record = new(1);
+    private TestHost? test;
     private Callback<BenchEvent>? multicast;
     private int total;
 
@@ -21,7 +23,7 @@ public class EventDispatchBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        EventDispatcher.Instance.ClearAll();
+        test = new TestHost();
         multicast = null;
         for (var i = 0; i < Subscribers; i++)
         {
@@ -34,7 +36,7 @@ public class EventDispatchBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => EventDispatcher.Instance.ClearAll();
+    public void Cleanup() => test?.Dispose();
 
     [Benchmark(Baseline = true, Description = "multicast delegate")]
     public int Multicast()

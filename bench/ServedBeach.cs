@@ -6,7 +6,6 @@ using Engine.Navigation;
 using Engine.Scenes;
 using Engine.Testing;
 using Kilnwork.Core;
-using Kilnwork.Tools;
 using Source.AI;
 using Source.Mechanics;
 using Source.Progression;
@@ -40,7 +39,7 @@ public sealed class ServedBeach : IDisposable
 
         BuyTheWholeBeach(first);
         first.KeepDataFolder = true;
-        Shut(first);
+        first.Dispose();
 
         Test = TestHost.Reopen(first);
         Boot(Test);
@@ -79,7 +78,7 @@ public sealed class ServedBeach : IDisposable
         }
     }
 
-    public void Dispose() => Shut(Test);
+    public void Dispose() => Test.Dispose();
 
     private static void Boot(TestHost test)
     {
@@ -90,13 +89,6 @@ public sealed class ServedBeach : IDisposable
         test.Host.Start();
         test.Until(() => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null, maxFrames: 600);
         test.Frames(3);
-    }
-
-    private static void Shut(TestHost test)
-    {
-        test.Dispose();
-        EventDispatcher.Instance.ClearAll();
-        LevelLoadProgress.Clear();
     }
 
     private static int ActiveGuests() => SceneManager.FindObjectsOfType<Guest>().Count;

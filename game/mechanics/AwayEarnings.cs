@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Nbt;
+using Kilnwork.Core;
 using Kilnwork.Ticking;
 using Kilnwork.Tools;
 using Source.Systems;
@@ -48,8 +49,17 @@ public class AwayEarnings : SavableActor
         ActorTick?.SetStartWithTickEnabled(true);
     }
 
+    private static readonly Func<long> wallClock = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    // Set per host: a test that travels in time leaves the next game on the wall clock.
+    private static readonly HostLocal<Func<long>> clock = new(static () => wallClock);
+
     /// <summary>The wall clock in Unix seconds; tests set it to travel in time.</summary>
-    public static Func<long> Clock { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    public static Func<long> Clock
+    {
+        get => clock.GetOrCreate();
+        set => clock.Value = value;
+    }
 
     /// <summary>Cash per second the beach earns lately.</summary>
     public float IncomeRate

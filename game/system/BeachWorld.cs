@@ -34,6 +34,7 @@ public class BeachWorld : World
     private ProgressionSystem? progressionSystem;
     private EconomyManager? economy;
     private ApplicationPauseCatcher? pauseCatcher;
+    private EventRegistrations? levelRegistrations;
     private bool restored;
     private bool startingOver;
 
@@ -45,6 +46,13 @@ public class BeachWorld : World
 
     /// <summary>The saves written during play, between the pause and shutdown saves.</summary>
     public Autosave Autosave => autosave;
+
+    /// <summary>From here to the shutdown, what subscribes to events does so for this level, and goes with it.</summary>
+    public override void BootWorld(GameMode? gameModeTemplate, IReadOnlyList<WorldSubsystem> worldSubsystems)
+    {
+        levelRegistrations = EventDispatcher.Instance.RecordRegistrations();
+        base.BootWorld(gameModeTemplate, worldSubsystems);
+    }
 
     public override void BeginPlay()
     {
@@ -74,7 +82,9 @@ public class BeachWorld : World
         autosave.Stop(this);
         StoreSaveData();
         base.ShutdownWorld();
-        EventDispatcher.Instance.ClearAll();
+        // The level's own subscriptions, not the game's: a subsystem that subscribed before the level stays subscribed.
+        levelRegistrations?.RemoveAll();
+        levelRegistrations = null;
         if (pauseCatcher.IsLive())
         {
             pauseCatcher!.OnGamePaused -= storeSaveData;

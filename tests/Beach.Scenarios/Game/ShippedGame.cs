@@ -4,7 +4,6 @@ using Engine;
 using Engine.Scenes;
 using Engine.Testing;
 using Kilnwork.Core;
-using Kilnwork.Tools;
 using Source.UI.Legal;
 
 namespace Beach.Scenarios.Game;
@@ -18,8 +17,11 @@ public sealed class ShippedGame : IDisposable
     /// <summary>Frames the loading scene, the start-up level and the beach's load take at most.</summary>
     public const int StartFrames = 600;
 
-    /// <param name="betweenRuns">Runs after <paramref name="previous"/> has shut down and saved, before the restart.</param>
-    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? betweenRuns = null)
+    /// <param name="beforeStart">
+    /// Runs on the new host before the game starts (after <paramref name="previous"/> has shut down and saved): what
+    /// it sets for the game, such as a clock, belongs to this game alone.
+    /// </param>
+    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? beforeStart = null)
     {
         if (previous is null)
         {
@@ -29,10 +31,10 @@ public sealed class ShippedGame : IDisposable
         {
             previous.Test.KeepDataFolder = true;
             previous.Dispose();
-            betweenRuns?.Invoke();
             Test = TestHost.Reopen(previous.Test);
         }
 
+        beforeStart?.Invoke();
         GameContent.Install(Test.Host);
         if (policyAccepted)
         {
@@ -63,10 +65,5 @@ public sealed class ShippedGame : IDisposable
         where T : Behaviour =>
         SceneManager.FindObjectsOfType<T>(includeInactive: true).Single(b => b.Name == name);
 
-    public void Dispose()
-    {
-        Test.Dispose();
-        EventDispatcher.Instance.ClearAll();
-        LevelLoadProgress.Clear();
-    }
+    public void Dispose() => Test.Dispose();
 }

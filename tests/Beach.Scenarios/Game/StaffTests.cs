@@ -144,37 +144,30 @@ public sealed class StaffTests
     public void The_staff_earn_while_the_game_is_closed_and_collect_puts_it_in_the_cash()
     {
         const long savedAt = 1_800_000_000L;
-        try
-        {
-            AwayEarnings.Clock = () => savedAt;
-            var first = new ShippedGame();
-            ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
-            ShippedGame.Find<ReceptionistDeskElement>("Receptionist Desk " + StaffBalance.ReceptionistDeskId).UnlockingProcessCompleted();
-            first.Test.Frames(2);
-            ShippedGame.Find<AwayEarnings>("Away Earnings").IncomeRate = 2f;
-            var cashBefore = Cash(first);
+        // Each game keeps its own clock: the test travels in time for these three alone.
+        var first = new ShippedGame(beforeStart: () => AwayEarnings.Clock = () => savedAt);
+        ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+        ShippedGame.Find<ReceptionistDeskElement>("Receptionist Desk " + StaffBalance.ReceptionistDeskId).UnlockingProcessCompleted();
+        first.Test.Frames(2);
+        ShippedGame.Find<AwayEarnings>("Away Earnings").IncomeRate = 2f;
+        var cashBefore = Cash(first);
 
-            var second = new ShippedGame(first, betweenRuns: () => AwayEarnings.Clock = () => savedAt + 1000L);
-            var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
-            Assert.True(panel.IsOpen);
-            Assert.InRange(panel.Amount, 1950, 2000);
-            var earned = panel.Amount;
-            Assert.Equal(cashBefore, Cash(second));
+        var second = new ShippedGame(first, beforeStart: () => AwayEarnings.Clock = () => savedAt + 1000L);
+        var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
+        Assert.True(panel.IsOpen);
+        Assert.InRange(panel.Amount, 1950, 2000);
+        var earned = panel.Amount;
+        Assert.Equal(cashBefore, Cash(second));
 
-            // Quitting without collecting keeps the offer for the next start.
-            using var third = new ShippedGame(second);
-            panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
-            Assert.True(panel.IsOpen);
-            Assert.Equal(earned, panel.Amount);
+        // Quitting without collecting keeps the offer for the next start.
+        using var third = new ShippedGame(second, beforeStart: () => AwayEarnings.Clock = () => savedAt + 1000L);
+        panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
+        Assert.True(panel.IsOpen);
+        Assert.Equal(earned, panel.Amount);
 
-            panel.Collect();
-            Assert.False(panel.IsOpen);
-            Assert.Equal(cashBefore + earned, Cash(third));
-        }
-        finally
-        {
-            AwayEarnings.Clock = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        }
+        panel.Collect();
+        Assert.False(panel.IsOpen);
+        Assert.Equal(cashBefore + earned, Cash(third));
     }
 
     [Fact]

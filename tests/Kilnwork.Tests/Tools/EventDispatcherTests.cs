@@ -6,14 +6,10 @@ namespace Kilnwork.Tests.Tools;
 [Collection(EngineCollection.Name)]
 public sealed class EventDispatcherTests : IDisposable
 {
+    private readonly TestHost test = new();
     private readonly List<string> calls = new();
 
-    public EventDispatcherTests()
-    {
-        EventDispatcher.Instance.ClearAll();
-    }
-
-    public void Dispose() => EventDispatcher.Instance.ClearAll();
+    public void Dispose() => test.Dispose();
 
     [Fact]
     public void CallingATypeNobodyRegisteredForDoesNothing()

@@ -2,7 +2,6 @@ using Engine;
 using Engine.Scenes;
 using Engine.Testing;
 using Kilnwork.Core;
-using Kilnwork.Tools;
 using Source.UI.Legal;
 
 namespace Beach.Tests.UI.Panels;
@@ -52,7 +51,6 @@ public sealed class PolicyGame : IDisposable
             LoadingScene = new LevelReference("Scenes/" + Loading + Scene.FileExtension),
             StartupScene = new LevelReference("Scenes/" + Startup + Scene.FileExtension),
         });
-        LevelManager.SetLoadingScene(null);
         Test.Host.Start(startInLoadingScene ? Loading : Startup);
         GameInstance.OnGameLoad();
     }
@@ -71,10 +69,5 @@ public sealed class PolicyGame : IDisposable
         Test.Until(() => !LevelManager.LoadingInProgress);
     }
 
-    public void Dispose()
-    {
-        EventDispatcher.Instance.ClearAll();
-        Test.Dispose();
-        LevelLoadProgress.Clear();
-    }
+    public void Dispose() => Test.Dispose();
 }
