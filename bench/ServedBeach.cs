@@ -87,7 +87,7 @@ public sealed class ServedBeach : IDisposable
         // A returning player: the policy is accepted, so the game goes straight on to the beach.
         Preferences.SetInt(PolicyAndTermsPanel.AcceptedKey, 1);
         test.Host.Start();
-        test.Until(() => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null, maxFrames: 600);
+        test.Until("the beach to open", () => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null, maxFrames: 600);
         test.Frames(3);
     }
 

@@ -57,7 +57,7 @@ public sealed class ShippedGame : IDisposable
     /// <summary>Runs frames until the beach is the open level and its elements have settled into their levels.</summary>
     public void WaitForBeach()
     {
-        Test.Until(() => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && Instance.GetWorld() is not null, maxFrames: StartFrames);
+        Test.Until("the beach to open", () => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && Instance.GetWorld() is not null, maxFrames: StartFrames);
         Test.Frames(3);
     }
 

@@ -32,7 +32,7 @@ public sealed class StaffTests
         seat.CurrentCleaningGroup!.SetClean(false);
         game.Test.Frames(2);
         Assert.Equal(UsableState.Dirty, seat.CurrentSeatState);
-        game.Test.Until(() => seat.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
+        game.Test.Until("the cleaner to clean the seat", () => seat.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
         Assert.True(seat.IsAvailable, "the cleaned seat takes the next guest");
 
         spot.UnlockingProcessCompleted();
@@ -49,7 +49,7 @@ public sealed class StaffTests
         game.Test.Frames(2);
         Assert.All(spot.Cleaners, c => Assert.NotNull(c.Target));
         Assert.NotSame(spot.Cleaners[0].Target, spot.Cleaners[1].Target);
-        game.Test.Until(() => seat.CurrentSeatState == UsableState.Clean && second.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
+        game.Test.Until("the cleaners to clean both seats", () => seat.CurrentSeatState == UsableState.Clean && second.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class StaffTests
 
         seat.CurrentCleaningGroup!.SetClean(false);
         var highest = 0f;
-        game.Test.Until(() =>
+        game.Test.Until("the cleaner to stand at its dirty spot", () =>
         {
             highest = MathF.Max(highest, figure.LocalPosition.Y - rest.Y);
             return cleaner.Target is not null && !cleaner.IsWalking;
@@ -93,7 +93,7 @@ public sealed class StaffTests
         Assert.Equal(0, reception.MoneySpawner!.StoredAmount);
 
         desk.UnlockingProcessCompleted();
-        game.Test.Until(() => seat.ScheduledNpcs.Count > 0, maxFrames: 60 * 30);
+        game.Test.Until("a guest to be sent to the seat", () => seat.ScheduledNpcs.Count > 0, maxFrames: 60 * 30);
         Assert.True(reception.MoneySpawner.StoredAmount > 0, "the check-in is paid at the reception's pile");
         Assert.Single(desk.Receptionists);
     }
@@ -108,19 +108,19 @@ public sealed class StaffTests
         ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
         bar.UnlockingProcessCompleted();
         Player(game).Transform.Position = desk;
-        game.Test.Until(() => seat.ScheduledNpcs.Count > 0, maxFrames: 60 * 30);
+        game.Test.Until("a guest to be sent to the seat", () => seat.ScheduledNpcs.Count > 0, maxFrames: 60 * 30);
         var guest = seat.ScheduledNpcs[0];
         guest.Whim = 0f;
         Player(game).Transform.Position = FarFromWork;
 
-        game.Test.Until(() => bar.ScheduledNpcs.Contains(guest), maxFrames: 60 * 40);
+        game.Test.Until("the guest to be sent to the bar", () => bar.ScheduledNpcs.Contains(guest), maxFrames: 60 * 40);
         Assert.Equal(1, guest.ElementIndex);
         Assert.Equal(0, bar.MoneySpawner!.StoredAmount);
-        game.Test.Until(() => bar.MoneySpawner.StoredAmount > 0, maxFrames: 60 * 40);
+        game.Test.Until("the bar to drop cash", () => bar.MoneySpawner.StoredAmount > 0, maxFrames: 60 * 40);
         Assert.Equal(BeachBalance.CreateBar().BarPrice, bar.MoneySpawner.StoredAmount);
         Assert.DoesNotContain(guest, bar.ScheduledNpcs);
         Assert.Equal(guest.TargetBeachElements.Count, guest.ElementIndex);
-        game.Test.Until(() => !guest.SceneObject.ActiveSelf, maxFrames: 60 * 40);
+        game.Test.Until("the guest to leave the beach", () => !guest.SceneObject.ActiveSelf, maxFrames: 60 * 40);
     }
 
     [Fact]

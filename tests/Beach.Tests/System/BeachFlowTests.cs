@@ -237,7 +237,7 @@ public sealed class BeachFlowTests
         // This small game has no loading scene to pass through.
         LevelManager.SetLoadingScene(null);
         Assert.True(before.RestartFresh());
-        game.Test.Until(() => GameInstance.GetInstance()?.GetWorld() is BeachWorld now && !ReferenceEquals(now, before) && !LevelManager.LoadingInProgress, maxFrames: 600);
+        game.Test.Until("the fresh beach's new world", () => GameInstance.GetInstance()?.GetWorld() is BeachWorld now && !ReferenceEquals(now, before) && !LevelManager.LoadingInProgress, maxFrames: 600);
         game.Test.Frames(3);
         game.Cash = 25;
         BeachGame.Find<CounterActor>("Counter").Count = 8;

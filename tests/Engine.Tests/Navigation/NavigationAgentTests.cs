@@ -29,7 +29,7 @@ public sealed class NavigationAgentTests : IDisposable
 
         Assert.True(agent.SetDestination(goal));
         var crossed = false;
-        host.Until(() =>
+        host.Until("the guest to arrive round the wall", () =>
         {
             crossed |= wall.GetBehaviour<BoxCollider>()!.Overlaps(agent.GetBehaviour<CapsuleCollider>()!);
             return agent.HasArrived;
@@ -61,7 +61,7 @@ public sealed class NavigationAgentTests : IDisposable
         Assert.InRange(later, start - agent.Speed - 0.1f, start - 1f);
         Assert.True(agent.Velocity.Length() > 1f);
 
-        host.Until(() => agent.HasArrived, maxFrames: 1200);
+        host.Until("the agent to arrive", () => agent.HasArrived, maxFrames: 1200);
         Assert.Equal(0f, agent.RemainingDistance, 3);
     }
 
@@ -76,7 +76,7 @@ public sealed class NavigationAgentTests : IDisposable
         var agent = Agent("Guest", new Vector3(-6f, 0f, 0f));
 
         agent.SetDestination(new Vector3(8f, 0f, 0f));
-        host.Until(() => agent.HasArrived, maxFrames: 1200);
+        host.Until("the agent to arrive", () => agent.HasArrived, maxFrames: 1200);
 
         Assert.Equal(PathStatus.Partial, agent.PathStatus);
         Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("cannot be reached", StringComparison.Ordinal));
@@ -98,7 +98,7 @@ public sealed class NavigationAgentTests : IDisposable
         }
 
         var closest = float.MaxValue;
-        host.Until(() =>
+        host.Until("every agent of the crowd to arrive", () =>
         {
             for (var a = 0; a < agents.Count; a++)
             {
@@ -149,7 +149,7 @@ public sealed class NavigationAgentTests : IDisposable
         // They started 0.15 apart; a second and a half later most keep half a personal space from anyone.
         Assert.True(closest.Count(c => c > 0.35f) >= crowd.Count * 3 / 4, $"closest: {string.Join(", ", closest.Select(c => c.ToString("F2")))}");
 
-        host.Until(() => crowd.TrueForAll(a => a.HasArrived), maxFrames: 1200);
+        host.Until("every agent of the crowd to arrive", () => crowd.TrueForAll(a => a.HasArrived), maxFrames: 1200);
         for (var i = 0; i < crowd.Count; i++)
         {
             Assert.True(Vector3.Distance(Flat(crowd[i].Transform.Position), new Vector3(6f, 0f, -11f + i * 0.75f)) < 0.01f);
@@ -211,11 +211,11 @@ public sealed class NavigationAgentTests : IDisposable
         var agent = Agent("Guest", new Vector3(-4f, 0f, 1.5f));
         var goal = new Vector3(4f, 0f, 0f);
         agent.SetDestination(goal);
-        host.Until(() => agent.Transform.Position.X > 1f, maxFrames: 600);
+        host.Until("the agent to pass x = 1", () => agent.Transform.Position.X > 1f, maxFrames: 600);
 
         // A shove (a crowd, a stray collision) puts it right behind the post, facing its goal straight through it.
         agent.Transform.Position = new Vector3(-0.9f, 0f, 0f);
-        host.Until(() => agent.HasArrived, maxFrames: 600);
+        host.Until("the agent to arrive", () => agent.HasArrived, maxFrames: 600);
 
         Assert.True(Vector3.Distance(Flat(agent.Transform.Position), goal) < 0.01f);
     }

@@ -44,7 +44,7 @@ public sealed class GameIsolationTests
 
             new ProbeEvent(1).Call();
             LevelManager.LoadLevelAsync("Other", null, 0f);
-            next.Test.Until(() => !LevelManager.LoadingInProgress);
+            next.Test.Until("the next game's level load to end", () => !LevelManager.LoadingInProgress);
             Assert.Equal("World for Other", next.Instance.GetWorld()!.Name);
             Assert.Empty(heardByAbandoned);
             Assert.Empty(abandonedLoads);

@@ -116,7 +116,7 @@ public sealed class SeatsBeach : IDisposable
     public void StayAndLeave()
     {
         Assert.Same(Seat, GameMode.NpcAssigner!.AssignNextActivity(Guest, null));
-        Test.Until(() => Exit!.ScheduledNpcs.Contains(Guest), maxFrames: 3000);
+        Test.Until("the guest to be sent to the exit", () => Exit!.ScheduledNpcs.Contains(Guest), maxFrames: 3000);
     }
 
     public void Dispose() => Test.Dispose();

@@ -64,9 +64,9 @@ public sealed class PolicyGame : IDisposable
     /// <summary>Runs frames until no load is under way, then a few more for anything that waited on it.</summary>
     public void Settle()
     {
-        Test.Until(() => !LevelManager.LoadingInProgress);
+        Test.Until("the level load to end", () => !LevelManager.LoadingInProgress);
         Test.Frames(5);
-        Test.Until(() => !LevelManager.LoadingInProgress);
+        Test.Until("the level load started meanwhile to end", () => !LevelManager.LoadingInProgress);
     }
 
     public void Dispose() => Test.Dispose();
