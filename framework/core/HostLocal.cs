@@ -45,15 +45,20 @@ public sealed class HostLocal<T>
     /// <summary>The current host's value, made the first time it is asked for.</summary>
     public T GetOrCreate()
     {
+        // Kept this small so that it inlines: every event raised comes through here.
         var values = HostState.Current.Values;
-        if (slot < values.Length && values[slot] is { } found)
+        return slot < values.Length && values[slot] is { } found ? Unsafe.As<T>(found) : Create();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private T Create()
+    {
+        if (create is null)
         {
-            return Unsafe.As<T>(found);
+            throw new InvalidOperationException("This host-local value has no default; set it first.");
         }
 
-        var made = create is null
-            ? throw new InvalidOperationException("This host-local value has no default; set it first.")
-            : create();
+        var made = create();
         Value = made;
         return made;
     }

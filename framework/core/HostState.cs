@@ -11,11 +11,14 @@ namespace Kilnwork.Core;
 /// </summary>
 internal sealed class HostState
 {
-    private static readonly ConditionalWeakTable<EngineHost, HostState> states = new();
+    // Made on first use rather than in a static constructor: a class with one pays a check on every read of
+    // its thread-static fields, and the look-up below is on the path of every event raised.
+    private static ConditionalWeakTable<EngineHost, HostState>? states;
     private static int slotCount;
 
-    // The host asked for last on this thread: nearly every look-up is for it, and it costs two reads.
-    [ThreadStatic]
+    // The state asked for last, on any thread: nearly every look-up is for the same host, and then it costs no more
+    // than reading the current host. Not thread-static, since a thread-static read is a call of its own; a thread
+    // whose host differs just takes the slower way, and the state it finds is always its own host's.
     private static HostState? last;
 
     [ThreadStatic]
@@ -41,10 +44,26 @@ internal sealed class HostState
                 return state;
             }
 
-            state = host is null ? hostless ??= new HostState(null) : states.GetValue(host, static h => new HostState(h));
-            last = state;
-            return state;
+            return Find(host);
         }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static HostState Find(EngineHost? host)
+    {
+        HostState state;
+        if (host is null)
+        {
+            state = hostless ??= new HostState(null);
+        }
+        else
+        {
+            var table = LazyInitializer.EnsureInitialized(ref states, static () => new ConditionalWeakTable<EngineHost, HostState>());
+            state = table.GetValue(host, static h => new HostState(h));
+        }
+
+        last = state;
+        return state;
     }
 
     public static int NewSlot() => Interlocked.Increment(ref slotCount) - 1;

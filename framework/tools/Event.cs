@@ -32,7 +32,7 @@ public abstract record Event<TImplementor> : IEvent
     }
 
     /// <summary>Sends this record to every subscriber of its type; they have all run when this returns.</summary>
-    public void Call() => EventDispatcher.Instance.Raise(Unsafe.As<TImplementor>(this));
+    public void Call() => EventDispatcher.Raise(Unsafe.As<TImplementor>(this));
 
     private void CheckImplementor()
     {

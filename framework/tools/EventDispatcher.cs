@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Kilnwork.Core;
 
 namespace Kilnwork.Tools;
@@ -12,11 +11,9 @@ namespace Kilnwork.Tools;
 public sealed class EventDispatcher
 {
     private static readonly HostLocal<EventDispatcher> current = new(static () => new EventDispatcher());
-    private static int typeCount;
 
-    // Every event type's subscribers, so that clearing reaches them all; raising goes through the type's own slot.
-    private readonly List<IEventContainer> containers = new();
-    private IEventContainer?[] slots = new IEventContainer?[Math.Max(32, Volatile.Read(ref typeCount))];
+    // Every event type's subscribers, so that clearing reaches them all.
+    private readonly Dictionary<Type, IEventContainer> containers = new();
     private EventRegistrations? recording;
 
     private EventDispatcher()
@@ -30,38 +27,32 @@ public sealed class EventDispatcher
     public void Register<T>(Callback<T> handler) where T : IEvent
     {
         var container = Find<T>();
-        if (container is null)
-        {
-            container = new EventContainer<T>();
-            var id = TypeSlot<T>.Id;
-            if (id >= slots.Length)
-            {
-                Array.Resize(ref slots, Math.Max(id + 1, slots.Length * 2));
-            }
-
-            slots[id] = container;
-            containers.Add(container);
-        }
-
         container.Add(handler);
         recording?.Note(container, handler);
     }
 
     /// <summary>Removes the last registration of <paramref name="handler"/>, if any.</summary>
-    public void Unregister<T>(Callback<T> handler) where T : IEvent => Find<T>()?.Remove(handler);
+    public void Unregister<T>(Callback<T> handler) where T : IEvent => Find<T>().Remove(handler);
 
     /// <summary>
     /// Runs the subscribers of <typeparamref name="T"/> in registration order. A record that is not a T is an
     /// invalid cast; an exception from a subscriber stops the call and reaches the publisher.
     /// </summary>
-    public void Call<T>(IEvent e) where T : IEvent => Find<T>()?.Call((T)e);
+    public void Call<T>(IEvent e) where T : IEvent
+    {
+        var container = Find<T>();
+        if (container.Count > 0)
+        {
+            container.Call((T)e);
+        }
+    }
 
     /// <summary>Forgets every subscription of every event type.</summary>
     public void ClearAll()
     {
-        for (var i = 0; i < containers.Count; i++)
+        foreach (var container in containers.Values)
         {
-            containers[i].Clear();
+            container.Clear();
         }
     }
 
@@ -84,22 +75,49 @@ public sealed class EventDispatcher
         }
     }
 
-    internal bool HasSubscribers<T>() where T : IEvent => Find<T>() is { Count: > 0 };
+    internal bool HasSubscribers<T>() where T : IEvent => Find<T>().Count > 0;
 
-    /// <summary>As <see cref="Call{T}"/>, for a record already known to be a T.</summary>
-    internal void Raise<T>(T e) where T : IEvent => Find<T>()?.Call(e);
-
-    private EventContainer<T>? Find<T>() where T : IEvent
+    /// <summary>As <see cref="Call{T}"/>, for a record already known to be a T, through the current host's dispatcher.</summary>
+    internal static void Raise<T>(T e) where T : IEvent
     {
-        var id = TypeSlot<T>.Id;
-        var found = slots;
-        // Only a container of T is ever stored in T's slot, so no checked cast is needed.
-        return id < found.Length ? Unsafe.As<EventContainer<T>?>(found[id]) : null;
+        var dispatcher = Instance;
+        var container = Slot<T>.Container;
+        if (container is null || !ReferenceEquals(container.Owner, dispatcher))
+        {
+            container = dispatcher.Find<T>();
+        }
+
+        container.Call(e);
     }
 
-    // One number per event type, found by the type system instead of a look-up on every raise.
-    private static class TypeSlot<T> where T : IEvent
+    // The container of T in this dispatcher, made empty on first use; it becomes the one the type's slot keeps.
+    private EventContainer<T> Find<T>() where T : IEvent
     {
-        public static readonly int Id = Interlocked.Increment(ref typeCount) - 1;
+        var cached = Slot<T>.Container;
+        if (cached is not null && ReferenceEquals(cached.Owner, this))
+        {
+            return cached;
+        }
+
+        if (containers.TryGetValue(typeof(T), out var found))
+        {
+            cached = (EventContainer<T>)found;
+        }
+        else
+        {
+            cached = new EventContainer<T>(this);
+            containers.Add(typeof(T), cached);
+        }
+
+        Slot<T>.Container = cached;
+        return cached;
+    }
+
+    // The container of each event type in the dispatcher that used the type last, found by the type system instead
+    // of a look-up on every raise. A game runs on one host, so it keeps finding its own; a second host's dispatcher
+    // (a test's) takes the slot over on its first use.
+    private static class Slot<T> where T : IEvent
+    {
+        public static EventContainer<T>? Container;
     }
 }
