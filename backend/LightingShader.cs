@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -70,24 +69,14 @@ internal sealed class LightingShader : IDisposable
         }
         """;
 
-    private readonly int sunDirection;
-    private readonly int sunColor;
-    private readonly int skyColor;
-    private readonly int groundColor;
-    private readonly int viewPosition;
-    private readonly int hazeColor;
+    private readonly LightUniforms light;
     private readonly int seeThrough;
     private readonly int glossiness;
 
     public LightingShader()
     {
         Shader = InstancedShader.Load(VertexSource, FragmentSource);
-        sunDirection = Rl.GetShaderLocation(Shader, "sunDirection");
-        sunColor = Rl.GetShaderLocation(Shader, "sunColor");
-        skyColor = Rl.GetShaderLocation(Shader, "skyColor");
-        groundColor = Rl.GetShaderLocation(Shader, "groundColor");
-        viewPosition = Rl.GetShaderLocation(Shader, "viewPosition");
-        hazeColor = Rl.GetShaderLocation(Shader, "hazeColor");
+        light = new LightUniforms(Shader);
         seeThrough = Rl.GetShaderLocation(Shader, "seeThrough");
         glossiness = Rl.GetShaderLocation(Shader, "glossiness");
     }
@@ -95,14 +84,9 @@ internal sealed class LightingShader : IDisposable
     public Shader Shader { get; }
 
     /// <summary>Sets the frame's light; all vectors in the drawing library's frame.</summary>
-    public void SetFrame(in FrameLight light)
+    public void SetFrame(in FrameLight frame)
     {
-        Rl.SetShaderValue(Shader, sunDirection, light.TowardsSun, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, sunColor, light.Sun, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, skyColor, light.Sky, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, groundColor, light.Ground, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, viewPosition, light.View, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, hazeColor, light.Haze, ShaderUniformDataType.Vec3);
+        light.Set(frame);
         SetSolid();
     }
 

@@ -65,11 +65,20 @@ internal sealed unsafe class RaylibSound : IDisposable
         }
     }
 
-    public void Dispose()
+    public void Dispose() => Close(CloseTimeLimit, log: null);
+
+    public static readonly TimeSpan CloseTimeLimit = TimeSpan.FromSeconds(2);
+
+    /// <summary>Stops the stream and closes the device, giving up after <paramref name="limit"/>; true when it closed in time.</summary>
+    public bool Close(TimeSpan limit, Logger? log)
     {
-        Rl.UnloadAudioStream(stream);
+        var closing = stream;
         stream = default;
-        Rl.CloseAudioDevice();
+        return TimeLimitedClose.Run("sound device", () =>
+        {
+            Rl.UnloadAudioStream(closing);
+            Rl.CloseAudioDevice();
+        }, limit, log);
     }
 
     private void Fill()

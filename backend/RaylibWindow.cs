@@ -101,10 +101,11 @@ public sealed unsafe class RaylibWindow
                 host.Log.Info(summary);
             }
 
+            // The game saves as it shuts down, before anything native that could hang is closed.
             host.Shutdown();
 
+            sound?.Close(RaylibSound.CloseTimeLimit, host.Log);
             clicks?.Dispose();
-            sound?.Dispose();
             canvas?.Dispose();
             scene?.Dispose();
             Rl.CloseWindow();
@@ -207,7 +208,8 @@ public sealed unsafe class RaylibWindow
             Rl.BeginDrawing();
             var camera = Camera.Main;
             scene.Draw(host, camera);
-            ui.LayoutAll();
+
+            // The draw order lays the interface out, once a frame, for this window size and camera.
             canvas.Draw(ui, height);
             DrawFrameRate(canvas, height);
 

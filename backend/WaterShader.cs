@@ -89,34 +89,22 @@ internal sealed class WaterShader : IDisposable
 
     private readonly int time;
     private readonly int shoreLocalZ;
-    private readonly int sunDirection;
-    private readonly int sunColor;
-    private readonly int skyColor;
-    private readonly int viewPosition;
-    private readonly int hazeColor;
+    private readonly LightUniforms light;
 
     public WaterShader()
     {
         Shader = InstancedShader.Load(VertexSource, FragmentSource);
         time = Rl.GetShaderLocation(Shader, "time");
         shoreLocalZ = Rl.GetShaderLocation(Shader, "shoreLocalZ");
-        sunDirection = Rl.GetShaderLocation(Shader, "sunDirection");
-        sunColor = Rl.GetShaderLocation(Shader, "sunColor");
-        skyColor = Rl.GetShaderLocation(Shader, "skyColor");
-        viewPosition = Rl.GetShaderLocation(Shader, "viewPosition");
-        hazeColor = Rl.GetShaderLocation(Shader, "hazeColor");
+        light = new LightUniforms(Shader);
     }
 
     public Shader Shader { get; }
 
-    public void SetFrame(in FrameLight light, float seconds)
+    public void SetFrame(in FrameLight frame, float seconds)
     {
         Rl.SetShaderValue(Shader, time, seconds, ShaderUniformDataType.Float);
-        Rl.SetShaderValue(Shader, sunDirection, light.TowardsSun, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, sunColor, light.Sun, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, skyColor, light.Sky, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, viewPosition, light.View, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, hazeColor, light.Haze, ShaderUniformDataType.Vec3);
+        light.Set(frame);
     }
 
     /// <summary>Where the mesh's near edge lies, in its own z (the engine's).</summary>

@@ -1,59 +1,77 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Nbt;
+using Kilnwork.Core;
 using Source.Saves;
 
 namespace Beach.Bench;
 
 /// <summary>
-/// Writing and reading a save of the usual size: a player block and a world block with a few hundred tags
-/// (the elements, segments and tutorials of a beach, each under its save id), about 8 KB, against copying
-/// those bytes into a new array. Megabytes per second are the stream's size over the mean. Building the same
-/// tree in code (fresh id strings, the same tags) shows what the objects a read has to make cost by themselves.
+/// Writing and reading the save's real blocks, taken from the whole beach bought out and served for a while:
+/// the world block (every element, segment and tutorial under its save id) and the player block (cash, the
+/// earnings while away, the look purchases), against copying the same bytes into a new array. Megabytes per second are the
+/// block's size over the mean. Cloning the parsed block builds the very tree a read must make (the same tags,
+/// child arrays and name indexes) without parsing anything, so it shows what the objects cost by themselves.
 /// </summary>
 [MemoryDiagnoser]
 public class NbtBenchmarks
 {
-    private readonly string[] ids = new string[80];
-    private NbtCompound worldData = null!;
-    private byte[] worldBytes = null!;
+    private NbtCompound block = null!;
+    private byte[] bytes = null!;
+
+    [Params("world", "player")]
+    public string Block { get; set; } = "world";
 
     [GlobalSetup]
     public void Setup()
     {
-        for (var i = 0; i < ids.Length; i++)
+        NbtCompound world;
+        NbtCompound player;
+        using (var beach = new ServedBeach(20))
         {
-            ids[i] = Guid.NewGuid().ToString();
+            var saves = GameInstance.GetInstance()!.GetSubsystem<SaveSystem>()!;
+            saves.SaveFile();
+            var data = (SaveDataV1)saves.SaveData!;
+            world = (NbtCompound)data.WorldData.Clone();
+            player = (NbtCompound)data.PlayerData.Clone();
         }
 
-        worldData = BuildTree();
-        worldBytes = NbtSerializerService.Serialize(worldData);
+        bytes = NbtSerializerService.Serialize(Block == "world" ? world : player);
+
+        // Read back, so the measured tree is what a load hands the game, names and all.
+        block = NbtSerializerService.Deserialize(bytes);
+        Console.WriteLine($"// {Block} block: {bytes.Length} bytes, {CountTags(block)} tags");
     }
 
     [Benchmark(Baseline = true, Description = "copy of the bytes")]
-    public byte[] Copy() => worldBytes.AsSpan().ToArray();
+    public byte[] Copy() => bytes.AsSpan().ToArray();
 
     [Benchmark]
-    public byte[] Write() => NbtSerializerService.Serialize(worldData);
+    public byte[] Write() => NbtSerializerService.Serialize(block);
 
     [Benchmark]
-    public NbtCompound Read() => NbtSerializerService.Deserialize(worldBytes);
+    public NbtCompound Read() => NbtSerializerService.Deserialize(bytes);
 
     [Benchmark(Description = "the same tree built in code")]
-    public NbtCompound BuildTree()
+    public NbtTag BuildTree() => block.Clone();
+
+    private static int CountTags(NbtTag tag)
     {
-        var world = new NbtCompound("BeachWorld for Beach1");
-        for (var i = 0; i < ids.Length; i++)
+        var count = 1;
+        if (tag is NbtCompound compound)
         {
-            var element = new NbtCompound(new string(ids[i]));
-            element.Add(new NbtInt("currentLevel", i % 5));
-            element.Add(new NbtInt("customizeIndex", i % 3));
-            element.Add(new NbtInt("unlockerProgress", i * 17));
-            world.Add(element);
+            foreach (var child in compound)
+            {
+                count += CountTags(child);
+            }
+        }
+        else if (tag is NbtList list)
+        {
+            foreach (var item in list)
+            {
+                count += CountTags(item);
+            }
         }
 
-        world.Add(new NbtInt("currentStarPoints", 1234));
-        var root = new NbtCompound("worldData");
-        root.Add(world);
-        return root;
+        return count;
     }
 }

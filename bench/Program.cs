@@ -11,6 +11,11 @@ public static class Program
             return WindowFrameRate.Run(args);
         }
 
+        if (args.Length > 0 && args[0] == CrowdScale.Command)
+        {
+            return CrowdScale.Run(args);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

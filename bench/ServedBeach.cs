@@ -27,7 +27,13 @@ public sealed class ServedBeach : IDisposable
 
     private readonly BeachAttendant attendant;
 
-    public ServedBeach(int guests)
+    /// <param name="guests">Guests on the beach in all: its own and the strollers.</param>
+    /// <param name="lengths">
+    /// How many beaches' lengths of sand the strollers spread over: at more than one the sand runs on past the
+    /// beach's ends, dotted with loungers' footprints as a built-out beach is, and each stroller keeps to a
+    /// stretch of its own, as a guest walks between the few places of its stay.
+    /// </param>
+    public ServedBeach(int guests, int lengths = 1)
     {
         // First session: the tutorial is done and every area and first level is bought; quitting saves it.
         var first = new TestHost();
@@ -49,7 +55,12 @@ public sealed class ServedBeach : IDisposable
         DressEveryGuestInEveryOutfit();
         Frames(WarmUpFrames);
         ServedGuests = ActiveGuests();
-        AddStrollers(world, guests - ServedGuests);
+        if (lengths > 1)
+        {
+            LengthenTheSand(lengths);
+        }
+
+        AddStrollers(world, guests - ServedGuests, lengths);
         Frames(StrollerWarmUpFrames);
 
         // The game writes its log to player.log; the harness would otherwise keep every line in memory.
@@ -143,17 +154,76 @@ public sealed class ServedBeach : IDisposable
         }
     }
 
-    private static void AddStrollers(World world, int strollers)
+    private static void AddStrollers(World world, int strollers, int lengths)
     {
         var pool = SceneManager.FindObjectsOfType<NpcSpawnerPool>(includeInactive: true)[0];
         var template = pool.PoolingObject!;
-        var route = Route();
+        var routes = lengths > 1 ? StretchRoutes(lengths) : [Route()];
         for (var i = 0; i < strollers; i++)
         {
+            var route = routes[i % routes.Length];
             var guest = (Guest)world.SpawnActor(template, route[i % route.Length], Quaternion.Identity);
             guest.SceneObject.SetActive(true);
             guest.SceneObject.AddBehaviour<Stroller>().Walk(guest.Agent!, route, i * 7);
         }
+    }
+
+    /// <summary>The sand runs on for <paramref name="lengths"/> beaches' lengths, the beach in the middle, with a lounger's footprint every few metres.</summary>
+    private static void LengthenTheSand(int lengths)
+    {
+        foreach (var end in new[] { "Left End", "Right End" })
+        {
+            SceneObject.Find(end)?.SetActive(false);
+        }
+
+        var surface = SceneManager.FindObjectsOfType<NavigationSurface>()[0];
+        var width = surface.Size.X;
+        surface.Size = surface.Size with { X = width * lengths };
+        var centre = surface.Transform.Position;
+        var half = width * lengths / 2f;
+        for (var x = centre.X - half + 3f; x < centre.X + half - 3f; x += 6f)
+        {
+            if (MathF.Abs(x - centre.X) < width / 2f + 2f)
+            {
+                continue;
+            }
+
+            for (var z = centre.Z - surface.Size.Z / 2f + 4f; z < centre.Z + surface.Size.Z / 2f - 3f; z += 5f)
+            {
+                var lounger = new SceneObject("Lounger Footprint");
+                lounger.Transform.Position = new Vector3(x, 0.4f, z);
+                lounger.AddBehaviour<Engine.Physics.BoxCollider>().Size = new Vector3(0.9f, 0.8f, 2f);
+            }
+        }
+
+        EngineHost.Current.GetModule<NavigationWorld>().Rebake();
+    }
+
+    // A stretch of a beach's length each, side by side along the sand, every stretch with points of its own.
+    private static Vector3[][] StretchRoutes(int lengths)
+    {
+        var navigation = EngineHost.Current.GetModule<NavigationWorld>();
+        var grid = navigation.Grid!;
+        var random = new Random(16);
+        var stretches = lengths * 4;
+        var stretchWidth = grid.Width * grid.CellSize / stretches;
+        var routes = new Vector3[stretches][];
+        for (var s = 0; s < stretches; s++)
+        {
+            var points = new List<Vector3>();
+            while (points.Count < 8)
+            {
+                var at = grid.Origin + new Vector3((s + (float)random.NextDouble()) * stretchWidth, 0f, (float)random.NextDouble() * grid.Depth * grid.CellSize);
+                if (navigation.SamplePosition(at, 0.1f, out var hit))
+                {
+                    points.Add(hit);
+                }
+            }
+
+            routes[s] = points.ToArray();
+        }
+
+        return routes;
     }
 
     // Points spread over the walkable sand, found once on the baked grid.

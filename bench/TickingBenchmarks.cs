@@ -8,7 +8,9 @@ namespace Beach.Bench;
 
 /// <summary>
 /// The tick manager's frame over a thousand tick functions in the three groups, against the bare loop it
-/// stands for: the same targets, group by group in the same order, each called through its interface.
+/// stands for: the same targets, group by group in the same order, each called through its interface. The
+/// targets are of a dozen classes, as the game's are: with one class the runtime's profile-guided
+/// optimisation turns the bare loop's interface calls into direct, inlined ones, which no game frame gets.
 /// </summary>
 [MemoryDiagnoser]
 public class TickingBenchmarks
@@ -39,7 +41,7 @@ public class TickingBenchmarks
             func.SetTickGroup(group);
             func.SetPriority(i % 17);
             func.SetStartWithTickEnabled(true);
-            func.SetTickTarget(new CountingTarget());
+            func.SetTickTarget(CountingTarget.Make(i % CountingTarget.Classes));
             manager.RegisterTickFunc(func);
         }
 
@@ -99,11 +101,29 @@ public class TickingBenchmarks
         return targets;
     }
 
-    private sealed class CountingTarget : ITickable
+    private abstract class CountingTarget : ITickable
     {
-        private int ticks;
+        public const int Classes = 12;
 
-        public void ProcessTick(float deltaTime, TickGroup tickGroup) => ticks++;
+        protected int ticks;
+
+        public static ITickable Make(int kind) => kind switch
+        {
+            0 => new Target<K0>(),
+            1 => new Target<K1>(),
+            2 => new Target<K2>(),
+            3 => new Target<K3>(),
+            4 => new Target<K4>(),
+            5 => new Target<K5>(),
+            6 => new Target<K6>(),
+            7 => new Target<K7>(),
+            8 => new Target<K8>(),
+            9 => new Target<K9>(),
+            10 => new Target<K10>(),
+            _ => new Target<K11>(),
+        };
+
+        public abstract void ProcessTick(float deltaTime, TickGroup tickGroup);
 
         public void SetEnableTick(bool shouldTick)
         {
@@ -121,4 +141,35 @@ public class TickingBenchmarks
         {
         }
     }
+
+    // A class of its own per marker, so each has its own method table and its own override.
+    private sealed class Target<TKind> : CountingTarget
+        where TKind : struct
+    {
+        public override void ProcessTick(float deltaTime, TickGroup tickGroup) => ticks++;
+    }
+
+    private struct K0;
+
+    private struct K1;
+
+    private struct K2;
+
+    private struct K3;
+
+    private struct K4;
+
+    private struct K5;
+
+    private struct K6;
+
+    private struct K7;
+
+    private struct K8;
+
+    private struct K9;
+
+    private struct K10;
+
+    private struct K11;
 }

@@ -44,8 +44,16 @@ public static class WindowFrameRate
                 MaxFramesPerSecond = 10_000,
                 Antialiasing = antialiasing,
             });
-            // The window logs the average rate and the worst frame as it closes.
-            Console.WriteLine($"{guests} extra guests, {(antialiasing ? "4x MSAA" : "no MSAA")}.");
+
+            // The window logs the average rate and the worst frame as it closes; a rate of a scene that was
+            // not the one asked for would say nothing, so the run fails instead of printing it as the goal's.
+            Console.WriteLine($"{crowd.Spawned} extra guests of {guests} asked, {crowd.FewestOnBeach} to {crowd.MostOnBeach} guests on the beach once they were out, {(antialiasing ? "4x MSAA" : "no MSAA")}.");
+            if (crowd.Spawned < guests || crowd.FewestOnBeach < guests)
+            {
+                Console.Error.WriteLine($"The beach did not hold the {guests} extra guests asked for; the frame rate above is not of that scene.");
+                return 2;
+            }
+
             return result;
         }
         finally
@@ -60,16 +68,26 @@ public static class WindowFrameRate
         }
     }
 
-    /// <summary>Opens the whole beach, then clones the beach's guest and keeps each clone walking to random spots of the sand.</summary>
+    /// <summary>
+    /// Opens the whole beach, then clones the beach's guest and keeps each clone strolling between points of the
+    /// sand. It tries again every frame until the beach's world is there, and counts the guests standing on the
+    /// beach in each frame once the crowd is out.
+    /// </summary>
     private sealed class WanderingCrowd : Behaviour
     {
         private const int BuyingRounds = 8;
 
         public int Count;
 
-        private readonly List<Guest> walkers = new();
         private readonly Random random = new(7);
         private int rounds;
+        private int frames;
+
+        public int Spawned { get; private set; }
+
+        public int FewestOnBeach { get; private set; } = int.MaxValue;
+
+        public int MostOnBeach { get; private set; }
 
         protected override void OnCreate() => SceneObject.DontDestroyOnLoad();
 
@@ -87,35 +105,46 @@ public static class WindowFrameRate
                 return;
             }
 
-            if (walkers.Count == 0 && Count > 0)
+            if (Spawned < Count && !TrySpawn())
             {
-                Spawn();
-            }
-
-            for (var i = 0; i < walkers.Count; i++)
-            {
-                if (!walkers[i].IsBusy)
-                {
-                    walkers[i].MoveTo(RandomSpot());
-                }
-            }
-        }
-
-        private void Spawn()
-        {
-            var pool = Engine.Scenes.SceneManager.FindObjectOfType<NpcSpawnerPool>();
-            if (pool?.PoolingObject is not Guest template || pool.GetWorld() is not { } world)
-            {
-                Count = 0;
                 return;
             }
 
-            for (var i = 0; i < Count; i++)
+            // Counted now and then: the search allocates, and the frame rate is what is measured.
+            if (++frames % 30 != 0)
             {
-                var guest = world.SpawnActor(template, RandomSpot(), Quaternion.Identity);
-                pool.PostProcessor?.PostProcessOnGet(guest);
-                walkers.Add(guest);
+                return;
             }
+
+            var onBeach = Engine.Scenes.SceneManager.FindObjectsOfType<Guest>().Count;
+            FewestOnBeach = Math.Min(FewestOnBeach, onBeach);
+            MostOnBeach = Math.Max(MostOnBeach, onBeach);
+        }
+
+        private bool TrySpawn()
+        {
+            var pool = Engine.Scenes.SceneManager.FindObjectOfType<NpcSpawnerPool>(includeInactive: true);
+            if (pool?.PoolingObject is not Guest template || pool.GetWorld() is not { } world)
+            {
+                return false;
+            }
+
+            var route = new Vector3[24];
+            for (var i = 0; i < route.Length; i++)
+            {
+                route[i] = RandomSpot();
+            }
+
+            for (var i = Spawned; i < Count; i++)
+            {
+                var guest = (Guest)world.SpawnActor(template, route[i % route.Length], Quaternion.Identity);
+                guest.SceneObject.SetActive(true);
+                pool.PostProcessor?.PostProcessOnGet(guest);
+                guest.SceneObject.AddBehaviour<Stroller>().Walk(guest.Agent!, route, i * 7);
+                Spawned++;
+            }
+
+            return true;
         }
 
         private static void BuyEverything()
@@ -137,6 +166,11 @@ public static class WindowFrameRate
             }
         }
 
-        private Vector3 RandomSpot() => new((random.NextSingle() - 0.5f) * 44f, 0f, -11f + (random.NextSingle() * 16f));
+        private Vector3 RandomSpot()
+        {
+            var navigation = EngineHost.Current.GetModule<Engine.Navigation.NavigationWorld>();
+            var at = new Vector3((random.NextSingle() - 0.5f) * 44f, 0f, -11f + (random.NextSingle() * 16f));
+            return navigation.SamplePosition(at, 2f, out var hit) ? hit : at;
+        }
     }
 }

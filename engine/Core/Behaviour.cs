@@ -12,7 +12,8 @@ namespace Engine;
 /// <item><see cref="OnEnabled"/>: each time it becomes enabled and active in the hierarchy.</item>
 /// <item><see cref="OnStart"/>: once, in the first-frame phase of the frame after it was first enabled,
 /// before its first <see cref="OnUpdate"/> or <see cref="OnPhysicsStep"/>.</item>
-/// <item>Each frame, in this order (see <see cref="EngineHost"/>): <see cref="OnPhysicsStep"/> for every due
+/// <item>Each frame, once the frame's input is latched and the navigation agents have steered and moved, in
+/// this order (see <see cref="EngineHost"/>): <see cref="OnPhysicsStep"/> for every due
 /// fixed step (with the trigger notifications of that step), <see cref="OnUpdate"/>, then its routines, then
 /// tweens, then <see cref="OnLateUpdate"/>.</item>
 /// <item><see cref="OnDisabled"/>: each time it stops being enabled and active (also before destruction).</item>

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Collections;
 using Engine.Scenes;
 
@@ -10,7 +9,9 @@ namespace Engine;
 /// <see cref="Current"/>. Tests make a fresh host for each test.
 /// <para>One frame, <see cref="Step"/>:</para>
 /// <list type="number">
-/// <item>modules sample input (<see cref="EngineModule.OnFrameStart"/>); scene operations and asset requests advance;</item>
+/// <item>the modules' frame start (<see cref="EngineModule.OnFrameStart"/>), in the order
+/// <see cref="ModuleRegistry"/> declares: input is latched, then the navigation agents steer and move with the
+/// frame's time; scene operations and asset requests advance;</item>
 /// <item>the due physics steps: game time is accumulated (capped at <see cref="FrameClock.MaximumDeltaTime"/>) and
 /// spent in 0..n fixed steps, each running the behaviours' <c>OnPhysicsStep</c> and then the modules' step
 /// (trigger detection and its entered/exited notifications);</item>
@@ -18,7 +19,8 @@ namespace Engine;
 /// <item>per-frame callbacks (<c>OnUpdate</c>);</item>
 /// <item>routines;</item>
 /// <item>tweens and other <see cref="EngineModule.OnAfterRoutines"/> work;</item>
-/// <item>after-update callbacks (<c>OnLateUpdate</c>), then <see cref="EngineModule.OnAfterLateUpdate"/> (cameras);</item>
+/// <item>after-update callbacks (<c>OnLateUpdate</c>), then <see cref="EngineModule.OnAfterLateUpdate"/> (cameras
+/// settle, the interface is marked for layout, the sound's listener follows);</item>
 /// <item>deferred destruction;</item>
 /// <item>render (window backend only, after <see cref="Step"/> returns).</item>
 /// </list>
@@ -28,16 +30,12 @@ public sealed class EngineHost : IDisposable
     [ThreadStatic]
     private static EngineHost? current;
 
-    private static int nextModuleSlot;
-
-    private readonly List<EngineModule> modules = new();
-    private EngineModule?[] moduleSlots = new EngineModule?[16];
     private readonly List<DataAsset> runtimeAssets = new();
-    private readonly List<AssetFileRequest> assetRequests = new();
+    private readonly AssetRequests assetRequests;
+    private readonly DataFolderSpace dataFolderSpace;
     private readonly FileLogSink? fileLog;
-    private double physicsAccumulator;
+    private FixedStepAccumulator physicsTime;
     private bool shutDown;
-    private DriveInfo? dataDrive;
     private bool quitRequested;
 
     public EngineHost(EngineHostOptions options)
@@ -45,23 +43,12 @@ public sealed class EngineHost : IDisposable
         Options = options;
         Directory.CreateDirectory(options.DataFolder);
         Log = new Logger();
-        if (options.LogToConsole)
-        {
-            Log.AddSink(new ConsoleLogSink());
-        }
-
-        if (options.LogToFile)
-        {
-            fileLog = new FileLogSink(options.DataFolder);
-            Log.AddSink(fileLog);
-        }
-
-        if (options.ExtraLogSink is not null)
-        {
-            Log.AddSink(options.ExtraLogSink);
-        }
+        fileLog = LogSinks.Attach(Log, options);
+        assetRequests = new AssetRequests(options.AssetsFolder);
+        dataFolderSpace = new DataFolderSpace(options);
 
         Clock = new FrameClock { FixedDeltaTime = options.FixedDeltaTime };
+        Modules = new ModuleRegistry(this);
         UrlOpener = options.UrlOpener ?? (url => App.OpenInSystemBrowser(url, Log));
         current = this;
         Lifecycle = new Lifecycle(this);
@@ -124,6 +111,8 @@ public sealed class EngineHost : IDisposable
 
     internal SceneService Scenes { get; }
 
+    internal ModuleRegistry Modules { get; }
+
     /// <summary>The frame rate the window should ask for on a display of <paramref name="displayRate"/> Hz (0 or less: unknown).</summary>
     public int FrameRateFor(int displayRate, int defaultCap = DefaultFrameRateCap)
     {
@@ -139,42 +128,10 @@ public sealed class EngineHost : IDisposable
     /// <summary>Makes this host the one the static facades use (tests that keep two hosts switch with it).</summary>
     public void MakeCurrent() => current = this;
 
-    /// <summary>The module of that type, created on first use.</summary>
-    public T GetModule<T>() where T : EngineModule, new()
-    {
-        var found = FindModule<T>();
-        if (found is not null)
-        {
-            return found;
-        }
+    /// <summary>The module of that type, created on first use; its place in the frame is the registry's, not the asker's.</summary>
+    public T GetModule<T>() where T : EngineModule, new() => Modules.Get<T>();
 
-        var module = new T { Host = this };
-        modules.Add(module);
-        Remember(ModuleSlot<T>.Id, module);
-        return module;
-    }
-
-    public T? FindModule<T>() where T : EngineModule
-    {
-        // Modules are only ever added, at the end, so the first one that matches a type stays the first: it is
-        // looked for once and then read from its slot, which the facades and agents do many times a frame.
-        var id = ModuleSlot<T>.Id;
-        if (id < moduleSlots.Length && moduleSlots[id] is { } cached)
-        {
-            return Unsafe.As<T>(cached);
-        }
-
-        for (var i = 0; i < modules.Count; i++)
-        {
-            if (modules[i] is T found)
-            {
-                Remember(id, found);
-                return found;
-            }
-        }
-
-        return null;
-    }
+    public T? FindModule<T>() where T : EngineModule => Modules.Find<T>();
 
     /// <summary>Loads the app's first scene (the catalog's, unless named) and raises <see cref="FirstSceneLoaded"/>.</summary>
     public Scene Start(string? firstScene = null)
@@ -204,28 +161,19 @@ public sealed class EngineHost : IDisposable
         Clock.GameTime += scaled;
         Clock.DeltaTime = scaled;
 
-        for (var i = 0; i < modules.Count; i++)
-        {
-            modules[i].OnFrameStart();
-        }
+        Modules.FrameStart();
 
         Scenes.StepOperations();
-        PollAssetRequests();
+        assetRequests.Poll();
         RunPhysicsSteps(scaled);
 
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Routines.Step();
-        for (var i = 0; i < modules.Count; i++)
-        {
-            modules[i].OnAfterRoutines();
-        }
+        Modules.AfterRoutines();
 
         Lifecycle.RunLateUpdates();
-        for (var i = 0; i < modules.Count; i++)
-        {
-            modules[i].OnAfterLateUpdate();
-        }
+        Modules.AfterLateUpdate();
 
         Destruction.Flush();
     }
@@ -281,10 +229,7 @@ public sealed class EngineHost : IDisposable
         IsQuitting = true;
         Lifecycle.BroadcastQuitting();
         Raise(Quitting, "the app quitting notification");
-        for (var i = 0; i < modules.Count; i++)
-        {
-            modules[i].OnShutdown();
-        }
+        Modules.Shutdown();
 
         Scenes.DestroyEverything();
         Destruction.Flush();
@@ -307,62 +252,13 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    internal long FreeStorageMegabytes()
-    {
-        if (Options.FreeStorageMegabytes is { } fake)
-        {
-            return fake();
-        }
+    internal long FreeStorageMegabytes() => dataFolderSpace.FreeStorageMegabytes();
 
-        // The data folder is fixed for the host's life, so its drive is looked up once; every save asks.
-        dataDrive ??= DriveHolding(Path.GetFullPath(Options.DataFolder));
-
-        // Decimal megabytes, the unit the save's own size check counts in.
-        return dataDrive.AvailableFreeSpace / 1_000_000;
-    }
-
-    /// <summary>
-    /// The drive the folder's files land on. Windows names drives by their root; elsewhere the root is always
-    /// "/", and a data folder on its own mount (a second disk, a small tmpfs) would be checked against the
-    /// wrong disk, so the folder itself (or its nearest existing parent) is asked.
-    /// </summary>
-    internal static DriveInfo DriveHolding(string fullPath)
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return new DriveInfo(Path.GetPathRoot(fullPath) ?? fullPath);
-        }
-
-        var folder = fullPath;
-        while (!Directory.Exists(folder) && Path.GetDirectoryName(folder) is { } parent)
-        {
-            folder = parent;
-        }
-
-        return new DriveInfo(folder);
-    }
-
-    internal AssetFileRequest RequestAsset(string name)
-    {
-        var request = new AssetFileRequest(name, AppPaths.Inside(Options.AssetsFolder, name));
-        assetRequests.Add(request);
-        return request;
-    }
+    internal AssetFileRequest RequestAsset(string name) => assetRequests.Request(name);
 
     internal void TrackRuntimeAsset(DataAsset asset) => runtimeAssets.Add(asset);
 
     internal void ForgetRuntimeAsset(DataAsset asset) => runtimeAssets.Remove(asset);
-
-    private void PollAssetRequests()
-    {
-        for (var i = assetRequests.Count - 1; i >= 0; i--)
-        {
-            if (assetRequests[i].Poll())
-            {
-                assetRequests.RemoveAt(i);
-            }
-        }
-    }
 
     private void RunPhysicsSteps(float scaled)
     {
@@ -372,19 +268,14 @@ public sealed class EngineHost : IDisposable
             return;
         }
 
-        physicsAccumulator += MathF.Min(scaled, Clock.MaximumDeltaTime);
-        // The small tolerance keeps 60 Hz frames from drifting a step late on rounding alone.
-        while (physicsAccumulator >= step - 1e-6)
+        physicsTime.Accumulate(scaled, Clock.MaximumDeltaTime);
+        while (physicsTime.TryExpend(step))
         {
-            physicsAccumulator -= step;
             Clock.InPhysicsStep = true;
             Clock.DeltaTime = step;
             Clock.FixedTime += step;
             Lifecycle.RunPhysicsSteps();
-            for (var i = 0; i < modules.Count; i++)
-            {
-                modules[i].OnPhysicsStep(step);
-            }
+            Modules.PhysicsStep(step);
         }
 
         Clock.InPhysicsStep = false;
@@ -409,22 +300,5 @@ public sealed class EngineHost : IDisposable
                 Log.Exception(exception, what);
             }
         }
-    }
-
-    private void Remember(int id, EngineModule module)
-    {
-        if (id >= moduleSlots.Length)
-        {
-            Array.Resize(ref moduleSlots, Math.Max(id + 1, moduleSlots.Length * 2));
-        }
-
-        moduleSlots[id] = module;
-    }
-
-    // One number per module type, handed out the first time the type is asked for, in any host.
-    private static class ModuleSlot<T>
-        where T : EngineModule
-    {
-        public static readonly int Id = Interlocked.Increment(ref nextModuleSlot) - 1;
     }
 }

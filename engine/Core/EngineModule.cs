@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// A service that takes part in the frame (physics, tweens, input, cameras). Modules are created on first
-/// use through <see cref="EngineHost.GetModule{T}"/> and called in creation order within each phase.
+/// use through <see cref="EngineHost.GetModule{T}"/> and called within each phase in the one order that
+/// <see cref="ModuleRegistry"/> declares, whichever was asked for first.
 /// </summary>
 public abstract class EngineModule
 {

@@ -6,28 +6,37 @@ namespace Engine.Navigation;
 /// The agents of one frame sorted into square cells of the ground plane, each cell's agents side by side in
 /// flat arrays (position and personal space), and the push each agent gets from those it overlaps. Cells are
 /// two of the largest personal spaces wide, so two agents that overlap stand in the same cell or in cells side
-/// by side: every pair of agents in touching cells is looked at once, for both of them, in one sweep over
-/// memory laid out in order. Rebuilt every frame by counting agents per cell; nothing is allocated once the
-/// arrays have grown to the crowd.
+/// by side: every pair of agents in touching cells is looked at once, for both of them. Cells are kept in a
+/// hash table of buckets, twice as many as agents, so an agent far from the rest costs no empty cells and
+/// widens no cell. Rebuilt every frame by counting agents per bucket; nothing is allocated once the arrays have
+/// grown to the crowd.
 /// </summary>
 internal sealed class CrowdGrid
 {
-    // A few agents far apart would otherwise ask for a vast grid of empty cells: past this many cells for
-    // each agent the cells are made wider instead, which only means more agents to look at per cell.
-    private const int CellsPerAgent = 4;
-    private const int MinimumCells = 256;
     private const float SmallestCell = 0.25f;
+
+    // Cells further out than this from the origin share the outermost cell; no beach comes near it.
+    private const float FarthestCell = 1e9f;
 
     // A list of neighbours longer than this would be no bound at all; asking for more gets this many.
     private const int MostNeighbours = 32;
-    private const int MostCellsAcross = int.MaxValue / 2;
 
-    private int[] cellStart = new int[MinimumCells + 1];
+    /// <summary>
+    /// How many agents of one touching cell an agent looks at, at most, however many press into it, so the
+    /// sweep costs the same per agent at any density. A beach crowd never comes near it (a cell two personal
+    /// spaces wide holds a handful of people standing apart); only a crowd squeezed onto one spot does, and there
+    /// everyone overlaps everyone, so any of them pushes as well as the next.
+    /// </summary>
+    internal const int MostLookedAtPerCell = 24;
+
+    private int[] bucketStart = new int[129];
     private int[] slotOfAgent = new int[64];
     private int[] agentOfSlot = new int[64];
     private float[] xs = new float[64];
     private float[] zs = new float[64];
     private float[] radii = new float[64];
+    private int[] cellXs = new int[64];
+    private int[] cellZs = new int[64];
     private Vector2[] pushes = new Vector2[64];
     private int[] overlaps = new int[64];
     private int[] keptCount = new int[64];
@@ -36,15 +45,15 @@ internal sealed class CrowdGrid
     private float[] keptShare = new float[64 * 6];
     private int[] pairFirst = new int[256];
     private int[] pairSecond = new int[256];
-    private float originX;
-    private float originZ;
     private float inverseCell;
-    private int width;
-    private int depth;
+    private int bucketMask;
     private int agentCount;
 
     /// <summary>Agents in the grid; an agent standing nowhere (a position that is not a number) is left out.</summary>
     public int Count { get; private set; }
+
+    /// <summary>How many pairs the last <see cref="Separate"/> looked at, overlapping or not: at most a fixed number per agent.</summary>
+    internal int PairsLookedAt { get; private set; }
 
     /// <summary>
     /// Sorts agents 0 to <paramref name="agents"/> − 1 into cells. <paramref name="personalSpace"/> holds each
@@ -55,99 +64,80 @@ internal sealed class CrowdGrid
         agentCount = agents;
         EnsureAgents(agentCount);
         var largest = 0f;
-        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
         for (var i = 0; i < agentCount; i++)
         {
             var p = positions[i];
             if (float.IsFinite(p.X) && float.IsFinite(p.Z))
             {
-                minX = MathF.Min(minX, p.X);
-                maxX = MathF.Max(maxX, p.X);
-                minZ = MathF.Min(minZ, p.Z);
-                maxZ = MathF.Max(maxZ, p.Z);
                 largest = MathF.Max(largest, personalSpace[i]);
             }
         }
 
-        if (minX > maxX)
-        {
-            Count = 0;
-            width = depth = 0;
-            for (var i = 0; i < agentCount; i++)
-            {
-                slotOfAgent[i] = -1;
-            }
-
-            return;
-        }
-
         // Two personal spaces wide: any two agents that overlap stand in the same cell or in cells side by side.
-        var size = MathF.Max(2f * largest, SmallestCell);
-        var cellLimit = Math.Max(MinimumCells, agentCount * CellsPerAgent);
-        while (true)
+        inverseCell = 1f / MathF.Max(2f * largest, SmallestCell);
+        var buckets = 128;
+        while (buckets < agentCount * 2)
         {
-            width = CellsAcross(maxX - minX, size);
-            depth = CellsAcross(maxZ - minZ, size);
-            if ((long)width * depth <= cellLimit)
-            {
-                break;
-            }
-
-            size *= 2f;
+            buckets *= 2;
         }
 
-        originX = minX;
-        originZ = minZ;
-        inverseCell = 1f / size;
-        var cells = width * depth;
-        if (cellStart.Length < cells + 1)
+        bucketMask = buckets - 1;
+        if (bucketStart.Length < buckets + 1)
         {
-            cellStart = new int[Math.Max(cells + 1, cellStart.Length * 2)];
+            bucketStart = new int[buckets + 1];
         }
 
-        // Count per cell, turn the counts into where each cell's run starts, then lay the agents out in their
-        // runs in agent order (so a cell's agents are always read in the same order).
-        Array.Clear(cellStart, 0, cells + 1);
+        // Count per bucket, turn the counts into where each bucket's run starts, then lay the agents out in
+        // their runs in agent order (so a cell's agents are always read in the same order).
+        Array.Clear(bucketStart, 0, buckets + 1);
         for (var i = 0; i < agentCount; i++)
         {
             var p = positions[i];
-            var cell = float.IsFinite(p.X) && float.IsFinite(p.Z) ? CellX(p.X) + CellZ(p.Z) * width : -1;
-            slotOfAgent[i] = cell;
-            if (cell >= 0)
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Z))
             {
-                cellStart[cell + 1]++;
+                slotOfAgent[i] = -1;
+                continue;
             }
+
+            var cx = CellOf(p.X);
+            var cz = CellOf(p.Z);
+            var bucket = Bucket(cx, cz);
+            slotOfAgent[i] = bucket;
+            bucketStart[bucket + 1]++;
         }
 
-        for (var c = 0; c < cells; c++)
+        for (var c = 0; c < buckets; c++)
         {
-            cellStart[c + 1] += cellStart[c];
+            bucketStart[c + 1] += bucketStart[c];
         }
 
-        Count = cellStart[cells];
+        Count = bucketStart[buckets];
         for (var i = 0; i < agentCount; i++)
         {
-            var cell = slotOfAgent[i];
-            if (cell < 0)
+            var bucket = slotOfAgent[i];
+            if (bucket < 0)
             {
                 continue;
             }
 
-            // The start of each cell's run serves as its write cursor and is put back below.
-            var slot = cellStart[cell]++;
+            // The start of each bucket's run serves as its write cursor and is put back below.
+            var slot = bucketStart[bucket]++;
+            var p = positions[i];
             slotOfAgent[i] = slot;
             agentOfSlot[slot] = i;
-            xs[slot] = positions[i].X;
-            zs[slot] = positions[i].Z;
+            xs[slot] = p.X;
+            zs[slot] = p.Z;
+            cellXs[slot] = CellOf(p.X);
+            cellZs[slot] = CellOf(p.Z);
             radii[slot] = personalSpace[i];
         }
 
-        for (var c = cells; c > 0; c--)
+        for (var c = buckets; c > 0; c--)
         {
-            cellStart[c] = cellStart[c - 1];
+            bucketStart[c] = bucketStart[c - 1];
         }
 
-        cellStart[0] = 0;
+        bucketStart[0] = 0;
     }
 
     /// <summary>
@@ -258,56 +248,47 @@ internal sealed class CrowdGrid
     public Vector2 PushOf(int agent) =>
         agent >= 0 && agent < agentCount && slotOfAgent[agent] >= 0 ? pushes[slotOfAgent[agent]] : Vector2.Zero;
 
-    /// <summary>Notes every pair of agents that overlap, each pair once: a cell with itself, then with the cell to its right and the three below.</summary>
+    /// <summary>
+    /// Notes every pair of agents that overlap, each pair once: each agent with those after it in its own cell,
+    /// then with the cell to its right and the three below.
+    /// </summary>
     private int FindPairs()
     {
         var found = 0;
-        for (var cz = 0; cz < depth; cz++)
+        PairsLookedAt = 0;
+        for (var a = 0; a < Count; a++)
         {
-            var row = cz * width;
-            var below = cz + 1 < depth ? row + width : -1;
-            for (var cx = 0; cx < width; cx++)
-            {
-                var cell = row + cx;
-                var begin = cellStart[cell];
-                var end = cellStart[cell + 1];
-                if (begin == end)
-                {
-                    continue;
-                }
-
-                // The cell to the right follows this one in memory, so one run covers this cell and it.
-                var runEnd = cx + 1 < width ? cellStart[cell + 2] : end;
-                for (var a = begin; a < end; a++)
-                {
-                    found = Note(a, a + 1, runEnd, found);
-                }
-
-                if (below >= 0)
-                {
-                    var from = cellStart[below + Math.Max(cx - 1, 0)];
-                    var to = cellStart[below + Math.Min(cx + 1, width - 1) + 1];
-                    for (var a = begin; a < end; a++)
-                    {
-                        found = Note(a, from, to, found);
-                    }
-                }
-            }
+            var cx = cellXs[a];
+            var cz = cellZs[a];
+            found = Note(a, cx, cz, a + 1, found);
+            found = Note(a, cx + 1, cz, 0, found);
+            found = Note(a, cx - 1, cz + 1, 0, found);
+            found = Note(a, cx, cz + 1, 0, found);
+            found = Note(a, cx + 1, cz + 1, 0, found);
         }
 
         return found;
     }
 
     /// <summary>
-    /// Notes agent <paramref name="a"/> against the run of slots from <paramref name="from"/>. The pair is always
-    /// written and the count moves on by the sign of (distance² − reach²), so a crowd's sweep holds no branch the
-    /// processor would guess wrong half the time.
+    /// Notes agent <paramref name="a"/> against the agents of cell (<paramref name="cx"/>, <paramref name="cz"/>)
+    /// from slot <paramref name="after"/> on, at most <see cref="MostLookedAtPerCell"/> of them. The pair is
+    /// always written and the count moves on by the sign of (distance² − reach²), so a crowd's sweep holds no
+    /// branch the processor would guess wrong half the time.
     /// </summary>
-    private int Note(int a, int from, int to, int found)
+    private int Note(int a, int cx, int cz, int after, int found)
     {
-        if (pairFirst.Length < found + (to - from) + 1)
+        var bucket = Bucket(cx, cz);
+        var from = Math.Max(bucketStart[bucket], after);
+        var to = bucketStart[bucket + 1];
+        if (from >= to)
         {
-            Array.Resize(ref pairFirst, Math.Max(pairFirst.Length * 2, found + (to - from) + 1));
+            return found;
+        }
+
+        if (pairFirst.Length < found + MostLookedAtPerCell + 1)
+        {
+            Array.Resize(ref pairFirst, Math.Max(pairFirst.Length * 2, found + MostLookedAtPerCell + 1));
             Array.Resize(ref pairSecond, pairFirst.Length);
         }
 
@@ -316,8 +297,16 @@ internal sealed class CrowdGrid
         var x = xs[a];
         var z = zs[a];
         var radius = radii[a];
-        for (var b = from; b < to; b++)
+        var lookedAt = 0;
+        for (var b = from; b < to && lookedAt < MostLookedAtPerCell; b++)
         {
+            // Another cell may share the bucket.
+            if (cellXs[b] != cx || cellZs[b] != cz)
+            {
+                continue;
+            }
+
+            lookedAt++;
             var dx = x - xs[b];
             var dz = z - zs[b];
             var minimum = radius + radii[b];
@@ -326,6 +315,7 @@ internal sealed class CrowdGrid
             found += (int)((uint)BitConverter.SingleToInt32Bits(dx * dx + dz * dz - minimum * minimum) >> 31);
         }
 
+        PairsLookedAt += lookedAt;
         return found;
     }
 
@@ -371,16 +361,9 @@ internal sealed class CrowdGrid
         return worst;
     }
 
-    private int CellX(float x) => Math.Clamp((int)((x - originX) * inverseCell), 0, Math.Max(width - 1, 0));
+    private int CellOf(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate * inverseCell, -FarthestCell, FarthestCell));
 
-    private int CellZ(float z) => Math.Clamp((int)((z - originZ) * inverseCell), 0, Math.Max(depth - 1, 0));
-
-    // Positions far out at the ends of the float range make the cells wider until one cell holds them all.
-    private static int CellsAcross(float extent, float size)
-    {
-        var cells = extent / size;
-        return cells < MostCellsAcross ? (int)cells + 1 : cells >= MostCellsAcross ? MostCellsAcross : 1;
-    }
+    private int Bucket(int cx, int cz) => (int)(((uint)cx * 73856093u) ^ ((uint)cz * 19349663u)) & bucketMask;
 
     private void EnsureAgents(int needed)
     {
@@ -395,6 +378,8 @@ internal sealed class CrowdGrid
         xs = new float[size];
         zs = new float[size];
         radii = new float[size];
+        cellXs = new int[size];
+        cellZs = new int[size];
         pushes = new Vector2[size];
     }
 }

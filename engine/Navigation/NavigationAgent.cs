@@ -147,6 +147,46 @@ public sealed class NavigationAgent : Behaviour
 
     internal void MarkForReplan() => replan = HasPath;
 
+    /// <summary>
+    /// After a bake on a grid of the same cells: the path stays current unless it ended short of its goal or a
+    /// leg still ahead now crosses ground the bake blocked (<paramref name="blocked"/>, in world coordinates).
+    /// </summary>
+    internal void CheckPathAfterBake(NavigationGrid grid, NavigationBlockedArea blocked, int bakeVersion)
+    {
+        if (!HasPath)
+        {
+            return;
+        }
+
+        if (PathStatus == PathStatus.Partial || (blocked.Any && CrossesBlocked(grid, blocked)))
+        {
+            replan = true;
+            return;
+        }
+
+        if (!replan)
+        {
+            planVersion = bakeVersion;
+        }
+    }
+
+    private bool CrossesBlocked(NavigationGrid grid, NavigationBlockedArea blocked)
+    {
+        var from = Transform.Position;
+        for (var i = cornerIndex; i < corners.Count; i++)
+        {
+            var to = corners[i];
+            if (blocked.Touches(from, to) && !grid.LineWalkable(from, to))
+            {
+                return true;
+            }
+
+            from = to;
+        }
+
+        return false;
+    }
+
     internal void Steer(float dt, int index, NavigationWorld world)
     {
         if (replan && world.TakeReplan())

@@ -127,6 +127,36 @@ public sealed class NavigationGrid
         return best;
     }
 
+    /// <summary>Whether <paramref name="other"/> lays out the same cells (origin, size, width and depth), so cells of the two compare one to one.</summary>
+    public bool SameCellsAs(NavigationGrid other) =>
+        other.Width == Width && other.Depth == Depth && other.CellSize == CellSize && other.Origin == Origin;
+
+    /// <summary>The box around the cells that were walkable in <paramref name="before"/> and are blocked now; both grids have the same cells.</summary>
+    public NavigationBlockedArea NewlyBlocked(NavigationGrid before)
+    {
+        int minX = int.MaxValue, minZ = int.MaxValue, maxX = -1, maxZ = -1;
+        for (var z = 0; z < Depth; z++)
+        {
+            var row = z * Width;
+            for (var x = 0; x < Width; x++)
+            {
+                if (before.walkable[row + x] && !walkable[row + x])
+                {
+                    minX = Math.Min(minX, x);
+                    maxX = Math.Max(maxX, x);
+                    minZ = Math.Min(minZ, z);
+                    maxZ = Math.Max(maxZ, z);
+                }
+            }
+        }
+
+        return maxX < 0
+            ? default
+            : new NavigationBlockedArea(
+                new Vector2(Origin.X + minX * CellSize, Origin.Z + minZ * CellSize),
+                new Vector2(Origin.X + (maxX + 1) * CellSize, Origin.Z + (maxZ + 1) * CellSize));
+    }
+
     /// <summary>Whether the straight line between two points crosses only walkable cells (every cell it touches).</summary>
     public bool LineWalkable(Vector3 from, Vector3 to)
     {

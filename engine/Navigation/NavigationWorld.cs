@@ -53,10 +53,17 @@ public sealed class NavigationWorld : EngineModule
 
     public int AgentCount => agents.Count;
 
+    /// <summary>
+    /// Bakes the grid again from the enabled surfaces and the scenery. A bake usually only blocks the ground
+    /// under a piece of furniture just bought, so only the paths that now cross blocked ground (and those that
+    /// ended short of their goal, which new ground may reach) are planned again; the rest stay as they are. A
+    /// grid of another shape outdates every path.
+    /// </summary>
     public void Rebake()
     {
         dirty = false;
         var physics = Host.GetModule<PhysicsWorld>();
+        var old = grid;
         grid = surfaces.Count > 0 ? NavigationGrid.Bake(surfaces, physics.Statics) : null;
         if (grid is not null)
         {
@@ -64,9 +71,20 @@ public sealed class NavigationWorld : EngineModule
         }
 
         BakeVersion++;
+        if (old is null || grid is null || !grid.SameCellsAs(old))
+        {
+            for (var i = 0; i < agents.Count; i++)
+            {
+                agents[i].MarkForReplan();
+            }
+
+            return;
+        }
+
+        var blocked = grid.NewlyBlocked(old);
         for (var i = 0; i < agents.Count; i++)
         {
-            agents[i].MarkForReplan();
+            agents[i].CheckPathAfterBake(grid, blocked, BakeVersion);
         }
     }
 

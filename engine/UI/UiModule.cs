@@ -18,6 +18,12 @@ public sealed class UiModule : EngineModule, IPointerClaimer
     private Slider? draggedSlider;
     private bool layoutDue;
 
+    // The screen canvases were laid out at the end of the last frame, for this window size, and nothing has run
+    // since that could move them: the draw and the presses at the next frame's start need not lay them out again.
+    private bool screensFresh;
+    private int screensWidth;
+    private int screensHeight;
+
     /// <summary>Visible canvases, bottom first: world canvases far to near, then screen canvases by sort order.</summary>
     public IReadOnlyList<Canvas> DrawOrder
     {
@@ -32,6 +38,7 @@ public sealed class UiModule : EngineModule, IPointerClaimer
     public void LayoutAll()
     {
         layoutDue = false;
+        var skipScreens = screensFresh && screensWidth == Screen.Width && screensHeight == Screen.Height;
         Camera? camera = null;
         var cameraLooked = false;
         drawOrder.Clear();
@@ -44,7 +51,11 @@ public sealed class UiModule : EngineModule, IPointerClaimer
                 cameraLooked = true;
             }
 
-            LayoutCanvas(canvas, camera);
+            if (canvas.Mode == CanvasMode.World || !skipScreens)
+            {
+                LayoutCanvas(canvas, camera);
+            }
+
             if (canvas.IsVisible)
             {
                 InsertInDrawOrder(canvas);
@@ -164,6 +175,7 @@ public sealed class UiModule : EngineModule, IPointerClaimer
 
         canvas.Ui = this;
         layoutDue = true;
+        screensFresh = false;
 
         if (!registeredWithInput)
         {
@@ -202,7 +214,13 @@ public sealed class UiModule : EngineModule, IPointerClaimer
         }
 
         layoutDue = true;
+        screensFresh = true;
+        screensWidth = Screen.Width;
+        screensHeight = Screen.Height;
     }
+
+    // Ranked after input, so a press at the start of the frame still finds last frame's layout fresh.
+    protected internal override void OnFrameStart() => screensFresh = false;
 
     private static bool TakesPresses(RectTransform element)
     {

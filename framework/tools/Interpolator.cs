@@ -11,12 +11,11 @@ public sealed class Interpolator
 {
     private const float DoneTolerance = 0.00001f;
 
-    private float startTime = float.NegativeInfinity;
     private readonly float duration;
+    private PausableClock clock = new(float.NegativeInfinity);
     private float stateA = 1f;
     private float stateB;
     private float currentValue;
-    private float timeOfPause;
 
     public Interpolator(float duration)
     {
@@ -25,7 +24,7 @@ public sealed class Interpolator
 
     public float Duration => duration;
 
-    public bool IsPaused { get; private set; }
+    public bool IsPaused => clock.IsPaused;
 
     public bool IsDone => MathF.Abs(Sample() - stateB) <= DoneTolerance;
 
@@ -42,7 +41,7 @@ public sealed class Interpolator
             return currentValue;
         }
 
-        currentValue = stateA + (stateB - stateA) * Progress(Now);
+        currentValue = stateA + (stateB - stateA) * Progress();
         return currentValue;
     }
 
@@ -71,8 +70,7 @@ public sealed class Interpolator
     /// <summary>Seconds the fade has run, 0..<see cref="Duration"/>; paused time does not count.</summary>
     public float SampleTime()
     {
-        var now = IsPaused ? timeOfPause : Now;
-        return Math.Clamp(now - startTime, 0f, MathF.Max(duration, 0f));
+        return Math.Clamp(clock.Elapsed(Now), 0f, MathF.Max(duration, 0f));
     }
 
     public void StartFade01(bool reset) => StartFade(0f, 1f, reset);
@@ -97,22 +95,11 @@ public sealed class Interpolator
         }
 
         Sample();
-        timeOfPause = Now;
-        IsPaused = true;
+        clock.Pause(Now);
     }
 
     /// <summary>Goes on from the frozen value, as if no time had passed while paused.</summary>
-    public void Resume()
-    {
-        if (!IsPaused)
-        {
-            return;
-        }
-
-        startTime = Now - (timeOfPause - startTime);
-        timeOfPause = 0f;
-        IsPaused = false;
-    }
+    public void Resume() => clock.Resume(Now);
 
     /// <summary>
     /// Runs a fade on the scene host: <paramref name="onSample"/> gets the value each frame, the end value once
@@ -176,13 +163,13 @@ public sealed class Interpolator
         stateB = b;
         if (reset)
         {
-            startTime = Now;
+            clock.SetElapsed(Now, 0f);
             return;
         }
 
         // Carry on from where the value stands, so a fade reversed half-way needs only the rest of the duration.
         var covered = a == b ? 0f : Math.Clamp((currentValue - a) / (b - a), 0f, 1f);
-        startTime = Now - duration * covered;
+        clock.SetElapsed(Now, duration * covered);
     }
 
     private void Force(float a, float b)
@@ -190,10 +177,10 @@ public sealed class Interpolator
         stateA = a;
         stateB = b;
         currentValue = b;
-        startTime = Now - duration;
+        clock.SetElapsed(Now, duration);
     }
 
-    private float Progress(float now)
+    private float Progress()
     {
         // A fade of no length is over as soon as it starts; dividing by it would give NaN.
         if (duration <= 0f)
@@ -201,6 +188,6 @@ public sealed class Interpolator
             return 1f;
         }
 
-        return Math.Clamp((now - startTime) / duration, 0f, 1f);
+        return Math.Clamp(clock.Elapsed(Now) / duration, 0f, 1f);
     }
 }

@@ -26,7 +26,6 @@ public class BarElement : PlainElement
     private Npc?[] atPoint = Array.Empty<Npc?>();
     private bool[] served = Array.Empty<bool>();
     private int slotLevel = -1;
-    private bool warnedNoAssigner;
 
     /// <summary>For content builders.</summary>
     public BarConfig? BarConfig
@@ -160,23 +159,6 @@ public class BarElement : PlainElement
             FreePoint(guest);
             Pay(guest);
         }
-    }
-
-    private bool SendOn(Npc guest)
-    {
-        var assigner = GameMode?.NpcAssigner;
-        if (assigner is null)
-        {
-            if (!warnedNoAssigner)
-            {
-                warnedNoAssigner = true;
-                Log.Warning("The bar " + Name + " found no NPC assigner; its guests stay at the counter.");
-            }
-
-            return false;
-        }
-
-        return assigner.AssignNextActivity(guest, this) is not null;
     }
 
     private void FreePoint(Npc guest)

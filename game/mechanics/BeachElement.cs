@@ -23,7 +23,7 @@ namespace Source.Mechanics;
 /// row, the requirements and the look are rebuilt from them at late begin play.
 /// </para>
 /// </summary>
-public abstract class BeachElement : SavableActor, IProgressionElement
+public abstract class BeachElement : BuyableBeachActor, IProgressionElement
 {
     public const string CurrentLevelTag = "currentLevel";
     public const string CustomizeIndexTag = "customizeIndex";
@@ -31,9 +31,6 @@ public abstract class BeachElement : SavableActor, IProgressionElement
 
     /// <summary>Saved as the look of a level that is paid for while its look is still being chosen.</summary>
     public const int NoLookChosen = -1;
-
-    [Content]
-    private int elementId;
 
     [Content]
     private PickableSpawner? moneySpawner;
@@ -44,16 +41,9 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     [Content]
     private TimedProcessor processor = new();
 
-    [Content]
-    private Unlocker? unlocker;
-
-    private readonly List<Npc> scheduledNpcs = new();
-    private TransitionalFsm<ElementState>? generalState;
-    private BeachGameMode? gameMode;
-    private IBeachSegment? requiredSegment;
-    private BeachElement? requiredElement;
+    private readonly GuestSchedule schedule;
+    private readonly NextLevelRequirements requirements;
     private int customizationIndex;
-    private GuestPaidEvent? paidEvent;
     private readonly Action<int> completeUnlock;
 
     // The next level is paid for and the customization panel waits for its look.
@@ -65,25 +55,8 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     protected BeachElement()
     {
         completeUnlock = CompleteUnlock;
-
-        // Elements live by their state machine, which runs from the tick.
-        ActorTick?.SetStartWithTickEnabled(true);
-    }
-
-    /// <summary>For content builders: the id of the element's balance rows, unique per beach.</summary>
-    public int ElementId
-    {
-        get => elementId;
-        set => elementId = value;
-    }
-
-    /// <summary>Tells whoever listens that <paramref name="guest"/> paid <paramref name="amount"/> here.</summary>
-    protected void AnnouncePayment(Npc guest, int amount)
-    {
-        if (GuestPaidEvent.HasSubscribers)
-        {
-            GuestPaidEvent.Announce(ref paidEvent, guest, this, amount);
-        }
+        schedule = new GuestSchedule(this);
+        requirements = new NextLevelRequirements(this);
     }
 
     /// <summary>For content builders: where the element drops its cash.</summary>
@@ -107,13 +80,6 @@ public abstract class BeachElement : SavableActor, IProgressionElement
         set => processor = value;
     }
 
-    /// <summary>For content builders: the pad of the next level; an element without one is never sold.</summary>
-    public Unlocker? Unlocker
-    {
-        get => unlocker;
-        set => unlocker = value;
-    }
-
     /// <summary>0 until first bought, then 1 up to the configuration's maximum.</summary>
     public int CurrentLevel { get; protected set; }
 
@@ -123,12 +89,10 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     public bool IsUnlocked => CurrentLevel > 0;
 
     /// <summary>The guests assigned here and not yet sent on, in assignment order.</summary>
-    public List<Npc> ScheduledNpcs => scheduledNpcs;
+    public List<Npc> ScheduledNpcs => schedule.Guests;
 
     /// <summary>The row that brings the element to its next level; none when there is no further level.</summary>
-    public BeachElementLevel? ProgressionData { get; private set; }
-
-    public ElementState CurrentElementState => generalState?.CurrentState ?? defaultState;
+    public BeachElementLevel? ProgressionData => requirements.Row;
 
     /// <summary>The next level is paid for and its look is still being chosen.</summary>
     public bool IsChoosingLook => choosingLook;
@@ -136,18 +100,16 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     /// <summary>The customization chosen for the current level.</summary>
     public int CustomizationIndex => customizationIndex;
 
-    public BeachGameMode? GameMode => gameMode;
-
     /// <summary>The highest level the element's kind can reach; 0 for a kind without levels.</summary>
     public int MaxLevel => BeachElementConfig?.LevelConfig?.MaxLevel ?? 0;
 
-    public bool StarLevelMatch => CurrentStarLevel >= NextRow.RequiredStarLevel;
+    public bool StarLevelMatch => requirements.StarLevelMet(CurrentStarLevel);
 
     /// <summary>A required element that does not exist counts as level 0.</summary>
-    public bool ElementMatch => (requiredElement?.CurrentLevel ?? 0) >= NextRow.RequiredElementLevel;
+    public bool ElementMatch => requirements.ElementLevelMet;
 
     /// <summary>A row whose segment exists nowhere never matches.</summary>
-    public bool SegmentMatch => requiredSegment is not null && requiredSegment.IsUnlocked;
+    public bool SegmentMatch => requirements.SegmentBought;
 
     public abstract ILevelObjectsProvider? LevelObjectsProvider { get; }
 
@@ -155,14 +117,6 @@ public abstract class BeachElement : SavableActor, IProgressionElement
 
     /// <summary>Whether a guest may be sent here now.</summary>
     public abstract bool IsAvailable { get; }
-
-    // The requirement tests read the next row; asking them of an element without one is a caller's fault.
-    private BeachElementLevel NextRow =>
-        ProgressionData ?? throw new GameException("The element " + Name + " has no next level whose requirements could be tested.");
-
-    private int CurrentStarLevel => gameMode?.ProgressionSystem?.CurrentStarLevel ?? 1;
-
-    private BeachManagement? Management => gameMode?.BeachManagement;
 
     /// <summary>Whether the next level may be bought now; never while the look of a level already paid for is being chosen.</summary>
     public bool CanUnlockOrUpgrade() => ProgressionData is not null && !choosingLook && StarLevelMatch && ElementMatch && SegmentMatch;
@@ -182,7 +136,7 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     {
         if (npc is not null)
         {
-            scheduledNpcs.Add(npc);
+            schedule.Guests.Add(npc);
         }
     }
 
@@ -190,46 +144,32 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     {
         if (npc is not null)
         {
-            scheduledNpcs.Remove(npc);
+            schedule.Guests.Remove(npc);
         }
     }
+
+    /// <summary>Sends a guest this element is done with on to its next task; false while nothing can take it.</summary>
+    protected bool SendOn(Npc guest) => schedule.SendOn(guest);
+
+    /// <summary>Tells whoever listens that <paramref name="guest"/> paid <paramref name="amount"/> here.</summary>
+    protected void AnnouncePayment(Npc guest, int amount) => schedule.AnnouncePayment(guest, amount);
 
     /// <summary>The factor on what a guest pays for this element.</summary>
     public virtual float GetPriceMultiplier() => GetSpecialPriceMultiplier();
 
-    /// <summary>The player has paid the full price at the pad; bound to the pad's completion event in content.</summary>
-    public void UnlockingProcessCompleted()
-    {
-        if (unlocker is not null)
-        {
-            unlocker.CurrentProgress = 0;
-        }
+    protected override ElementState InitialState => defaultState;
 
-        FinishPurchase();
-    }
+    protected override string KindName => "element";
 
     public override void BeginPlay()
     {
         base.BeginPlay();
-        gameMode = GetGameMode<BeachGameMode>();
-        generalState = new TransitionalFsm<ElementState>();
-        generalState.AddState(ElementState.Locked, LockedEnter, LockedTick, LockedExit);
-        generalState.AddState(ElementState.Unlocked, UnlockedEnter, UnlockedTick, UnlockedExit);
-        generalState.AddState(ElementState.Operating, OperatingEnter, OperatingTick, OperatingExit);
-        generalState.SetDefaultState(defaultState);
         processor.Begin();
     }
 
     public override void LateBeginPlay()
     {
         base.LateBeginPlay();
-        if (generalState is null)
-        {
-            throw new GameException("The element " + Name + " reached late begin play without its state machine.");
-        }
-
-        SetupTransitions();
-        generalState.Prepare();
         if (ProgressionData is null)
         {
             SetupLevel();
@@ -240,12 +180,6 @@ public abstract class BeachElement : SavableActor, IProgressionElement
             offerChoiceAgain = false;
             FinishPurchase();
         }
-    }
-
-    public override void ProcessTick(float deltaTime, Kilnwork.Ticking.TickGroup tickGroup)
-    {
-        base.ProcessTick(deltaTime, tickGroup);
-        generalState?.Tick();
     }
 
     public override NbtCompound GetSaveData()
@@ -262,7 +196,7 @@ public abstract class BeachElement : SavableActor, IProgressionElement
 
         SavedTags.Write(CurrentLevelTag, CurrentLevel);
         SavedTags.Write(CustomizeIndexTag, customizationIndex);
-        SavedTags.Write(UnlockerProgressTag, unlocker is null ? 0 : unlocker.CurrentProgress);
+        SavedTags.Write(UnlockerProgressTag, Unlocker is null ? 0 : Unlocker.CurrentProgress);
         return data;
     }
 
@@ -287,14 +221,13 @@ public abstract class BeachElement : SavableActor, IProgressionElement
                 offerChoiceAgain = true;
             }
         }
-        if (unlocker is not null)
+        if (Unlocker is not null)
         {
-            unlocker.CurrentProgress = data.Get<NbtInt>(UnlockerProgressTag)?.Value ?? 0;
+            Unlocker.CurrentProgress = data.Get<NbtInt>(UnlockerProgressTag)?.Value ?? 0;
         }
     }
 
-    protected float GetSpecialPriceMultiplier() =>
-        IsSpecialCustomization(out var config) ? config.GetSpecialCustomizationCashMultiplier(CurrentLevel) : 1f;
+    protected float GetSpecialPriceMultiplier() => SpecialLook.PriceMultiplier(this);
 
     /// <summary>Raises the level by one (never past the maximum), shows it and announces it.</summary>
     protected virtual void Unlock(int inCustomizationIndex)
@@ -309,24 +242,13 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     protected virtual void SetupLevel()
     {
         LevelObjectsProvider?.Enable(CurrentLevel - 1, customizationIndex);
-        var row = gameMode?.ProgressionSystem?.GetNextElementLevelFor(this);
-        ProgressionData = row;
-        if (row is not null)
-        {
-            var management = Management;
-            requiredSegment = management?.GetSegmentById(row.RequiredSegment);
-            requiredElement = management?.GetElementById(row.RequiredElement);
+        var row = GameMode?.ProgressionSystem?.GetNextElementLevelFor(this);
+        requirements.Read(row, Management);
 
-            // A free row is granted below without payment; a paying face with no price would divide by it.
-            if (row.Cost > 0)
-            {
-                unlocker?.Setup(true, row.Cost, row.Level);
-            }
-        }
-        else
+        // A free row is granted below without payment; a paying face with no price would divide by it.
+        if (row is { Cost: > 0 })
         {
-            requiredSegment = null;
-            requiredElement = null;
+            Unlocker?.Setup(true, row.Cost, row.Level);
         }
 
         UpdateUnlocker();
@@ -335,73 +257,20 @@ public abstract class BeachElement : SavableActor, IProgressionElement
     /// <summary>Hides the pad at the top level and grants a free row at once, whatever its requirements.</summary>
     protected void UpdateUnlocker()
     {
-        if (unlocker is null)
+        if (Unlocker is null)
         {
             return;
         }
 
         if (CurrentLevel >= MaxLevel)
         {
-            unlocker.SceneObject.SetActive(false);
+            Unlocker.SceneObject.SetActive(false);
         }
         else if (ProgressionData is { Cost: <= 0 })
         {
             // Unlock sets the next level up again, so a run of free rows is granted in one go.
             Unlock(0);
         }
-    }
-
-    protected virtual void LockedEnter()
-    {
-    }
-
-    protected virtual void LockedTick()
-    {
-    }
-
-    protected virtual void LockedExit()
-    {
-    }
-
-    protected virtual void UnlockedEnter()
-    {
-    }
-
-    protected virtual void UnlockedTick()
-    {
-    }
-
-    protected virtual void UnlockedExit()
-    {
-    }
-
-    protected virtual void OperatingEnter()
-    {
-    }
-
-    protected virtual void OperatingTick()
-    {
-    }
-
-    protected virtual void OperatingExit()
-    {
-    }
-
-    private int GetSpecialStarAddition() =>
-        IsSpecialCustomization(out var config) ? config.GetSpecialCustomizationStarAddition(CurrentLevel) : 0;
-
-    private bool IsSpecialCustomization(out ICustomizableConfig config)
-    {
-        if (LevelObjectsProvider is { } provider
-            && BeachElementConfig is ICustomizableConfig customizable
-            && provider.IsCustomizationSpecial(CurrentLevel - 1, customizationIndex))
-        {
-            config = customizable;
-            return true;
-        }
-
-        config = null!;
-        return false;
     }
 
     private void IncreaseLevel()
@@ -442,17 +311,19 @@ public abstract class BeachElement : SavableActor, IProgressionElement
         else
         {
             // Evaluated after the unlock: the bonus is that of the new level and the new look.
-            management.AddStars(starReward + GetSpecialStarAddition());
+            management.AddStars(starReward + SpecialLook.StarAddition(this));
         }
 
-        unlocker?.SceneObject.SetActive(false);
+        Unlocker?.SceneObject.SetActive(false);
     }
 
-    private void SetupTransitions()
+    protected override void SetupTransitions()
     {
-        generalState!.AddTransition(ElementState.Locked, ElementState.Unlocked, CanLeaveLocked);
-        generalState.AddTransition(ElementState.Unlocked, ElementState.Operating, () => CurrentLevel > 0);
+        GeneralState.AddTransition(ElementState.Locked, ElementState.Unlocked, CanLeaveLocked);
+        GeneralState.AddTransition(ElementState.Unlocked, ElementState.Operating, () => CurrentLevel > 0);
     }
+
+    protected override void OnPaid() => FinishPurchase();
 
     private bool CanLeaveLocked()
     {
@@ -466,7 +337,7 @@ public abstract class BeachElement : SavableActor, IProgressionElement
 
     private void OpenCustomization(ICustomizableConfig customizableConfig, List<Customization> customizations)
     {
-        var panels = gameMode?.PanelManager;
+        var panels = GameMode?.PanelManager;
         if (panels is null)
         {
             // The level is paid for: without an interface to choose in, it takes its first look rather than being lost.
@@ -485,6 +356,6 @@ public abstract class BeachElement : SavableActor, IProgressionElement
         choosingLook = true;
 
         // What is paid for cannot be paid again while the look is chosen.
-        unlocker?.SceneObject.SetActive(false);
+        Unlocker?.SceneObject.SetActive(false);
     }
 }

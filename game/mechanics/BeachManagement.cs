@@ -189,7 +189,8 @@ public class BeachManagement : Actor
             return;
         }
 
-        economyManager.SetResource(reward + economyManager.GetAmount(ResourceType.Cash), ResourceType.Cash, ResourceUpdatedType.ResourceAdded);
+        // Saturating: a reward on a cash near the top fills it rather than wrapping it round to a debt.
+        economyManager.AddResource(reward, ResourceType.Cash);
     }
 
     private void FlyStars(int amount, Action? onLanded)

@@ -17,13 +17,10 @@ namespace Source.Mechanics;
 /// Only whether it is bought and what its pad still asks for are saved; everything else is rebuilt at start.
 /// </para>
 /// </summary>
-public class BeachSegment : SavableActor, IBeachSegment
+public class BeachSegment : BuyableBeachActor, IBeachSegment
 {
     public const string IsUnlockedTag = "isUnlocked";
     public const string UnlockerProgressTag = "unlockerProgress";
-
-    [Content]
-    private int elementId;
 
     [Content]
     private SceneObject? lockedSetup;
@@ -34,13 +31,8 @@ public class BeachSegment : SavableActor, IBeachSegment
     [Content]
     private bool startsUnlocked;
 
-    [Content]
-    private Unlocker? unlocker;
-
     private readonly Callback<StarsAddedEvent> starsAdded;
     private List<BeachElement> beachElements = new();
-    private TransitionalFsm<ElementState>? generalState;
-    private BeachGameMode? gameMode;
     private bool starsRegistered;
 
     // While the pad shows its locked face it reads back the star level it waits for, not cash still missing.
@@ -49,16 +41,6 @@ public class BeachSegment : SavableActor, IBeachSegment
     public BeachSegment()
     {
         starsAdded = StarsAdded;
-
-        // Segments live by their state machine, which runs from the tick.
-        ActorTick?.SetStartWithTickEnabled(true);
-    }
-
-    /// <summary>For content builders: the id of the segment's row, also how other rows name it.</summary>
-    public int ElementId
-    {
-        get => elementId;
-        set => elementId = value;
     }
 
     /// <summary>For content builders: the look of the area until it is bought.</summary>
@@ -82,13 +64,6 @@ public class BeachSegment : SavableActor, IBeachSegment
         set => startsUnlocked = value;
     }
 
-    /// <summary>For content builders: the pad the area is paid at; an area without one is given away.</summary>
-    public Unlocker? Unlocker
-    {
-        get => unlocker;
-        set => unlocker = value;
-    }
-
     /// <summary>A segment has no levels.</summary>
     public int CurrentLevel => 1;
 
@@ -99,7 +74,7 @@ public class BeachSegment : SavableActor, IBeachSegment
 
     public IReadOnlyList<BeachElement> BeachElements => beachElements;
 
-    public ElementState CurrentState => generalState?.CurrentState ?? ElementState.Locked;
+    public ElementState CurrentState => CurrentElementState;
 
     /// <summary>The required segment exists and is bought; a row naming no segment, or no row at all, never matches.</summary>
     public bool SegmentMatch =>
@@ -107,54 +82,19 @@ public class BeachSegment : SavableActor, IBeachSegment
 
     public bool StarLevelMatch => ProgressionData is { } row && CurrentStarLevel >= row.RequiredStarLevel;
 
-    private int CurrentStarLevel => gameMode?.ProgressionSystem?.CurrentStarLevel ?? 1;
-
-    private BeachManagement? Management => gameMode?.BeachManagement;
-
     public bool CanUnlockOrUpgrade() => SegmentMatch;
 
-    /// <summary>The player has paid the full price at the pad; bound to the pad's completion event in content.</summary>
-    public void UnlockingProcessCompleted()
-    {
-        if (unlocker is not null)
-        {
-            unlocker.CurrentProgress = 0;
-        }
+    protected override ElementState InitialState => ElementState.Locked;
 
-        UpdateLockedState(false);
-    }
+    protected override string KindName => "segment";
 
     public override void BeginPlay()
     {
         base.BeginPlay();
-        gameMode = GetGameMode<BeachGameMode>();
         beachElements = SceneObject.GetBehavioursInChildren<BeachElement>(includeInactive: true);
-        ProgressionData = gameMode?.ProgressionSystem?.GetSegmentDataFor(this);
-        generalState = new TransitionalFsm<ElementState>();
-        generalState.AddState(ElementState.Locked, LockedEnter, null, null);
-        generalState.AddState(ElementState.Unlocked, UnlockedEnter, null, null);
-        generalState.AddState(ElementState.Operating, OperatingEnter, null, null);
-        generalState.SetDefaultState(ElementState.Locked);
+        ProgressionData = GameMode?.ProgressionSystem?.GetSegmentDataFor(this);
         StarsAddedEvent.Register(starsAdded);
         starsRegistered = true;
-    }
-
-    public override void LateBeginPlay()
-    {
-        base.LateBeginPlay();
-        if (generalState is null)
-        {
-            throw new GameException("The segment " + Name + " reached late begin play without its state machine.");
-        }
-
-        SetupTransitions();
-        generalState.Prepare();
-    }
-
-    public override void ProcessTick(float deltaTime, Kilnwork.Ticking.TickGroup tickGroup)
-    {
-        base.ProcessTick(deltaTime, tickGroup);
-        generalState?.Tick();
     }
 
     public override NbtCompound GetSaveData()
@@ -163,7 +103,7 @@ public class BeachSegment : SavableActor, IBeachSegment
         SavedTags.Write(IsUnlockedTag, IsUnlocked ? 1 : 0);
 
         // A star level read off the locked face would come back as cash already paid once the level is reached.
-        var progress = unlocker is null || padShowsStarLevel ? 0 : unlocker.CurrentProgress;
+        var progress = Unlocker is null || padShowsStarLevel ? 0 : Unlocker.CurrentProgress;
         SavedTags.Write(UnlockerProgressTag, progress);
         return data;
     }
@@ -176,20 +116,20 @@ public class BeachSegment : SavableActor, IBeachSegment
         }
 
         IsUnlocked = data.Get<NbtInt>(IsUnlockedTag)?.Value == 1;
-        if (unlocker is not null)
+        if (Unlocker is not null)
         {
-            unlocker.CurrentProgress = data.Get<NbtInt>(UnlockerProgressTag)?.Value ?? 0;
+            Unlocker.CurrentProgress = data.Get<NbtInt>(UnlockerProgressTag)?.Value ?? 0;
         }
     }
 
-    protected virtual void LockedEnter()
+    protected override void LockedEnter()
     {
         ShowLook(unlocked: false);
-        unlocker?.SceneObject.SetActive(SegmentMatch);
+        Unlocker?.SceneObject.SetActive(SegmentMatch);
         SetupLevel();
     }
 
-    protected virtual void UnlockedEnter()
+    protected override void UnlockedEnter()
     {
         // The area keeps its locked look until it is bought.
         ShowLook(unlocked: false);
@@ -197,19 +137,19 @@ public class BeachSegment : SavableActor, IBeachSegment
         SetupLevel();
 
         // Only exactly 0 is free: a negative price is a content fault that keeps the area for sale.
-        if (unlocker is not null && !IsUnlocked && ProgressionData is not { Cost: 0 })
+        if (Unlocker is not null && !IsUnlocked && ProgressionData is not { Cost: 0 })
         {
-            unlocker.SceneObject.SetActive(true);
+            Unlocker.SceneObject.SetActive(true);
             return;
         }
 
         UpdateLockedState(false);
     }
 
-    protected virtual void OperatingEnter()
+    protected override void OperatingEnter()
     {
         ShowLook(unlocked: true);
-        unlocker?.SceneObject.SetActive(false);
+        Unlocker?.SceneObject.SetActive(false);
     }
 
     protected override void OnDestroyed()
@@ -226,7 +166,7 @@ public class BeachSegment : SavableActor, IBeachSegment
     private void StarsAdded(StarsAddedEvent hook)
     {
         // Only reaching the level exactly refreshes the pad; a jump past it waits for the next start.
-        if (unlocker is null
+        if (Unlocker is null
             || ProgressionData is not { } row
             || hook.PreviousLevel == hook.StarLevel
             || hook.StarLevel != row.RequiredStarLevel)
@@ -234,17 +174,19 @@ public class BeachSegment : SavableActor, IBeachSegment
             return;
         }
 
-        unlocker.CurrentProgress = 0;
+        Unlocker.CurrentProgress = 0;
         UpdateUnlocker();
     }
 
-    private void SetupTransitions()
+    protected override void OnPaid() => UpdateLockedState(false);
+
+    protected override void SetupTransitions()
     {
-        generalState!.AddTransition(
+        GeneralState.AddTransition(
             ElementState.Locked,
             ElementState.Unlocked,
             () => ProgressionData is not null && (IsUnlocked || startsUnlocked || SegmentMatch));
-        generalState.AddTransition(ElementState.Unlocked, ElementState.Operating, () => IsUnlocked);
+        GeneralState.AddTransition(ElementState.Unlocked, ElementState.Operating, () => IsUnlocked);
     }
 
     private void UpdateLockedState(bool locked)
@@ -269,13 +211,13 @@ public class BeachSegment : SavableActor, IBeachSegment
 
     private void SetupLevel()
     {
-        ProgressionData = gameMode?.ProgressionSystem?.GetSegmentDataFor(this);
+        ProgressionData = GameMode?.ProgressionSystem?.GetSegmentDataFor(this);
         UpdateUnlocker();
     }
 
     private void UpdateUnlocker()
     {
-        if (unlocker is null || ProgressionData is not { } row || !SegmentMatch)
+        if (Unlocker is null || ProgressionData is not { } row || !SegmentMatch)
         {
             return;
         }
@@ -286,7 +228,7 @@ public class BeachSegment : SavableActor, IBeachSegment
             // price would pay the player for standing on the pad, so such an area stays for sale but unsellable.
             if (row.Cost > 0)
             {
-                unlocker.Setup(true, row.Cost);
+                Unlocker.Setup(true, row.Cost);
             }
             else if (row.Cost < 0)
             {
@@ -297,7 +239,7 @@ public class BeachSegment : SavableActor, IBeachSegment
         }
         else
         {
-            unlocker.Setup(false, row.RequiredStarLevel);
+            Unlocker.Setup(false, row.RequiredStarLevel);
             padShowsStarLevel = true;
         }
     }

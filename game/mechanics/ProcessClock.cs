@@ -1,4 +1,5 @@
 using Engine;
+using Kilnwork.Tools;
 
 namespace Source.Mechanics;
 
@@ -13,13 +14,12 @@ internal sealed class ProcessClock
     private const float DoneTolerance = 0.00001f;
 
     private float duration;
-    private float startTime;
+    private PausableClock clock;
     private float currentValue;
-    private float timeOfPause;
 
     public int Generation { get; private set; }
 
-    public bool IsPaused { get; private set; }
+    public bool IsPaused => clock.IsPaused;
 
     public bool IsDone => MathF.Abs(Sample() - 1f) <= DoneTolerance;
 
@@ -30,9 +30,7 @@ internal sealed class ProcessClock
     {
         Generation++;
         duration = seconds;
-        IsPaused = false;
-        timeOfPause = 0f;
-        startTime = Now;
+        clock = new PausableClock(Now);
         currentValue = 0f;
     }
 
@@ -45,7 +43,7 @@ internal sealed class ProcessClock
         }
 
         // A process of no length is over as soon as it starts; dividing by it would give NaN.
-        currentValue = duration <= 0f ? 1f : Math.Clamp((Now - startTime) / duration, 0f, 1f);
+        currentValue = duration <= 0f ? 1f : Math.Clamp(clock.Elapsed(Now) / duration, 0f, 1f);
         return currentValue;
     }
 
@@ -58,20 +56,9 @@ internal sealed class ProcessClock
         }
 
         Sample();
-        timeOfPause = Now;
-        IsPaused = true;
+        clock.Pause(Now);
     }
 
     /// <summary>Goes on from where it froze, as if no time had passed while paused.</summary>
-    public void Resume()
-    {
-        if (!IsPaused)
-        {
-            return;
-        }
-
-        startTime = Now - (timeOfPause - startTime);
-        timeOfPause = 0f;
-        IsPaused = false;
-    }
+    public void Resume() => clock.Resume(Now);
 }

@@ -33,7 +33,6 @@ public class SeatElement : BeachElement
     private readonly Func<bool> isDirty;
     private readonly Func<bool> isClean;
     private TransitionalFsm<UsableState>? seatState;
-    private bool warnedNoAssigner;
 
     public SeatElement()
     {
@@ -224,23 +223,6 @@ public class SeatElement : BeachElement
 
         // Also while a guest waits for somewhere to go: its seat is dirty all the same.
         CurrentCleaningGroup?.SetClean(false);
-    }
-
-    private bool SendOn(Npc guest)
-    {
-        var assigner = GameMode?.NpcAssigner;
-        if (assigner is null)
-        {
-            if (!warnedNoAssigner)
-            {
-                warnedNoAssigner = true;
-                Log.Warning("The seat " + Name + " found no NPC assigner; its guests stay seated.");
-            }
-
-            return false;
-        }
-
-        return assigner.AssignNextActivity(guest, this) is not null;
     }
 
     private void DropTip(Npc guest)

@@ -2,7 +2,7 @@ namespace Engine.Testing;
 
 /// <summary>
 /// The size of the endurance tests (fuzzing, kills, soak). They run short in every test run; setting
-/// <see cref="Variable"/> to "long" gives the long forms, which <c>.ci/run-endurance</c> does.
+/// <see cref="Variable"/> to "long" gives the long forms, which <c>.ci/endurance</c> does.
 /// </summary>
 public static class Endurance
 {

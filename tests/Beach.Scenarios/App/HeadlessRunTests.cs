@@ -78,20 +78,34 @@ public sealed class HeadlessRunTests : IDisposable
         using var process = System.Diagnostics.Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        var log = Path.Combine(dataFolder, "player.log");
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (DateTime.UtcNow < deadline && !(File.Exists(log) && ReadShared(log).Contains("Already accepted policy")))
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (DateTime.UtcNow < deadline && !process.HasExited && !WaitsForPipeWriter(process.Id))
         {
             await Task.Delay(50);
         }
 
-        // The loading screen stays up for its minimum time before the beach opens its save.
-        await Task.Delay(TimeSpan.FromSeconds(Content.Data.GameConfiguration.MinimumLoadingTime + 1f));
+        Assert.True(WaitsForPipeWriter(process.Id), "the main thread comes to wait on the pipe within 60 s");
         Assert.False(process.HasExited, "the run waits on the pipe");
         Assert.Equal(0, Kill(process.Id, 15));
         Assert.True(process.WaitForExit(15_000), "the signal ends the run although its main thread is stuck");
         Assert.NotEqual(0, process.ExitCode);
         Assert.Contains("did not stop within 5 seconds of the signal", await error + await output);
+    }
+
+    /// <summary>
+    /// Whether the process's main thread (the thread whose id is the process's) sleeps in the kernel opening a
+    /// named pipe, waiting for the other end.
+    /// </summary>
+    private static bool WaitsForPipeWriter(int pid)
+    {
+        try
+        {
+            return File.ReadAllText($"/proc/{pid}/task/{pid}/wchan") == "wait_for_partner";
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]

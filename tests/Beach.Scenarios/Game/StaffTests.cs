@@ -53,6 +53,40 @@ public sealed class StaffTests
     }
 
     [Fact]
+    public void Two_cleaners_waiting_side_by_side_take_one_dirty_seat_each_and_let_go_of_their_spots_once_clean()
+    {
+        using var game = new ShippedGame();
+        var first = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.FirstSeatId);
+        var second = ShippedGame.Find<SeatElement>("Seat " + BeachBalance.SecondSeatId);
+        var spot = ShippedGame.Find<CleanerSpotElement>("Cleaner Spot " + BeachBalance.CleanerSpotId);
+        Player(game).Transform.Position = FarFromWork;
+        ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+        second.UnlockingProcessCompleted();
+        spot.UnlockingProcessCompleted();
+        spot.UnlockingProcessCompleted();
+        game.Test.Frames(3);
+        Assert.Equal(2, spot.Cleaners.Count);
+        Assert.All(spot.Cleaners, c => Assert.Null(c.Target));
+
+        // Both stand at the same home, so both have the same nearest spot: only one of them may take it.
+        first.CurrentCleaningGroup!.SetClean(false);
+        second.CurrentCleaningGroup!.SetClean(false);
+        game.Test.Frames(2);
+        Assert.All(spot.Cleaners, c => Assert.NotNull(c.Target));
+        Assert.NotSame(spot.Cleaners[0].Target, spot.Cleaners[1].Target);
+
+        game.Test.Until("the two cleaners to clean both seats", () => first.CurrentSeatState == UsableState.Clean && second.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
+        game.Test.Frames(2);
+        Assert.All(spot.Cleaners, c => Assert.Null(c.Target));
+
+        // A spot dirtied again later is a new job, taken afresh by whoever is nearest.
+        first.CurrentCleaningGroup!.SetClean(false);
+        game.Test.Frames(2);
+        Assert.Single(spot.Cleaners, c => c.Target is not null);
+        game.Test.Until("the nearest cleaner to clean the seat dirtied again", () => first.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
+    }
+
+    [Fact]
     public void A_hired_cleaner_bobs_as_it_walks_to_a_dirty_seat_and_settles_still_once_it_stands_there()
     {
         using var game = new ShippedGame();
@@ -96,6 +130,50 @@ public sealed class StaffTests
         game.Test.Until("a guest to be sent to the seat", () => seat.ScheduledNpcs.Count > 0, maxFrames: 60 * 30);
         Assert.True(reception.MoneySpawner.StoredAmount > 0, "the check-in is paid at the reception's pile");
         Assert.Single(desk.Receptionists);
+    }
+
+    [Fact]
+    public void Each_receptionist_is_posted_at_a_desk_of_its_own_and_one_without_a_desk_waits_at_the_pad()
+    {
+        using var game = new ShippedGame();
+        var reception = ShippedGame.Find<ReceptionElement>("Reception " + BeachBalance.ReceptionId);
+        var desk = ShippedGame.Find<ReceptionistDeskElement>("Receptionist Desk " + StaffBalance.ReceptionistDeskId);
+        Player(game).Transform.Position = FarFromWork;
+        ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+        desk.UnlockingProcessCompleted();
+        game.Test.Frames(3);
+        Assert.Single(desk.Receptionists);
+
+        desk.UnlockingProcessCompleted();
+        game.Test.Frames(3);
+        Assert.Equal(2, desk.Receptionists.Count);
+        Assert.Equal(1, reception.CurrentLevel);
+        WaitUntilStanding(game, desk);
+        AssertNear(DeskSpot(reception, 0), desk.Receptionists[0]);
+        AssertNear(desk.Transform.Position, desk.Receptionists[1]);
+
+        reception.UnlockingProcessCompleted();
+        game.Test.Frames(3);
+        Assert.Equal(2, reception.CurrentLevel);
+        WaitUntilStanding(game, desk);
+        AssertNear(DeskSpot(reception, 0), desk.Receptionists[0]);
+        AssertNear(DeskSpot(reception, 1), desk.Receptionists[1]);
+    }
+
+    private static Vector3 DeskSpot(ReceptionElement reception, int desk) =>
+        reception.ReceptionLevelProvider.ActiveLevelObject!.ReceptionSlots[desk].ProcessingSpot!.Transform.Position;
+
+    private static void WaitUntilStanding(ShippedGame game, ReceptionistDeskElement desk)
+    {
+        game.Test.Frames(2);
+        game.Test.Until("every receptionist to stand still at a desk", () => desk.Receptionists.All(r => !r.IsWalking), maxFrames: 60 * 30);
+    }
+
+    private static void AssertNear(Vector3 expected, StaffMember staff)
+    {
+        var offset = staff.Transform.Position - expected;
+        offset.Y = 0f;
+        Assert.True(offset.Length() < 0.6f, staff.Name + " stands at " + staff.Transform.Position + ", not at " + expected);
     }
 
     [Fact]

@@ -14,6 +14,9 @@ internal static class InputProbeScene
 {
     public const string ClickedLine = "Probe button clicked.";
     public const string ConsoleLine = "Probe console toggled.";
+    public const string ReadyLine = "Probe window drawn.";
+    public const string FrameLine = "Probe frame.";
+    public const string HeldLine = "Probe pointer held over frames.";
 
     public static void Build()
     {

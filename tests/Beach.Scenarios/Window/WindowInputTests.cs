@@ -17,38 +17,44 @@ public sealed class WindowInputTests
     {
         using var display = XDisplay.Open();
         var environment = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
-        using var probe = StartProbe(display.Name);
-        var output = probe.StandardOutput.ReadToEndAsync();
+        var log = new ProbeLog();
+        using var probe = StartProbe(display.Name, log);
         var window = FindWindow(probe.Id, environment);
         Assert.True(window is not null, "the probe's window appeared");
-        Thread.Sleep(1000);
+        log.WaitFor(InputProbeScene.ReadyLine, 1, "the probe's window is drawn");
 
+        // Each input is sent only once the one before has been seen and a frame has passed since, as between two
+        // taps of a quick user: a press and release within one frame count, but a second one in the very next
+        // frame would meet the first still latched.
         for (var i = 0; i < Clicks; i++)
         {
             Xdotool(environment, "mousemove", "--window", window!, (WindowProbeProgram.Width / 2).ToString(), (WindowProbeProgram.Height / 2).ToString(), "click", "1");
-            Thread.Sleep(250);
+            log.WaitFor(InputProbeScene.ClickedLine, i + 1, "quick click " + (i + 1) + " counts");
+            log.WaitForFrames(2);
         }
 
         // A click held over several frames counts once too, never twice.
         Xdotool(environment, "mousedown", "1");
-        Thread.Sleep(300);
+        log.WaitFor(InputProbeScene.HeldLine, 1, "the press is held over frames");
         Xdotool(environment, "mouseup", "1");
-        Thread.Sleep(250);
+        log.WaitFor(InputProbeScene.ClickedLine, Clicks + 1, "the held click counts");
+        log.WaitForFrames(2);
 
         for (var i = 0; i < ConsoleTaps; i++)
         {
             Xdotool(environment, "key", "--window", window!, "grave");
-            Thread.Sleep(250);
+            log.WaitFor(InputProbeScene.ConsoleLine, i + 1, "console tap " + (i + 1) + " counts");
+            log.WaitForFrames(2);
         }
 
         Xdotool(environment, "key", "--window", window!, "q");
         Assert.True(probe.WaitForExit(30_000), "the probe ends on Q");
-        var log = output.Result;
-        Assert.Equal(Clicks + 1, Count(log, InputProbeScene.ClickedLine));
-        Assert.Equal(ConsoleTaps, Count(log, InputProbeScene.ConsoleLine));
+        probe.WaitForExit();
+        Assert.Equal(Clicks + 1, log.Count(InputProbeScene.ClickedLine));
+        Assert.Equal(ConsoleTaps, log.Count(InputProbeScene.ConsoleLine));
     }
 
-    private static Process StartProbe(string display)
+    private static Process StartProbe(string display, ProbeLog log)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } hostPath ? hostPath : "dotnet";
         var assembly = typeof(WindowProbeProgram).Assembly.Location;
@@ -61,7 +67,9 @@ public sealed class WindowInputTests
         start.Environment["DISPLAY"] = display;
         var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, line) => log.Add(line.Data);
         process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
         return process;
     }
 
@@ -87,16 +95,5 @@ public sealed class WindowInputTests
     {
         var (code, output) = ProgramRun.Run("xdotool", environment, args);
         Assert.True(code == 0, $"xdotool {string.Join(' ', args)} failed: {output}");
-    }
-
-    private static int Count(string text, string line)
-    {
-        var count = 0;
-        for (var at = text.IndexOf(line, StringComparison.Ordinal); at >= 0; at = text.IndexOf(line, at + line.Length, StringComparison.Ordinal))
-        {
-            count++;
-        }
-
-        return count;
     }
 }

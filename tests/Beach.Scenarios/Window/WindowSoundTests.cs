@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Beach.Scenarios.Window;
 
 /// <summary>
-/// The shipped beach in the real window, its sound going to a PulseAudio null sink that the test records: the
+/// The shipped beach in the real window, its sound going to a PulseAudio null sink on a server of the test's own, which the test records: the
 /// player collecting a pile is heard, and nothing is heard with mute on.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -18,14 +18,14 @@ public sealed class WindowSoundTests
         using var display = XDisplay.Open();
         using var sink = PulseSink.Open();
 
-        var heard = sink.RecordPeak(() => RunProbe(display.Name, sink.Name, muted: false));
-        var mutedPeak = sink.RecordPeak(() => RunProbe(display.Name, sink.Name, muted: true));
+        var heard = sink.RecordPeak(() => RunProbe(display.Name, sink, muted: false));
+        var mutedPeak = sink.RecordPeak(() => RunProbe(display.Name, sink, muted: true));
 
         Assert.True(heard > Audible, $"the coins are heard (loudest sample {heard})");
         Assert.True(mutedPeak < Audible / 20, $"nothing is heard with mute on (loudest sample {mutedPeak})");
     }
 
-    private static void RunProbe(string display, string sink, bool muted)
+    private static void RunProbe(string display, PulseSink sink, bool muted)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } hostPath ? hostPath : "dotnet";
         var assembly = typeof(WindowProbeProgram).Assembly.Location;
@@ -38,7 +38,8 @@ public sealed class WindowSoundTests
         }
 
         start.Environment["DISPLAY"] = display;
-        start.Environment["PULSE_SINK"] = sink;
+        start.Environment["PULSE_SERVER"] = sink.Server;
+        start.Environment["PULSE_SINK"] = sink.Name;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

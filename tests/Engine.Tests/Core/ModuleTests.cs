@@ -1,4 +1,8 @@
+using Engine.Cameras;
+using Engine.Input;
+using Engine.Navigation;
 using Engine.Testing;
+using Engine.UI;
 
 namespace Engine.Tests.Core;
 
@@ -23,6 +27,20 @@ public sealed class ModuleTests
         second.Host.GetModule<OtherModule>();
         Assert.Same(secondCounter, second.Host.FindModule<BaseModule>());
         Assert.Null(first.Host.FindModule<OtherModule>());
+    }
+
+    [Fact]
+    public void Modules_take_their_turn_in_the_declared_order_whoever_asked_for_them_first()
+    {
+        using var test = new TestHost();
+        var other = test.Host.GetModule<OtherModule>();
+        var ui = test.Host.GetModule<UiModule>();
+        var navigation = test.Host.GetModule<NavigationWorld>();
+        var cameras = test.Host.GetModule<CameraRig>();
+        var input = test.Host.GetModule<InputModule>();
+
+        // Input is latched before the agents steer; the cameras settle before the interface lays out.
+        Assert.Equal(new EngineModule[] { input, navigation, cameras, ui, other }, test.Host.Modules.InOrder);
     }
 
     public abstract class BaseModule : EngineModule

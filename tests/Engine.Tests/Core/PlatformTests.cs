@@ -142,7 +142,7 @@ public sealed class PlatformTests : IDisposable
     {
         var missing = Path.Combine(assets, "not", "made", "yet");
 
-        var drive = EngineHost.DriveHolding(missing);
+        var drive = DataFolderSpace.DriveHolding(missing);
 
         // A data folder on its own mount must not be checked against the disk that holds the root.
         var expected = OperatingSystem.IsWindows() ? Path.GetPathRoot(assets) : assets;

@@ -12,7 +12,6 @@ public sealed class CrowdGridTests
         { "sparse, every overlap counts", 300, 30f, 32 },
         { "sparse, bounded", 300, 30f, NavigationWorld.SeparationNeighbours },
         { "packed, bounded", 400, 6f, NavigationWorld.SeparationNeighbours },
-        { "a heap where everyone overlaps everyone", 150, 0.5f, NavigationWorld.SeparationNeighbours },
         { "one neighbour", 200, 4f, 1 },
     };
 
@@ -41,6 +40,33 @@ public sealed class CrowdGridTests
             var expected = ExpectedPush(positions, radii, i, neighbours);
             var push = grid.PushOf(i);
             Assert.True(Vector2.Distance(expected, push) < 1e-4f, $"{name}: agent {i} pushed {push}, expected {expected}");
+        }
+    }
+
+    [Theory]
+    [InlineData(150)]
+    [InlineData(10_000)]
+    public void In_a_heap_where_everyone_overlaps_everyone_each_agent_looks_at_a_bounded_few_and_is_pushed_by_at_most_its_neighbours(int count)
+    {
+        var random = new Random(count);
+        var positions = new Vector3[count];
+        var radii = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            positions[i] = new Vector3((float)random.NextDouble() * 0.5f, 0f, (float)random.NextDouble() * 0.5f);
+            radii[i] = 0.35f;
+        }
+
+        var grid = new CrowdGrid();
+        grid.Build(positions, radii, count);
+        grid.Separate(NavigationWorld.SeparationNeighbours);
+
+        // The heap lies in at most four cells: each agent looks at no more than that many cells' worth.
+        Assert.InRange(grid.PairsLookedAt, count, count * 4 * CrowdGrid.MostLookedAtPerCell);
+        for (var i = 0; i < count; i++)
+        {
+            var push = grid.PushOf(i).Length();
+            Assert.True(push > 0f && push <= NavigationWorld.SeparationNeighbours + 1e-3f, $"agent {i} pushed {push}");
         }
     }
 

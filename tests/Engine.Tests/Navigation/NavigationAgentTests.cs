@@ -205,6 +205,28 @@ public sealed class NavigationAgentTests : IDisposable
     }
 
     [Fact]
+    public void A_rebake_outdates_only_the_paths_that_cross_the_ground_it_blocked()
+    {
+        var crossing = Agent("Crossing", new Vector3(-6f, 0f, 8f));
+        crossing.SetDestination(new Vector3(6f, 0f, 8f));
+        var elsewhere = Agent("Elsewhere", new Vector3(-6f, 0f, -8f));
+        elsewhere.SetDestination(new Vector3(6f, 0f, -8f));
+        host.Step();
+        var keptCorners = elsewhere.PathCorners.ToList();
+
+        Box("Kiosk", new Vector3(0f, 1f, 8f), new Vector3(2f, 2f, 2f));
+        NavigationMesh.Rebake();
+        Assert.True(crossing.IsPathOutdated);
+        Assert.False(elsewhere.IsPathOutdated);
+
+        host.Step();
+        Assert.True(crossing.PathCorners.Count > 1, "the crossing agent plans round the kiosk");
+        Assert.Equal(keptCorners, elsewhere.PathCorners);
+        Assert.True(elsewhere.SetDestination(new Vector3(6f, 0f, -8f)));
+        Assert.Equal(keptCorners, elsewhere.PathCorners);
+    }
+
+    [Fact]
     public void An_agent_pushed_off_its_path_behind_a_post_plans_again_and_still_arrives()
     {
         Box("Post", new Vector3(0f, 1f, 0f), new Vector3(0.3f, 2f, 0.3f));

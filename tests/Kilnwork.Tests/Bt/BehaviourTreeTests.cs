@@ -130,6 +130,30 @@ public sealed class BehaviourTreeTests : IDisposable
         Assert.False(host.Log.Contains(LogLevel.Info, "Internal Spawn c"));
     }
 
+    [Theory]
+    [InlineData(true, TaskStatus.Running, 1)]
+    [InlineData(false, TaskStatus.Failure, 0)]
+    public void AChildTerminatedFromOutsideCountsAsFailedSoASelectorTriesTheNextAndASequenceFails(bool selector, TaskStatus expected, int nextSpawns)
+    {
+        var (tree, root) = TreeBuilder.NewTree();
+        var first = new ScriptedLeaf { RunningTicks = 100 };
+        var next = new ScriptedLeaf { RunningTicks = 100 };
+        tree.AddNode(first);
+        tree.AddNode(next);
+        BaseNode composite = selector
+            ? root.Under("child", tree.AddNode<SelectorNode>()).AddChild(first).AddChild(next)
+            : root.Under("child", tree.AddNode<SequenceNode>()).AddChild(first).AddChild(next);
+        tree.Begin();
+        tree.Tick();
+        tree.Tick();
+
+        first.Terminate();
+        tree.Tick();
+
+        Assert.Equal(expected, composite.Status);
+        Assert.Equal(nextSpawns, next.Spawns);
+    }
+
     [Fact]
     public void TerminatingAMidwaySequenceStopsTheChildThatIsRunning()
     {

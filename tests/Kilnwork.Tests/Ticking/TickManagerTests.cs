@@ -85,16 +85,45 @@ public sealed class TickManagerTests : IDisposable
     }
 
     [Fact]
-    public void Lists_run_in_ascending_priority_and_stay_sorted_as_functions_join()
+    public void Lists_run_in_ascending_priority_and_in_registration_order_among_equals_as_functions_join()
     {
         var log = new List<string>();
         manager.RegisterTickFunc(Func(new TickRecorder("late", log), priority: 5));
+        manager.RegisterTickFunc(Func(new TickRecorder("first", log), priority: 2));
+        manager.RegisterTickFunc(Func(new TickRecorder("second", log), priority: 2));
         manager.RegisterTickFunc(Func(new TickRecorder("early", log), priority: -1));
         Frame();
-        manager.RegisterTickFunc(Func(new TickRecorder("middle", log), priority: 2));
+        manager.RegisterTickFunc(Func(new TickRecorder("third", log), priority: 2));
+        manager.RegisterTickFunc(Func(new TickRecorder("early too", log), priority: -1));
         log.Clear();
         Frame();
-        Assert.Equal(new[] { "early:Tick", "middle:Tick", "late:Tick" }, log);
+        Assert.Equal(new[] { "early:Tick", "early too:Tick", "first:Tick", "second:Tick", "third:Tick", "late:Tick" }, log);
+    }
+
+    [Fact]
+    public void Many_functions_of_few_priorities_tick_by_priority_and_then_in_registration_order()
+    {
+        // More than a small list's worth, where a general-purpose sort stops keeping equals in order.
+        var log = new List<string>();
+        var expected = new List<string>();
+        for (var i = 0; i < 40; i++)
+        {
+            manager.RegisterTickFunc(Func(new TickRecorder("f" + i, log), priority: (i * 7) % 3));
+        }
+
+        Frame();
+        for (var priority = 0; priority < 3; priority++)
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                if ((i * 7) % 3 == priority)
+                {
+                    expected.Add("f" + i + ":Tick");
+                }
+            }
+        }
+
+        Assert.Equal(expected, log);
     }
 
     [Theory]

@@ -34,8 +34,11 @@ public sealed class BarAndCleanerSpotTests
     private static readonly BeachElementLevel[] FreeOfStars =
         [Row(SpotId, 1, 40, stars: 3), Row(SpotId, 2, 60, stars: 5), Row(SpotId, 3, 90, stars: 7), Row(BarId, 1, 30, stars: 2), Row(BarId, 2, 50, stars: 4)];
 
-    /// <summary>The cleaner spot and the bar in one bought area, on the shipped pads when <paramref name="pads"/>.</summary>
-    private static ElementsBeach Beach(BeachElementLevel[]? rows = null, bool pads = false) => new(
+    /// <summary>
+    /// The cleaner spot and the bar in one bought area, on the shipped pads when <paramref name="pads"/>, the bar
+    /// with <paramref name="servingPoints"/> points at its counter.
+    /// </summary>
+    private static ElementsBeach Beach(BeachElementLevel[]? rows = null, bool pads = false, int servingPoints = 1) => new(
         rows ?? FreeOfStars,
         _ =>
         {
@@ -51,7 +54,14 @@ public sealed class BarAndCleanerSpotTests
             bar.ElementId = BarId;
             bar.BarConfig = Bars;
             bar.Processor = new TimedProcessor { StartingSlots = 1, MaxSlots = 2 };
-            bar.ServingPoints = [SceneObject.CreateChild("Serving Point", bar.SceneObject).Transform];
+            bar.ServingPoints = Enumerable.Range(0, servingPoints)
+                .Select(p => SceneObject.CreateChild("Serving Point " + p, bar.SceneObject).Transform)
+                .ToArray();
+            for (var p = 0; p < servingPoints; p++)
+            {
+                bar.ServingPoints[p].Position = new Vector3(2f * p, 0f, 3f);
+            }
+
             var queue = SceneObject.CreateChild("Bar Queue", bar.SceneObject).AddBehaviour<PeopleQueue>();
             queue.QueuePoints.Add(SceneObject.CreateChild("Queue Point", queue.SceneObject).Transform);
             bar.Queue = queue;
@@ -194,5 +204,33 @@ public sealed class BarAndCleanerSpotTests
         bar.AssignNpc(new SceneObject("Another").AddBehaviour<Npc>());
         Assert.False(bar.IsAvailable);
         Assert.Equal(2, bar.ScheduledNpcs.Count);
+    }
+
+    [Fact]
+    public void The_bar_calls_queued_guests_only_to_the_serving_points_its_level_has_opened()
+    {
+        // Level 1 opens one of the counter's two points; level 2 opens both.
+        using var beach = Beach(servingPoints: 2);
+        var bar = Find<BarElement>("Bar");
+        beach.Management.UnlockSegment(Find<TestSegment>("Area"));
+        beach.Test.Step();
+        bar.UnlockingProcessCompleted();
+        beach.Test.Frames(2);
+        Assert.Equal(1, bar.OpenPoints);
+
+        var first = new SceneObject("First").AddBehaviour<Npc>();
+        var second = new SceneObject("Second").AddBehaviour<Npc>();
+        bar.AssignNpc(first);
+        beach.Test.Step();
+        bar.AssignNpc(second);
+        beach.Test.Frames(2);
+        Assert.Equal([first], bar.Processor.Slots.Select(s => s.Npc));
+        Assert.Equal([second], bar.Queue!.GuestQueue);
+
+        bar.UnlockingProcessCompleted();
+        beach.Test.Frames(2);
+        Assert.Equal(2, bar.OpenPoints);
+        Assert.Empty(bar.Queue.GuestQueue);
+        Assert.Equal([first, second], bar.Processor.Slots.Select(s => s.Npc));
     }
 }

@@ -34,6 +34,19 @@ public sealed class BeachManagementTests
     }
 
     [Fact]
+    public void A_star_level_reward_that_would_overflow_the_cash_fills_it_to_the_top_instead()
+    {
+        using var beach = new ElementsBeach([Row(5, 1, 50, stars: 10)],
+            _ => Segment("Area", 1, true, Element("Bar", 5, Plain(3))),
+            b => b.Cash = int.MaxValue - 40);
+        beach.Test.Step();
+
+        Find<TestElement>("Bar").UnlockingProcessCompleted();
+
+        Assert.Equal(int.MaxValue, beach.Cash);
+    }
+
+    [Fact]
     public void Stars_within_a_level_pay_nothing_and_open_no_panel()
     {
         using var beach = new ElementsBeach([Row(5, 1, 50, stars: 3)],
