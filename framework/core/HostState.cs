@@ -11,14 +11,14 @@ namespace Kilnwork.Core;
 /// </summary>
 internal sealed class HostState
 {
-    // Made on first use rather than in a static constructor: a class with one pays a check on every read of
-    // its thread-static fields, and the look-up below is on the path of every event raised.
+    // Made on first use, so that the class has no static constructor to be checked on the path of every event raised.
     private static ConditionalWeakTable<EngineHost, HostState>? states;
     private static int slotCount;
 
-    // The state asked for last, on any thread: nearly every look-up is for the same host, and then it costs no more
-    // than reading the current host. Not thread-static, since a thread-static read is a call of its own; a thread
-    // whose host differs just takes the slower way, and the state it finds is always its own host's.
+    // The state of the host asked for last, on any thread: nearly every look-up is for the same host, and then it
+    // costs no more than reading the current host. Not thread-static, since a thread-static read is a call of its
+    // own; a thread whose host differs just takes the slower way, and the state it finds is always its own host's.
+    // Never a hostless state, which belongs to one thread.
     private static HostState? last;
 
     [ThreadStatic]
@@ -39,7 +39,7 @@ internal sealed class HostState
         {
             var host = EngineHost.CurrentOrNull;
             var state = last;
-            if (state is not null && ReferenceEquals(state.host, host))
+            if (host is not null && state is not null && ReferenceEquals(state.host, host))
             {
                 return state;
             }
@@ -51,17 +51,13 @@ internal sealed class HostState
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static HostState Find(EngineHost? host)
     {
-        HostState state;
         if (host is null)
         {
-            state = hostless ??= new HostState(null);
-        }
-        else
-        {
-            var table = LazyInitializer.EnsureInitialized(ref states, static () => new ConditionalWeakTable<EngineHost, HostState>());
-            state = table.GetValue(host, static h => new HostState(h));
+            return hostless ??= new HostState(null);
         }
 
+        var table = LazyInitializer.EnsureInitialized(ref states, static () => new ConditionalWeakTable<EngineHost, HostState>());
+        var state = table.GetValue(host, static h => new HostState(h));
         last = state;
         return state;
     }
