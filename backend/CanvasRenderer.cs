@@ -35,6 +35,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         font = LoadFont(fontPath, log, out ownsFont);
     }
 
+    /// <summary>Draws the model pictures; without it they are left out.</summary>
+    public ModelPictures? Pictures { get; set; }
+
     /// <summary>The interface's font, for the window's own overlays.</summary>
     public Font Font => font;
 
@@ -81,6 +84,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
 
     public void Dispose()
     {
+        Pictures?.Dispose();
         sprites.Dispose();
         if (ownsFont)
         {
@@ -107,6 +111,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
                 break;
             case Slider slider:
                 DrawSlider(slider, element, slider.Color.Multiply(tint));
+                break;
+            case ModelView view:
+                Pictures?.Draw(view, ToRaylib(element.ScreenRect), view.Color.Multiply(tint).ToRaylib());
                 break;
         }
     }
@@ -171,6 +178,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
                 return;
             case SpriteShape.Gear:
                 DrawGear(center, MathF.Min(drawn.Width, drawn.Height) / 2f, color);
+                return;
+            case SpriteShape.Arrow:
+                DrawArrow(center, MathF.Min(drawn.Width, drawn.Height) / 2f, element.ScreenRotation, color);
                 return;
         }
 
@@ -249,6 +259,16 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         Rl.DrawRing(center, radius * 0.3f, radius * 0.74f, 0f, 360f, 48, color);
     }
 
+    // A head and a shaft, made upright and turned anticlockwise by the element's rotation (engine degrees, y up).
+    private static void DrawArrow(Vector2 center, float radius, float rotation, RlColor color)
+    {
+        var (sin, cos) = MathF.SinCos(rotation * MathUtil.Deg2Rad);
+        Vector2 At(float x, float y) => center + new Vector2(x * cos - y * sin, -(x * sin + y * cos)) * radius;
+        Rl.DrawTriangle(At(0f, 1f), At(-0.85f, 0.05f), At(0.85f, 0.05f), color);
+        Rl.DrawTriangle(At(-0.34f, 0.1f), At(-0.34f, -0.95f), At(0.34f, -0.95f), color);
+        Rl.DrawTriangle(At(-0.34f, 0.1f), At(0.34f, -0.95f), At(0.34f, 0.1f), color);
+    }
+
     private void DrawStar(Vector2 center, float radius, float rotation, RlColor color)
     {
         fan[0] = center;
@@ -279,6 +299,12 @@ internal sealed unsafe class CanvasRenderer : IDisposable
             return;
         }
 
+        if (label.Wrap && label.ShowsString)
+        {
+            DrawWrapped(label, element, color, size, scale);
+            return;
+        }
+
         if (label.RendererData is not NativeText native)
         {
             native = new NativeText();
@@ -304,6 +330,37 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         }
 
         Rl.DrawTextEx(font, encoded, position, size, spacing, color.ToRaylib());
+    }
+
+    private void DrawWrapped(Label label, RectTransform element, Color color, float size, float scale)
+    {
+        if (label.RendererData is not FittedText fitted)
+        {
+            fitted = new FittedText();
+            label.RendererData = fitted;
+        }
+
+        var box = ToRaylib(element.ScreenRect);
+        fitted.Fit(label, font, box.Width, box.Height, size);
+        var pitch = fitted.Size * FittedText.LineHeight;
+        var top = AlignStart(box.Y, box.Height, pitch * fitted.LineCount, Row(label.Alignment));
+        var spacing = FittedText.Spacing(fitted.Size);
+        var outline = label.OutlineWidth * scale * (fitted.Size / size);
+        var outlineColor = label.OutlineColor.WithAlpha(label.OutlineColor.A * color.A).ToRaylib();
+        for (var line = 0; line < fitted.LineCount; line++)
+        {
+            var encoded = fitted.Line(line);
+            var position = new Vector2(AlignStart(box.X, box.Width, fitted.Width(line), Column(label.Alignment)), top + line * pitch);
+            if (outline >= 0.3f && label.OutlineColor.A > 0f)
+            {
+                for (var i = 0; i < OutlineDirections.Length; i++)
+                {
+                    Rl.DrawTextEx(font, encoded, position + OutlineDirections[i] * outline, fitted.Size, spacing, outlineColor);
+                }
+            }
+
+            Rl.DrawTextEx(font, encoded, position, fitted.Size, spacing, color.ToRaylib());
+        }
     }
 
     private void DrawSlider(Slider slider, RectTransform element, Color tint)

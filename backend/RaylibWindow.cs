@@ -89,6 +89,7 @@ public sealed unsafe class RaylibWindow
             WindowIcon.Apply();
             scene = new SceneRenderer();
             canvas = new CanvasRenderer(options.FontPath ?? Path.Combine(host.Options.AssetsFolder, FontAssetPath), host.Options.AssetsFolder, host.Log);
+            canvas.Pictures = new ModelPictures(host, scene);
             sound = RaylibSound.Open(host.GetModule<AudioModule>());
             clicks = ClickWatcher.Open();
             result = RunFrames(scene, canvas, sound, clicks);

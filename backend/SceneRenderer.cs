@@ -94,6 +94,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Draws a model's parts at <paramref name="placement"/> with the scene's light as seen from
+    /// <paramref name="eye"/> (engine frame); the caller has begun the 3D mode of the view.
+    /// </summary>
+    public void DrawModel(EngineHost host, IReadOnlyList<Engine.UI.ModelPart> parts, in Matrix4x4 placement, Vector3 eye)
+    {
+        var registry = host.GetModule<RenderRegistry>();
+        lighting.SetFrame(FrameLightOf(registry.Lighting, Handedness.ToRaylib(eye), Camera.Main?.Background ?? DefaultBackground));
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            var tint = part.Tint;
+            var instance = InstanceBatch.Pack(part.ToModel * placement, new Vector4(tint.R, tint.G, tint.B, part.Glossiness));
+            Rl.DrawMeshInstanced(gpu.Get(part.Mesh), litMaterial, &instance, 1);
+        }
+    }
+
     public void Dispose()
     {
         // The materials share our shaders and the default texture: unloading them would free those twice.

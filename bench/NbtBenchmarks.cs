@@ -9,8 +9,9 @@ namespace Beach.Bench;
 /// Writing and reading the save's real blocks, taken from the whole beach bought out and served for a while:
 /// the world block (every element, segment and tutorial under its save id) and the player block (cash, the
 /// earnings while away, the look purchases), against copying the same bytes into a new array. Megabytes per second are the
-/// block's size over the mean. Cloning the parsed block builds the very tree a read must make (the same tags,
-/// child arrays and name indexes) without parsing anything, so it shows what the objects cost by themselves.
+/// block's size over the mean. Building the same tree in code (each tag made anew with a fresh copy of its name,
+/// added to a new compound as content would) makes the objects a read must make without parsing anything, so
+/// it shows what they cost by themselves.
 /// </summary>
 [MemoryDiagnoser]
 public class NbtBenchmarks
@@ -52,7 +53,37 @@ public class NbtBenchmarks
     public NbtCompound Read() => NbtSerializerService.Deserialize(bytes);
 
     [Benchmark(Description = "the same tree built in code")]
-    public NbtTag BuildTree() => block.Clone();
+    public NbtTag BuildTree() => Build(block);
+
+    private static NbtTag Build(NbtTag tag)
+    {
+        var name = tag.Name is { } n ? new string(n) : null;
+        switch (tag)
+        {
+            case NbtCompound compound:
+                var built = new NbtCompound(name);
+                foreach (var child in compound)
+                {
+                    built.Add(Build(child));
+                }
+
+                return built;
+            case NbtInt value:
+                return new NbtInt(name, value.Value);
+            case NbtLong value:
+                return new NbtLong(name, value.Value);
+            case NbtFloat value:
+                return new NbtFloat(name, value.Value);
+            case NbtByte value:
+                return new NbtByte(name, value.Value);
+            case NbtString value:
+                return new NbtString(name, new string(value.Value));
+            default:
+                var copy = tag.Clone();
+                copy.Name = name;
+                return copy;
+        }
+    }
 
     private static int CountTags(NbtTag tag)
     {

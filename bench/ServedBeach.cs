@@ -158,10 +158,11 @@ public sealed class ServedBeach : IDisposable
     {
         var pool = SceneManager.FindObjectsOfType<NpcSpawnerPool>(includeInactive: true)[0];
         var template = pool.PoolingObject!;
-        var routes = lengths > 1 ? StretchRoutes(lengths) : [Route()];
+        var shared = lengths > 1 ? null : Route();
+        var random = new Random(23);
         for (var i = 0; i < strollers; i++)
         {
-            var route = routes[i % routes.Length];
+            var route = shared ?? StretchRoute(lengths, i, random);
             var guest = (Guest)world.SpawnActor(template, route[i % route.Length], Quaternion.Identity);
             guest.SceneObject.SetActive(true);
             guest.SceneObject.AddBehaviour<Stroller>().Walk(guest.Agent!, route, i * 7);
@@ -199,31 +200,26 @@ public sealed class ServedBeach : IDisposable
         EngineHost.Current.GetModule<NavigationWorld>().Rebake();
     }
 
-    // A stretch of a beach's length each, side by side along the sand, every stretch with points of its own.
-    private static Vector3[][] StretchRoutes(int lengths)
+    // Guests on a long beach keep to a stretch of it each, side by side along the sand, walking between
+    // places of their own, as a guest goes between its own desk, seat and bar rather than where everyone goes.
+    private static Vector3[] StretchRoute(int lengths, int stroller, Random random)
     {
         var navigation = EngineHost.Current.GetModule<NavigationWorld>();
         var grid = navigation.Grid!;
-        var random = new Random(16);
         var stretches = lengths * 4;
         var stretchWidth = grid.Width * grid.CellSize / stretches;
-        var routes = new Vector3[stretches][];
-        for (var s = 0; s < stretches; s++)
+        var stretch = stroller % stretches;
+        var points = new Vector3[4];
+        for (var found = 0; found < points.Length;)
         {
-            var points = new List<Vector3>();
-            while (points.Count < 8)
+            var at = grid.Origin + new Vector3((stretch + (float)random.NextDouble()) * stretchWidth, 0f, (float)random.NextDouble() * grid.Depth * grid.CellSize);
+            if (navigation.SamplePosition(at, 0.1f, out var hit))
             {
-                var at = grid.Origin + new Vector3((s + (float)random.NextDouble()) * stretchWidth, 0f, (float)random.NextDouble() * grid.Depth * grid.CellSize);
-                if (navigation.SamplePosition(at, 0.1f, out var hit))
-                {
-                    points.Add(hit);
-                }
+                points[found++] = hit;
             }
-
-            routes[s] = points.ToArray();
         }
 
-        return routes;
+        return points;
     }
 
     // Points spread over the walkable sand, found once on the baked grid.

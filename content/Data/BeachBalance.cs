@@ -37,8 +37,8 @@ public static class BeachBalance
     };
 
     /// <summary>
-    /// One configuration for every seat: a better seat earns more per stay and tips more; a special look (only
-    /// the seats of the third segment have one) adds stars when bought and multiplies what the seat earns.
+    /// One configuration for every seat: a better seat earns more per stay and tips more; the golden look of
+    /// levels 2 and 3 adds stars when bought and multiplies what the seat earns, more at the top level.
     /// </summary>
     public static SeatConfig CreateSeat() => new()
     {
@@ -49,9 +49,11 @@ public static class BeachBalance
         {
             SeatLevels =
             [
-                SeatLevel(1, priceMultiplier: 1f, tip: 3, specialStars: 0, specialCash: 1f),
-                SeatLevel(2, priceMultiplier: 1.5f, tip: 5, specialStars: 2, specialCash: 1.5f),
-                SeatLevel(3, priceMultiplier: 2f, tip: 8, specialStars: 3, specialCash: 2f),
+                // A first-level stay pays 12 at the desk: the tutorial's first guest pays for the second seat by
+                // itself, on the pile where the player stands.
+                SeatLevel(1, priceMultiplier: 1.2f, tip: 3, specialStars: 0, specialCash: 1f),
+                SeatLevel(2, priceMultiplier: 1.5f, tip: 5, specialStars: 1, specialCash: 1.2f),
+                SeatLevel(3, priceMultiplier: 2f, tip: 8, specialStars: 1, specialCash: 1.3f),
             ],
         },
     };

@@ -64,13 +64,13 @@ public static class BeachLayout
         new(ElementKind.CleanerSpot,   401, "1772ecb4-fc81-4e7c-8879-4d13bdbf85be", new(20.5f, 0f, -8f),       0f, [], new(2.4f, 0f, 0f), Vector3.Zero),
     ]);
 
-    /// <summary>To the left: four seats whose upgrades come in three looks, one of them special; it opens at star level 4.</summary>
+    /// <summary>To the left: four more seats; it opens at star level 4.</summary>
     public static readonly SegmentPlacement ThirdSegment = new("Segment 3", BeachBalance.ThirdSegmentId, "ddbac596-6826-4c92-a81f-f211355952b6", -24f, -8f, false, new(-9.4f, 0f, 4.4f),
     [
-        Seat(209, "981d829d-22c0-47ad-8457-d8da3c7b2db7", new(-11f, 0f, 1f), special: true),
-        Seat(210, "940c2475-f7a6-4755-ad85-c8e1479952d1", new(-14.6f, 0f, 1f), special: true),
-        Seat(211, "af4ba9b3-ef70-4409-9e29-c3eb80c71522", new(-18.2f, 0f, 1f), special: true),
-        Seat(212, "efc190c1-7641-4a95-b3d6-6ada9be7cb25", new(-21.8f, 0f, 1f), special: true),
+        Seat(209, "981d829d-22c0-47ad-8457-d8da3c7b2db7", new(-11f, 0f, 1f)),
+        Seat(210, "940c2475-f7a6-4755-ad85-c8e1479952d1", new(-14.6f, 0f, 1f)),
+        Seat(211, "af4ba9b3-ef70-4409-9e29-c3eb80c71522", new(-18.2f, 0f, 1f)),
+        Seat(212, "efc190c1-7641-4a95-b3d6-6ada9be7cb25", new(-21.8f, 0f, 1f)),
     ]);
 
     public static IReadOnlyList<SegmentPlacement> Segments { get; } = [FirstSegment, SecondSegment, ThirdSegment];
@@ -78,6 +78,6 @@ public static class BeachLayout
     /// <summary>The basics tutorial's save id; it stands in the first segment's scene.</summary>
     public const string TutorialSaveId = "5b4b3ef0-7f06-44e0-aab7-0b117b4eba42";
 
-    private static ElementPlacement Seat(int id, string saveId, Vector3 position, bool special = false) =>
-        new(ElementKind.Seat, id, saveId, position, 0f, SeatSpots, SeatPad, SeatPile) { SpecialLooks = special };
+    private static ElementPlacement Seat(int id, string saveId, Vector3 position) =>
+        new(ElementKind.Seat, id, saveId, position, 0f, SeatSpots, SeatPad, SeatPile);
 }

@@ -16,8 +16,4 @@ public sealed record ElementPlacement(
     float Facing,
     Vector3[] Spots,
     Vector3 Pad,
-    Vector3 Pile)
-{
-    /// <summary>Seats only: whether the looks of its upgrades include a special one.</summary>
-    public bool SpecialLooks { get; init; }
-}
+    Vector3 Pile);

@@ -106,16 +106,20 @@ public static class SeatBuilder
 
         group.CleaningSlots = slots;
         var customization = lookObject.AddBehaviour<Customization>();
-        var special = placement.SpecialLooks && look == SeatLooks.LookCount - 1;
+        // The golden look is the special one wherever a seat offers looks: the one choice that earns more.
+        var special = look == SeatLooks.GoldenLook;
         customization.Setup(lookObject, LookSprites[look], special, group);
         return customization;
     }
 
-    /// <summary>The pictures of the three looks in the customization panel, which tints them in the looks' colours.</summary>
+    /// <summary>
+    /// The backdrops of the three looks in the customization panel, a round patch of sand each; the card draws the
+    /// look itself over it from the look's own meshes.
+    /// </summary>
     private static readonly Sprite[] LookSprites =
     [
-        Sprite.FromShape("Classic Look", SpriteShape.RoundedRectangle),
+        Sprite.FromShape("Classic Look", SpriteShape.Circle),
         Sprite.FromShape("Ocean Look", SpriteShape.Circle),
-        Sprite.FromShape("Golden Look", SpriteShape.Star),
+        Sprite.FromShape("Golden Look", SpriteShape.Circle),
     ];
 }

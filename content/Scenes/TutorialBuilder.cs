@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Art;
 using Content.Data;
 using Content.Layout;
 using Content.Templates;
@@ -9,18 +10,24 @@ using Kilnwork.Gameplay;
 using Source.Mechanics;
 using Source.Tutorials;
 using Source.UI;
+using Source.UI.Gameplay;
 
 namespace Content.Scenes;
 
 /// <summary>
 /// Places the basics tutorial on the beach with what it points at: the reception, the first two seats and the
-/// second seat's unlock area, a camera that can look at them with three arrows to put over them, and the hint
-/// that tells a new player how to move.
+/// second seat's unlock area, a camera that can look at them with three arrows to put over them, the banner that
+/// says what each step wants, and the pointer that leads the player to the step's goal.
 /// </summary>
 public static class TutorialBuilder
 {
     public const float FocusTime = 1.6f;
     public const int Arrows = 3;
+
+    /// <summary>Below the interface's canvas (sort order 5), whose panels cover what the tutorial shows.</summary>
+    public const int BannerOrder = 4;
+
+    public const int EdgePointerOrder = 3;
 
     private static readonly Color ArrowColor = Color.Rgb(255, 204, 64);
 
@@ -31,7 +38,9 @@ public static class TutorialBuilder
         var tutorial = tutorialObject.AddBehaviour<BasicsTutorial>();
         tutorial.SaveId = BeachLayout.TutorialSaveId;
         tutorial.TutorialId = "basics";
-        tutorial.UiObjects = [MoveHint()];
+        var banner = InstructionBanner(out var instruction);
+        tutorial.UiObjects = [banner];
+        tutorial.InstructionText = instruction;
         tutorial.InputChannel = channel;
         tutorial.TargetFollower = Follower(cameraOffset);
         tutorial.FocusTime = FocusTime;
@@ -40,7 +49,43 @@ public static class TutorialBuilder
         tutorial.SecondSeatElement = beach.Get<SeatElement>(BeachBalance.SecondSeatId);
         tutorial.SecondSeatUnlockObject = beach.SecondSeatUnlockArea;
         tutorial.CleaningSlots = FirstLookSpots(first);
+        Pointer(tutorial);
         return tutorial;
+    }
+
+    /// <summary>
+    /// The arrow at the player's feet and the one at the screen's edge, led by the tutorial's steps and, once it
+    /// is over, by what a player standing idle could do next.
+    /// </summary>
+    private static GoalPointer Pointer(BasicsTutorial tutorial)
+    {
+        var root = new SceneObject("Goal Pointer");
+        var pointer = root.AddBehaviour<GoalPointer>();
+        pointer.Sources = [tutorial, root.AddBehaviour<NextGoalFinder>()];
+        var ground = Primitives.Model("Ground Arrow", root, PointerArt.GroundArrow, Vector3.Zero).SceneObject;
+        ground.GetBehaviour<MeshRenderer>()!.CastShadow = false;
+        ground.SetActive(false);
+        pointer.GroundArrow = ground;
+
+        var canvasObject = SceneObject.CreateChild("Edge Pointer", root);
+        canvasObject.AddBehaviour<Canvas>().SortOrder = EdgePointerOrder;
+        canvasObject.AddBehaviour<RectTransform>().Stretch();
+        var arrow = SceneObject.CreateChild("Edge Arrow", canvasObject);
+        var rect = arrow.AddBehaviour<RectTransform>().Place(Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f));
+        var shape = Sprite.FromShape("Arrow", SpriteShape.Arrow);
+        var rim = arrow.AddBehaviour<Image>();
+        rim.Sprite = shape;
+        rim.Color = PointerArt.RimColor;
+        rim.RaycastTarget = false;
+        var face = SceneObject.CreateChild("Edge Arrow Face", arrow);
+        face.AddBehaviour<RectTransform>().Stretch(14f, 14f, 14f, 14f);
+        var image = face.AddBehaviour<Image>();
+        image.Sprite = shape;
+        image.Color = PointerArt.ArrowColor;
+        image.RaycastTarget = false;
+        arrow.SetActive(false);
+        pointer.EdgeArrow = rect;
+        return pointer;
     }
 
     /// <summary>The dirty spots of the first seat as it is given: level 1, its only look.</summary>
@@ -79,22 +124,22 @@ public static class TutorialBuilder
         return follower;
     }
 
-    /// <summary>A banner low on the screen: how to walk.</summary>
-    private static SceneObject MoveHint()
+    /// <summary>A banner low on the screen with the step's instruction, broken into two lines when it is long.</summary>
+    private static SceneObject InstructionBanner(out Label label)
     {
-        var canvasObject = new SceneObject("Move Hint");
-        canvasObject.AddBehaviour<Canvas>().SortOrder = 8;
+        var canvasObject = new SceneObject("Instruction Banner");
+        canvasObject.AddBehaviour<Canvas>().SortOrder = BannerOrder;
         var banner = SceneObject.CreateChild("Banner", canvasObject);
-        banner.AddBehaviour<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(860f, 150f));
+        banner.AddBehaviour<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(900f, 170f));
         var image = banner.AddBehaviour<Image>();
         image.Color = Color.Rgb(34, 60, 92, 210);
         image.Roundness = 0.5f;
         image.RaycastTarget = false;
         var text = SceneObject.CreateChild("Text", banner);
-        text.AddBehaviour<RectTransform>().Stretch();
-        var label = text.AddBehaviour<Label>();
-        label.Text = "DRAG ANYWHERE TO WALK";
-        label.FontSize = 64f;
+        text.AddBehaviour<RectTransform>().Stretch(40f, 12f, 40f, 12f);
+        label = text.AddBehaviour<Label>();
+        label.FontSize = 58f;
+        label.Wrap = true;
         label.Color = Color.White;
         label.OutlineColor = Color.Rgb(20, 34, 52);
         label.OutlineWidth = 4f;

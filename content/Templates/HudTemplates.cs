@@ -20,6 +20,7 @@ public static class HudTemplates
 {
     private static readonly Color BarColor = Color.Rgb(34, 60, 92, 225);
     private static readonly Color StarColor = Color.Rgb(255, 204, 64);
+    private static readonly Color LookBackdrop = Color.Rgb(240, 222, 178);
     internal static readonly Color TextOutline = Color.Rgb(20, 34, 52);
     internal static readonly Color CashColor = Color.Rgb(92, 186, 96);
 
@@ -147,8 +148,8 @@ public static class HudTemplates
     }
 
     /// <summary>
-    /// The choice of look for a seat upgrade that was just paid for: three cards, each with the look's picture in
-    /// its colour, the stars it brings and what it earns per stay; tapping one picks it.
+    /// The choice of look for a seat upgrade that was just paid for: three cards, each with a turning picture of
+    /// the seat in that look, its name, the stars it brings and what it earns per stay; tapping one picks it.
     /// </summary>
     private static void CustomizationPanel(SceneObject root, SeatConfig seats)
     {
@@ -184,25 +185,30 @@ public static class HudTemplates
         var slot = slotRect.SceneObject.AddBehaviour<CustomizationSlot>();
         slotRect.SceneObject.AddBehaviour<Button>().OnClick.Bind(slot, nameof(CustomizationSlot.Select));
 
-        var picture = Element("Picture", slotRect.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(200f, 200f));
+        var picture = Element("Picture", slotRect.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(210f, 210f));
         var image = picture.SceneObject.AddBehaviour<Image>();
-        image.Color = SeatLooks.LookColors[index];
+        image.Color = LookBackdrop;
         image.RaycastTarget = false;
         slot.CustomizationImage = image;
+        var look = Element("Look Picture", picture.SceneObject).Stretch(-10f, -10f, -10f, -10f);
+        var view = look.SceneObject.AddBehaviour<ModelView>();
+        view.SpinSpeed = 24f;
+        slot.LookView = view;
+        Text(Element("Look Name", slotRect.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -232f), new Vector2(260f, 56f)), 38f, TextAlignment.Center, TextOutline).Text = SeatLooks.LookNames[index];
 
-        var star = Element("Star", slotRect.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-70f, 190f), new Vector2(70f, 70f));
+        var star = Element("Star", slotRect.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-70f, 175f), new Vector2(70f, 70f));
         var starImage = star.SceneObject.AddBehaviour<Image>();
         starImage.Sprite = Sprite.FromShape("Star", SpriteShape.Star);
         starImage.Color = StarColor;
         starImage.RaycastTarget = false;
-        slot.StarText = Text(Element("Stars", slotRect.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(40f, 190f), new Vector2(150f, 70f)), 52f, TextAlignment.Center, TextOutline);
+        slot.StarText = Text(Element("Stars", slotRect.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(40f, 175f), new Vector2(150f, 70f)), 52f, TextAlignment.Center, TextOutline);
 
-        var bill = Element("Cash Icon", slotRect.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-70f, 90f), new Vector2(80f, 54f));
+        var bill = Element("Cash Icon", slotRect.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-70f, 80f), new Vector2(80f, 54f));
         var billImage = bill.SceneObject.AddBehaviour<Image>();
         billImage.Color = CashColor;
         billImage.Roundness = 0.3f;
         billImage.RaycastTarget = false;
-        slot.CashText = Text(Element("Cash", slotRect.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(40f, 90f), new Vector2(150f, 70f)), 52f, TextAlignment.Center, TextOutline);
+        slot.CashText = Text(Element("Cash", slotRect.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(40f, 80f), new Vector2(150f, 70f)), 52f, TextAlignment.Center, TextOutline);
         return slot;
     }
 

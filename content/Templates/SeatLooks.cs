@@ -13,7 +13,13 @@ public static class SeatLooks
 {
     public const int LookCount = 3;
 
+    /// <summary>The index of the golden look, the last one offered.</summary>
+    public const int GoldenLook = LookCount - 1;
+
     private static readonly Color Outline = Color.Rgb(225, 200, 150);
+
+    /// <summary>The looks' names on the customization panel's cards, in the order it offers them.</summary>
+    public static readonly string[] LookNames = ["CLASSIC", "OCEAN", "GOLDEN"];
 
     /// <summary>The looks' colours, in the order the customization panel offers them.</summary>
     public static readonly Color[] LookColors = SeatArt.LookColors;

@@ -7,7 +7,7 @@ using Source.UI.Panels;
 namespace Content.Templates;
 
 /// <summary>
-/// The gear under the top bar and the settings card it opens: two volume sliders, four switches, starting
+/// The gear under the top bar and the settings card it opens: two volume sliders, five switches, starting
 /// over (behind a question) and quitting. The panel manager closes the card at start.
 /// </summary>
 public static class SettingsTemplates
@@ -44,7 +44,7 @@ public static class SettingsTemplates
         var panel = panelObject.AddBehaviour<SettingsPanel>();
         panel.InputChannel = channel;
 
-        var card = Card("Card", panelObject, new Vector2(CardWidth, 1400f));
+        var card = Card("Card", panelObject, new Vector2(CardWidth, 1530f));
         Text(Element("Title", card).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(600f, 110f)), 76f, TextAlignment.Center).Text = "SETTINGS";
         var close = PillButton(card, "Close", "X", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(110f, 110f), Coral);
         close.OnClick.Bind(panel, nameof(Panel.Close));
@@ -56,10 +56,11 @@ public static class SettingsTemplates
         panel.AntialiasingToggle = ToggleRow(card, panel, "Anti-aliasing", "SMOOTH EDGES", 4, nameof(SettingsPanel.ToggleAntialiasing));
         Text(Element("Anti-aliasing Note", card).Place(new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(60f, RowY(4) - 48f), new Vector2(500f, 40f)), 28f, TextAlignment.Left).Text = "from the next start";
         panel.FpsToggle = ToggleRow(card, panel, "Frame Rate", "SHOW FPS (F3)", 5, nameof(SettingsPanel.ToggleFps));
+        panel.GoalPointerToggle = ToggleRow(card, panel, "Goal Pointer", "NEXT GOAL ARROW", 6, nameof(SettingsPanel.ToggleGoalPointer));
 
-        PillButton(card, "Reset Progress", "RESET PROGRESS", new Vector2(0.5f, 1f), new Vector2(0f, RowY(6) - 40f), new Vector2(640f, 110f), Orange)
+        PillButton(card, "Reset Progress", "RESET PROGRESS", new Vector2(0.5f, 1f), new Vector2(0f, RowY(7) - 40f), new Vector2(640f, 110f), Orange)
             .OnClick.Bind(panel, nameof(SettingsPanel.AskToReset));
-        PillButton(card, "Quit", "QUIT GAME", new Vector2(0.5f, 1f), new Vector2(0f, RowY(7) - 30f), new Vector2(640f, 110f), Navy)
+        PillButton(card, "Quit", "QUIT GAME", new Vector2(0.5f, 1f), new Vector2(0f, RowY(8) - 30f), new Vector2(640f, 110f), Navy)
             .OnClick.Bind(panel, nameof(SettingsPanel.QuitGame));
 
         panel.ResetConfirmation = Confirmation(panelObject, panel);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Engine.UI;
 using Source.Mechanics;
+using Source.UI.Gameplay;
 
 namespace Content.Templates;
 
@@ -18,6 +19,9 @@ public static class SpotTemplates
     public static readonly Color DeskMark = Color.Rgb(120, 200, 250);
     public static readonly Color DirtMark = Color.Rgb(170, 120, 70);
 
+    private const float FrameWidth = 0.16f;
+
+    private static readonly Color FrameColor = Color.Rgb(255, 236, 110);
     private static readonly Color FillColor = Color.Rgb(120, 230, 110);
     private static readonly Color SignColor = Color.Rgb(250, 120, 60, 230);
 
@@ -34,7 +38,27 @@ public static class SpotTemplates
         trigger.Center = new Vector3(0f, 0.5f, 0f);
         var spot = spotObject.AddBehaviour<ProcessingSpot>();
         spot.ProcessingImage = Ring(spotObject);
+        spotObject.AddBehaviour<SpotHighlight>().Outline = Frame(marker);
         return spot;
+    }
+
+    /// <summary>The bright frame a spot shows while it is where the player should go; hidden until then.</summary>
+    private static SceneObject Frame(SceneObject marker)
+    {
+        var frame = SceneObject.CreateChild("Outline", marker);
+        const float reach = SpotSize / 2f + FrameWidth / 2f;
+        const float length = SpotSize + 2f * FrameWidth;
+        Primitives.Child("Outline Near", frame, PrimitiveShape.Box, FrameColor, new Vector3(0f, 0.04f, -reach), new Vector3(length, 0.05f, FrameWidth));
+        Primitives.Child("Outline Far", frame, PrimitiveShape.Box, FrameColor, new Vector3(0f, 0.04f, reach), new Vector3(length, 0.05f, FrameWidth));
+        Primitives.Child("Outline Left", frame, PrimitiveShape.Box, FrameColor, new Vector3(-reach, 0.04f, 0f), new Vector3(FrameWidth, 0.05f, SpotSize));
+        Primitives.Child("Outline Right", frame, PrimitiveShape.Box, FrameColor, new Vector3(reach, 0.04f, 0f), new Vector3(FrameWidth, 0.05f, SpotSize));
+        foreach (var shape in frame.GetBehavioursInChildren<ShapeRenderer>(includeInactive: true))
+        {
+            shape.CastShadow = false;
+        }
+
+        frame.SetActive(false);
+        return frame;
     }
 
     /// <summary>

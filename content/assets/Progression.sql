@@ -8,8 +8,8 @@
 --
 -- The pace, for a player who keeps the desk busy and walks to the pads and piles between guests:
 --   the first seat and the reception are free, so the first guest is served at once;
---   the second seat costs what the tutorial's first guest leaves (stay and tip), so it is bought within
---   the first two minutes;
+--   the second seat costs what the tutorial's first guest pays at the desk for the stay, so it is bought
+--   within the first two minutes;
 --   segment 1's seats and desks, all three levels, come to about 1300 and reach star level 2 on the way;
 --   segment 2 then costs a few minutes of saving and opens at about ten to eleven minutes;
 --   star level 4 (60 points) needs segment 2's seats, and segment 3 comes next: the reception's top level
@@ -65,7 +65,7 @@ INSERT INTO "BeachElementLevels"
     (2, 208, 2,  485, 5, 3, 2,   0, 0),
     (2, 208, 3, 1055, 7, 6, 2, 101, 2);
 
--- Seats of segment 3; their levels 2 and 3 come in three looks, the golden one earning more.
+-- Seats of segment 3. Every seat's levels 2 and 3 come in three looks, the golden one earning more.
 INSERT INTO "BeachElementLevels"
     ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
     (3, 209, 1,  500,  5, 4, 3,   0, 0),

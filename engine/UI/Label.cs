@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Engine.UI;
 
 /// <summary>
-/// A single-line text in the shipped font. The window re-encodes a label's text only when it changes (see
+/// A text in the shipped font, on one line unless it may <see cref="Wrap"/>. The window re-encodes a label's text only when it changes (see
 /// <see cref="TextVersion"/>), so a text set again as the same string costs nothing per frame. A figure that takes
 /// ever new values, such as a balance, goes through <see cref="ShowNumber"/>, which keeps its digits in the
 /// label's own characters and makes no string for them.
@@ -78,6 +78,13 @@ public sealed class Label : Widget
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
     [Content]
     public float OutlineWidth;
+
+    /// <summary>
+    /// A text too wide for the rectangle breaks into lines at its spaces (see <see cref="TextWrap"/>), and shrinks
+    /// when the lines still do not fit; otherwise the label keeps to one line at its size.
+    /// </summary>
+    [Content]
+    public bool Wrap;
 
     /// <summary>Shows <paramref name="value"/> in plain decimal digits (a minus sign when negative) without making a string.</summary>
     public void ShowNumber(int value)

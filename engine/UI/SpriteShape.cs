@@ -11,4 +11,7 @@ public enum SpriteShape
 
     /// <summary>A cog wheel with a hole, the sign of settings.</summary>
     Gear,
+
+    /// <summary>A fat arrow pointing up (before the element is turned).</summary>
+    Arrow,
 }

@@ -1,15 +1,11 @@
 using Engine;
 using Engine.Nbt;
-using Kilnwork.Core;
-using Kilnwork.Tools;
 using Source.AI;
 using Source.Data;
 using Source.Db;
 using Source.Mechanics.Pickables;
 using Source.Progression;
-using Source.Systems;
 using Source.UI.Args;
-using Source.UI.Gameplay;
 using Source.UI.Panels.Customizations;
 
 namespace Source.Mechanics;

@@ -1,11 +1,7 @@
 using Engine;
 using Engine.Nbt;
-using Kilnwork.Core;
 using Kilnwork.Tools;
 using Source.Db;
-using Source.Progression;
-using Source.Systems;
-using Source.UI.Gameplay;
 
 namespace Source.Mechanics;
 

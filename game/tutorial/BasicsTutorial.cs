@@ -1,12 +1,16 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Kilnwork.Core;
 using Kilnwork.Gameplay;
 using Kilnwork.Tools;
 using Source.AI;
+using Source.Economy;
 using Source.Mechanics;
+using Source.Mechanics.Pickables;
 using Source.UI;
+using Source.UI.Gameplay;
 
 namespace Source.Tutorials;
 
@@ -14,8 +18,9 @@ namespace Source.Tutorials;
 /// Walks a first-time player through the basic loop: move, check the first guest in, watch the guest's stay,
 /// clean the seat, buy the second seat and check in the next guest. It only listens to the simulation's events
 /// and steers through the input channel, the target follower's camera and indicators, and the first desk's queue.
+/// The seven steps are the rows of one table; each says on the banner what to do and where to go.
 /// </summary>
-public class BasicsTutorial : Tutorial
+public class BasicsTutorial : Tutorial, IGoalSource
 {
     public const int StepCount = 7;
     public const float QueueLookupDelay = 0.1f;
@@ -45,10 +50,13 @@ public class BasicsTutorial : Tutorial
     [Content]
     private CleaningSlot[] cleaningSlots = Array.Empty<CleaningSlot>();
 
+    [Content]
+    private Label? instructionText;
+
+    private readonly TutorialStep[] steps;
     private readonly Action<Vector2> joystickMoved;
-    private readonly Callback<NpcAssignedEvent> guestCheckedIn;
+    private readonly Callback<NpcAssignedEvent> guestAssigned;
     private readonly Callback<NpcAssignedEvent> guestLeaving;
-    private readonly Callback<NpcAssignedEvent> nextGuestCheckedIn;
     private readonly Callback<SpotCleaningFinishedEvent> spotCleaned;
     private readonly Callback<BeachElementUnlockedEvent> elementLevelled;
     private readonly Func<bool> firstSeatDirty;
@@ -57,19 +65,38 @@ public class BasicsTutorial : Tutorial
     private Pawn? playerPawn;
     private PeopleQueue? peopleQueue;
     private Npc? guestToFollow;
+    private Npc? seatedGuest;
     private Dictionary<CleaningSlot, SceneObject>? cleaningIndicators;
+    private EconomyManager? economy;
+    private SpotHighlight? litDesk;
     private bool listeningToJoystick;
+    private bool arrived;
+    private bool walked;
+    private bool stayOver;
+    private bool seatCleaned;
+    private bool levelled;
 
     public BasicsTutorial()
     {
         joystickMoved = OnJoystickMoved;
-        guestCheckedIn = OnGuestCheckedIn;
+        guestAssigned = OnGuestAssigned;
         guestLeaving = OnGuestLeaving;
-        nextGuestCheckedIn = OnNextGuestCheckedIn;
         spotCleaned = OnSpotCleaned;
         elementLevelled = OnElementLevelled;
         firstSeatDirty = () => firstSeatElement?.CurrentSeatState == UsableState.Dirty;
         firstSeatClean = () => firstSeatElement?.CurrentSeatState == UsableState.Clean;
+        Func<Vector3, Transform?> nowhere = _ => null;
+        Func<Vector3, Transform?> deskSpot = _ => DeskSpot()?.Transform;
+        steps =
+        [
+            new("Your first guest is arriving", StartArrival, () => arrived, Nothing, nowhere),
+            new("Drag anywhere to walk", StartWalking, () => walked, StopListeningToJoystick, deskSpot),
+            new("Stand on the blue spot to check the guest in", StartCheckIn, () => seatedGuest is not null, EndCheckIn, deskSpot),
+            new("Wait while your guest enjoys the seat", StartStay, () => stayOver, Nothing, nowhere),
+            new("Clean the seat", StartCleaning, () => seatCleaned, EndCleaning, NearestDirtySpot),
+            new("Collect your cash and buy the second seat", StartPurchase, () => levelled, EndPurchase, CashOrPad),
+            new("Check in the next guest", StartNextGuest, () => seatedGuest is not null, EndCheckIn, deskSpot),
+        ];
     }
 
     /// <summary>For content builders.</summary>
@@ -128,6 +155,16 @@ public class BasicsTutorial : Tutorial
         set => cleaningSlots = value ?? Array.Empty<CleaningSlot>();
     }
 
+    /// <summary>For content builders: the line of the banner (hint overlay 0) that says what each step wants.</summary>
+    public Label? InstructionText
+    {
+        get => instructionText;
+        set => instructionText = value;
+    }
+
+    /// <summary>The steps in order, as the tutorial runs them.</summary>
+    public IReadOnlyList<TutorialStep> Steps => steps;
+
     public PeopleQueue? PeopleQueue => peopleQueue;
 
     public Npc? GuestToFollow => guestToFollow;
@@ -147,69 +184,42 @@ public class BasicsTutorial : Tutorial
         StartStep(currentStep);
     }
 
+    /// <summary>Where the running step sends the player: its target's place on the ground.</summary>
+    public bool TryGetGoal(Vector3 from, out Vector3 goal)
+    {
+        goal = default;
+        if (!IsInProgress || currentStep < 0 || currentStep >= steps.Length || steps[currentStep].Target(from) is not { } target)
+        {
+            return false;
+        }
+
+        goal = target.Position;
+        return true;
+    }
+
     protected override void StartStep(int step)
     {
         base.StartStep(step);
-        switch (step)
+        if (step < 0 || step >= steps.Length)
         {
-            case 0:
-                SetInput(false);
-                secondSeatUnlockObject?.SetActive(false);
-                ActWithDelay(QueueLookupDelay, TakeFirstQueue);
-                ActWithDelay(StepPause, () => EndStep(0));
-                break;
-            case 1:
-                ActivateUiObject(0, true);
-                SetInput(true);
-                SetQueueLimit(0);
-                if (reception is not null)
-                {
-                    targetFollower?.Follow(reception.Transform, true);
-                }
+            return;
+        }
 
-                if (inputChannel is not null)
-                {
-                    inputChannel.JoystickUpdate += joystickMoved;
-                    listeningToJoystick = true;
-                }
+        if (instructionText is not null)
+        {
+            instructionText.Text = steps[step].Instruction;
+        }
 
-                break;
-            case 2:
-                NpcAssignedEvent.Register(guestCheckedIn);
-                break;
-            case 3:
-                SetInput(false);
-                if (guestToFollow is not null)
-                {
-                    targetFollower?.Follow(guestToFollow.Transform, false);
-                }
+        ActivateUiObject(0, true);
+        steps[step].Start();
+    }
 
-                HandControlTo(targetFollower);
-                NpcAssignedEvent.Register(guestLeaving);
-                break;
-            case 4:
-                SetQueueLimit(reception?.ReceptionConfig?.MaxQueueLength);
-                SetInput(true);
-                HandControlTo(playerPawn);
-                StartRoutine(WaitForFirstSeatCleaned());
-                break;
-            case 5:
-                secondSeatUnlockObject?.SetActive(true);
-                if (secondSeatUnlockObject is not null)
-                {
-                    Focus(secondSeatUnlockObject.Transform);
-                }
-
-                BeachElementUnlockedEvent.Register(elementLevelled);
-                break;
-            case 6:
-                if (reception is not null)
-                {
-                    Focus(reception.Transform);
-                }
-
-                NpcAssignedEvent.Register(nextGuestCheckedIn);
-                break;
+    protected override void EndStep(int step)
+    {
+        base.EndStep(step);
+        if (IsCompleted)
+        {
+            ActivateUiObject(0, false);
         }
     }
 
@@ -220,6 +230,136 @@ public class BasicsTutorial : Tutorial
         base.OnDestroyed();
     }
 
+    /// <summary>Ends the running step once its own condition holds; the only way from one step to the next.</summary>
+    private void CheckCurrentStep()
+    {
+        if (!IsInProgress || currentStep < 0 || currentStep >= steps.Length)
+        {
+            return;
+        }
+
+        var step = steps[currentStep];
+        if (!step.IsDone())
+        {
+            return;
+        }
+
+        step.End();
+        EndStep(currentStep);
+    }
+
+    private static void Nothing()
+    {
+    }
+
+    private void StartArrival()
+    {
+        arrived = false;
+        SetInput(false);
+        secondSeatUnlockObject?.SetActive(false);
+        ActWithDelay(QueueLookupDelay, TakeFirstQueue);
+        ActWithDelay(StepPause, () =>
+        {
+            arrived = true;
+            CheckCurrentStep();
+        });
+    }
+
+    private void StartWalking()
+    {
+        walked = false;
+        SetInput(true);
+        SetQueueLimit(0);
+        if (reception is not null)
+        {
+            targetFollower?.Follow(reception.Transform, true);
+        }
+
+        if (inputChannel is not null)
+        {
+            inputChannel.JoystickUpdate += joystickMoved;
+            listeningToJoystick = true;
+        }
+    }
+
+    private void StartCheckIn()
+    {
+        seatedGuest = null;
+        LightDesk(true);
+        NpcAssignedEvent.Register(guestAssigned);
+    }
+
+    // The first guest's check-in and the next one's end alike.
+    private void EndCheckIn()
+    {
+        NpcAssignedEvent.Unregister(guestAssigned);
+        LightDesk(false);
+        guestToFollow = seatedGuest;
+        targetFollower?.EnableIndicator(false, null);
+    }
+
+    private void StartStay()
+    {
+        stayOver = false;
+        SetInput(false);
+        if (guestToFollow is not null)
+        {
+            targetFollower?.Follow(guestToFollow.Transform, false);
+        }
+
+        HandControlTo(targetFollower);
+        NpcAssignedEvent.Register(guestLeaving);
+    }
+
+    private void StartCleaning()
+    {
+        seatCleaned = false;
+        SetQueueLimit(reception?.ReceptionConfig?.MaxQueueLength);
+        SetInput(true);
+        HandControlTo(playerPawn);
+        StartRoutine(WaitForFirstSeatCleaned());
+    }
+
+    private void EndCleaning()
+    {
+        SpotCleaningFinishedEvent.Unregister(spotCleaned);
+        targetFollower?.EnableAll(false);
+        for (var i = 0; i < cleaningSlots.Length; i++)
+        {
+            Highlight(cleaningSlots[i], false);
+        }
+    }
+
+    private void StartPurchase()
+    {
+        levelled = false;
+        secondSeatUnlockObject?.SetActive(true);
+        if (secondSeatUnlockObject is not null)
+        {
+            Focus(secondSeatUnlockObject.Transform);
+        }
+
+        BeachElementUnlockedEvent.Register(elementLevelled);
+    }
+
+    private void EndPurchase()
+    {
+        BeachElementUnlockedEvent.Unregister(elementLevelled);
+        targetFollower?.EnableIndicator(false, null);
+    }
+
+    private void StartNextGuest()
+    {
+        seatedGuest = null;
+        if (reception is not null)
+        {
+            Focus(reception.Transform);
+        }
+
+        LightDesk(true);
+        NpcAssignedEvent.Register(guestAssigned);
+    }
+
     private void TakeFirstQueue()
     {
         peopleQueue = reception?.GetQueue(0);
@@ -228,22 +368,19 @@ public class BasicsTutorial : Tutorial
 
     private void OnJoystickMoved(Vector2 value)
     {
-        StopListeningToJoystick();
-        ActivateUiObject(0, false);
-        EndStep(1);
+        walked = true;
+        CheckCurrentStep();
     }
 
-    private void OnGuestCheckedIn(NpcAssignedEvent e)
+    private void OnGuestAssigned(NpcAssignedEvent e)
     {
         if (e.BeachElement is not SeatElement)
         {
             return;
         }
 
-        NpcAssignedEvent.Unregister(guestCheckedIn);
-        guestToFollow = e.Npc;
-        targetFollower?.EnableIndicator(false, null);
-        EndStep(2);
+        seatedGuest = e.Npc;
+        CheckCurrentStep();
     }
 
     private void OnGuestLeaving(NpcAssignedEvent e)
@@ -261,11 +398,16 @@ public class BasicsTutorial : Tutorial
             if (slot is not null && targetFollower?.EnableIndicator(true, slot.Transform) is { } indicator)
             {
                 cleaningIndicators[slot] = indicator;
+                Highlight(slot, true);
             }
         }
 
         SpotCleaningFinishedEvent.Register(spotCleaned);
-        ActWithDelay(StepPause, () => EndStep(3));
+        ActWithDelay(StepPause, () =>
+        {
+            stayOver = true;
+            CheckCurrentStep();
+        });
     }
 
     private void OnSpotCleaned(SpotCleaningFinishedEvent e)
@@ -273,6 +415,7 @@ public class BasicsTutorial : Tutorial
         if (cleaningIndicators is not null && cleaningIndicators.Remove(e.CleaningSlot, out var indicator))
         {
             indicator.SetActive(false);
+            Highlight(e.CleaningSlot, false);
         }
     }
 
@@ -280,30 +423,83 @@ public class BasicsTutorial : Tutorial
     {
         yield return new WaitUntil(firstSeatDirty);
         yield return new WaitUntil(firstSeatClean);
-        SpotCleaningFinishedEvent.Unregister(spotCleaned);
-        targetFollower?.EnableAll(false);
-        EndStep(4);
+        seatCleaned = true;
+        CheckCurrentStep();
     }
 
     private void OnElementLevelled(BeachElementUnlockedEvent e)
     {
-        BeachElementUnlockedEvent.Unregister(elementLevelled);
-        targetFollower?.EnableIndicator(false, null);
-        EndStep(5);
+        levelled = true;
+        CheckCurrentStep();
     }
 
-    private void OnNextGuestCheckedIn(NpcAssignedEvent e)
+    /// <summary>The first desk position's spot of the reception as it stands now.</summary>
+    private ProcessingSpot? DeskSpot() =>
+        reception?.ReceptionLevelProvider.ActiveLevelObject?.ReceptionSlots is { Length: > 0 } slots ? slots[0]?.ProcessingSpot : null;
+
+    /// <summary>The nearest spot still waiting for its broom.</summary>
+    private Transform? NearestDirtySpot(Vector3 from)
     {
-        if (e.BeachElement is not SeatElement)
+        if (cleaningIndicators is null)
         {
-            return;
+            return null;
         }
 
-        NpcAssignedEvent.Unregister(nextGuestCheckedIn);
-        guestToFollow = e.Npc;
-        targetFollower?.EnableIndicator(false, null);
-        EndStep(6);
+        Transform? nearest = null;
+        var best = float.MaxValue;
+        foreach (var slot in cleaningIndicators.Keys)
+        {
+            var distance = Vector3.DistanceSquared(slot.Transform.Position, from);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = slot.Transform;
+            }
+        }
+
+        return nearest;
     }
+
+    /// <summary>The piles the first guest left while the player cannot pay for the second seat yet; then its pad.</summary>
+    private Transform? CashOrPad(Vector3 from)
+    {
+        var price = secondSeatElement?.ProgressionData?.Cost ?? 0;
+        economy ??= GameInstance.GetInstance()?.GetSubsystem<EconomyManager>();
+        if ((economy?.GetAmount(ResourceType.Cash) ?? 0) < price)
+        {
+            var pile = NearerPile(reception?.MoneySpawner, firstSeatElement?.MoneySpawner, from);
+            if (pile is not null)
+            {
+                return pile.Transform;
+            }
+        }
+
+        return secondSeatUnlockObject?.Transform;
+    }
+
+    private static PickableSpawner? NearerPile(PickableSpawner? one, PickableSpawner? other, Vector3 from)
+    {
+        var oneHolds = one is { StoredAmount: > 0 };
+        var otherHolds = other is { StoredAmount: > 0 };
+        if (oneHolds && otherHolds)
+        {
+            return Vector3.DistanceSquared(one!.Transform.Position, from) <= Vector3.DistanceSquared(other!.Transform.Position, from) ? one : other;
+        }
+
+        return oneHolds ? one : otherHolds ? other : null;
+    }
+
+    private void LightDesk(bool on)
+    {
+        if (on)
+        {
+            litDesk = DeskSpot()?.GetBehaviour<SpotHighlight>();
+        }
+
+        litDesk?.Show(on);
+    }
+
+    private static void Highlight(CleaningSlot? slot, bool on) => slot?.GetBehaviour<SpotHighlight>()?.Show(on);
 
     private void Focus(Transform target)
     {

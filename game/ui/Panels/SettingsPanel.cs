@@ -1,12 +1,13 @@
 using Engine;
 using Engine.UI;
 using Source.Systems;
+using Source.UI.Gameplay;
 
 namespace Source.UI.Panels;
 
 /// <summary>
 /// The player's settings: sound and ambience volume, mute, full screen, anti-aliasing, the frame-rate readout,
-/// starting the beach over (after asking) and quitting. Every change goes straight into the kept settings;
+/// the pointer to the next goal, starting the beach over (after asking) and quitting. Every change goes straight into the kept settings;
 /// while open the panel shows what they are, so a shortcut key pressed meanwhile shows too.
 /// </summary>
 public class SettingsPanel : Panel
@@ -28,6 +29,9 @@ public class SettingsPanel : Panel
 
     [Content]
     public SettingsToggle? FpsToggle;
+
+    [Content]
+    public SettingsToggle? GoalPointerToggle;
 
     /// <summary>The "start over?" question, shown over the panel.</summary>
     [Content]
@@ -73,6 +77,8 @@ public class SettingsPanel : Panel
     public void ToggleAntialiasing() => Settings.Antialiasing = !Settings.Antialiasing;
 
     public void ToggleFps() => Settings.ShowFps = !Settings.ShowFps;
+
+    public void ToggleGoalPointer() => NextGoalFinder.Wanted = !NextGoalFinder.Wanted;
 
     public void AskToReset() => ResetConfirmation?.SetActive(true);
 
@@ -167,5 +173,6 @@ public class SettingsPanel : Panel
         FullScreenToggle?.Show(settings.FullScreen);
         AntialiasingToggle?.Show(settings.Antialiasing);
         FpsToggle?.Show(settings.ShowFps);
+        GoalPointerToggle?.Show(NextGoalFinder.Wanted);
     }
 }

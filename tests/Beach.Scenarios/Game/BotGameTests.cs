@@ -39,10 +39,19 @@ public sealed class BotGameTests
         Assert.Equal(stars, second.Instance.GetSubsystem<ProgressionSystem>()!.CurrentStarPoints);
     }
 
+    // Another milestone may land in the same frame (a star level with the purchase that brought it).
     private static bool Reached(BeachBot bot, string what)
     {
         var milestones = bot.Record.Milestones;
-        return milestones.Count > 0 && milestones[^1].What == what;
+        for (var i = milestones.Count - 1; i >= 0; i--)
+        {
+            if (milestones[i].What == what)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Every element's level and chosen look, and whether each segment is open, by save id.</summary>

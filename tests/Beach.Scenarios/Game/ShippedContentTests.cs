@@ -128,6 +128,36 @@ public sealed class ShippedContentTests : IDisposable
             $"the fill of {spot.Name} is not laid out on a canvas"));
     }
 
+    [Fact]
+    public void The_golden_look_earns_and_brings_the_most_at_every_level_with_looks_in_every_segment()
+    {
+        var segmentsWithLooks = new HashSet<int>();
+        foreach (var seat in elements.OfType<SeatElement>())
+        {
+            var config = seat.SeatConfig!;
+            var provider = seat.SeatLevelProvider;
+            for (var level = 1; level <= provider.LevelObjects.Count; level++)
+            {
+                if (!provider.GetLevelCustomizations(level - 1, out var looks) || looks.Count < 2)
+                {
+                    continue;
+                }
+
+                segmentsWithLooks.Add(rows.First(r => r.ElementId == seat.ElementId).SegmentId);
+                var cash = looks.Select((_, i) => provider.IsCustomizationSpecial(level - 1, i) ? config.GetSpecialCustomizationCashMultiplier(level) : 1f).ToList();
+                var stars = looks.Select((_, i) => provider.IsCustomizationSpecial(level - 1, i) ? config.GetSpecialCustomizationStarAddition(level) : 0).ToList();
+                var golden = looks.Count - 1;
+                for (var other = 0; other < golden; other++)
+                {
+                    Assert.True(cash[golden] > cash[other], $"seat {seat.ElementId} level {level}: the golden look earns x{cash[golden]}, look {other + 1} x{cash[other]}");
+                    Assert.True(stars[golden] > stars[other], $"seat {seat.ElementId} level {level}: the golden look brings {stars[golden]} extra stars, look {other + 1} {stars[other]}");
+                }
+            }
+        }
+
+        Assert.Equal(segmentRows.Select(s => s.Id).Order(), segmentsWithLooks.Order());
+    }
+
     private static int? LevelObjects(BeachElement element) => element switch
     {
         SeatElement seat => seat.SeatLevelProvider.LevelObjects.Count,

@@ -8,6 +8,7 @@ using Kilnwork.Gameplay;
 using Source.Economy;
 using Source.Mechanics;
 using Source.Tutorials;
+using Source.UI.Gameplay;
 
 namespace Beach.Scenarios.Game;
 
@@ -49,11 +50,14 @@ public sealed class TutorialTests
         game.Test.Until("the tutorial's step that offers the second seat", () => tutorial.CurrentStep == 5, maxFrames: 600);
         Assert.True(tutorial.SecondSeatUnlockObject.ActiveSelf, "the second seat is offered");
 
-        // What the first guest paid lies at the desk and at the seat.
-        Stand(game, player, reception.MoneySpawner!.Transform.Position);
-        Stand(game, player, first.MoneySpawner!.Transform.Position);
+        // What the first guest paid for the stay lies at the desk and is enough by itself; the pointer leads there
+        // first and to the pad once the player can pay.
+        var deskPile = reception.MoneySpawner!.Transform.Position;
+        Assert.True(tutorial.TryGetGoal(deskPile, out var goal) && (goal == deskPile || goal == first.MoneySpawner!.Transform.Position), $"step 5 points at {goal}, not at a pile");
+        Stand(game, player, deskPile);
         var economy = game.Instance.GetSubsystem<EconomyManager>()!;
-        Assert.True(economy.GetAmount(ResourceType.Cash) >= Price(second), $"the first guest left {economy.GetAmount(ResourceType.Cash)}");
+        Assert.True(economy.GetAmount(ResourceType.Cash) >= Price(second), $"the first guest left {economy.GetAmount(ResourceType.Cash)} at the desk");
+        Assert.True(tutorial.TryGetGoal(deskPile, out goal) && goal == tutorial.SecondSeatUnlockObject.Transform.Position, $"step 5 points at {goal}, not at the pad");
         game.Test.Seconds(TutorialBuilder.FocusTime);
         Stand(game, player, second.Unlocker!.Transform.Position);
         game.Test.Until("the second seat to be bought", () => second.CurrentLevel == 1, maxFrames: 600);
@@ -62,6 +66,32 @@ public sealed class TutorialTests
         game.Test.Until("the tutorial to complete", () => tutorial.IsCompleted, maxFrames: 60 * 30);
         Assert.False(tutorial.IsInProgress);
         Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Warning);
+
+        // Afterwards a player who stands still is shown what to do next, unless they turned that off.
+        var pointer = ShippedGame.Find<GoalPointer>("Goal Pointer");
+        var finder = pointer.GetBehaviour<NextGoalFinder>()!;
+        game.Test.Seconds(finder.IdleTime / 2f);
+        Assert.Null(pointer.Goal);
+        game.Test.Seconds(finder.IdleTime);
+        Assert.NotNull(pointer.Goal);
+        Assert.True(pointer.GroundArrowShown || Vector3.Distance(pointer.Goal!.Value, player.Transform.Position) < GoalPointer.ArrivedDistance);
+        NextGoalFinder.Wanted = false;
+        game.Test.Frames(2);
+        Assert.Null(pointer.Goal);
+        Assert.False(pointer.GroundArrowShown);
+        Assert.False(pointer.EdgeArrowShown);
+    }
+
+    [Fact]
+    public void The_banner_and_the_edge_arrow_lie_under_the_interface_so_an_open_panel_covers_them()
+    {
+        using var game = new ShippedGame();
+        var tutorial = ShippedGame.Find<BasicsTutorial>("Basics Tutorial");
+        var pointer = ShippedGame.Find<GoalPointer>("Goal Pointer");
+        var panels = ShippedGame.Find<Source.UI.UiController>("UI Controller").GetBehaviour<Engine.UI.Canvas>()!;
+        var banner = tutorial.UiObjects[0].GetBehaviour<Engine.UI.Canvas>()!;
+        var edge = pointer.EdgeArrow!.SceneObject.GetBehaviourInParent<Engine.UI.Canvas>(true)!;
+        Assert.True(banner.SortOrder < panels.SortOrder && edge.SortOrder < panels.SortOrder, $"banner {banner.SortOrder}, edge arrow {edge.SortOrder}, panels {panels.SortOrder}");
     }
 
     private static int Price(SeatElement seat) => seat.ProgressionData!.Cost;

@@ -7,21 +7,26 @@ namespace Beach.Scenarios.Window;
 
 /// <summary>
 /// A small beach with one coral box right of centre, a parasol, water in the distance, a top bar with a cash
-/// label and a world label over the box. The window probe draws it; the test builds it headless to know where
+/// label, a world label over the box and, in the bottom left corner, a picture of a hidden green model. The window probe draws it; the test builds it headless to know where
 /// things must land on the picture.
 /// </summary>
 internal sealed class KnownScene
 {
     public static readonly Color BoxColor = Color.Rgb(236, 96, 84);
     public static readonly Color CashTextColor = Color.White;
+    public static readonly Color ModelColor = Color.Rgb(60, 200, 90);
     public const string CashText = "$ 1250";
 
-    private KnownScene(Camera camera, ShapeRenderer box, Label cash)
+    private KnownScene(Camera camera, ShapeRenderer box, Label cash, RectTransform picture)
     {
         Camera = camera;
         Box = box;
         Cash = cash;
+        Picture = picture;
     }
+
+    /// <summary>The rectangle of the model picture.</summary>
+    public RectTransform Picture { get; }
 
     public Camera Camera { get; }
 
@@ -54,7 +59,19 @@ internal sealed class KnownScene
 
         var cash = TopBar();
         WorldLabel(box.Transform.Position + new Vector3(0f, 1.6f, 0f));
-        return new KnownScene(camera, box, cash);
+        return new KnownScene(camera, box, cash, ModelPicture(cash.SceneObject.GetBehaviourInParent<Canvas>()!.SceneObject));
+    }
+
+    // The model is hidden, so only the picture can show it.
+    private static RectTransform ModelPicture(SceneObject canvas)
+    {
+        var model = new SceneObject("Picture Model");
+        var mesh = new MeshBuilder().Paint(ModelColor).Box(new Vector3(0f, 0.5f, 0f), new Vector3(1f, 1f, 2f)).Build("Green Block");
+        SceneObject.CreateChild("Block", model).AddBehaviour<MeshRenderer>().Mesh = mesh;
+        model.SetActive(false);
+        var picture = Element("Picture", canvas).Place(Vector2.Zero, Vector2.Zero, new Vector2(40f, 40f), new Vector2(300f, 300f));
+        picture.SceneObject.AddBehaviour<ModelView>().Model = model;
+        return picture;
     }
 
     private static ShapeRenderer Shape(string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale, bool shadow = true)

@@ -115,6 +115,36 @@ internal sealed class PulseSink : IDisposable
         return peak;
     }
 
+    /// <summary>The process of the sink's server, found by the socket it was started with; null once it has gone.</summary>
+    public int? ServerProcessId()
+    {
+        var socket = Path.Combine(folder, "native");
+        foreach (var proc in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(proc), out var pid))
+            {
+                continue;
+            }
+
+            try
+            {
+                var commandLine = File.ReadAllText(Path.Combine(proc, "cmdline"));
+                if (commandLine.StartsWith("pulseaudio", StringComparison.Ordinal) && commandLine.Contains(socket, StringComparison.Ordinal))
+                {
+                    return pid;
+                }
+            }
+            catch (IOException)
+            {
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+        }
+
+        return null;
+    }
+
     public void Dispose()
     {
         Control("exit");

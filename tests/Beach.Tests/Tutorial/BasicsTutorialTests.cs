@@ -5,6 +5,7 @@ using Engine.Testing;
 using Source.AI;
 using Source.Mechanics;
 using Source.Tutorials;
+using Source.UI.Gameplay;
 using Xunit;
 
 namespace Beach.Tests.Tutorials;
@@ -24,6 +25,9 @@ public sealed class BasicsTutorialTests
         Assert.Equal(0, tutorial.CurrentStep);
         Assert.False(TutorialBeach.Input.InputEnabled);
         Assert.False(beach.UnlockArea.ActiveSelf);
+        Assert.True(beach.Banner.ActiveSelf);
+        Assert.Equal("Your first guest is arriving", beach.Instruction);
+        Assert.Null(beach.Goal);
 
         test.Seconds(0.5f);
         Assert.Same(beach.Queue, tutorial.PeopleQueue);
@@ -32,7 +36,9 @@ public sealed class BasicsTutorialTests
 
         test.Seconds(1.6f);
         Assert.Equal(1, tutorial.CurrentStep);
-        Assert.True(beach.Hint.ActiveSelf);
+        Assert.True(beach.Banner.ActiveSelf);
+        Assert.Equal("Drag anywhere to walk", beach.Instruction);
+        Assert.Equal(beach.DeskSpot.Transform.Position, beach.Goal);
         Assert.True(TutorialBeach.Input.InputEnabled);
         Assert.Equal(0, beach.Queue.MaxQueueLength);
         var overReception = Assert.Single(beach.Follower.TargetIndicators, i => i.ActiveSelf);
@@ -40,7 +46,8 @@ public sealed class BasicsTutorialTests
 
         TutorialBeach.Input.OnJoystickUpdated(new Vector2(0f, 1f));
         Assert.Equal(2, tutorial.CurrentStep);
-        Assert.False(beach.Hint.ActiveSelf);
+        Assert.Equal("Stand on the blue spot to check the guest in", beach.Instruction);
+        Assert.Equal(beach.DeskSpot.Transform.Position, beach.Goal);
         TutorialBeach.Input.OnJoystickUpdated(new Vector2(0f, 1f));
         Assert.Equal(2, tutorial.CurrentStep);
 
@@ -52,6 +59,8 @@ public sealed class BasicsTutorialTests
         Assert.Same(guest, tutorial.GuestToFollow);
         Assert.Equal(0, beach.ShownIndicators);
         Assert.False(TutorialBeach.Input.InputEnabled);
+        Assert.Equal("Wait while your guest enjoys the seat", beach.Instruction);
+        Assert.Null(beach.Goal);
 
         new NpcAssignedEvent(beach.FirstSeat, TutorialBeach.NewGuest("Other Guest")).Call();
         Assert.Equal(3, tutorial.CurrentStep);
@@ -59,6 +68,7 @@ public sealed class BasicsTutorialTests
         var overSpot = Assert.Single(beach.Follower.TargetIndicators, i => i.ActiveSelf);
         Assert.Equal(new Vector3(-4f, 5f, 6f), overSpot.Transform.Position);
         Assert.Same(overSpot, tutorial.CleaningIndicators![beach.Spot]);
+        Assert.True(beach.Spot.GetBehaviour<SpotHighlight>()!.IsShown, "the dirty spot is outlined");
         Assert.Equal(3, tutorial.CurrentStep);
         Assert.Equal(0, beach.Queue.MaxQueueLength);
 
@@ -66,10 +76,14 @@ public sealed class BasicsTutorialTests
         Assert.Equal(4, tutorial.CurrentStep);
         Assert.True(TutorialBeach.Input.InputEnabled);
         Assert.Equal(2, beach.Queue.MaxQueueLength);
+        Assert.Equal("Clean the seat", beach.Instruction);
+        Assert.Equal(beach.Spot.Transform.Position, beach.Goal);
 
         new SpotCleaningFinishedEvent(beach.Spot).Call();
         Assert.Equal(0, beach.ShownIndicators);
         Assert.Empty(tutorial.CleaningIndicators!);
+        Assert.False(beach.Spot.GetBehaviour<SpotHighlight>()!.IsShown);
+        Assert.Null(beach.Goal);
 
         beach.Spot.SetClean(false);
         test.Until("the first seat to turn dirty", () => beach.FirstSeat.CurrentSeatState == Source.Mechanics.UsableState.Dirty);
@@ -80,12 +94,16 @@ public sealed class BasicsTutorialTests
         Assert.True(beach.UnlockArea.ActiveSelf);
         var overUnlocker = Assert.Single(beach.Follower.TargetIndicators, i => i.ActiveSelf);
         Assert.Equal(new Vector3(-8f, 5f, 8f), overUnlocker.Transform.Position);
+        Assert.Equal("Collect your cash and buy the second seat", beach.Instruction);
+        Assert.Equal(beach.UnlockArea.Transform.Position, beach.Goal);
 
         // Any element's new level ends the step, not only the second seat's.
         new BeachElementUnlockedEvent(beach.Reception, 2).Call();
         Assert.Equal(6, tutorial.CurrentStep);
         test.Frames(2);
         Assert.True(TutorialBeach.Input.InputEnabled);
+        Assert.Equal("Check in the next guest", beach.Instruction);
+        Assert.Equal(beach.DeskSpot.Transform.Position, beach.Goal);
 
         new NpcAssignedEvent(beach.Exit, guest).Call();
         Assert.True(tutorial.IsInProgress);
@@ -96,7 +114,60 @@ public sealed class BasicsTutorialTests
         Assert.Same(next, tutorial.GuestToFollow);
         Assert.False(beach.System.HasActiveTutorial);
         Assert.False(beach.System.IsTutorialAvailable);
+        Assert.False(beach.Banner.ActiveSelf);
+        Assert.Null(beach.Goal);
     }
+
+    [Fact]
+    public void Each_step_ends_only_on_its_own_condition()
+    {
+        using var beach = new TutorialBeach();
+        var tutorial = beach.Tutorial!;
+        var guest = TutorialBeach.NewGuest("Guest");
+        // What finishes each step, in step order; the waits of steps 0, 3 and 4 are run out by frames.
+        Action[] finishers =
+        [
+            () => beach.Game.Test.Seconds(2.1f),
+            () => TutorialBeach.Input.OnJoystickUpdated(Vector2.One),
+            () => new NpcAssignedEvent(beach.FirstSeat, guest).Call(),
+            () =>
+            {
+                new NpcAssignedEvent(beach.Exit, guest).Call();
+                beach.Game.Test.Seconds(2.1f);
+            },
+            () =>
+            {
+                beach.Spot.SetClean(false);
+                beach.Game.Test.Frames(3);
+                beach.Spot.SetClean(true);
+                beach.Game.Test.Frames(3);
+            },
+            () => new BeachElementUnlockedEvent(beach.SecondSeat, 1).Call(),
+            () => new NpcAssignedEvent(beach.SecondSeat, guest).Call(),
+        ];
+
+        Assert.Equal(BasicsTutorial.StepCount, tutorial.Steps.Count);
+        for (var step = 0; step < finishers.Length; step++)
+        {
+            Assert.Equal(step, tutorial.CurrentStep);
+            // The events that finish the steps still to come leave this one running.
+            for (var later = step + 1; later < finishers.Length; later++)
+            {
+                if (!Finishes(step, later))
+                {
+                    finishers[later]();
+                    Assert.True(step == tutorial.CurrentStep, $"what ends step {later} ended step {step}");
+                }
+            }
+
+            finishers[step]();
+        }
+
+        Assert.True(tutorial.IsCompleted);
+    }
+
+    // Steps 2 and 6 both wait for a guest on a seat, and the frames that steps 3 and 4 let pass run out step 0's wait.
+    private static bool Finishes(int step, int later) => (step == 2 && later == 6) || (step == 0 && later is 3 or 4);
 
     [Fact]
     public void Focusing_switches_input_off_for_the_focus_time_only()

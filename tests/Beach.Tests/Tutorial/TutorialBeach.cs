@@ -10,13 +10,14 @@ using Source.Data;
 using Source.Mechanics;
 using Source.Tutorials;
 using Source.UI;
+using Engine.UI;
 
 namespace Beach.Tests.Tutorials;
 
 /// <summary>
 /// The beach game with a tutorial system and a basics tutorial placed in the level: a one-desk reception whose
 /// queue has three points, an operating first seat with one dirty-able spot, a second seat for sale (or bought
-/// with <c>secondSeatBought</c>), a departure, its unlock area, a hint overlay and a target follower with three
+/// with <c>secondSeatBought</c>), a departure, its unlock area, a banner with its line and a target follower with three
 /// indicators. Pass the previous beach to start again on the same save.
 /// </summary>
 public sealed class TutorialBeach : IDisposable
@@ -56,9 +57,16 @@ public sealed class TutorialBeach : IDisposable
 
     public CleaningSlot Spot { get; }
 
+    public ProcessingSpot DeskSpot => BeachGame.Find<ProcessingSpot>("Desk Spot");
+
     public TutorialSystem System => Game.Instance.GetSubsystem<TutorialSystem>()!;
 
-    public SceneObject Hint => Tutorial!.UiObjects[0];
+    public SceneObject Banner => Tutorial!.UiObjects[0];
+
+    public string Instruction => Tutorial!.InstructionText!.Text;
+
+    /// <summary>Where the running step sends a player standing at the origin, if anywhere.</summary>
+    public Vector3? Goal => Tutorial!.TryGetGoal(Vector3.Zero, out var goal) ? goal : null;
 
     public SceneObject UnlockArea => Tutorial!.SecondSeatUnlockObject!;
 
@@ -96,8 +104,10 @@ public sealed class TutorialBeach : IDisposable
         unlockArea.Transform.Position = new Vector3(-8f, 0f, 8f);
         var tutorial = BeachGame.Place<BasicsTutorial>("Basics Tutorial", "basics tutorial");
         tutorial.TutorialId = "basics";
-        tutorial.UiObjects = [new SceneObject("Move Hint")];
-        tutorial.UiObjects[0].SetActive(false);
+        var banner = new SceneObject("Banner");
+        tutorial.InstructionText = SceneObject.CreateChild("Banner Text", banner).AddBehaviour<Label>();
+        tutorial.UiObjects = [banner];
+        banner.SetActive(false);
         tutorial.InputChannel = Input;
         tutorial.TargetFollower = follower;
         tutorial.FocusTime = focusTime;

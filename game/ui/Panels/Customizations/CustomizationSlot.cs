@@ -8,7 +8,10 @@ using Source.UI.Args;
 
 namespace Source.UI.Panels.Customizations;
 
-/// <summary>One offered customization: its picture, the stars it brings and the cash multiplier it earns with.</summary>
+/// <summary>
+/// One offered customization: its picture (a backdrop image and the look itself, drawn from the look's own
+/// meshes), the stars it brings and the cash multiplier it earns with.
+/// </summary>
 public class CustomizationSlot : Behaviour
 {
     public const string StarFormat = "+{0}";
@@ -16,6 +19,9 @@ public class CustomizationSlot : Behaviour
 
     [Content]
     private Image? customizationImage;
+
+    [Content]
+    private ModelView? lookView;
 
     [Content]
     private Label? starText;
@@ -33,6 +39,13 @@ public class CustomizationSlot : Behaviour
     {
         get => customizationImage;
         set => customizationImage = value;
+    }
+
+    /// <summary>For content builders: the picture of the look as it will stand.</summary>
+    public ModelView? LookView
+    {
+        get => lookView;
+        set => lookView = value;
     }
 
     /// <summary>For content builders.</summary>
@@ -57,6 +70,11 @@ public class CustomizationSlot : Behaviour
         if (customizationImage is not null)
         {
             customizationImage.Sprite = customization.CustomizationSprite;
+        }
+
+        if (lookView is not null)
+        {
+            lookView.Model = customization.CustomizationObject;
         }
 
         var seatMultiplier = SeatMultiplier(seatConfig, args.Level);

@@ -33,12 +33,14 @@ public sealed class CustomizationPanelTests
         var plain = panel.CustomizationSlots[0];
         Assert.Same(fixture.Looks[0], plain.CurrentCustomization);
         Assert.Same(fixture.Looks[0].CustomizationSprite, plain.CustomizationImage!.Sprite);
+        Assert.Same(fixture.Looks[0].CustomizationObject, plain.LookView!.Model);
         Assert.Equal("+3", plain.StarText!.Text);
         Assert.Equal("x2", plain.CashText!.Text);
 
         // Special: the level's star reward plus the special addition, the seat multiplier times the special one.
         var special = panel.CustomizationSlots[1];
         Assert.Same(fixture.Looks[1].CustomizationSprite, special.CustomizationImage!.Sprite);
+        Assert.Same(fixture.Looks[1].CustomizationObject, special.LookView!.Model);
         Assert.Equal("+5", special.StarText!.Text);
         Assert.Equal("x3", special.CashText!.Text);
 

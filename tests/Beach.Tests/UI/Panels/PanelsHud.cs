@@ -37,6 +37,7 @@ public static class PanelsHud
             var slotObject = SceneObject.CreateChild("Slot " + i, choice.SceneObject);
             var slot = slotObject.AddBehaviour<CustomizationSlot>();
             slot.CustomizationImage = slotObject.AddBehaviour<Image>();
+            slot.LookView = SceneObject.CreateChild("Look", slotObject).AddBehaviour<ModelView>();
             slot.StarText = Text(slotObject, "Stars");
             slot.CashText = Text(slotObject, "Cash");
             slotObject.AddBehaviour<Button>().OnClick.Bind(slot, nameof(CustomizationSlot.Select));
