@@ -15,8 +15,10 @@ internal static class AppCommand
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a picture of the last frame (see --frames) to this PNG file, then exit." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Use this folder for saves, preferences and the log." };
         var bot = new Option<bool>("--bot") { Description = "Let the bot play: it steers the joystick and answers the panels as a player would." };
+        var readmeShots = new Option<ReadmeShotPlan?>("--readme-shots") { Description = "Take the README's pictures in the window (opening: the tutorial's check-in and the first minute of a new game; late: the beach of the save), then exit." };
+        var shotsDir = new Option<string>("--shots-dir") { Description = "Where --readme-shots saves its pictures.", DefaultValueFactory = _ => Path.Combine("docs", "screenshots") };
 
-        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot };
+        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot, readmeShots, shotsDir };
         dataDir.Validators.Add(result =>
         {
             if (result.Tokens.Count > 0 && string.IsNullOrWhiteSpace(result.Tokens[^1].Value))
@@ -30,6 +32,11 @@ internal static class AppCommand
             {
                 result.AddError("--screenshot needs the window; leave out --headless.");
             }
+
+            if (result.GetValue(readmeShots) is not null && (result.GetValue(headless) || result.GetValue(screenshot) is not null))
+            {
+                result.AddError("--readme-shots takes its own pictures in the window; leave out --headless and --screenshot.");
+            }
         });
         root.SetAction(parse => GameRunner.Run(new AppOptions
         {
@@ -38,6 +45,8 @@ internal static class AppCommand
             Screenshot = parse.GetValue(screenshot),
             DataDir = parse.GetValue(dataDir),
             Bot = parse.GetValue(bot),
+            ReadmeShots = parse.GetValue(readmeShots),
+            ShotsFolder = parse.GetValue(shotsDir)!,
         }));
 
         root.Subcommands.Add(BuildDatabaseCommand());

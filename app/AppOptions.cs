@@ -14,4 +14,10 @@ internal sealed record AppOptions
 
     /// <summary>The bot plays instead of the person at the keyboard.</summary>
     public bool Bot { get; init; }
+
+    /// <summary>Take these README pictures in the window, then exit; null plays as usual.</summary>
+    public ReadmeShotPlan? ReadmeShots { get; init; }
+
+    /// <summary>Where the README pictures go.</summary>
+    public string ShotsFolder { get; init; } = Path.Combine("docs", "screenshots");
 }

@@ -46,6 +46,11 @@ internal static class GameRunner
             Source.Bot.BeachBot.Spawn();
         }
 
+        if (options.ReadmeShots is { } plan)
+        {
+            ReadmeShots.Start(plan, options.ShotsFolder);
+        }
+
         var exitCode = 0;
         if (options.Headless)
         {

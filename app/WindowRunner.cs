@@ -14,7 +14,9 @@ internal static class WindowRunner
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
             // A picture is always of the standard window, wherever the player keeps theirs.
-            RememberPlacement = options.Screenshot is null,
+            RememberPlacement = options.Screenshot is null && options.ReadmeShots is null,
+            // The README's pictures come out the same on a fast machine and a slow one.
+            FixedDeltaTime = options.ReadmeShots is null ? null : 1f / 60f,
         };
 
         return RaylibWindow.Run(host, window);

@@ -179,6 +179,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
             case SpriteShape.Gear:
                 DrawGear(center, MathF.Min(drawn.Width, drawn.Height) / 2f, color);
                 return;
+            case SpriteShape.MutedSpeaker:
+                DrawMutedSpeaker(center, MathF.Min(drawn.Width, drawn.Height) / 2f, color);
+                return;
             case SpriteShape.Arrow:
                 DrawArrow(center, MathF.Min(drawn.Width, drawn.Height) / 2f, element.ScreenRotation, color);
                 return;
@@ -257,6 +260,24 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         }
 
         Rl.DrawRing(center, radius * 0.3f, radius * 0.74f, 0f, 360f, 48, color);
+    }
+
+    // A box and its cone on the left, a cross where the sound waves would be on the right.
+    private static void DrawMutedSpeaker(Vector2 center, float radius, RlColor color)
+    {
+        var box = new Rectangle(center.X - radius * 0.8f, center.Y - radius * 0.25f, radius * 0.35f, radius * 0.5f);
+        Rl.DrawRectangleRec(box, color);
+        var neck = center.X - radius * 0.45f;
+        var mouth = center.X + radius * 0.05f;
+        // Raylib fills triangles given counter-clockwise on screen (y down).
+        Rl.DrawTriangle(new Vector2(neck, center.Y - radius * 0.25f), new Vector2(neck, center.Y + radius * 0.25f), new Vector2(mouth, center.Y + radius * 0.7f), color);
+        Rl.DrawTriangle(new Vector2(neck, center.Y - radius * 0.25f), new Vector2(mouth, center.Y + radius * 0.7f), new Vector2(mouth, center.Y - radius * 0.7f), color);
+        var thick = MathF.Max(2f, radius * 0.16f);
+        var left = center.X + radius * 0.3f;
+        var right = center.X + radius * 0.8f;
+        var half = (right - left) / 2f;
+        Rl.DrawLineEx(new Vector2(left, center.Y - half), new Vector2(right, center.Y + half), thick, color);
+        Rl.DrawLineEx(new Vector2(left, center.Y + half), new Vector2(right, center.Y - half), thick, color);
     }
 
     // A head and a shaft, made upright and turned anticlockwise by the element's rotation (engine degrees, y up).

@@ -181,6 +181,7 @@ public sealed unsafe class RaylibWindow
     {
         var input = host.GetModule<InputModule>();
         var ui = host.GetModule<UiModule>();
+        var captures = host.GetModule<ScreenCapture>();
         var frame = 0;
         while (!Rl.WindowShouldClose() && !host.QuitRequested)
         {
@@ -213,6 +214,14 @@ public sealed unsafe class RaylibWindow
             // The draw order lays the interface out, once a frame, for this window size and camera.
             canvas.Draw(ui, height);
             DrawFrameRate(canvas, height);
+
+            while (captures.TryTake(out var asked))
+            {
+                if (SaveScreenshot(asked, frame))
+                {
+                    captures.CountSaved();
+                }
+            }
 
             if (options.ScreenshotPath is { } path && frame == options.ScreenshotFrame)
             {

@@ -1,5 +1,6 @@
 using Content.Audio;
 using Content.Data;
+using Content.Layout;
 using Content.Scenes;
 using Content.Templates;
 using Engine;
@@ -40,7 +41,7 @@ public static class GameContent
         host.Catalog.Register(GameScenes.Startup, GameScenes.StartupPath, _ => StartupScene.Build(instance.Config!));
         host.Catalog.Register(GameScenes.Beach, GameScenes.BeachPath, _ =>
         {
-            var kit = new BeachKit(CashTemplates.PlacePool(bill, 160), player, reception, seats, bar, cleaning, departure);
+            var kit = new BeachKit(CashTemplates.PlacePool(bill, CashTemplates.PoolSizeFor(BeachLayout.Segments)), player, reception, seats, bar, cleaning, departure);
             var beach = BeachScene.Build(kit);
             TutorialBuilder.Build(beach, channel, PlayerTemplates.CameraOffset);
             EngineObject.Instantiate(joystickCanvas);

@@ -7,17 +7,42 @@ namespace Content.Audio;
 /// <summary>
 /// The beach's sounds, made from tones and noise when the game starts (there are no sound files): bright
 /// blips for cash, a soft click for paying, a rising fanfare and a jingle for progress, a swish for cleaning,
-/// a desk bell, and a seamless loop of waves with the odd gull.
+/// a desk bell, a seamless loop of waves with the odd gull, and a light island tune that loops under it all.
 /// </summary>
 public static class BeachSounds
 {
     private const float AmbienceSeconds = 12f;
     private const float LoopFade = 0.5f;
 
+    /// <summary>The tune's beat: an easy stroll, 100 to the minute, four to a bar, eight bars to the loop.</summary>
+    private const float Beat = 0.6f;
+    private const int Bars = 8;
+    private const float RingOut = 1.5f;
+
+    // Eight eighth notes a bar as note numbers (60 is middle C), 0 a rest: a lazy tune over C, Am, F and G.
+    private static readonly int[] Melody =
+    [
+        72, 0, 76, 79, 0, 76, 74, 72,
+        69, 0, 72, 76, 0, 74, 72, 0,
+        77, 0, 76, 74, 72, 0, 69, 72,
+        74, 0, 0, 71, 74, 76, 74, 0,
+        79, 0, 76, 79, 81, 79, 76, 0,
+        76, 0, 72, 76, 0, 74, 72, 69,
+        72, 0, 74, 77, 76, 74, 72, 0,
+        71, 0, 74, 0, 72, 0, 0, 0,
+    ];
+
+    private static readonly int[][] Chords = [[60, 64, 67], [57, 60, 64], [57, 60, 65], [55, 59, 62]];
+    private static readonly int[] Roots = [48, 45, 41, 43];
+
     public static void Install(EngineHost host)
     {
         var audio = host.GetModule<AudioModule>();
-        audio.Register(new SoundClip(SoundCues.Coin, CoinBlip()));
+        for (var i = 0; i < SoundCues.CoinVariants.Length; i++)
+        {
+            audio.Register(new SoundClip(SoundCues.CoinVariants[i], CoinBlip(i)));
+        }
+
         audio.Register(new SoundClip(SoundCues.Tick, PadTick()));
         audio.Register(new SoundClip(SoundCues.Fanfare, UnlockFanfare()));
         audio.Register(new SoundClip(SoundCues.StarPop, StarPop()));
@@ -25,13 +50,22 @@ public static class BeachSounds
         audio.Register(new SoundClip(SoundCues.Swish, CleaningSwish()));
         audio.Register(new SoundClip(SoundCues.Bell, CheckInBell()));
         audio.Register(new SoundClip(SoundCues.Waves, WavesAndGulls()));
+        audio.Register(new SoundClip(SoundCues.Music, IslandTune()));
     }
 
-    private static float[] CoinBlip()
+    /// <summary>
+    /// A coin's two-note chime; each variant rings a different pair of a bright major chord, so a run of bills
+    /// sounds like coins falling, not one sample repeated.
+    /// </summary>
+    private static float[] CoinBlip(int variant)
     {
+        (float First, float Second)[] pairs = [(988f, 1319f), (1047f, 1568f), (880f, 1319f), (1175f, 1760f)];
+        var (first, second) = pairs[variant % pairs.Length];
         var buffer = SoundSynth.Buffer(0.16f);
-        SoundSynth.AddTone(buffer, 0f, 988f, 988f, Waveform.Square, 0.5f, new Envelope(0.002f, 0.03f, 0.02f));
-        SoundSynth.AddTone(buffer, 0.045f, 1319f, 1319f, Waveform.Square, 0.5f, new Envelope(0.002f, 0.02f, 0.09f));
+        SoundSynth.AddTone(buffer, 0f, first, first, Waveform.Square, 0.5f, new Envelope(0.002f, 0.03f, 0.02f));
+        SoundSynth.AddTone(buffer, 0.045f, second, second, Waveform.Square, 0.5f, new Envelope(0.002f, 0.02f, 0.09f));
+        // A soft bell partial on top gives each coin a little shine of its own.
+        SoundSynth.AddTone(buffer, 0.045f, second * 2f, second * 2f, Waveform.Sine, 0.12f, new Envelope(0.002f, 0.01f, 0.1f));
         return SoundSynth.Normalize(buffer, 0.6f);
     }
 
@@ -127,6 +161,61 @@ public static class BeachSounds
 
         return SoundSynth.Normalize(loop, 0.45f);
     }
+
+    /// <summary>
+    /// The music: a plucked bass on the beat, ukulele-like strums on the off-beats, a marimba tune and a shaker,
+    /// eight bars that loop without a seam (whatever rings past the end is folded back onto the start).
+    /// </summary>
+    private static float[] IslandTune()
+    {
+        var length = Bars * 4 * Beat;
+        var buffer = SoundSynth.Buffer(length + RingOut);
+        var shaker = new Random(99);
+        for (var bar = 0; bar < Bars; bar++)
+        {
+            var chord = bar % Chords.Length;
+            var barStart = bar * 4 * Beat;
+            var root = Pitch(Roots[chord]);
+            SoundSynth.AddTone(buffer, barStart, root, root, Waveform.Triangle, 0.55f, new Envelope(0.01f, 0.12f, 0.3f));
+            SoundSynth.AddTone(buffer, barStart + (2f * Beat), root * 1.5f, root * 1.5f, Waveform.Triangle, 0.45f, new Envelope(0.01f, 0.1f, 0.3f));
+            SoundSynth.AddTone(buffer, barStart + (3.5f * Beat), root, root, Waveform.Triangle, 0.35f, new Envelope(0.01f, 0.06f, 0.15f));
+
+            for (var beat = 0; beat < 4; beat++)
+            {
+                var strum = barStart + ((beat + 0.5f) * Beat);
+                var notes = Chords[chord];
+                for (var n = 0; n < notes.Length; n++)
+                {
+                    var hz = Pitch(notes[n]);
+                    SoundSynth.AddTone(buffer, strum + (n * 0.012f), hz, hz, Waveform.Triangle, 0.16f, new Envelope(0.004f, 0.03f, 0.28f));
+                }
+            }
+
+            for (var eighth = 0; eighth < 8; eighth++)
+            {
+                var at = barStart + (eighth * Beat / 2f);
+                SoundSynth.AddNoise(buffer, at, eighth % 2 == 0 ? 0.05f : 0.09f, new Envelope(0.004f, 0.01f, 0.05f), 0.1f, shaker);
+                var note = Melody[(bar * 8) + eighth];
+                if (note > 0)
+                {
+                    var hz = Pitch(note);
+                    SoundSynth.AddTone(buffer, at, hz, hz, Waveform.Sine, 0.4f, new Envelope(0.003f, 0.04f, 0.45f));
+                    SoundSynth.AddTone(buffer, at, hz * 4f, hz * 4f, Waveform.Sine, 0.05f, new Envelope(0.002f, 0.01f, 0.08f));
+                }
+            }
+        }
+
+        var loop = new float[(int)(length * AudioMixer.SampleRate)];
+        Array.Copy(buffer, loop, loop.Length);
+        for (var i = loop.Length; i < buffer.Length; i++)
+        {
+            loop[i - loop.Length] += buffer[i];
+        }
+
+        return SoundSynth.Normalize(loop, 0.5f);
+    }
+
+    private static float Pitch(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
 
     private static float Swell(float cycles)
     {

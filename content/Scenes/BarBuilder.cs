@@ -12,9 +12,19 @@ namespace Content.Scenes;
 public static class BarBuilder
 {
     public const int QueuePoints = 3;
-    public static readonly Vector3[] ServingPoints = [new(-0.9f, 0f, 1.1f), new(0.9f, 0f, 1.1f)];
-    public static readonly Vector3 QueueHead = new(0f, 0f, 2.4f);
-    public static readonly Vector3 QueueStep = new(0f, 0f, 1f);
+
+    /// <summary>
+    /// Where served guests stand, in front of the counter on the camera's side, just clear of it for their
+    /// agents; each sits down on the stool before it.
+    /// </summary>
+    public static readonly Vector3[] ServingPoints = [new(-0.9f, 0f, -1.35f), new(0.9f, 0f, -1.35f)];
+
+    /// <summary>Where a seated guest's figure stands its feet: raised so that it sits on the stool's top, facing the counter.</summary>
+    public static readonly Vector3[] Stools = [new(-0.9f, 0.28f, -0.85f), new(0.9f, 0.28f, -0.85f)];
+
+    /// <summary>The queue runs from beside the left stool towards the promenade, in view and off the counter's front.</summary>
+    public static readonly Vector3 QueueHead = new(-2.1f, 0f, -1.6f);
+    public static readonly Vector3 QueueStep = new(0f, 0f, -1f);
 
     public static BarElement Build(SceneObject segment, ElementPlacement placement, BeachKit kit)
     {
@@ -44,7 +54,7 @@ public static class BarBuilder
         return bar;
     }
 
-    /// <summary>The serving points along the counter's sea side, and the queue running from them towards the sea.</summary>
+    /// <summary>The serving points with their stools before the counter, and the queue running from them towards the promenade.</summary>
     private static void Service(SceneObject root, BarElement bar)
     {
         var points = new Transform[ServingPoints.Length];
@@ -56,6 +66,18 @@ public static class BarBuilder
         }
 
         bar.ServingPoints = points;
+        var stools = new Transform[Stools.Length];
+        for (var p = 0; p < stools.Length; p++)
+        {
+            var stool = SceneObject.CreateChild("Stool " + (p + 1), root);
+            stool.Transform.LocalPosition = Stools[p];
+            stools[p] = stool.Transform;
+        }
+
+        var pose = root.AddBehaviour<BarStoolPose>();
+        pose.Bar = bar;
+        pose.ServingPoints = points;
+        pose.Stools = stools;
         var queueObject = SceneObject.CreateChild("Bar Queue", root);
         var queue = queueObject.AddBehaviour<PeopleQueue>();
         for (var q = 0; q < QueuePoints; q++)

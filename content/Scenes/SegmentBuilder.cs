@@ -27,7 +27,7 @@ public static class SegmentBuilder
         {
             // The rope runs along the side that faces the free segment.
             var ropeX = placement.MinX > 0f ? placement.MinX : placement.MaxX;
-            SegmentLooks.RopedOff(locked, ropeX, BeachLayout.PromenadeZ + 0.5f, BeachLayout.WaterlineZ - 0.5f);
+            SegmentLooks.RopedOff(locked, ropeX, BeachLayout.PromenadeZ + 0.5f, BeachLayout.WaterlineZ - 0.5f, placement.Pad);
             SegmentLooks.Open(open, (placement.MinX + placement.MaxX) / 2f);
             segment.Unlocker = UnlockerTemplates.PlacePad(segmentObject, placement.Pad, segment, nameof(BeachSegment.UnlockingProcessCompleted), kit.Player);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArcadeKit;
 using Content.Art;
+using Content.Layout;
 using ArcadeKit.Pickables;
 using Engine;
 using Engine.Physics;
@@ -14,8 +15,38 @@ public static class CashTemplates
 {
     public const string PoolName = "Cash Pool";
 
-    /// <summary>Piles are laid three bills across and four deep, stacked up to five high.</summary>
+    /// <summary>Piles are laid three bills across and four deep, stacked up to five high: a full pile.</summary>
     public static readonly RowColumnHeight PileGrid = new(4, 3, 5, 0.12f, 0.55f);
+
+    /// <summary>
+    /// Piles whose bills may still be in the air on their way into the player while the piles refill: one just
+    /// collected and the next one the player runs through.
+    /// </summary>
+    public const int PilesInFlight = 2;
+
+    /// <summary>
+    /// The bills a beach needs: every pile of its layout full at once, at full build-out, and the bills of the
+    /// piles being collected still in flight. The pool never grows, so this is the most the beach ever shows.
+    /// </summary>
+    public static int PoolSizeFor(IReadOnlyList<SegmentPlacement> segments)
+    {
+        var piles = 0;
+        for (var s = 0; s < segments.Count; s++)
+        {
+            foreach (var element in segments[s].Elements)
+            {
+                if (HasPile(element.Element))
+                {
+                    piles++;
+                }
+            }
+        }
+
+        return (piles + PilesInFlight) * PileGrid.GetCapacity();
+    }
+
+    /// <summary>The elements that drop cash on a pile of their own.</summary>
+    public static bool HasPile(ElementKind kind) => kind is ElementKind.Reception or ElementKind.Seat or ElementKind.Bar;
 
     public static Pickable CreateBill()
     {
@@ -59,6 +90,7 @@ public static class CashTemplates
         spawner.StackingPoint = corner.Transform;
         spawner.RowColumnHeight = PileGrid;
         spawner.JumpDuration = 0.45f;
+        spawner.MaxPickables = PileGrid.GetCapacity();
         return spawner;
     }
 }

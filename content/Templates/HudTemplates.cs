@@ -75,12 +75,14 @@ public static class HudTemplates
         WelcomeBackTemplates.AddPanel(root);
         EffectTemplates.AddWorldCelebrations(root);
 
-        // The gear comes first so the open card covers it.
+        // The gear and the muted sign come first so the open card covers them.
+        StatusTemplates.AddMuteSign(root);
         var gear = SettingsTemplates.AddGearButton(root);
         var settings = SettingsTemplates.CreatePanel(root, channel);
         gear.OnClick.Bind(settings, nameof(SettingsPanel.Open));
         root.AddBehaviour<SettingsShortcuts>().Panel = settings;
         root.AddBehaviour<SoundCues>();
+        StatusTemplates.AddPauseOverlay(root);
         return controller;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using ArcadeKit;
 using Source.AI;
 using Engine;
+using Engine.Navigation;
 using Engine.Animation;
 using Engine.Cameras;
 using Engine.Physics;
@@ -64,6 +65,8 @@ public static class PlayerTemplates
         character.Height = 1.6f;
         // The character's origin is at its feet.
         character.Center = new Vector3(0f, 0.8f, 0f);
+        // Guests and staff step round the player, and a queue the player walks into makes way.
+        root.AddBehaviour<NavigationObstacle>().Radius = character.Radius;
         var mover = root.AddBehaviour<PlayerMovementComponent>();
         mover.PlayerConfig = config;
         player.Movement = mover;

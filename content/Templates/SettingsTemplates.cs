@@ -7,7 +7,7 @@ using Source.UI.Panels;
 namespace Content.Templates;
 
 /// <summary>
-/// The gear under the top bar and the settings card it opens: two volume sliders, five switches, starting
+/// The gear under the top bar and the settings card it opens: three volume sliders, five switches, starting
 /// over (behind a question) and quitting. The panel manager closes the card at start.
 /// </summary>
 public static class SettingsTemplates
@@ -44,23 +44,24 @@ public static class SettingsTemplates
         var panel = panelObject.AddBehaviour<SettingsPanel>();
         panel.InputChannel = channel;
 
-        var card = Card("Card", panelObject, new Vector2(CardWidth, 1530f));
+        var card = Card("Card", panelObject, new Vector2(CardWidth, 1530f + RowHeight));
         Text(Element("Title", card).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(600f, 110f)), 76f, TextAlignment.Center).Text = "SETTINGS";
         var close = PillButton(card, "Close", "X", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(110f, 110f), Coral);
         close.OnClick.Bind(panel, nameof(Panel.Close));
 
         panel.SoundSlider = SliderRow(card, "Sound", "SOUND", 0);
         panel.AmbienceSlider = SliderRow(card, "Ambience", "AMBIENCE", 1);
-        panel.MuteToggle = ToggleRow(card, panel, "Mute", "MUTE (M)", 2, nameof(SettingsPanel.ToggleMute));
-        panel.FullScreenToggle = ToggleRow(card, panel, "Full Screen", "FULL SCREEN (F11)", 3, nameof(SettingsPanel.ToggleFullScreen));
-        panel.AntialiasingToggle = ToggleRow(card, panel, "Anti-aliasing", "SMOOTH EDGES", 4, nameof(SettingsPanel.ToggleAntialiasing));
-        Text(Element("Anti-aliasing Note", card).Place(new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(60f, RowY(4) - 48f), new Vector2(500f, 40f)), 28f, TextAlignment.Left).Text = "from the next start";
-        panel.FpsToggle = ToggleRow(card, panel, "Frame Rate", "SHOW FPS (F3)", 5, nameof(SettingsPanel.ToggleFps));
-        panel.GoalPointerToggle = ToggleRow(card, panel, "Goal Pointer", "NEXT GOAL ARROW", 6, nameof(SettingsPanel.ToggleGoalPointer));
+        panel.MusicSlider = SliderRow(card, "Music", "MUSIC", 2);
+        panel.MuteToggle = ToggleRow(card, panel, "Mute", "MUTE (M)", 3, nameof(SettingsPanel.ToggleMute));
+        panel.FullScreenToggle = ToggleRow(card, panel, "Full Screen", "FULL SCREEN (F11)", 4, nameof(SettingsPanel.ToggleFullScreen));
+        panel.AntialiasingToggle = ToggleRow(card, panel, "Anti-aliasing", "SMOOTH EDGES", 5, nameof(SettingsPanel.ToggleAntialiasing));
+        Text(Element("Anti-aliasing Note", card).Place(new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(60f, RowY(5) - 48f), new Vector2(500f, 40f)), 28f, TextAlignment.Left).Text = "from the next start";
+        panel.FpsToggle = ToggleRow(card, panel, "Frame Rate", "SHOW FPS (F3)", 6, nameof(SettingsPanel.ToggleFps));
+        panel.GoalPointerToggle = ToggleRow(card, panel, "Goal Pointer", "NEXT GOAL ARROW", 7, nameof(SettingsPanel.ToggleGoalPointer));
 
-        PillButton(card, "Reset Progress", "RESET PROGRESS", new Vector2(0.5f, 1f), new Vector2(0f, RowY(7) - 40f), new Vector2(640f, 110f), Orange)
+        PillButton(card, "Reset Progress", "RESET PROGRESS", new Vector2(0.5f, 1f), new Vector2(0f, RowY(8) - 40f), new Vector2(640f, 110f), Orange)
             .OnClick.Bind(panel, nameof(SettingsPanel.AskToReset));
-        PillButton(card, "Quit", "QUIT GAME", new Vector2(0.5f, 1f), new Vector2(0f, RowY(8) - 30f), new Vector2(640f, 110f), Navy)
+        PillButton(card, "Quit", "QUIT GAME", new Vector2(0.5f, 1f), new Vector2(0f, RowY(9) - 30f), new Vector2(640f, 110f), Navy)
             .OnClick.Bind(panel, nameof(SettingsPanel.QuitGame));
 
         panel.ResetConfirmation = Confirmation(panelObject, panel);

@@ -92,6 +92,9 @@ public static class SpotTemplates
         image.Color = FillColor;
         image.FillMethod = FillMethod.Radial;
         image.RaycastTarget = false;
+        // Hidden until work starts here: the spot is built live, after its own enable has already run.
+        image.FillAmount = 0f;
+        image.Enabled = false;
         return image;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Art;
 using Engine;
 using Engine.Navigation;
 using Engine.Physics;
@@ -6,28 +7,12 @@ using Source.Mechanics;
 
 namespace Content.Templates;
 
-/// <summary>The beach's hired hands: built like guests, in the resort's uniform colours so the player tells them apart.</summary>
+/// <summary>The beach's hired hands: built like guests, with limbs and the guests' walk, in the resort's uniforms so the player tells them apart.</summary>
 public static class StaffTemplates
 {
-    private static readonly Color Skin = Color.Rgb(205, 150, 110);
-    private static readonly Color CleanerShirt = Color.Rgb(90, 200, 190);
-    private static readonly Color CleanerCap = Color.Rgb(250, 250, 250);
-    private static readonly Color ReceptionistShirt = Color.Rgb(250, 250, 250);
-    private static readonly Color ReceptionistTie = Color.Rgb(200, 40, 60);
+    public static Cleaner CreateCleaner() => Body<Cleaner>("Cleaner", StaffArt.CleanerBody, StaffArt.CleanerHead);
 
-    public static Cleaner CreateCleaner()
-    {
-        var cleaner = Body<Cleaner>("Cleaner", CleanerShirt, CleanerCap, out var figure);
-        Primitives.Child("Mop", figure, PrimitiveShape.Cylinder, Color.Rgb(170, 130, 90), new Vector3(0.35f, 0.8f, 0.15f), new Vector3(0.06f, 1.4f, 0.06f));
-        return cleaner;
-    }
-
-    public static StaffMember CreateReceptionist()
-    {
-        var receptionist = Body<StaffMember>("Receptionist", ReceptionistShirt, Skin, out var figure);
-        Primitives.Child("Tie", figure, PrimitiveShape.Box, ReceptionistTie, new Vector3(0f, 1.05f, 0.22f), new Vector3(0.1f, 0.35f, 0.03f));
-        return receptionist;
-    }
+    public static StaffMember CreateReceptionist() => Body<StaffMember>("Receptionist", StaffArt.ReceptionistBody, StaffArt.ReceptionistHead);
 
     /// <summary>A little stand with a bell where help is hired.</summary>
     public static void HireStand(SceneObject parent)
@@ -44,7 +29,7 @@ public static class StaffTemplates
         Primitives.Child("Right Flip-Flop", parent, PrimitiveShape.Box, Color.Rgb(250, 90, 120), new Vector3(0.14f, 1.04f, 0.05f), new Vector3(0.2f, 0.06f, 0.5f));
     }
 
-    private static T Body<T>(string name, Color shirt, Color head, out SceneObject figure)
+    private static T Body<T>(string name, MeshData body, MeshData head)
         where T : StaffMember, new()
     {
         var template = SceneObject.CreateTemplate(name);
@@ -57,12 +42,11 @@ public static class StaffTemplates
         collider.Center = new Vector3(0f, 0.8f, 0f);
         var staff = template.AddBehaviour<T>();
         staff.Agent = agent;
-        // The looks hang under one figure, which bobs as the staff member walks, as a guest's does.
-        figure = SceneObject.CreateChild(SeatPose.FigureName, template);
+        // The looks hang under one figure, which bobs and sways as the staff member walks, as a guest's does.
+        var figure = SceneObject.CreateChild(SeatPose.FigureName, template);
         WalkerLooks.Walk<WalkAnimationController>(template, agent, figure);
-        Primitives.Child("Shirt", figure, PrimitiveShape.Capsule, shirt, new Vector3(0f, 0.8f, 0f), new Vector3(0.55f, 0.8f, 0.4f));
-        Primitives.Child("Head", figure, PrimitiveShape.Sphere, Skin, new Vector3(0f, 1.45f, 0f), new Vector3(0.38f, 0.38f, 0.38f));
-        Primitives.Child("Cap", figure, PrimitiveShape.Sphere, head, new Vector3(0f, 1.6f, 0f), new Vector3(0.4f, 0.2f, 0.4f));
+        Primitives.Model(body.Name, figure, body, Vector3.Zero);
+        Primitives.Model(head.Name, figure, head, Vector3.Zero);
         return staff;
     }
 }

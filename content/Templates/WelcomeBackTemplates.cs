@@ -44,10 +44,7 @@ public static class WelcomeBackTemplates
     {
         var template = SceneObject.CreateTemplate("Cash Flyer");
         template.AddBehaviour<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(110f, 72f));
-        var image = template.AddBehaviour<Image>();
-        image.Color = CashColor;
-        image.Roundness = 0.3f;
-        image.RaycastTarget = false;
+        BillLooks.Dress(template);
 
         var pool = root.AddBehaviour<FlyerPool>();
         pool.PoolingObject = template.AddBehaviour<Flyer>();

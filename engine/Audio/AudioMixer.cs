@@ -4,7 +4,7 @@ namespace Engine.Audio;
 /// Mixes the playing sounds into one mono stream. Every voice's loudness is its own volume times its channel's
 /// volume times the master volume, and nothing at all while muted. Pitch plays the clip faster or slower
 /// (and so higher or lower). The voices are a fixed set: when all are busy a new effect takes the place of the
-/// oldest effect, so a burst of sounds never allocates and never cuts the ambience.
+/// oldest effect, so a burst of sounds never allocates and never cuts the ambience or the music.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -19,6 +19,8 @@ public sealed class AudioMixer
     public float EffectsVolume { get; set; } = 1f;
 
     public float AmbienceVolume { get; set; } = 1f;
+
+    public float MusicVolume { get; set; } = 1f;
 
     public bool Muted { get; set; }
 
@@ -48,7 +50,12 @@ public sealed class AudioMixer
             return 0f;
         }
 
-        var volume = channel == SoundChannel.Ambience ? AmbienceVolume : EffectsVolume;
+        var volume = channel switch
+        {
+            SoundChannel.Ambience => AmbienceVolume,
+            SoundChannel.Music => MusicVolume,
+            _ => EffectsVolume,
+        };
         return Math.Clamp(MasterVolume, 0f, 1f) * Math.Clamp(volume, 0f, 1f);
     }
 
@@ -87,6 +94,7 @@ public sealed class AudioMixer
         output.Clear();
         var effects = ChannelGain(SoundChannel.Effects);
         var ambience = ChannelGain(SoundChannel.Ambience);
+        var music = ChannelGain(SoundChannel.Music);
         for (var v = 0; v < voices.Length; v++)
         {
             ref var voice = ref voices[v];
@@ -95,7 +103,12 @@ public sealed class AudioMixer
                 continue;
             }
 
-            var gain = voice.Volume * (voice.Channel == SoundChannel.Ambience ? ambience : effects);
+            var gain = voice.Volume * voice.Channel switch
+            {
+                SoundChannel.Ambience => ambience,
+                SoundChannel.Music => music,
+                _ => effects,
+            };
             MixVoice(ref voice, output, gain);
         }
 

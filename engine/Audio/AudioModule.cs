@@ -2,7 +2,7 @@ namespace Engine.Audio;
 
 /// <summary>
 /// The sound service: sounds are registered by name and played as effects with a volume and pitch, one
-/// ambience loops underneath. Volumes and mute follow the player's <see cref="GameSettings"/>. A backend that
+/// ambience and one piece of music loop underneath. Volumes and mute follow the player's <see cref="GameSettings"/>. A backend that
 /// has a sound device takes the mix from <see cref="Mixer"/> (<see cref="AttachDevice"/>); without one the
 /// game runs silent and time simply passes for the playing sounds.
 /// </summary>
@@ -13,6 +13,7 @@ public sealed class AudioModule : EngineModule
     private GameSettings? settings;
     private Action? applySettings;
     private int ambienceVoice = -1;
+    private int musicVoice = -1;
     private bool silenceLogged;
 
     public AudioMixer Mixer { get; } = new();
@@ -25,6 +26,9 @@ public sealed class AudioModule : EngineModule
 
     /// <summary>The name of the ambience looping now, or null.</summary>
     public string? Ambience { get; private set; }
+
+    /// <summary>The name of the music looping now, or null.</summary>
+    public string? Music { get; private set; }
 
     public void Register(SoundClip clip) => clips[clip.Name] = clip;
 
@@ -45,15 +49,10 @@ public sealed class AudioModule : EngineModule
     /// <summary>Loops a registered sound as the ambience, in place of any other.</summary>
     public void PlayAmbience(string name, float volume = 1f)
     {
-        if (Find(name) is not { } clip)
+        if (Loop(name, volume, SoundChannel.Ambience, ref ambienceVoice))
         {
-            return;
+            Ambience = name;
         }
-
-        FollowSettings();
-        StopAmbience();
-        ambienceVoice = Mixer.Play(clip, volume, 1f, SoundChannel.Ambience, loop: true);
-        Ambience = name;
     }
 
     public void StopAmbience()
@@ -65,6 +64,26 @@ public sealed class AudioModule : EngineModule
 
         ambienceVoice = -1;
         Ambience = null;
+    }
+
+    /// <summary>Loops a registered sound as the music, in place of any other; it follows the music volume.</summary>
+    public void PlayMusic(string name, float volume = 1f)
+    {
+        if (Loop(name, volume, SoundChannel.Music, ref musicVoice))
+        {
+            Music = name;
+        }
+    }
+
+    public void StopMusic()
+    {
+        if (musicVoice >= 0)
+        {
+            Mixer.Stop(musicVoice);
+        }
+
+        musicVoice = -1;
+        Music = null;
     }
 
     /// <summary>The backend plays the mix from now on.</summary>
@@ -103,6 +122,24 @@ public sealed class AudioModule : EngineModule
         Mixer.StopAll();
     }
 
+    /// <summary>Starts the sound looping on <paramref name="voice"/>, in place of what played there; false for an unknown sound.</summary>
+    private bool Loop(string name, float volume, SoundChannel channel, ref int voice)
+    {
+        if (Find(name) is not { } clip)
+        {
+            return false;
+        }
+
+        FollowSettings();
+        if (voice >= 0)
+        {
+            Mixer.Stop(voice);
+        }
+
+        voice = Mixer.Play(clip, volume, 1f, channel, loop: true);
+        return true;
+    }
+
     private SoundClip? Find(string name)
     {
         if (clips.TryGetValue(name, out var clip))
@@ -135,6 +172,7 @@ public sealed class AudioModule : EngineModule
     {
         Mixer.EffectsVolume = settings!.SoundVolume;
         Mixer.AmbienceVolume = settings.AmbienceVolume;
+        Mixer.MusicVolume = settings.MusicVolume;
         Mixer.Muted = settings.Muted;
     }
 }

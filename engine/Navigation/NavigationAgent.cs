@@ -201,6 +201,16 @@ public sealed class NavigationAgent : Behaviour
         }
 
         var position = Transform.Position;
+        var shove = world.ObstacleShove(position, Radius, dt);
+        if (shove != Vector3.Zero)
+        {
+            // Someone walks where the agent stands or goes: it gives way first and walks on (or back) after.
+            Place(position, position + shove, world);
+            HasArrived = false;
+            Velocity = Vector3.Zero;
+            return;
+        }
+
         var reach = MathF.Max(Speed * dt, 0.1f);
         while (cornerIndex < corners.Count - 1 && NavigationWorld.HorizontalDistance(position, corners[cornerIndex]) <= reach)
         {
@@ -234,7 +244,12 @@ public sealed class NavigationAgent : Behaviour
         }
 
         Velocity = MathUtil.MoveTowards(Velocity, desired, MathF.Max(Acceleration, 0.01f) * dt);
-        var step = Velocity * dt;
+        var step = world.AvoidObstacles(position, Velocity * dt, Radius, end);
+        if (dt > 0f)
+        {
+            Velocity = step / dt;
+        }
+
         if (onLastLeg && step.Length() >= remaining - StoppingDistance)
         {
             // This step reaches the end: stop on it (or at the stopping distance) instead of overshooting.

@@ -25,6 +25,7 @@ public sealed class NavigationWorld : EngineModule
 
     private readonly List<NavigationSurface> surfaces = new();
     private readonly List<NavigationAgent> agents = new();
+    private readonly List<NavigationObstacle> obstacles = new();
     private readonly PathFinder finder = new();
     private readonly CrowdGrid crowd = new();
     private Vector3[] positions = new Vector3[64];
@@ -52,6 +53,8 @@ public sealed class NavigationWorld : EngineModule
     public int BakeVersion { get; private set; }
 
     public int AgentCount => agents.Count;
+
+    public int ObstacleCount => obstacles.Count;
 
     /// <summary>
     /// Bakes the grid again from the enabled surfaces and the scenery. A bake usually only blocks the ground
@@ -185,6 +188,11 @@ public sealed class NavigationWorld : EngineModule
         }
 
         replansLeft = ReplansPerFrame;
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            obstacles[i].Track(deltaTime);
+        }
+
         for (var i = 0; i < agents.Count; i++)
         {
             var agent = agents[i];
@@ -207,6 +215,7 @@ public sealed class NavigationWorld : EngineModule
     protected internal override void OnShutdown()
     {
         agents.Clear();
+        obstacles.Clear();
         surfaces.Clear();
     }
 
@@ -245,6 +254,115 @@ public sealed class NavigationWorld : EngineModule
     }
 
     internal void RemoveAgent(NavigationAgent agent) => agents.Remove(agent);
+
+    internal void AddObstacle(NavigationObstacle obstacle)
+    {
+        if (!obstacles.Contains(obstacle))
+        {
+            obstacles.Add(obstacle);
+        }
+    }
+
+    internal void RemoveObstacle(NavigationObstacle obstacle) => obstacles.Remove(obstacle);
+
+    /// <summary>
+    /// How far an agent of <paramref name="radius"/> standing at <paramref name="position"/> is eased out of the
+    /// obstacles it overlaps this frame; zero when it overlaps none.
+    /// </summary>
+    internal Vector3 ObstacleShove(Vector3 position, float radius, float deltaTime)
+    {
+        var shove = Vector3.Zero;
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var obstacle = obstacles[i];
+            var away = Flat(position - obstacle.Transform.Position);
+            var reach = radius + obstacle.Radius;
+            var distance = away.Length();
+            if (distance >= reach)
+            {
+                continue;
+            }
+
+            // Someone coming on is let past at the side, not driven ahead of them: the part of the way out
+            // along their walk is dropped. Dead ahead, or dead on their centre, the agent steps to their right.
+            var outward = away;
+            var heading = obstacle.Velocity;
+            var speed = heading.Length();
+            if (speed > 0.1f && Vector3.Dot(outward, heading) > 0f)
+            {
+                heading /= speed;
+                outward -= heading * Vector3.Dot(outward, heading);
+                if (outward.LengthSquared() < 1e-6f)
+                {
+                    outward = new Vector3(heading.Z, 0f, -heading.X);
+                }
+            }
+            else if (distance < 1e-4f)
+            {
+                outward = obstacle.Transform.Right;
+            }
+
+            shove += Vector3.Normalize(Flat(outward)) * MathF.Min(reach - distance, MathF.Max(obstacle.ShoveSpeed, 0f) * deltaTime);
+        }
+
+        return shove;
+    }
+
+    /// <summary>
+    /// The part of <paramref name="step"/> an agent at <paramref name="position"/> can take without walking into
+    /// an obstacle: where the step would enter one, its inward part is dropped and the agent slides round the
+    /// edge on the side it was heading for, at the step's own speed. An agent whose <paramref name="end"/> the
+    /// obstacle covers only waits at the edge: going round would lead it nowhere.
+    /// </summary>
+    internal Vector3 AvoidObstacles(Vector3 position, Vector3 step, float radius, Vector3 end)
+    {
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var obstacle = obstacles[i];
+            var centre = obstacle.Transform.Position;
+            var reach = radius + obstacle.Radius;
+            var next = Flat(position + step - centre);
+            if (next.LengthSquared() >= reach * reach)
+            {
+                continue;
+            }
+
+            var away = Flat(position - centre);
+            var distance = away.Length();
+            if (distance < 1e-4f)
+            {
+                continue;
+            }
+
+            var normal = away / distance;
+            var inward = Vector3.Dot(step, normal);
+            if (inward >= 0f)
+            {
+                continue;
+            }
+
+            var slide = step - (normal * inward);
+            if (Flat(end - centre).LengthSquared() < reach * reach)
+            {
+                step = slide;
+                continue;
+            }
+
+            var speed = Flat(step).Length();
+            var tangent = new Vector3(-normal.Z, 0f, normal.X);
+            // Heading straight at the obstacle leaves nothing to slide along: go round by its left.
+            if (Vector3.Dot(slide, tangent) < 0f)
+            {
+                tangent = -tangent;
+            }
+
+            step = tangent * speed + new Vector3(0f, step.Y, 0f);
+        }
+
+        return step;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     /// <summary>
     /// A push away from the agents overlapping agent <paramref name="index"/>, up to about one unit for each

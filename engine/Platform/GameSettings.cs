@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// The player's settings, kept in the preference store: sound and ambience volume, mute, full screen,
+/// The player's settings, kept in the preference store: sound, ambience and music volume, mute, full screen,
 /// anti-aliasing, the frame-rate readout and where the window was. Every change is written at once and
 /// announced through <see cref="Changed"/>, so the window and the sound apply it the same frame.
 /// </summary>
@@ -9,6 +9,7 @@ public sealed class GameSettings : EngineModule
 {
     public const string SoundVolumeKey = "SoundVolume";
     public const string AmbienceVolumeKey = "AmbienceVolume";
+    public const string MusicVolumeKey = "MusicVolume";
     public const string MutedKey = "Muted";
     public const string FullScreenKey = "FullScreen";
     public const string AntialiasingKey = "Antialiasing";
@@ -20,6 +21,7 @@ public sealed class GameSettings : EngineModule
 
     public const float DefaultSoundVolume = 0.8f;
     public const float DefaultAmbienceVolume = 0.5f;
+    public const float DefaultMusicVolume = 0.5f;
 
     public event Action? Changed;
 
@@ -35,6 +37,12 @@ public sealed class GameSettings : EngineModule
     {
         get => Volume(AmbienceVolumeKey, DefaultAmbienceVolume);
         set => SetVolume(AmbienceVolumeKey, value, DefaultAmbienceVolume);
+    }
+
+    public float MusicVolume
+    {
+        get => Volume(MusicVolumeKey, DefaultMusicVolume);
+        set => SetVolume(MusicVolumeKey, value, DefaultMusicVolume);
     }
 
     public bool Muted

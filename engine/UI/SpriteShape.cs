@@ -12,6 +12,9 @@ public enum SpriteShape
     /// <summary>A cog wheel with a hole, the sign of settings.</summary>
     Gear,
 
+    /// <summary>A loudspeaker with a cross beside it, the sign of muted sound.</summary>
+    MutedSpeaker,
+
     /// <summary>A fat arrow pointing up (before the element is turned).</summary>
     Arrow,
 }

@@ -4,11 +4,16 @@ using Source.Data;
 
 namespace Source.AI;
 
-/// <summary>Dresses each guest the pool hands out in an outfit picked at random, so reused guests look new.</summary>
+/// <summary>
+/// Dresses each guest the pool hands out in an outfit picked at random, so reused guests look new, and never in
+/// the outfit of the guest handed out just before.
+/// </summary>
 public sealed class GuestSpawnerProcessor : IActorPoolPostProcessor
 {
     [Content]
     private GuestOutfitConfig? outfits;
+
+    private int lastOutfit = -1;
 
     /// <summary>For content builders.</summary>
     public GuestOutfitConfig? Outfits
@@ -40,7 +45,7 @@ public sealed class GuestSpawnerProcessor : IActorPoolPostProcessor
         }
         else
         {
-            guest.ChangeOutfit(outfits.GetRandomGuestOutfit(Random));
+            guest.ChangeOutfit(outfits.GetRandomGuestOutfit(Random, ref lastOutfit));
         }
 
         guest.Whim = WhimRandom.NextSingle();

@@ -95,7 +95,8 @@ public class SeatPose : Behaviour
         lying = null;
     }
 
-    private static Transform? FindFigure(Npc guest)
+    /// <summary>The child of <paramref name="guest"/> that carries its looks, or null.</summary>
+    internal static Transform? FindFigure(Npc guest)
     {
         var children = guest.Transform.Children;
         for (var i = 0; i < children.Count; i++)

@@ -18,7 +18,7 @@ namespace Source.UI;
 /// The beach's sounds, played from what the game already announces: a blip for every bill the player picks
 /// up (a quick run of them climbs in pitch), ticks while cash counts into a pad, a fanfare when something is
 /// bought, a pop for every star that lands in the bar, a jingle with the new-star-level card, a swish for each
-/// cleaned spot, a bell when a guest is checked in, and the waves and gulls underneath it all.
+/// cleaned spot, a bell when a guest is checked in, and the waves, the gulls and the music underneath it all.
 /// </summary>
 public class SoundCues : ActorComponent
 {
@@ -30,6 +30,10 @@ public class SoundCues : ActorComponent
     public const string Swish = "Swish";
     public const string Bell = "Bell";
     public const string Waves = "Waves";
+    public const string Music = "Music";
+
+    /// <summary>The coin chimes, played in turn so that a run of bills never repeats one sound.</summary>
+    public static readonly string[] CoinVariants = [Coin, "Coin 2", "Coin 3", "Coin 4"];
 
     // Bills come in a burst; spaced out a little they read as a run of coins rather than one thud.
     private const float CoinSpacing = 0.045f;
@@ -95,6 +99,7 @@ public class SoundCues : ActorComponent
         NpcAssignedEvent.Register(onGuestAssigned);
         registered = true;
         audio.PlayAmbience(Waves);
+        audio.PlayMusic(Music);
     }
 
     protected override void OnUpdate()
@@ -140,6 +145,7 @@ public class SoundCues : ActorComponent
         }
 
         audio?.StopAmbience();
+        audio?.StopMusic();
     }
 
     private void PlayCoins(float delta)
@@ -160,7 +166,7 @@ public class SoundCues : ActorComponent
             return;
         }
 
-        audio!.Play(Coin, 0.7f, MathF.Min(HighestPitch, 1f + coinRun * PitchStep));
+        audio!.Play(CoinVariants[coinRun % CoinVariants.Length], 0.7f, MathF.Min(HighestPitch, 1f + coinRun * PitchStep));
         coinRun++;
         pendingCoins--;
         sinceCoin = 0f;

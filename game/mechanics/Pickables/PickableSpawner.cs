@@ -29,6 +29,9 @@ public class PickableSpawner : ActorComponent
     [Content]
     private float jumpDuration = 0.3f;
 
+    [Content]
+    private int maxPickables;
+
     private int storedAmount;
 
     // Made up front rather than at late begin play: an element that earns before then must not lose its pile.
@@ -72,6 +75,17 @@ public class PickableSpawner : ActorComponent
         set => jumpDuration = value;
     }
 
+    /// <summary>
+    /// For content builders: the most pickables the pile shows, 0 for no limit. A full pile takes further cash
+    /// into its value without laying more, so a pile the player leaves for long neither towers up nor drains the
+    /// pool that every other pile lays from.
+    /// </summary>
+    public int MaxPickables
+    {
+        get => maxPickables;
+        set => maxPickables = Math.Max(0, value);
+    }
+
     /// <summary>The value of the pile: every amount spawned since the last collection, whether or not it found a pickable.</summary>
     public int StoredAmount => storedAmount;
 
@@ -79,8 +93,8 @@ public class PickableSpawner : ActorComponent
 
     /// <summary>
     /// Credits the pile with <paramref name="amount"/> and lays one pickable per <see cref="AmountInStock"/> of
-    /// it (rounded up) onto the grid. A bill the pool cannot give is skipped (the pool says so each time) and the
-    /// laying goes on; the amount is credited in full all the same.
+    /// it (rounded up) onto the grid, up to <see cref="MaxPickables"/>. A bill the pool cannot give is skipped (the
+    /// pool says so each time) and the laying goes on; the amount is credited in full all the same.
     /// </summary>
     public void Spawn(int amount)
     {
@@ -99,6 +113,11 @@ public class PickableSpawner : ActorComponent
         var remaining = amount - amountInStock;
         while (true)
         {
+            if (maxPickables > 0 && spawnedPickables.Count >= maxPickables)
+            {
+                return;
+            }
+
             var pickable = pool.Get();
             if (pickable is not null)
             {

@@ -9,7 +9,7 @@ namespace Source.UI.Effects;
 
 /// <summary>
 /// Makes every element the player buys pop into place: the look of its new level grows from small past its
-/// size and settles, in a puff. Levels granted while the beach is being set up, before the first frame of
+/// size, lands with a squash and springs back to it, in a puff. Levels granted while the beach is being set up, before the first frame of
 /// play, appear as they are.
 /// </summary>
 public class PurchasePops : ActorComponent
@@ -25,6 +25,12 @@ public class PurchasePops : ActorComponent
 
     [Content]
     private float overshoot = 3f;
+
+    [Content]
+    private float squash = 0.12f;
+
+    private const float SquashSeconds = 0.08f;
+    private const float SpringSeconds = 0.35f;
 
     private readonly Callback<BeachElementUnlockedEvent> onUnlocked;
 
@@ -61,6 +67,13 @@ public class PurchasePops : ActorComponent
         set => startScale = value;
     }
 
+    /// <summary>For content builders: how much wider (and half again as much lower) the look lands before springing back.</summary>
+    public float Squash
+    {
+        get => squash;
+        set => squash = value;
+    }
+
     /// <summary>For content builders: how far past its size the look grows before settling.</summary>
     public float Overshoot
     {
@@ -93,7 +106,12 @@ public class PurchasePops : ActorComponent
 
         look.KillTweens();
         look.LocalScale = rest * startScale;
-        look.ScaleTo(rest, popDuration).SetEase(Ease.OutBack, overshoot);
+        // It grows past its size, lands with a squash and springs back up: the bounce of a thing set down.
+        var squashed = new Vector3(rest.X * (1f + squash), rest.Y * (1f - (squash * 1.5f)), rest.Z * (1f + squash));
+        Sequence.Create()
+            .Append(look.ScaleTo(rest, popDuration).SetEase(Ease.OutBack, overshoot))
+            .Append(look.ScaleTo(squashed, SquashSeconds).SetEase(Ease.OutQuad))
+            .Append(look.ScaleTo(rest, SpringSeconds).SetEase(Ease.OutElastic));
         puffs?.Play(look.Position);
     }
 

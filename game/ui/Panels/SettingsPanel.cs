@@ -6,7 +6,7 @@ using Source.UI.Gameplay;
 namespace Source.UI.Panels;
 
 /// <summary>
-/// The player's settings: sound and ambience volume, mute, full screen, anti-aliasing, the frame-rate readout,
+/// The player's settings: sound, ambience and music volume, mute, full screen, anti-aliasing, the frame-rate readout,
 /// the pointer to the next goal, starting the beach over (after asking) and quitting. Every change goes straight into the kept settings;
 /// while open the panel shows what they are, so a shortcut key pressed meanwhile shows too.
 /// </summary>
@@ -17,6 +17,9 @@ public class SettingsPanel : Panel
 
     [Content]
     public Slider? AmbienceSlider;
+
+    [Content]
+    public Slider? MusicSlider;
 
     [Content]
     public SettingsToggle? MuteToggle;
@@ -45,11 +48,13 @@ public class SettingsPanel : Panel
 
     private readonly Action<float> onSoundChanged;
     private readonly Action<float> onAmbienceChanged;
+    private readonly Action<float> onMusicChanged;
 
     public SettingsPanel()
     {
         onSoundChanged = value => Settings.SoundVolume = value;
         onAmbienceChanged = value => Settings.AmbienceVolume = value;
+        onMusicChanged = value => Settings.MusicVolume = value;
     }
 
     public bool IsAskingToReset => ResetConfirmation is { ActiveSelf: true };
@@ -111,6 +116,11 @@ public class SettingsPanel : Panel
         {
             AmbienceSlider.ValueChanged += onAmbienceChanged;
         }
+
+        if (MusicSlider is not null)
+        {
+            MusicSlider.ValueChanged += onMusicChanged;
+        }
     }
 
     protected override void OnDisabled()
@@ -125,6 +135,11 @@ public class SettingsPanel : Panel
         if (AmbienceSlider is not null)
         {
             AmbienceSlider.ValueChanged -= onAmbienceChanged;
+        }
+
+        if (MusicSlider is not null)
+        {
+            MusicSlider.ValueChanged -= onMusicChanged;
         }
     }
 
@@ -169,6 +184,7 @@ public class SettingsPanel : Panel
         var settings = Settings;
         SoundSlider?.SetValueWithoutNotify(settings.SoundVolume);
         AmbienceSlider?.SetValueWithoutNotify(settings.AmbienceVolume);
+        MusicSlider?.SetValueWithoutNotify(settings.MusicVolume);
         MuteToggle?.Show(settings.Muted);
         FullScreenToggle?.Show(settings.FullScreen);
         AntialiasingToggle?.Show(settings.Antialiasing);

@@ -29,6 +29,7 @@ public sealed class StartupFailureTests : IClassFixture<AppCopy>, IDisposable
     [InlineData("a count of frames that is no number", 2, "--frames needs a whole number of frames, not \"abc\".")]
     [InlineData("a count of frames beyond any run", 2, "--frames can be at most 2147483647.")]
     [InlineData("an empty data folder name", 2, "--data-dir needs a folder; leave it out to use the default one.")]
+    [InlineData("README pictures asked of a run without a window", 2, "--readme-shots takes its own pictures in the window; leave out --headless and --screenshot.")]
     [InlineData("a data folder that is a file", 1, "is a file, not a folder. Name a folder with --data-dir.")]
     [InlineData("a data folder that cannot be made", 1, "cannot be created")]
     [InlineData("a data folder that cannot be written", 1, "is not writable")]
@@ -46,8 +47,12 @@ public sealed class StartupFailureTests : IClassFixture<AppCopy>, IDisposable
         File.WriteAllBytes(Path.Combine(DataFolder, "qtl_data.save"), PlayersSave);
         var dataDir = DataFolder;
         var frames = "30";
+        string[] more = [];
         switch (situation)
         {
+            case "README pictures asked of a run without a window":
+                more = ["--readme-shots", "opening"];
+                break;
             case "a count of frames that is no number":
                 frames = "abc";
                 break;
@@ -95,7 +100,7 @@ public sealed class StartupFailureTests : IClassFixture<AppCopy>, IDisposable
                 break;
         }
 
-        var (code, output) = AppProcess.RunAssembly(install.Assembly, TimeSpan.FromSeconds(60), null, "--headless", "--frames", frames, "--data-dir", dataDir);
+        var (code, output) = AppProcess.RunAssembly(install.Assembly, TimeSpan.FromSeconds(60), null, ["--headless", "--frames", frames, "--data-dir", dataDir, .. more]);
 
         Assert.True(code == exitCode, $"exit code {code}:\n{output}");
         var message = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)

@@ -27,9 +27,11 @@ public sealed class SoundAndSettingsTests
         var settings = game.Test.Host.GetModule<GameSettings>();
         var audio = game.Test.Host.GetModule<AudioModule>();
         settings.AmbienceVolume = 0f;
+        settings.MusicVolume = 0f;
         settings.Muted = muted;
         game.Test.Frames(3);
         Assert.Equal(SoundCues.Waves, audio.Ambience);
+        Assert.Equal(SoundCues.Music, audio.Music);
         Assert.Equal(0f, LoudestOver(game.Test, audio, frames: 5));
 
         var reception = SceneManager.FindObjectsOfType<ReceptionElement>(includeInactive: true).Single();
@@ -40,8 +42,10 @@ public sealed class SoundAndSettingsTests
         var cues = SceneManager.FindObjectOfType<SoundCues>()!;
         game.Test.Until("a coin sound to be pending", () => cues.PendingCoins > 0, maxFrames: 60);
 
-        var loudest = LoudestOver(game.Test, audio, frames: 150);
+        var heard = new HashSet<string>();
+        var loudest = LoudestOver(game.Test, audio, frames: 150, heard);
         Assert.Equal(0, cues.PendingCoins);
+        Assert.True(heard.Count(SoundCues.CoinVariants.Contains) >= 3, "the coins ring in turns: " + string.Join(", ", heard));
         if (muted)
         {
             Assert.Equal(0f, loudest);
@@ -96,6 +100,29 @@ public sealed class SoundAndSettingsTests
     }
 
     [Fact]
+    public void A_muted_game_shows_the_muted_sign_and_a_paused_one_says_PAUSED_over_the_beach()
+    {
+        using var game = new ShippedGame();
+        game.Test.Frames(3);
+        var sign = SceneManager.FindObjectOfType<MuteIndicator>()!.Sign!;
+        var overlay = SceneManager.FindObjectOfType<PauseOverlay>()!;
+        Assert.False(sign.ActiveInHierarchy);
+        Assert.False(overlay.IsShowing);
+
+        Tap(game.Test, Key.M);
+        Assert.True(sign.ActiveInHierarchy);
+        game.Test.Host.GetModule<GameSettings>().Muted = false;
+        Assert.False(sign.ActiveInHierarchy);
+
+        // Nothing steps while paused: the card must come up with the pause itself.
+        game.Test.Host.SetPaused(true);
+        Assert.True(overlay.IsShowing);
+        Assert.Contains(overlay.Overlay!.GetBehavioursInChildren<Engine.UI.Label>(), l => l.Text == "PAUSED");
+        game.Test.Host.SetPaused(false);
+        Assert.False(overlay.IsShowing);
+    }
+
+    [Fact]
     public void Esc_opens_the_settings_whose_switches_change_the_kept_settings_and_Esc_closes_them()
     {
         using var game = new ShippedGame();
@@ -109,7 +136,10 @@ public sealed class SoundAndSettingsTests
         Click(panel, "Mute Switch");
         Click(panel, "Frame Rate Switch");
         panel.SoundSlider!.Value = 0.25f;
+        panel.MusicSlider!.Value = 0.3f;
         game.Test.Step();
+        Assert.Equal(0.3f, settings.MusicVolume);
+        Assert.Equal(0.3f, game.Test.Host.GetModule<AudioModule>().Mixer.MusicVolume);
         Assert.True(settings.Muted);
         Assert.True(settings.ShowFps);
         Assert.Equal(0.25f, settings.SoundVolume);
@@ -183,13 +213,18 @@ public sealed class SoundAndSettingsTests
         Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Error);
     }
 
-    private static float LoudestOver(TestHost test, AudioModule audio, int frames)
+    private static float LoudestOver(TestHost test, AudioModule audio, int frames, HashSet<string>? heard = null)
     {
         var buffer = new float[AudioMixer.SampleRate / 60];
         var loudest = 0f;
         for (var i = 0; i < frames; i++)
         {
             test.Step();
+            if (audio.LastPlayed is { } played)
+            {
+                heard?.Add(played);
+            }
+
             audio.Mixer.Render(buffer);
             for (var s = 0; s < buffer.Length; s++)
             {

@@ -67,13 +67,16 @@ public sealed class CelebrationTests
         game.Test.Frames(8);
         Hud(game).GetGameComponent<PurchasePops>()!.Pop(boughtSeat);
         var largest = 0f;
+        var flattest = float.MaxValue;
         for (var i = 0; i < 60; i++)
         {
             game.Test.Step();
             largest = MathF.Max(largest, look.LocalScale.X);
+            flattest = MathF.Min(flattest, look.LocalScale.Y / look.LocalScale.X);
         }
 
         Assert.True(largest > rest.X * 1.05f, "the look grows past its size before settling");
+        Assert.True(flattest < rest.Y / rest.X * 0.85f, "the look lands with a squash before it springs back");
         Assert.Equal(rest, look.LocalScale);
         Assert.All(puffs.PooledObjects, p => Assert.False(p.IsPlaying));
     }

@@ -21,9 +21,16 @@ public sealed class GuestRoadTests
     public void No_pad_lies_on_a_guests_road_from_the_desks_to_the_seats_and_on_to_the_exit_nor_a_pad_or_pile_in_a_queue()
     {
         using var game = new ShippedGame();
-        // The walkable ground is baked again once the free levels' furniture stands.
+        // The walkable ground is baked again once the free levels' furniture stands. Guests walk into a segment
+        // only once it is open, when its rope is down.
         game.Test.Frames(2 * SceneryRebaker.SettlingFrames);
+        foreach (var segment in SceneManager.FindObjectsOfType<BeachSegment>(includeInactive: true))
+        {
+            segment.LockedSetup?.SetActive(false);
+        }
+
         var navigation = game.Test.Host.GetModule<NavigationWorld>();
+        navigation.Rebake();
         var pads = SceneManager.FindObjectsOfType<Unlocker>(includeInactive: true).Select(u => (u.Name, u.GetBehaviour<Collider>()!.Bounds)).ToList();
         var piles = SceneManager.FindObjectsOfType<PickableSpawner>(includeInactive: true).Select(p => (p.Name, p.GetBehaviour<Collider>()!.Bounds));
         var reception = SceneManager.FindObjectsOfType<ReceptionElement>(includeInactive: true).Single();

@@ -194,11 +194,26 @@ public sealed class StaffTests
         game.Test.Until("the guest to be sent to the bar", () => bar.ScheduledNpcs.Contains(guest), maxFrames: 60 * 40);
         Assert.Equal(1, guest.ElementIndex);
         Assert.Equal(0, bar.MoneySpawner!.StoredAmount);
+
+        // Having its drink, the guest sits on a stool on the camera's side of the counter, facing it.
+        var stools = bar.GetBehaviour<BarStoolPose>()!;
+        var figure = Source.Mechanics.SeatPose.FindFigure(guest)!;
+        game.Test.Until("the guest to sit on a bar stool", () => stools.Seated.Contains(figure), maxFrames: 60 * 40);
+        game.Test.Frames(2);
+        var counterFront = bar.Transform.Position.Z - 0.4f;
+        Assert.True(figure.Position.Z < counterFront && figure.Position.Z > counterFront - 1f, $"the guest sits at z {figure.Position.Z:0.00}, the counter's front is at {counterFront:0.00}");
+        Assert.InRange(figure.Position.Y, 0.2f, 0.4f);
+        Assert.True(Vector3.Dot(figure.Forward, Vector3.UnitZ) > 0.95f, "the seated guest faces the counter");
+        Assert.True(Engine.Cameras.Camera.Main!.Transform.Position.Z < figure.Position.Z, "the camera looks at the guest's side of the counter");
+
         game.Test.Until("the bar to drop cash", () => bar.MoneySpawner.StoredAmount > 0, maxFrames: 60 * 40);
         Assert.Equal(BeachBalance.CreateBar().BarPrice, bar.MoneySpawner.StoredAmount);
         Assert.DoesNotContain(guest, bar.ScheduledNpcs);
         Assert.Equal(guest.TargetBeachElements.Count, guest.ElementIndex);
+        Assert.DoesNotContain(stools.Seated, f => f == figure);
+        Assert.Equal(Vector3.Zero, figure.LocalPosition);
         game.Test.Until("the guest to leave the beach", () => !guest.SceneObject.ActiveSelf, maxFrames: 60 * 40);
+        Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= Engine.LogLevel.Warning);
     }
 
     [Fact]

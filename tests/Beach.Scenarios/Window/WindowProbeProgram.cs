@@ -44,9 +44,10 @@ public static class WindowProbeProgram
             var muted = args.Length == 2 && args[1] == MutedSwitch;
             return InProbeHost(host =>
             {
-                // The ambience is turned down so that what is heard is the pile being collected.
+                // The ambience and the music are turned down so that what is heard is the pile being collected.
                 var settings = host.GetModule<GameSettings>();
                 settings.AmbienceVolume = 0f;
+                settings.MusicVolume = 0f;
                 settings.Muted = muted;
                 // A returning player: straight past the policy to the beach.
                 host.Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);

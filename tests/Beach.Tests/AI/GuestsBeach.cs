@@ -83,9 +83,11 @@ public sealed class GuestsBeach : IDisposable
     public static IEnumerable<HeadBodyCombo> OutfitSequence()
     {
         var random = new Random(Seed);
+        var config = new GuestOutfitConfig { Name = "Outfits", Outfits = Outfits };
+        var previous = -1;
         while (true)
         {
-            yield return Outfits[random.Next(Outfits.Length)];
+            yield return config.GetRandomGuestOutfit(random, ref previous);
         }
     }
 

@@ -91,6 +91,26 @@ public sealed class ElementConfigTests : IDisposable
         Assert.Throws<Kilnwork.Core.GameException>(() => new GuestOutfitConfig().GetRandomGuestOutfit());
     }
 
+    [Fact]
+    public void Outfits_drawn_one_after_another_never_repeat_the_last_yet_every_one_comes_up_about_as_often()
+    {
+        var outfits = Enumerable.Range(0, 12).Select(i => new HeadBodyCombo { HeadMesh = new SceneObject("Head " + i) }).ToArray();
+        var config = new GuestOutfitConfig { Name = "Outfits", Outfits = outfits };
+        var random = new Random(3);
+        var previous = -1;
+
+        var picked = Enumerable.Range(0, 6000).Select(_ => config.GetRandomGuestOutfit(random, ref previous)).ToList();
+
+        Assert.All(picked.Zip(picked.Skip(1)), pair => Assert.NotSame(pair.First, pair.Second));
+        Assert.All(outfits, o => Assert.InRange(picked.Count(p => ReferenceEquals(p, o)), 400, 600));
+        Assert.Same(picked[^1], outfits[previous]);
+
+        var single = new GuestOutfitConfig { Outfits = [outfits[0]] };
+        var only = 0;
+        Assert.Same(outfits[0], single.GetRandomGuestOutfit(random, ref only));
+        Assert.Equal(0, only);
+    }
+
     private static ReceptionLevel Desk(int level, int slots) =>
         new() { Level = level, ReceptionLevelProperties = new ReceptionLevelProperties { SlotAmount = slots } };
 

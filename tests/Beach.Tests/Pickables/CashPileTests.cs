@@ -128,6 +128,25 @@ public sealed class CashPileTests
         Assert.Equal(2, beach.Heard.Count);
     }
 
+    [Fact]
+    public void A_full_pile_takes_more_cash_into_its_value_without_laying_bills_or_asking_the_pool()
+    {
+        using var beach = new CashBeach(poolSize: 12);
+        beach.Reception.MaxPickables = 4;
+
+        beach.Reception.Spawn(3);
+        beach.Reception.Spawn(6);
+        Assert.Equal(4, beach.Reception.SpawnedPickables.Count);
+        Assert.Equal(9, beach.Reception.StoredAmount);
+        Assert.Equal(0, beach.Test.Log.Count(LogLevel.Info, "No inactive actors in pool."));
+        Assert.Equal(8, beach.Pool.PooledObjects.Count(p => !p.SceneObject.ActiveSelf));
+
+        beach.WalkPlayerInto(beach.Reception);
+        Assert.Equal(9, beach.Cash);
+        beach.Reception.Spawn(2);
+        Assert.Equal(2, beach.Reception.SpawnedPickables.Count);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]

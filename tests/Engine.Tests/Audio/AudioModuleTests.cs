@@ -34,6 +34,29 @@ public sealed class AudioModuleTests : IDisposable
     }
 
     [Fact]
+    public void The_music_loops_on_its_own_volume_and_a_burst_of_effects_never_cuts_it()
+    {
+        Audio.Register(new SoundClip("Tune", Constant(1f, 500)));
+        Audio.Register(new SoundClip("Blip", Constant(1f, 20000)));
+        Settings.SoundVolume = 0f;
+        Settings.AmbienceVolume = 0f;
+        Settings.MusicVolume = 0.4f;
+        Audio.PlayMusic("Tune");
+        for (var i = 0; i < AudioMixer.VoiceCount * 2; i++)
+        {
+            Audio.Play("Blip");
+        }
+
+        Assert.Equal(0.4f, Peak(), 4);
+        Settings.MusicVolume = 0.1f;
+        Assert.Equal(0.1f, Peak(), 4);
+        Assert.Equal("Tune", Audio.Music);
+        Audio.StopMusic();
+        Assert.Null(Audio.Music);
+        Assert.Equal(0f, Peak());
+    }
+
+    [Fact]
     public void An_unknown_sound_is_warned_about_once_and_plays_nothing()
     {
         Audio.Play("Trumpet");

@@ -242,6 +242,80 @@ public sealed class NavigationAgentTests : IDisposable
         Assert.True(Vector3.Distance(Flat(agent.Transform.Position), goal) < 0.01f);
     }
 
+    [Fact]
+    public void An_agent_walks_round_someone_standing_on_its_way_and_never_through_them()
+    {
+        var player = Obstacle(new Vector3(0f, 0f, 0.1f));
+        var agent = Agent("Guest", new Vector3(-5f, 0f, 0f));
+        var goal = new Vector3(5f, 0f, 0f);
+        agent.SetDestination(goal);
+
+        var closest = float.MaxValue;
+        host.Until("the guest to arrive round the one standing in its way", () =>
+        {
+            closest = MathF.Min(closest, Vector3.Distance(Flat(agent.Transform.Position), Flat(player.Transform.Position)));
+            return agent.HasArrived;
+        }, maxFrames: 1200);
+
+        Assert.True(closest >= agent.Radius + player.Radius - 0.02f, $"came within {closest} of the player's centre");
+        Assert.True(Vector3.Distance(Flat(agent.Transform.Position), goal) < 0.01f);
+    }
+
+    [Fact]
+    public void Someone_walking_into_a_queue_eases_the_queued_agent_aside_and_it_returns_to_its_spot_after()
+    {
+        var spot = new Vector3(2f, 0f, 0f);
+        var agent = Agent("Queued Guest", new Vector3(-1f, 0f, 0f));
+        agent.SetDestination(spot);
+        host.Until("the queued agent to reach its spot", () => agent.HasArrived, maxFrames: 600);
+
+        // The player walks right through the queue point, one step a frame, at walking speed.
+        var player = Obstacle(new Vector3(2f, 0f, -3f));
+        var widest = 0f;
+        var jump = 0f;
+        var last = agent.Transform.Position;
+        for (var z = -3f; z <= 3f; z += 5f / 60f)
+        {
+            player.Transform.Position = new Vector3(2f, 0f, z);
+            host.Step();
+            var now = agent.Transform.Position;
+            jump = MathF.Max(jump, Vector3.Distance(now, last));
+            last = now;
+            widest = MathF.Max(widest, Vector3.Distance(Flat(now), spot));
+            Assert.True(Vector3.Distance(Flat(now), Flat(player.Transform.Position)) > 0.3f, $"the player walked through the guest at z {z}");
+        }
+
+        Assert.True(widest > 0.3f, "the guest never made way");
+        Assert.True(jump <= player.ShoveSpeed / 60f + 0.01f, $"the guest was thrown {jump} in one frame");
+        host.Until("the queued agent to return to its spot", () => agent.HasArrived, maxFrames: 600);
+        Assert.True(Vector3.Distance(Flat(agent.Transform.Position), spot) < 0.01f);
+    }
+
+    [Fact]
+    public void An_agent_whose_spot_someone_stands_on_waits_beside_them_and_steps_on_it_once_they_leave()
+    {
+        var spot = new Vector3(2f, 0f, 0f);
+        var player = Obstacle(spot);
+        var agent = Agent("Guest", new Vector3(-3f, 0f, 0f));
+        agent.SetDestination(spot);
+
+        host.Seconds(3f);
+        var waiting = Flat(agent.Transform.Position);
+        Assert.InRange(Vector3.Distance(waiting, spot), agent.Radius + player.Radius - 0.05f, agent.Radius + player.Radius + 0.3f);
+        Assert.True(agent.Velocity.Length() < 0.05f, $"it circles the player at {agent.Velocity.Length()} m/s");
+
+        player.Transform.Position = new Vector3(2f, 0f, 5f);
+        host.Until("the agent to step on its spot once it is free", () => agent.HasArrived, maxFrames: 600);
+        Assert.True(Vector3.Distance(Flat(agent.Transform.Position), spot) < 0.01f);
+    }
+
+    private static NavigationObstacle Obstacle(Vector3 position)
+    {
+        var obj = new SceneObject("Player");
+        obj.Transform.Position = position;
+        return obj.AddBehaviour<NavigationObstacle>();
+    }
+
     private NavigationAgent Agent(string name, Vector3 position)
     {
         var obj = new SceneObject(name);
