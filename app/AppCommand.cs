@@ -18,7 +18,9 @@ internal static class AppCommand
         var readmeShots = new Option<ReadmeShotPlan?>("--readme-shots") { Description = "Take the README's pictures in the window (opening: the tutorial's check-in and the first minute of a new game; late: the beach of the save), then exit." };
         var shotsDir = new Option<string>("--shots-dir") { Description = "Where --readme-shots saves its pictures.", DefaultValueFactory = _ => Path.Combine("docs", "screenshots") };
 
-        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot, readmeShots, shotsDir };
+        var debug = new Option<bool>("--debug") { Description = "Let backquote (`) or F1 open the debug console, whose cash and star-level cheats change the saved game." };
+
+        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot, readmeShots, shotsDir, debug };
         dataDir.Validators.Add(result =>
         {
             if (result.Tokens.Count > 0 && string.IsNullOrWhiteSpace(result.Tokens[^1].Value))
@@ -47,6 +49,7 @@ internal static class AppCommand
             Bot = parse.GetValue(bot),
             ReadmeShots = parse.GetValue(readmeShots),
             ShotsFolder = parse.GetValue(shotsDir)!,
+            Debug = parse.GetValue(debug),
         }));
 
         root.Subcommands.Add(BuildDatabaseCommand());

@@ -20,4 +20,7 @@ internal sealed record AppOptions
 
     /// <summary>Where the README pictures go.</summary>
     public string ShotsFolder { get; init; } = Path.Combine("docs", "screenshots");
+
+    /// <summary>Backquote or F1 opens the debug console.</summary>
+    public bool Debug { get; init; }
 }

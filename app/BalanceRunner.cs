@@ -13,7 +13,10 @@ namespace Beach.App;
 /// </summary>
 internal static class BalanceRunner
 {
-    public static int Run(int minutes, string outputFolder)
+    /// <summary>The seed of a report run without <c>--seed</c>, so reports of one build compare line by line.</summary>
+    public const int DefaultSeed = 1;
+
+    public static int Run(int minutes, string outputFolder, int seed = DefaultSeed)
     {
         // Ctrl+C ends the run early; the report covers the minutes played so far.
         using var signals = new QuitSignals();
@@ -22,7 +25,7 @@ internal static class BalanceRunner
         {
             var samples = new List<BalanceSample>();
             IReadOnlyList<BotMilestone> milestones;
-            using (var host = new EngineHost(new EngineHostOptions { DataFolder = dataFolder, AssetsFolder = AppPaths.DefaultAssetsFolder(), LogToConsole = false }))
+            using (var host = new EngineHost(new EngineHostOptions { DataFolder = dataFolder, AssetsFolder = AppPaths.DefaultAssetsFolder(), LogToConsole = false, Seed = seed }))
             {
                 signals.Attach(host);
                 GameContent.Install(host);
@@ -30,6 +33,7 @@ internal static class BalanceRunner
                 var bot = BeachBot.Spawn();
                 var framesPerSample = (int)MathF.Round(BalanceReport.SampleSeconds / HeadlessRunner.Step);
                 var samplesToTake = minutes * 60 / BalanceReport.SampleSeconds;
+                BotMilestone? away = null;
                 samples.Add(Sample(0, bot));
                 for (var s = 1; s <= samplesToTake && !host.QuitRequested; s++)
                 {
@@ -39,9 +43,13 @@ internal static class BalanceRunner
                     }
 
                     samples.Add(Sample(s * BalanceReport.SampleSeconds, bot));
+                    if (s * BalanceReport.SampleSeconds == BalanceReport.AwaySampleSeconds)
+                    {
+                        away = AwayRow();
+                    }
                 }
 
-                milestones = bot.Record.Milestones.ToList();
+                milestones = BalanceReport.WithAwayRow(bot.Record.Milestones, away);
                 host.Shutdown();
             }
 
@@ -59,6 +67,16 @@ internal static class BalanceRunner
         {
             Directory.Delete(dataFolder, recursive: true);
         }
+    }
+
+    // What a player who closed the game now for two hours would be offered at the next start, against the
+    // price of everything still to buy.
+    private static BotMilestone? AwayRow()
+    {
+        var earnings = Engine.Scenes.SceneManager.FindObjectsOfType<Source.Mechanics.AwayEarnings>().FirstOrDefault();
+        return earnings is null
+            ? null
+            : BalanceReport.AwayRow(earnings.OfferFor(Source.Mechanics.AwayEarnings.MaxAwaySeconds), earnings.PriceLeftToBuy());
     }
 
     private static BalanceSample Sample(int seconds, BeachBot bot)

@@ -12,8 +12,11 @@ internal static class DataFolderCheck
 {
     private const string ProbeName = ".write-check";
 
-    /// <summary>The files the game keeps in the data folder; a folder under one of these names blocks it.</summary>
-    private static readonly string[] KeptFiles =
+    /// <summary>
+    /// The files the game keeps in the data folder; a folder under one of these names blocks it, and the
+    /// temporary files of their interrupted writes are removed at every start.
+    /// </summary>
+    public static readonly string[] KeptFiles =
     [
         FileLogSink.FileName, ProgressionDatabase.CopyName, SaveFile.FileName + SaveFile.FileExtension, PreferenceStore.FileName,
     ];
@@ -48,7 +51,8 @@ internal static class DataFolderCheck
         var probe = Path.Combine(folder, ProbeName);
         try
         {
-            File.WriteAllBytes(probe, []);
+            // Made fresh: a link planted under the probe's name must not have its target truncated.
+            FreshFile.Create(probe).Dispose();
             File.Delete(probe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -14,7 +14,18 @@ internal static class GameRunner
     {
         // Registered before anything starts, so an early signal is not lost.
         using var signals = new QuitSignals();
-        var dataFolder = AppPaths.ResolveDataFolder(options.DataDir);
+        string dataFolder;
+        try
+        {
+            dataFolder = AppPaths.ResolveDataFolder(options.DataDir);
+        }
+        catch (GameCannotRunException failure)
+        {
+            signals.Finish();
+            Console.Error.WriteLine(failure.Message);
+            return FailureReport.ExitCode;
+        }
+
         EngineHost? host = null;
         try
         {
@@ -25,6 +36,7 @@ internal static class GameRunner
                 AssetsFolder = AppPaths.DefaultAssetsFolder(),
             });
             signals.Attach(host);
+            StaleTemporaryFiles.Remove(dataFolder, DataFolderCheck.KeptFiles, host.Log);
             var exitCode = Play(host, options);
             signals.Finish();
             return exitCode;
@@ -38,7 +50,13 @@ internal static class GameRunner
 
     private static int Play(EngineHost host, AppOptions options)
     {
-        GameContent.Install(host);
+        if (!options.Headless && Engine.Raylib.RaylibWindow.DisplayProblem() is { } noDisplay)
+        {
+            // Asked before the game starts, so the save is not touched by a run that cannot show itself.
+            throw new GameCannotRunException("The window could not be opened: " + noDisplay + ". Start the game on a desktop, or with --headless.");
+        }
+
+        GameContent.Install(host, options.Debug);
         host.Log.Info($"Beach resort starting; data folder {host.Options.DataFolder}.");
         host.Start();
         if (options.Bot)

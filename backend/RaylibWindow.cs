@@ -43,9 +43,20 @@ public sealed unsafe class RaylibWindow
     /// </summary>
     public static int Run(EngineHost host, WindowOptions options) => new RaylibWindow(host, options).Loop();
 
+    /// <summary>Why no window can be opened here (no display to reach), or null; asked before anything starts.</summary>
+    public static string? DisplayProblem() => DisplayProbe.Problem(out _, out _);
+
     private int Loop()
     {
+        if (DisplayProbe.Problem(out var screenWidth, out var screenHeight) is { } noDisplay)
+        {
+            host.Log.Error("The window could not be opened: " + noDisplay + ".");
+            host.Shutdown();
+            return 1;
+        }
+
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLogs.Capture(host);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (options.Antialiasing ?? settings.Antialiasing)
         {
@@ -58,6 +69,14 @@ public sealed unsafe class RaylibWindow
         var x = 0;
         var y = 0;
         var placed = options.RememberPlacement && settings.TryGetWindowPlacement(out x, out y, out width, out height);
+        // A kept size larger than the screen (or absurd: a hand-edited file) would be refused by the graphics
+        // driver before any check after opening could run: it opens at its standard size instead.
+        if (placed && !FitsScreen(width, height, screenWidth, screenHeight))
+        {
+            host.Log.Warning($"The kept window size {width}x{height} does not fit the screen; the window opens at its standard size.");
+            placed = false;
+        }
+
         if (!placed)
         {
             width = options.Width;
@@ -102,7 +121,9 @@ public sealed unsafe class RaylibWindow
                 host.Log.Info(summary);
             }
 
-            // The game saves as it shuts down, before anything native that could hang is closed.
+            // The log closes with the host, so what the native side says from here goes nowhere; the game saves
+            // as it shuts down, before anything native that could hang is closed.
+            NativeLogs.Release();
             host.Shutdown();
 
             sound?.Close(RaylibSound.CloseTimeLimit, host.Log);
@@ -113,6 +134,13 @@ public sealed unsafe class RaylibWindow
         }
 
         return result;
+    }
+
+    // Where the screen's size is unknown, no screen made is larger than this on either side.
+    private static bool FitsScreen(int width, int height, int screenWidth, int screenHeight)
+    {
+        const int LargestScreen = 16384;
+        return width <= (screenWidth > 0 ? screenWidth : LargestScreen) && height <= (screenHeight > 0 ? screenHeight : LargestScreen);
     }
 
     // A place kept from another arrangement of monitors may now be off every screen, or the size larger than

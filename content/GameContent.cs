@@ -16,14 +16,15 @@ namespace Content;
 /// </summary>
 public static class GameContent
 {
-    public static void Install(EngineHost host)
+    /// <param name="debugConsole">Whether backquote or F1 opens the debug console with its cheats.</param>
+    public static void Install(EngineHost host, bool debugConsole = false)
     {
         var channel = GameConfiguration.CreateInputChannel();
         var player = GameConfiguration.CreatePlayerConfig();
         var starLevels = GameConfiguration.CreateStarLevels();
         var seats = BeachBalance.CreateSeat();
         var gameMode = PlayerTemplates.CreateGameMode(channel, player, HudTemplates.CreateUiController(starLevels, seats, channel));
-        var instance = GameConfiguration.CreateGameInstance(starLevels);
+        var instance = GameConfiguration.CreateGameInstance(starLevels, debugConsole);
         var joystickCanvas = InterfaceTemplates.CreateJoystickCanvas(channel);
         var bill = CashTemplates.CreateBill();
         var reception = BeachBalance.CreateReception();

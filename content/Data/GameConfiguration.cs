@@ -43,8 +43,11 @@ public static class GameConfiguration
         ],
     };
 
-    /// <summary>The game instance with its subsystems, in the order they begin play.</summary>
-    public static BeachGameInstance CreateGameInstance(StarLevelsConfig starLevels)
+    /// <summary>
+    /// The game instance with its subsystems, in the order they begin play; the debug console only when
+    /// <paramref name="debugConsole"/>, since its cheats change the saved game.
+    /// </summary>
+    public static BeachGameInstance CreateGameInstance(StarLevelsConfig starLevels, bool debugConsole = false)
     {
         var saves = new SaveSystem { Name = "Save System" };
         saves.AddSaveDataFactory(1, new SaveDataV1Factory());
@@ -54,8 +57,12 @@ public static class GameConfiguration
         instance.AddGameSubsystem(new ProgressionSystem { Name = "Progression System", StarLevelsConfig = starLevels });
         instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
         instance.AddGameSubsystem(new TutorialSystem { Name = "Tutorial System" });
-        // The console (backquote or F1) lists the cash and star-level cheats of the beach game mode.
-        instance.AddGameSubsystem(new DebugConsoleSubsystem { Name = "Debug Console" });
+        if (debugConsole)
+        {
+            // The console (backquote or F1) lists the cash and star-level cheats of the beach game mode.
+            instance.AddGameSubsystem(new DebugConsoleSubsystem { Name = "Debug Console" });
+        }
+
         return instance;
     }
 

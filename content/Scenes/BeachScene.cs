@@ -4,6 +4,7 @@ using Engine;
 using Engine.Navigation;
 using Kilnwork.Core;
 
+using Content.Data;
 using Content.Layout;
 using Content.Templates;
 using Engine.Physics;
@@ -62,7 +63,11 @@ public static class BeachScene
         }
 
         new SceneObject("Scenery Rebaker").AddBehaviour<SceneryRebaker>();
-        new SceneObject("Away Earnings").AddBehaviour<AwayEarnings>().SaveId = AwayEarningsSaveId;
+        var away = new SceneObject("Away Earnings").AddBehaviour<AwayEarnings>();
+        away.SaveId = AwayEarningsSaveId;
+        away.CleaningShare = StaffBalance.AwayCleaningShare;
+        away.CheckInShare = StaffBalance.AwayCheckInShare;
+        away.AbsenceShareOfPriceLeft = StaffBalance.AwayShareOfPriceLeft;
         return beach;
     }
 

@@ -36,6 +36,8 @@ public static class StartupScene
         var cardImage = card.SceneObject.AddBehaviour<Image>();
         cardImage.Color = Color.Rgb(255, 248, 232);
         cardImage.Roundness = 0.12f;
+        // Shown by the panel, and only to a player who has not accepted yet.
+        card.SceneObject.SetActive(false);
         panel.View = card.SceneObject;
 
         var title = ScreenTemplates.Text(card.SceneObject, "Welcome", Welcome, 62f, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(840f, 100f));

@@ -48,6 +48,7 @@ public sealed class EngineHost : IDisposable
         dataFolderSpace = new DataFolderSpace(options);
 
         Clock = new FrameClock { FixedDeltaTime = options.FixedDeltaTime };
+        Randoms = new RandomStreams(options.Seed ?? Random.Shared.Next());
         Modules = new ModuleRegistry(this);
         UrlOpener = options.UrlOpener ?? (url => App.OpenInSystemBrowser(url, Log));
         current = this;
@@ -68,6 +69,9 @@ public sealed class EngineHost : IDisposable
     public Logger Log { get; }
 
     public FrameClock Clock { get; }
+
+    /// <summary>Where every random choice of the simulation draws from, so a seed replays a game.</summary>
+    public RandomStreams Randoms { get; }
 
     public ResourceRegistry ResourceRegistry { get; } = new();
 
@@ -252,7 +256,7 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    internal long FreeStorageMegabytes() => dataFolderSpace.FreeStorageMegabytes();
+    internal long FreeStorageBytes() => dataFolderSpace.FreeStorageBytes();
 
     internal AssetFileRequest RequestAsset(string name) => assetRequests.Request(name);
 

@@ -20,10 +20,13 @@ public sealed class EngineHostOptions
 
     public float FixedDeltaTime { get; init; } = 0.02f;
 
+    /// <summary>The seed of the game's random streams; none draws one, so every play differs.</summary>
+    public int? Seed { get; init; }
+
     public SceneCatalog? Catalog { get; init; }
 
-    /// <summary>Replaces the free-storage query, for tests of a full disk.</summary>
-    public Func<long>? FreeStorageMegabytes { get; init; }
+    /// <summary>Replaces the free-storage query (bytes), for tests of a full disk.</summary>
+    public Func<long>? FreeStorageBytes { get; init; }
 
     /// <summary>Replaces the system browser, for tests and headless runs.</summary>
     public Func<string, bool>? UrlOpener { get; init; }

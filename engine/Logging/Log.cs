@@ -13,6 +13,9 @@ public static class Log
 
     public static void Error(string message) => Current.Error(message);
 
+    /// <summary>An error caused by <paramref name="exception"/>: its stack goes to the log file, never to the console.</summary>
+    public static void Error(string message, Exception exception) => Current.Error(message, exception);
+
     public static void Exception(Exception exception) => Current.Exception(exception);
 
     public static void Exception(Exception exception, string context) => Current.Exception(exception, context);

@@ -14,7 +14,8 @@ internal static class LogSinks
         FileLogSink? fileLog = null;
         if (options.LogToFile)
         {
-            fileLog = new FileLogSink(options.DataFolder);
+            // A log file the disk refuses stops; the other sinks hear it once, and the game goes on.
+            fileLog = new FileLogSink(options.DataFolder, message => log.Warning(message));
             log.AddSink(fileLog);
         }
 

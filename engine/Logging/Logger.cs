@@ -35,6 +35,8 @@ public sealed class Logger
 
     public void Error(string message) => Write(new LogEntry(LogLevel.Error, message));
 
+    public void Error(string message, Exception exception) => Write(new LogEntry(LogLevel.Error, message, exception));
+
     public void Exception(Exception exception) => Write(new LogEntry(LogLevel.Exception, exception.Message, exception));
 
     public void Exception(Exception exception, string context) =>

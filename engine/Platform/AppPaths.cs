@@ -14,7 +14,8 @@ public static class AppPaths
 
     /// <summary>
     /// The data folder to use: the command-line override, else $BEACH_RESORT_DATA_DIR, else
-    /// $XDG_DATA_HOME/beach-resort, else ~/.local/share/beach-resort.
+    /// $XDG_DATA_HOME/beach-resort, else ~/.local/share/beach-resort. Throws <see cref="GameCannotRunException"/>
+    /// when it comes to the home folder and there is none.
     /// </summary>
     public static string ResolveDataFolder(string? commandLineOverride = null)
     {
@@ -35,15 +36,23 @@ public static class AppPaths
             return Path.Combine(xdg, AppFolderName);
         }
 
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // Unverified, the home folder comes back empty when it does not exist, and the data folder would
+        // quietly become a folder of whatever the working folder happens to be.
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrWhiteSpace(home) || !Path.IsPathRooted(home) || !Directory.Exists(home))
+        {
+            throw new GameCannotRunException(
+                $"The home folder{(string.IsNullOrWhiteSpace(home) ? "" : " " + home)} does not exist, so the game has no data folder. Set HOME to your home folder, or choose a data folder with --data-dir.");
+        }
+
         return Path.Combine(home, ".local", "share", AppFolderName);
     }
 
     /// <summary>The "assets" folder beside the running executable.</summary>
     public static string DefaultAssetsFolder() => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    /// <summary>Free space in whole (decimal) megabytes on the drive of the data folder.</summary>
-    public static long FreeStorageMegabytes() => EngineHost.Current.FreeStorageMegabytes();
+    /// <summary>Free space in bytes on the drive of the data folder; a rounded figure would refuse small saves on a nearly full disk.</summary>
+    public static long FreeStorageBytes() => EngineHost.Current.FreeStorageBytes();
 
     /// <summary>A path inside <paramref name="folder"/>; names that would leave it are refused.</summary>
     public static string Inside(string folder, string relativePath)

@@ -11,18 +11,17 @@ internal sealed class DataFolderSpace
         this.options = options;
     }
 
-    internal long FreeStorageMegabytes()
+    /// <summary>In bytes: rounded to whole megabytes, a nearly full disk would refuse even the smallest save.</summary>
+    internal long FreeStorageBytes()
     {
-        if (options.FreeStorageMegabytes is { } fake)
+        if (options.FreeStorageBytes is { } fake)
         {
             return fake();
         }
 
         // The data folder is fixed for the host's life, so its drive is looked up once; every save asks.
         dataDrive ??= DriveHolding(Path.GetFullPath(options.DataFolder));
-
-        // Decimal megabytes, the unit the save's own size check counts in.
-        return dataDrive.AvailableFreeSpace / 1_000_000;
+        return dataDrive.AvailableFreeSpace;
     }
 
     /// <summary>

@@ -61,8 +61,9 @@ public sealed class Routine
             {
                 moved = top.MoveNext();
             }
-            catch (Exception exception)
+            catch (Exception exception) when (exception is not GameCannotRunException)
             {
+                // One failing routine must not stop the others; a game that cannot run at all must stop, though.
                 log.Exception(exception, $"Routine on {Owner?.Name ?? "the global host"}");
                 Stop();
                 return;

@@ -9,6 +9,9 @@ namespace Kilnwork.Core;
 /// </summary>
 public class ActorPool<T> : ActorComponent where T : Actor
 {
+    public const string ExhaustedMessage = "No inactive actors in pool.";
+    public const string UnservedMessage = "The pool has an inactive actor again; {0} requests went unserved.";
+
     [Content]
     private T? poolingObject;
 
@@ -25,6 +28,10 @@ public class ActorPool<T> : ActorComponent where T : Actor
     private bool loadPoolInBeginPlay;
 
     private List<T> pooledObjects = new();
+
+    // Requests refused since the pool last ran dry; a busy beach asks every frame, so the exhaustion is told
+    // once and the count when it is over.
+    private int unservedRequests;
 
     /// <summary>For content builders.</summary>
     public T? PoolingObject
@@ -93,7 +100,10 @@ public class ActorPool<T> : ActorComponent where T : Actor
         }
     }
 
-    /// <summary>The first free (inactive) actor, or none when every one is in use.</summary>
+    /// <summary>
+    /// The first free (inactive) actor, or none when every one is in use. Running dry is logged once, and how
+    /// many requests went unserved is logged when an actor is free again.
+    /// </summary>
     public T? Get()
     {
         for (var i = 0; i < pooledObjects.Count; i++)
@@ -101,12 +111,27 @@ public class ActorPool<T> : ActorComponent where T : Actor
             var actor = pooledObjects[i];
             if (actor.IsLive() && !actor.SceneObject.ActiveInHierarchy)
             {
+                if (unservedRequests > 0)
+                {
+                    Log.Info(string.Format(UnservedMessage, unservedRequests));
+                    unservedRequests = 0;
+                }
+
                 postProcessor?.PostProcessOnGet(actor);
                 return actor;
             }
         }
 
-        Log.Info("No inactive actors in pool.");
+        if (unservedRequests == 0)
+        {
+            Log.Info(ExhaustedMessage);
+        }
+
+        if (unservedRequests < int.MaxValue)
+        {
+            unservedRequests++;
+        }
+
         return null;
     }
 

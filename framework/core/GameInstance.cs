@@ -157,8 +157,14 @@ public class GameInstance : DataAsset
             return;
         }
 
-        LevelManager.LoadLevelAsync(configuration.StartupScene.SceneName ?? string.Empty, LevelLoadProgress.ReportProgress, -1f);
+        LevelManager.LoadLevelAsync(GetFirstLevel(configuration), LevelLoadProgress.ReportProgress, -1f);
     }
+
+    /// <summary>
+    /// The level a start from the loading scene opens: the configuration's start-up level, unless the game
+    /// knows that level would only pass straight on, when going there at once spares a second loading screen.
+    /// </summary>
+    protected virtual string GetFirstLevel(KilnConfiguration configuration) => configuration.StartupScene.SceneName ?? string.Empty;
 
     private void RegisterGameSubsystems()
     {

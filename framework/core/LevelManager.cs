@@ -12,7 +12,8 @@ namespace Kilnwork.Core;
 /// <para>
 /// Events of a change through the loading scene: <see cref="BeforeLevelUnload"/>(old) →
 /// <see cref="OnLevelUnloaded"/>(old name) → <see cref="BeforeLevelLoad"/>(new name) → progress →
-/// <see cref="OnLevelLoaded"/>(new). Without a loading scene, or when starting from it, only the last two.
+/// <see cref="OnLevelLoaded"/>(new). Without a loading scene, or when starting from it, only the last two; started
+/// from the loading scene, the level loads beside it and the loading scene closes once the level is ready.
 /// A load runs until its <see cref="OnLevelLoaded"/> handlers have returned; a second one is refused meanwhile.
 /// </para>
 /// </summary>
@@ -89,9 +90,18 @@ public static class LevelManager
         {
             var currentScene = SceneManager.ActiveScene;
             var loadingScene = run.LoadingScene;
-            if (string.IsNullOrEmpty(loadingScene) || currentScene.Name == loadingScene)
+            if (string.IsNullOrEmpty(loadingScene))
             {
                 yield return LevelLoad(run, levelName, fakeLoadingTime, progress, null);
+                yield break;
+            }
+
+            if (currentScene.Name == loadingScene)
+            {
+                // Started from the loading scene: the level comes in beside it and the loading screen stays up
+                // until the level is ready, as behind any other change; a single load would close it at once
+                // and show the level standing still for the rest of the minimum loading time.
+                yield return LevelLoad(run, levelName, fakeLoadingTime, progress, loadingScene);
                 yield break;
             }
 

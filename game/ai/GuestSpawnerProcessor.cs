@@ -22,11 +22,14 @@ public sealed class GuestSpawnerProcessor : IActorPoolPostProcessor
         set => outfits = value;
     }
 
-    /// <summary>For tests: where the outfit is drawn from.</summary>
-    public Random Random { get; set; } = Random.Shared;
+    /// <summary>For tests: where the outfit is drawn from; none draws from the game's "guest outfits" stream.</summary>
+    public Random? Random { get; set; }
 
-    /// <summary>For tests: where each visit's whim is drawn from; apart from the outfits, so they stay as seeded.</summary>
-    public Random WhimRandom { get; set; } = Random.Shared;
+    /// <summary>
+    /// For tests: where each visit's whim is drawn from; none draws from the game's "guest whims" stream. Apart
+    /// from the outfits, so each stays as seeded.
+    /// </summary>
+    public Random? WhimRandom { get; set; }
 
     public void PostProcessOnSpawn(Actor instance)
     {
@@ -45,9 +48,9 @@ public sealed class GuestSpawnerProcessor : IActorPoolPostProcessor
         }
         else
         {
-            guest.ChangeOutfit(outfits.GetRandomGuestOutfit(Random, ref lastOutfit));
+            guest.ChangeOutfit(outfits.GetRandomGuestOutfit(Random ?? EngineHost.Current.Randoms.Get("guest outfits"), ref lastOutfit));
         }
 
-        guest.Whim = WhimRandom.NextSingle();
+        guest.Whim = (WhimRandom ?? EngineHost.Current.Randoms.Get("guest whims")).NextSingle();
     }
 }

@@ -86,7 +86,7 @@ public class NpcSpawner : Actor
         for (var i = 0; i < receptionElement.QueueCount; i++)
         {
             var queue = receptionElement.GetQueue(i);
-            if (queue is null || queue.Count >= queue.MaxQueueLength)
+            if (queue is null || !queue.HasCapacity)
             {
                 continue;
             }

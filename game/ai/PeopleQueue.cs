@@ -36,17 +36,25 @@ public class PeopleQueue : Actor
         set => maxQueueLength = value;
     }
 
-    public bool HasCapacity => Count < MaxQueueLength;
+    /// <summary>
+    /// Whether newcomers may join; a closed line keeps the guests already in it and takes no more, without its
+    /// length being lowered under them.
+    /// </summary>
+    public bool IsOpen { get; set; } = true;
 
-    public void Enqueue(Npc guest)
+    public bool HasCapacity => IsOpen && Count < MaxQueueLength;
+
+    /// <summary>Appends the guest; false, with nothing changed, when the line is closed or full.</summary>
+    public bool Enqueue(Npc guest)
     {
-        if (Count >= MaxQueueLength)
+        if (!HasCapacity)
         {
-            return;
+            return false;
         }
 
         guestQueue.Add(guest);
         UpdateGuestPositions();
+        return true;
     }
 
     /// <summary>The head, taken out of the line; none when the line is empty or its head is still walking.</summary>

@@ -14,6 +14,9 @@ public static class BalanceReport
     /// <summary>Game seconds between two rows of the timeline.</summary>
     public const int SampleSeconds = 10;
 
+    /// <summary>The game time of the row that prices a two-hour absence.</summary>
+    public const int AwaySampleSeconds = 20 * 60;
+
     public static string Timeline(IReadOnlyList<BalanceSample> samples)
     {
         var text = new StringBuilder(TimelineHeader).Append('\n');
@@ -24,6 +27,27 @@ public static class BalanceReport
         }
 
         return text.ToString();
+    }
+
+    /// <summary>The row for a two-hour absence begun at <see cref="AwaySampleSeconds"/>: what it pays against what is left to buy.</summary>
+    public static BotMilestone AwayRow(int pays, long priceLeft)
+    {
+        var share = priceLeft > 0 ? 100.0 * pays / priceLeft : 0.0;
+        return new BotMilestone(AwaySampleSeconds, string.Create(CultureInfo.InvariantCulture,
+            $"away 2 h at {BotClock.Format(AwaySampleSeconds)} pays {pays} against {priceLeft} left to buy ({share:0.0} %)"));
+    }
+
+    /// <summary>The bot's milestones with the absence row, when there is one, in its place by game time.</summary>
+    public static List<BotMilestone> WithAwayRow(IReadOnlyList<BotMilestone> milestones, BotMilestone? away)
+    {
+        var rows = new List<BotMilestone>(milestones);
+        if (away is { } row)
+        {
+            var at = rows.FindIndex(m => m.Seconds > row.Seconds);
+            rows.Insert(at < 0 ? rows.Count : at, row);
+        }
+
+        return rows;
     }
 
     public static string Milestones(IReadOnlyList<BotMilestone> milestones)

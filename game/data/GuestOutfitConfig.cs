@@ -10,8 +10,6 @@ public sealed class GuestOutfitConfig : DataAsset
 
     public IReadOnlyList<HeadBodyCombo> Outfits { init => outfits = [.. value]; }
 
-    public HeadBodyCombo GetRandomGuestOutfit() => GetRandomGuestOutfit(Random.Shared);
-
     /// <summary>One outfit, each equally likely; an empty list is a content fault.</summary>
     public HeadBodyCombo GetRandomGuestOutfit(Random random)
     {

@@ -11,17 +11,22 @@ namespace Source.Mechanics;
 
 /// <summary>
 /// What the staff earn while the game is closed. While playing it follows the beach's recent income rate (an
-/// average over the last few minutes of every payment guests make); once any help is hired, each save keeps that
-/// rate and the time of the save. The next start credits the rate times the time away, at most
-/// <see cref="MaxAwaySeconds"/> and never anything when the clock shows a time before the save, and offers it in
-/// the welcome-back panel, whose COLLECT adds it to the cash and flies bills into the top bar. An offer the
-/// player quits without collecting is saved with the rest and offered again on the next start.
+/// average over the last few minutes of every payment guests make) and the best that rate has ever been; each
+/// save keeps both and the latest time the clock has ever shown. The next start credits the time since that
+/// latest clock (at most <see cref="MaxAwaySeconds"/>; a clock set back, or set forward and back again, credits
+/// nothing a second time) at the recent rate, held to the best one, for the work hired help does alone: a cleaner
+/// earns the cleaning share, a receptionist the check-in share. One absence, with an offer carried from an earlier
+/// start included, pays at most two hours at the best rate and at most the share <see cref="AbsenceShareOfPriceLeft"/>
+/// of the price of everything still to buy. The welcome-back panel offers it; its COLLECT adds it to the cash and
+/// flies bills into the top bar. An offer the player quits without collecting is saved and offered again.
 /// </summary>
 public class AwayEarnings : SavableActor
 {
     public const string LastSaveTimeTag = "lastSaveTime";
     public const string IncomeRateTag = "incomeRate";
     public const string UncollectedTag = "uncollected";
+    public const string BestIncomeRateTag = "bestIncomeRate";
+    public const string LatestClockTag = "latestClock";
 
     /// <summary>Time away beyond this earns nothing more.</summary>
     public const long MaxAwaySeconds = 2 * 60 * 60;
@@ -32,11 +37,21 @@ public class AwayEarnings : SavableActor
     /// <summary>Bills flown into the top bar on COLLECT, whatever the amount.</summary>
     public const int CollectFlyers = 8;
 
+    [Content]
+    private float cleaningShare;
+
+    [Content]
+    private float checkInShare;
+
+    [Content]
+    private float absenceShareOfPriceLeft;
+
     private readonly Callback<GuestPaidEvent> onGuestPaid;
     private readonly Action<int> collect;
     private float incomeRate;
+    private float bestIncomeRate;
     private float paidThisFrame;
-    private long savedAt;
+    private long latestClock;
     private float savedRate;
     private bool hasSavedTime;
     private int savedUncollected;
@@ -61,12 +76,40 @@ public class AwayEarnings : SavableActor
         set => clock.Value = value;
     }
 
-    /// <summary>Cash per second the beach earns lately.</summary>
+    /// <summary>For content builders: the share of the income a cleaner earns alone while the game is closed.</summary>
+    public float CleaningShare
+    {
+        get => cleaningShare;
+        set => cleaningShare = value;
+    }
+
+    /// <summary>For content builders: the share of the income a receptionist earns alone while the game is closed.</summary>
+    public float CheckInShare
+    {
+        get => checkInShare;
+        set => checkInShare = value;
+    }
+
+    /// <summary>For content builders: the most one absence pays, as a share of the price of everything still to buy.</summary>
+    public float AbsenceShareOfPriceLeft
+    {
+        get => absenceShareOfPriceLeft;
+        set => absenceShareOfPriceLeft = value;
+    }
+
+    /// <summary>Cash per second the beach earns lately; setting it (tests do) counts as measured.</summary>
     public float IncomeRate
     {
         get => incomeRate;
-        set => incomeRate = value;
+        set
+        {
+            incomeRate = Measured(value);
+            bestIncomeRate = Math.Max(bestIncomeRate, incomeRate);
+        }
     }
+
+    /// <summary>The highest income rate the beach has measured; what is earned away never goes faster.</summary>
+    public float BestIncomeRate => bestIncomeRate;
 
     /// <summary>What was credited at this start (0 when nothing was earned away).</summary>
     public int Credited { get; private set; }
@@ -78,13 +121,72 @@ public class AwayEarnings : SavableActor
     public static int Earnings(float rate, long savedAt, long now)
     {
         var away = Math.Clamp(now - savedAt, 0L, MaxAwaySeconds);
-        if (rate <= 0f || float.IsNaN(rate))
+        return Truncated(Measured(rate) * (double)away);
+    }
+
+    /// <summary>
+    /// The most one absence may pay: <see cref="MaxAwaySeconds"/> at <paramref name="rate"/>, and no more than
+    /// <paramref name="shareOfPriceLeft"/> of <paramref name="priceLeft"/>.
+    /// </summary>
+    public static int AbsenceCap(float rate, long priceLeft, float shareOfPriceLeft)
+    {
+        var byTime = Measured(rate) * (double)MaxAwaySeconds;
+        var byPrices = Math.Max(0L, priceLeft) * (double)Math.Clamp(shareOfPriceLeft, 0f, 1f);
+        return Truncated(Math.Min(byTime, byPrices));
+    }
+
+    /// <summary>
+    /// The rate the staff earn at while away: the saved recent rate held to the best measured one (an unreadable,
+    /// endless or negative figure counts as nothing), times <paramref name="staffShare"/>.
+    /// </summary>
+    public static float AwayRate(float savedRate, float bestRate, float staffShare) =>
+        Math.Min(Measured(savedRate), Measured(bestRate)) * Math.Clamp(staffShare, 0f, 1f);
+
+    /// <summary>What a closed game would pay for <paramref name="awaySeconds"/> now, with nothing carried; for the balance report.</summary>
+    public int OfferFor(long awaySeconds)
+    {
+        var share = StaffShare();
+        var rate = AwayRate(incomeRate, bestIncomeRate, share);
+        return Math.Min(Earnings(rate, 0L, awaySeconds), AbsenceCap(AwayRate(bestIncomeRate, bestIncomeRate, share), PriceLeftToBuy(), absenceShareOfPriceLeft));
+    }
+
+    /// <summary>The price of every level and segment not yet bought, by the progression database.</summary>
+    public long PriceLeftToBuy()
+    {
+        var mode = GetGameMode<BeachGameMode>();
+        var progression = mode?.ProgressionSystem;
+        var management = mode?.BeachManagement;
+        if (progression is null || management is null)
         {
-            return 0;
+            return 0L;
         }
 
-        var earned = Math.Floor(rate * (double)away);
-        return earned >= int.MaxValue ? int.MaxValue : (int)earned;
+        var left = 0L;
+        var elements = management.AllBeachElements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            left += progression.PriceOfLevelsUpTo(elements[i], elements[i].MaxLevel);
+        }
+
+        var segments = management.AllBeachSegments;
+        for (var i = 0; i < segments.Count; i++)
+        {
+            if (!segments[i].IsUnlocked)
+            {
+                left += Math.Max(0, progression.GetSegmentDataFor(segments[i])?.Cost ?? 0);
+            }
+        }
+
+        return left;
+    }
+
+    // Rates come from saves, which may hold anything: what is not a finite, positive figure is no rate at all.
+    private static float Measured(float rate) => float.IsFinite(rate) && rate > 0f ? rate : 0f;
+
+    private static int Truncated(double amount)
+    {
+        var whole = Math.Floor(amount);
+        return whole >= int.MaxValue ? int.MaxValue : (int)whole;
     }
 
     public override void BeginPlay()
@@ -96,15 +198,23 @@ public class AwayEarnings : SavableActor
     public override void LateBeginPlay()
     {
         base.LateBeginPlay();
-        incomeRate = savedRate;
-        if (!hasSavedTime || !StaffHired())
+        incomeRate = Math.Min(Measured(savedRate), bestIncomeRate);
+        var now = Clock();
+        var seenBefore = latestClock;
+        latestClock = Math.Max(latestClock, now);
+        var share = StaffShare();
+        if (!hasSavedTime || share <= 0f)
         {
             return;
         }
 
         hasSavedTime = false;
-        // What the last start offered and the player never collected is offered again on top.
-        var earned = (int)Math.Min((long)Earnings(savedRate, savedAt, Clock()) + savedUncollected, int.MaxValue);
+        var rate = AwayRate(savedRate, bestIncomeRate, share);
+        // What the last start offered and the player never collected is offered again on top, within the same cap.
+        var earned = (int)Math.Min((long)Earnings(rate, seenBefore, now) + savedUncollected, int.MaxValue);
+        // Capped at the best rate's two hours, so an offer carried from a start when the beach earned more is
+        // not cut because the last minutes before this save were quiet.
+        earned = Math.Min(earned, AbsenceCap(AwayRate(bestIncomeRate, bestIncomeRate, share), PriceLeftToBuy(), absenceShareOfPriceLeft));
         savedUncollected = 0;
         if (earned <= 0)
         {
@@ -136,14 +246,22 @@ public class AwayEarnings : SavableActor
         // An exponential average of cash per second: each payment counts in full, fading over the time constant.
         incomeRate += (paidThisFrame - (incomeRate * deltaTime)) / RateTimeConstant;
         paidThisFrame = 0f;
+        if (incomeRate > bestIncomeRate)
+        {
+            bestIncomeRate = incomeRate;
+        }
     }
 
     public override NbtCompound GetSaveData()
     {
         var data = SavedTags.Begin(SaveId);
-        if (StaffHired())
+        // The latest clock is kept with or without help, so hiring later cannot credit time already played.
+        latestClock = Math.Max(latestClock, Clock());
+        SavedTags.Write(LatestClockTag, latestClock);
+        SavedTags.Write(BestIncomeRateTag, bestIncomeRate);
+        if (StaffShare() > 0f)
         {
-            SavedTags.Write(LastSaveTimeTag, Clock());
+            SavedTags.Write(LastSaveTimeTag, latestClock);
             SavedTags.Write(IncomeRateTag, incomeRate);
             if (offeredIn is { Amount: > 0 } panel)
             {
@@ -163,8 +281,10 @@ public class AwayEarnings : SavableActor
 
         var time = data.Get<NbtLong>(LastSaveTimeTag);
         hasSavedTime = time is not null;
-        savedAt = time?.Value ?? 0L;
-        savedRate = data.Get<NbtFloat>(IncomeRateTag)?.Value ?? 0f;
+        latestClock = Math.Max(time?.Value ?? 0L, data.Get<NbtLong>(LatestClockTag)?.Value ?? 0L);
+        savedRate = Measured(data.Get<NbtFloat>(IncomeRateTag)?.Value ?? 0f);
+        // Saves from before the best rate was kept: the saved rate is the best there is to go by.
+        bestIncomeRate = Measured(data.Get<NbtFloat>(BestIncomeRateTag)?.Value ?? savedRate);
         savedUncollected = Math.Max(0, data.Get<NbtInt>(UncollectedTag)?.Value ?? 0);
     }
 
@@ -176,23 +296,24 @@ public class AwayEarnings : SavableActor
 
     private void OnGuestPaid(GuestPaidEvent paid) => paidThisFrame += paid.Amount;
 
-    private bool StaffHired()
+    // The work hired help does with nobody else on the beach: each kind of help earns its share once.
+    private float StaffShare()
     {
         var elements = GetGameMode<BeachGameMode>()?.BeachManagement?.AllBeachElements;
         if (elements is null)
         {
-            return false;
+            return 0f;
         }
 
+        var cleaning = false;
+        var checkIns = false;
         for (var i = 0; i < elements.Count; i++)
         {
-            if (elements[i] is CleanerSpotElement { IsUnlocked: true } or ReceptionistDeskElement { IsUnlocked: true })
-            {
-                return true;
-            }
+            cleaning |= elements[i] is CleanerSpotElement { IsUnlocked: true };
+            checkIns |= elements[i] is ReceptionistDeskElement { IsUnlocked: true };
         }
 
-        return false;
+        return Math.Clamp((cleaning ? cleaningShare : 0f) + (checkIns ? checkInShare : 0f), 0f, 1f);
     }
 
     private void Collect(int amount)

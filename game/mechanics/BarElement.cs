@@ -23,6 +23,7 @@ public class BarElement : PlainElement
     private Transform[] servingPoints = Array.Empty<Transform>();
 
     private readonly List<ProcessingSlot> finishedVisits = new();
+    private readonly List<Npc> unplaced = new();
     private Npc?[] atPoint = Array.Empty<Npc?>();
     private bool[] served = Array.Empty<bool>();
     private int slotLevel = -1;
@@ -52,8 +53,11 @@ public class BarElement : PlainElement
 
     public override BeachElementConfig? BeachElementConfig => barConfig;
 
-    /// <summary>Bought, with room at a serving point or in the queue for one more guest.</summary>
-    public override bool IsAvailable => CurrentLevel > 0 && ScheduledNpcs.Count < OpenPoints + (queue?.MaxQueueLength ?? 0);
+    /// <summary>
+    /// Bought, with a place in the queue for one more guest: every guest booked here joins the queue first, so
+    /// a booking counts only where the queue itself can take it, whatever the serving points hold.
+    /// </summary>
+    public override bool IsAvailable => CurrentLevel > 0 && (queue?.HasCapacity ?? ScheduledNpcs.Count < OpenPoints);
 
     /// <summary>Guests leave the seats for the bar by the configuration's share only.</summary>
     public override bool IsAvailableFor(Npc npc) => IsAvailable && npc.Whim < (barConfig?.VisitShare ?? 0f);
@@ -87,7 +91,12 @@ public class BarElement : PlainElement
             return;
         }
 
-        queue.Enqueue(npc);
+        if (!queue.Enqueue(npc))
+        {
+            // Booked past the bar's availability (a caller that did not ask first): sent on next frame, once the
+            // assigner has recorded this task as done, so the guest never waits where nobody will call it.
+            unplaced.Add(npc);
+        }
     }
 
     protected override void OperatingTick()
@@ -99,9 +108,22 @@ public class BarElement : PlainElement
             Processor.SetSlotAmount(OpenPoints);
         }
 
+        SendOnUnplacedGuests();
         CallNextGuests();
         StartVisits();
         SendOffFinishedGuests();
+    }
+
+    private void SendOnUnplacedGuests()
+    {
+        for (var i = unplaced.Count - 1; i >= 0; i--)
+        {
+            var guest = unplaced[i];
+            if (!ScheduledNpcs.Contains(guest) || queue?.Enqueue(guest) == true || SendOn(guest))
+            {
+                unplaced.RemoveAt(i);
+            }
+        }
     }
 
     private void CallNextGuests()

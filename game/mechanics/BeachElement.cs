@@ -5,6 +5,7 @@ using Source.Data;
 using Source.Db;
 using Source.Mechanics.Pickables;
 using Source.Progression;
+using Source.Saves;
 using Source.UI.Args;
 using Source.UI.Panels.Customizations;
 
@@ -203,8 +204,8 @@ public abstract class BeachElement : BuyableBeachActor, IProgressionElement
             return;
         }
 
-        CurrentLevel = data.Get<NbtInt>(CurrentLevelTag)?.Value ?? 0;
-        customizationIndex = data.Get<NbtInt>(CustomizeIndexTag)?.Value ?? 0;
+        CurrentLevel = RestoredValue.Int(data, CurrentLevelTag, 0, MaxLevel, Name);
+        customizationIndex = RestoredValue.Int(data, CustomizeIndexTag, NoLookChosen, SpecialLook.LooksAt(this, CurrentLevel) - 1, Name);
         offerChoiceAgain = false;
         if (customizationIndex < 0)
         {
@@ -219,7 +220,7 @@ public abstract class BeachElement : BuyableBeachActor, IProgressionElement
         }
         if (Unlocker is not null)
         {
-            Unlocker.CurrentProgress = data.Get<NbtInt>(UnlockerProgressTag)?.Value ?? 0;
+            Unlocker.CurrentProgress = RestoredValue.Int(data, UnlockerProgressTag, 0, int.MaxValue, Name);
         }
     }
 

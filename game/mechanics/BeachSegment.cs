@@ -2,6 +2,7 @@ using Engine;
 using Engine.Nbt;
 using Kilnwork.Tools;
 using Source.Db;
+using Source.Saves;
 
 namespace Source.Mechanics;
 
@@ -114,7 +115,7 @@ public class BeachSegment : BuyableBeachActor, IBeachSegment
         IsUnlocked = data.Get<NbtInt>(IsUnlockedTag)?.Value == 1;
         if (Unlocker is not null)
         {
-            Unlocker.CurrentProgress = data.Get<NbtInt>(UnlockerProgressTag)?.Value ?? 0;
+            Unlocker.CurrentProgress = RestoredValue.Int(data, UnlockerProgressTag, 0, int.MaxValue, Name);
         }
     }
 
@@ -161,11 +162,13 @@ public class BeachSegment : BuyableBeachActor, IBeachSegment
 
     private void StarsAdded(StarsAddedEvent hook)
     {
-        // Only reaching the level exactly refreshes the pad; a jump past it waits for the next start.
+        // Only reaching the level exactly refreshes the pad; a jump past it waits for the next start. Falling
+        // under it (the debug console sets the level) turns the pad back to the star level it needs.
+        var fellUnder = hook.StarLevel < hook.PreviousLevel && hook.StarLevel < (ProgressionData?.RequiredStarLevel ?? 0);
         if (Unlocker is null
             || ProgressionData is not { } row
             || hook.PreviousLevel == hook.StarLevel
-            || hook.StarLevel != row.RequiredStarLevel)
+            || (hook.StarLevel != row.RequiredStarLevel && !fellUnder))
         {
             return;
         }

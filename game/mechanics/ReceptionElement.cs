@@ -136,6 +136,11 @@ public class ReceptionElement : BeachElement, IGuestQueues
 
             UpdateUnlocker();
         }
+        else if (Unlocker is { } shown && shown.SceneObject.ActiveSelf && !IsChoosingLook)
+        {
+            // The star level the next level needs was taken away again (the debug console does it).
+            shown.SceneObject.SetActive(false);
+        }
     }
 
     private bool CanAssign(Npc? npc)

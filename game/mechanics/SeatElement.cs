@@ -137,6 +137,26 @@ public class SeatElement : BeachElement
         SetupLevel();
     }
 
+    // The star level can also fall (the debug console sets it): the pad of a seat not yet bought goes with it.
+    protected override void UnlockedTick()
+    {
+        ShowPadWhile(CanUnlockOrUpgrade());
+    }
+
+    private void ShowPadWhile(bool forSale)
+    {
+        if (Unlocker is not { } unlocker || unlocker.SceneObject.ActiveSelf == forSale || IsChoosingLook)
+        {
+            return;
+        }
+
+        unlocker.SceneObject.SetActive(forSale);
+        if (forSale)
+        {
+            SetupLevel();
+        }
+    }
+
     protected override void OperatingEnter()
     {
         ShowBought(true);
@@ -149,11 +169,8 @@ public class SeatElement : BeachElement
         TryProcessGuest();
         SendOffFinishedGuests();
         seatState?.Tick();
-        if (HasLevelForSale && Unlocker is { } unlocker && !unlocker.SceneObject.ActiveSelf)
-        {
-            unlocker.SceneObject.SetActive(true);
-            SetupLevel();
-        }
+        // Out when the next level comes on sale, away again when the star level it needs is lost.
+        ShowPadWhile(HasLevelForSale);
     }
 
     /// <summary>The dirty spots of the look shown now; none before the seat is bought.</summary>

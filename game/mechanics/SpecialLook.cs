@@ -15,6 +15,39 @@ internal static class SpecialLook
     public static int StarAddition(BeachElement element) =>
         IsSpecial(element, out var config) ? config.GetSpecialCustomizationStarAddition(element.CurrentLevel) : 0;
 
+    /// <summary>How many looks <paramref name="level"/> of the element offers: its level object's, or the one look of a level without a choice.</summary>
+    public static int LooksAt(BeachElement element, int level) =>
+        level >= 1 && element.LevelObjectsProvider is { } provider && provider.GetLevelCustomizations(level - 1, out var looks) && looks.Count > 0
+            ? looks.Count
+            : 1;
+
+    /// <summary>
+    /// The most star points special looks can add over all the element's levels, beyond the rows' rewards; the
+    /// saved star total is held to what the rows and these can give.
+    /// </summary>
+    public static int MostStars(BeachElement element)
+    {
+        if (element.BeachElementConfig is not ICustomizableConfig config)
+        {
+            return 0;
+        }
+
+        var most = 0;
+        for (var level = 1; level <= element.MaxLevel; level++)
+        {
+            try
+            {
+                most += Math.Max(0, config.GetSpecialCustomizationStarAddition(level));
+            }
+            catch (KeyNotFoundException)
+            {
+                // A level the configuration lacks adds nothing when it is reached either.
+            }
+        }
+
+        return most;
+    }
+
     private static bool IsSpecial(BeachElement element, out ICustomizableConfig config)
     {
         if (element.LevelObjectsProvider is { } provider

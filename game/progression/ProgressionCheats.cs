@@ -20,7 +20,8 @@ public sealed class ProgressionCheats
     public int Cash
     {
         get => economy.GetAmount(ResourceType.Cash);
-        set => economy.SetResource(value, ResourceType.Cash, ResourceUpdatedType.ResourceSet);
+        // The cash is never below 0 in play; a cheat that put it there would be saved and trip every price.
+        set => economy.SetResource(Math.Max(0, value), ResourceType.Cash, ResourceUpdatedType.ResourceSet);
     }
 
     /// <summary>

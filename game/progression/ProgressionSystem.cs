@@ -51,14 +51,28 @@ public sealed class ProgressionSystem : GameSubsystem
     }
 
     /// <summary>The row that brings <paramref name="element"/> to its next level; null at its last level.</summary>
-    public BeachElementLevel? GetNextElementLevelFor(IProgressionElement element)
+    public BeachElementLevel? GetNextElementLevelFor(IProgressionElement element) => GetElementLevel(element.ElementId, element.CurrentLevel + 1);
+
+    /// <summary>What the levels of <paramref name="element"/> above its current one, up to <paramref name="topLevel"/>, cost together.</summary>
+    public long PriceOfLevelsUpTo(IProgressionElement element, int topLevel)
+    {
+        var price = 0L;
+        for (var level = Math.Max(0, element.CurrentLevel) + 1; level <= topLevel; level++)
+        {
+            price += Math.Max(0, GetElementLevel(element.ElementId, level)?.Cost ?? 0);
+        }
+
+        return price;
+    }
+
+    private BeachElementLevel? GetElementLevel(int elementId, int level)
     {
         if (progressDatabase is null)
         {
             return null;
         }
 
-        var key = (ElementId: element.ElementId, Level: element.CurrentLevel + 1);
+        var key = (ElementId: elementId, Level: level);
         if (!elementLevels.TryGetValue(key, out var row))
         {
             row = FindElementLevel(progressDatabase, key.ElementId, key.Level);
@@ -73,6 +87,32 @@ public sealed class ProgressionSystem : GameSubsystem
     {
         var segmentId = element.ElementId;
         return progressDatabase?.FindOne<BeachSegmentData>(row => row.Id == segmentId);
+    }
+
+    /// <summary>
+    /// What every row of the beach pays in star points together, the most a played game can have collected from
+    /// them; none without a database.
+    /// </summary>
+    public long? TotalStarRewards()
+    {
+        if (progressDatabase is null)
+        {
+            return null;
+        }
+
+        var rows = progressDatabase.FindAll<BeachElementLevel>();
+        if (rows is null)
+        {
+            return null;
+        }
+
+        long total = 0;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            total += Math.Max(0, rows[i].StarReward);
+        }
+
+        return total;
     }
 
     private static BeachElementLevel? FindElementLevel(DbRepository database, int elementId, int level) =>

@@ -1,52 +1,44 @@
-using System.Buffers;
-using System.Buffers.Binary;
-using System.Runtime.InteropServices;
 using Engine;
 using Engine.Nbt;
 
 namespace Source.Saves;
 
 /// <summary>
-/// The save file: a little-endian version and header length, an NBT index of the blocks, then the blocks
-/// themselves, each one named NBT compound, back to back. Opening reads only the header and the index and
-/// keeps the file open; a block is read from disk the first time it is asked for and kept in memory from then
-/// on. Saving assembles the whole file in memory and replaces the old one in a single step.
+/// The save file and the blocks it holds in memory. Opening reads only the header and the index
+/// (<see cref="SaveFileFormat"/>) and keeps the file open; a block is read from disk the first time it is asked
+/// for, checked against the file's <see cref="BlockChecksums"/> when it has them, and kept in memory from then on.
+/// Saving assembles the whole file in memory, checksums included, and replaces the old one in a single step
+/// after the <see cref="FreeSpaceCheck"/>. The kept-aside copies are <see cref="SaveBackups"/>'.
 /// </summary>
 public sealed class SaveFile : IDisposable
 {
     public const string FileName = "qtl_data";
     public const string FileExtension = ".save";
-    public const string IndexRootName = "dataIndex";
-    public const string IndexListName = "indexList";
+    public const string IndexRootName = SaveFileFormat.IndexRootName;
+    public const string IndexListName = SaveFileFormat.IndexListName;
+
+    /// <summary>How many kept-aside saves there are at most.</summary>
+    public const int BackupsKept = SaveBackups.Kept;
 
     private const string IndexReadFailed =
-        "Failed to read file index header. Cannot load save file (possibly corrupted). Message: {0}\nStack:{1}";
+        "Failed to read file index header. Cannot load save file (possibly corrupted). Message: {0}";
 
     private const string BlockReadFailed =
-        "Failed to read Save File entry. Possibly invalid index pointer. index start: {0}, chunk length: {1}, data id: {4}\nMessage: {2}\nStack: {3}";
-
-    private const int HeaderFieldsLength = 8;
-
-    /// <summary>How many moved-aside saves are kept; older ones go when a new one is made.</summary>
-    public const int BackupsKept = 5;
-
-    private const string BackupMarker = ".backup-";
-    private const string BackupTimeFormat = "yyyyMMdd-HHmmss";
+        "Failed to read Save File entry. Possibly invalid index pointer. index start: {0}, chunk length: {1}, data id: {3}\nMessage: {2}";
 
     private readonly List<SaveFileIndexPointer> fileIndex = new();
     private readonly OrderedDictionary<string, SaveFileEntry> memorySaveData = new(StringComparer.Ordinal);
     private readonly List<string> damagedBlocks = new();
     private readonly SaveFileWriter writer;
+    private readonly SaveBackups backups;
 
-    // Kept between saves, so that the autosave during play reuses the arrays, the index entries and the index
-    // compound of the save before it.
-    private readonly ArrayBufferWriter<byte> blockBytes = new();
-    private readonly ArrayBufferWriter<byte> fileBytes = new();
-    private readonly List<SaveFileIndexPointer> writtenPointers = new();
-    private readonly NbtList indexList = new(IndexListName, NbtTagType.Compound);
-    private readonly NbtCompound indexRoot = new(IndexRootName);
+    private readonly SaveFileAssembly assembly = new();
     private FileStream? saveFileStream;
     private int indexHeaderLength;
+
+    // The checksums the opened file carries: not looked at yet, none (a file of before them), or read.
+    private bool checksumsLookedAt;
+    private NbtCompound? readChecksums;
 
     public SaveFile(int version)
         : this(version, SaveFileWriter.Default)
@@ -58,6 +50,7 @@ public sealed class SaveFile : IDisposable
         SystemSaveVersion = version;
         SaveFilePath = DefaultPath;
         this.writer = writer;
+        backups = new SaveBackups(SaveFilePath);
     }
 
     /// <summary>The save file in the current data folder.</summary>
@@ -65,6 +58,9 @@ public sealed class SaveFile : IDisposable
 
     /// <summary>Where this save file reads and writes, fixed when it is created.</summary>
     public string SaveFilePath { get; }
+
+    /// <summary>The copies of this save kept aside.</summary>
+    public SaveBackups SaveBackups => backups;
 
     public int SystemSaveVersion { get; private set; }
 
@@ -78,10 +74,21 @@ public sealed class SaveFile : IDisposable
     public IReadOnlyList<SaveFileIndexPointer> FileIndex => fileIndex;
 
     /// <summary>
-    /// The ids of indexed blocks that could not be taken in since the file was opened: unreadable, not named as
-    /// their index entry says, or listed twice. Their data is not in memory, so a save would lose it.
+    /// The ids of indexed blocks that did not come in whole since the file was opened: unreadable, not named as
+    /// their index entry says, listed twice (their data is not in memory, so a save would lose it), or read but
+    /// not matching their checksum (held as far as they were read, so a save would write the change on).
     /// </summary>
     public IReadOnlyList<string> DamagedBlocks => damagedBlocks;
+
+    /// <summary>Whether the opened file carries block checksums; a file of before them is taken as it reads.</summary>
+    public bool HasChecksums
+    {
+        get
+        {
+            LookAtChecksums();
+            return readChecksums is not null;
+        }
+    }
 
     /// <summary>
     /// Reads the header and the index. False when there is no file or its index cannot be parsed (logged);
@@ -96,6 +103,8 @@ public sealed class SaveFile : IDisposable
 
         CloseStream();
         damagedBlocks.Clear();
+        checksumsLookedAt = false;
+        readChecksums = null;
         try
         {
             saveFileStream = new FileStream(SaveFilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -108,7 +117,8 @@ public sealed class SaveFile : IDisposable
         byte[] indexBytes;
         try
         {
-            indexBytes = ReadHeader(saveFileStream);
+            indexBytes = SaveFileFormat.ReadHeader(saveFileStream, out var version, out indexHeaderLength);
+            SaveVersionFromFile = version;
         }
         catch
         {
@@ -117,7 +127,19 @@ public sealed class SaveFile : IDisposable
             throw;
         }
 
-        return ReadIndex(indexBytes);
+        try
+        {
+            SaveFileFormat.ParseIndex(indexBytes, fileIndex);
+            return true;
+        }
+        catch (Exception e)
+        {
+            // The stack goes with the exception to player.log only; the terminal gets the sentence.
+            Log.Error(string.Format(IndexReadFailed, e.Message), e);
+            CloseStream();
+            fileIndex.Clear();
+            return false;
+        }
     }
 
     /// <summary>
@@ -127,7 +149,7 @@ public sealed class SaveFile : IDisposable
     public NbtCompound? Get(string name, bool considerMemory)
     {
         var pointer = FindPointer(name);
-        if (pointer is null)
+        if (pointer is null || string.Equals(name, BlockChecksums.DataId, StringComparison.Ordinal))
         {
             return null;
         }
@@ -150,38 +172,26 @@ public sealed class SaveFile : IDisposable
         }
 
         var entry = new SaveFileEntry(data!);
+        if (string.Equals(entry.DataId, BlockChecksums.DataId, StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"The block name \"{BlockChecksums.DataId}\" is the save file's own.", nameof(data));
+        }
+
         memorySaveData[entry.DataId] = entry;
     }
 
     /// <summary>
-    /// Writes every block in memory, in the order they were first added, as a new file. Throws a
-    /// <see cref="SaveGameException"/> when the disk lacks room (nothing is written) or the write fails (the
-    /// previous file stays as it was).
+    /// Writes every block in memory, in the order they were first added, then their checksums, as a new file.
+    /// Throws a <see cref="SaveGameException"/> when the disk lacks room (nothing is written) or the write fails
+    /// (the previous file stays as it was).
     /// </summary>
     public void Save()
     {
         CloseStream();
         fileIndex.Clear();
 
-        blockBytes.ResetWrittenCount();
-        long dataLength = 0;
-        foreach (var (dataId, entry) in memorySaveData)
-        {
-            if (!string.Equals(dataId, entry.DataId, StringComparison.Ordinal))
-            {
-                // A block renamed after it was added would be read back under the wrong id, or twice.
-                throw new SaveGameException(
-                    $"The block held as \"{dataId}\" is now named \"{entry.DataId}\"; refusing to write a file that cannot be read back.",
-                    SaveGameException.Reason.SaveSystem);
-            }
-
-            var length = NbtWriter.Write(entry.DataBlock, blockBytes);
-            fileIndex.Add(WrittenPointer(fileIndex.Count, dataLength, length, dataId));
-            dataLength += length;
-        }
-
-        var file = Assemble(SystemSaveVersion, BuildIndexCompound(), blockBytes.WrittenSpan, fileBytes, out var headerLength);
-        CheckFreeSpace(file.Length);
+        var file = assembly.Build(SystemSaveVersion, memorySaveData, fileIndex, out var headerLength);
+        FreeSpaceCheck.Ensure(file.Length);
         Write(file);
         indexHeaderLength = headerLength;
     }
@@ -203,10 +213,11 @@ public sealed class SaveFile : IDisposable
 
     /// <summary>
     /// Takes every indexed block into memory, so that a following save writes back even the blocks nobody asked
-    /// for. Whatever fails lands in <see cref="DamagedBlocks"/>; true when nothing did.
+    /// for. Whatever did not come in whole lands in <see cref="DamagedBlocks"/>; true when nothing did.
     /// </summary>
     public bool ReadAllBlocks()
     {
+        LookAtChecksums();
         for (var i = 0; i < fileIndex.Count; i++)
         {
             var pointer = fileIndex[i];
@@ -224,6 +235,11 @@ public sealed class SaveFile : IDisposable
                 continue;
             }
 
+            if (string.Equals(dataId, BlockChecksums.DataId, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
             // The writer never makes an empty block, so one of length 0 is as lost as an unreadable one.
             if (Get(dataId, true) is { } block)
             {
@@ -235,6 +251,7 @@ public sealed class SaveFile : IDisposable
             }
         }
 
+        CheckChecksumsCoverTheIndex();
         return damagedBlocks.Count == 0;
     }
 
@@ -262,9 +279,8 @@ public sealed class SaveFile : IDisposable
     }
 
     /// <summary>
-    /// Deletes the file, or with <paramref name="justMove"/> renames it aside as a backup named by the time and a
-    /// counter, so that no two backups can clash; only the newest <see cref="BackupsKept"/> are kept. Returns
-    /// where a moved file went, so that the player's lost save can be found again; otherwise null.
+    /// Deletes the file, or with <paramref name="justMove"/> moves it aside as a backup (<see cref="SaveBackups"/>).
+    /// Returns where a moved file went, so that the player's lost save can be found again; otherwise null.
     /// </summary>
     public string? DeleteSaveFile(bool justMove)
     {
@@ -273,90 +289,17 @@ public sealed class SaveFile : IDisposable
             return null;
         }
 
-        if (!justMove)
+        if (justMove)
         {
-            File.Delete(SaveFilePath);
-            return null;
+            return backups.MoveAside();
         }
 
-        var stamp = Path.GetFullPath(SaveFilePath) + BackupMarker + DateTime.UtcNow.ToString(BackupTimeFormat, System.Globalization.CultureInfo.InvariantCulture) + "-";
-
-        // Counted on from the newest backup of the same second, never into a gap that pruning left, so that a
-        // new backup always sorts as the newest.
-        for (var counter = LastCounter(stamp) + 1; ; counter++)
-        {
-            var backup = stamp + counter.ToString("D3", System.Globalization.CultureInfo.InvariantCulture);
-            if (File.Exists(backup))
-            {
-                continue;
-            }
-
-            try
-            {
-                File.Move(SaveFilePath, backup, overwrite: false);
-            }
-            catch (IOException) when (File.Exists(backup) && File.Exists(SaveFilePath))
-            {
-                // Taken between the look and the move; the next number is free.
-                continue;
-            }
-
-            PruneBackups();
-            return backup;
-        }
+        File.Delete(SaveFilePath);
+        return null;
     }
 
     /// <summary>The moved-aside saves beside this file, oldest first.</summary>
-    public IReadOnlyList<string> Backups()
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(SaveFilePath))!;
-        if (!Directory.Exists(folder))
-        {
-            return Array.Empty<string>();
-        }
-
-        var prefix = Path.GetFileName(SaveFilePath) + BackupMarker;
-        var found = new List<string>();
-        foreach (var path in Directory.EnumerateFiles(folder, prefix + "*"))
-        {
-            found.Add(path);
-        }
-
-        // The stamp and the zero-padded counter sort as the moves happened.
-        found.Sort(StringComparer.Ordinal);
-        return found;
-    }
-
-    /// <summary>
-    /// Removes temporary files that a save interrupted by a crash or a kill left beside this file. A temporary
-    /// file of a process that is still running is its save in progress and stays.
-    /// </summary>
-    public void RemoveStaleTemporaryFiles()
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(SaveFilePath))!;
-        if (!Directory.Exists(folder))
-        {
-            return;
-        }
-
-        foreach (var path in Directory.EnumerateFiles(folder, SaveFileWriter.TemporaryPattern(SaveFilePath)))
-        {
-            if (SaveFileWriter.IsOwnedByLiveProcess(path))
-            {
-                continue;
-            }
-
-            try
-            {
-                File.Delete(path);
-                Log.Info("Removed the temporary file of an interrupted save: " + path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning("Could not remove the temporary file of an interrupted save " + path + ": " + e.Message);
-            }
-        }
-    }
+    public IReadOnlyList<string> Backups() => backups.List();
 
     public void OverrideFileVersion(int version) => SaveVersionFromFile = version;
 
@@ -364,192 +307,12 @@ public sealed class SaveFile : IDisposable
 
     public void Dispose() => CloseStream();
 
-    // The index is written straight after the two header words, which are filled in once its length is known.
-    private static ReadOnlyMemory<byte> Assemble(int version, NbtCompound index, ReadOnlySpan<byte> blocks, ArrayBufferWriter<byte> file, out int headerLength)
-    {
-        file.ResetWrittenCount();
-        file.GetSpan(HeaderFieldsLength)[..HeaderFieldsLength].Clear();
-        file.Advance(HeaderFieldsLength);
-        headerLength = NbtWriter.Write(index, file) + HeaderFieldsLength;
-        var total = (long)headerLength + blocks.Length;
-        if (total > Array.MaxLength)
-        {
-            throw new SaveGameException($"The save data of {total} bytes is too large for one file.", SaveGameException.Reason.UnexpectedError);
-        }
-
-        file.Write(blocks);
-        var words = MemoryMarshal.AsMemory(file.WrittenMemory).Span;
-        BinaryPrimitives.WriteInt32LittleEndian(words, version);
-        BinaryPrimitives.WriteInt32LittleEndian(words[4..], headerLength);
-        return file.WrittenMemory;
-    }
-
-    private int LastCounter(string stamp)
-    {
-        var backups = Backups();
-        var last = 0;
-        for (var i = 0; i < backups.Count; i++)
-        {
-            if (backups[i].StartsWith(stamp, StringComparison.Ordinal)
-                && int.TryParse(backups[i].AsSpan(stamp.Length), System.Globalization.CultureInfo.InvariantCulture, out var counter))
-            {
-                last = Math.Max(last, counter);
-            }
-        }
-
-        return last;
-    }
-
-    private void PruneBackups()
-    {
-        var backups = Backups();
-        for (var i = 0; i < backups.Count - BackupsKept; i++)
-        {
-            try
-            {
-                File.Delete(backups[i]);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning("Could not remove the old save backup " + backups[i] + ": " + e.Message);
-            }
-        }
-    }
-
     private void MarkDamaged(string dataId)
     {
         if (!damagedBlocks.Contains(dataId))
         {
             damagedBlocks.Add(dataId);
         }
-    }
-
-    private static void CheckFreeSpace(long byteCount)
-    {
-        var required = byteCount / 1_000_000.0;
-        var available = AppPaths.FreeStorageMegabytes();
-        if (required > available)
-        {
-            throw new SaveGameException(
-                string.Format("Disk full. Required {0} MB, available are {1} MB.", required, available),
-                SaveGameException.Reason.DiskFull);
-        }
-    }
-
-    private static int ReadWord(FileStream stream, string corruptMessage)
-    {
-        Span<byte> word = stackalloc byte[4];
-        if (stream.ReadAtLeast(word, word.Length, throwOnEndOfStream: false) < word.Length)
-        {
-            throw new SaveGameException(corruptMessage, SaveGameException.Reason.FileCorrupt);
-        }
-
-        return NbtSerializerService.DeserializeInteger(word);
-    }
-
-    private byte[] ReadHeader(FileStream stream)
-    {
-        if (stream.Length == 0)
-        {
-            throw new SaveGameException("Save file empty", SaveGameException.Reason.FileEmpty);
-        }
-
-        SaveVersionFromFile = ReadWord(stream, "Version indicator corrupted.");
-        if (SaveVersionFromFile <= 0)
-        {
-            throw new SaveGameException("Version invalid.", SaveGameException.Reason.FileCorrupt);
-        }
-
-        indexHeaderLength = ReadWord(stream, "Header length indicator corrupted.");
-        if (indexHeaderLength <= 0)
-        {
-            throw new SaveGameException("Header length invalid.", SaveGameException.Reason.FileCorrupt);
-        }
-
-        if (indexHeaderLength < HeaderFieldsLength)
-        {
-            // Shorter than the two header fields themselves: the index would have a negative size.
-            throw new SaveGameException("Header length invalid.", SaveGameException.Reason.UnexpectedError);
-        }
-
-        // Compared with what the file holds before allocating, so a huge header length cannot exhaust memory.
-        var indexLength = indexHeaderLength - HeaderFieldsLength;
-        if (indexLength > stream.Length - HeaderFieldsLength)
-        {
-            throw new SaveGameException("File Index corrupted. Great.", SaveGameException.Reason.FileCorrupt);
-        }
-
-        var indexBytes = new byte[indexLength];
-        if (stream.ReadAtLeast(indexBytes, indexLength, throwOnEndOfStream: false) < indexLength)
-        {
-            throw new SaveGameException("File Index corrupted. Great.", SaveGameException.Reason.FileCorrupt);
-        }
-
-        return indexBytes;
-    }
-
-    private bool ReadIndex(byte[] indexBytes)
-    {
-        try
-        {
-            var list = NbtSerializerService.Deserialize(indexBytes).Get<NbtList>(IndexListName)
-                ?? throw new InvalidDataException($"The file index holds no list \"{IndexListName}\".");
-            if (list.Count == 0)
-            {
-                throw new SaveGameException("File index is empty. What is this nonsense, friend?", SaveGameException.Reason.FileCorrupt);
-            }
-
-            if (list.ElementType != NbtTagType.Compound)
-            {
-                throw new InvalidDataException($"The file index lists {list.ElementType} tags instead of compounds.");
-            }
-
-            fileIndex.Clear();
-            foreach (var element in list)
-            {
-                fileIndex.Add(new SaveFileIndexPointer((NbtCompound)element));
-            }
-
-            return true;
-        }
-        catch (Exception e)
-        {
-            Log.Error(string.Format(IndexReadFailed, e.Message, e.StackTrace));
-            CloseStream();
-            fileIndex.Clear();
-            return false;
-        }
-    }
-
-    private NbtCompound BuildIndexCompound()
-    {
-        indexList.Clear();
-        for (var i = 0; i < fileIndex.Count; i++)
-        {
-            indexList.Add(fileIndex[i].IndexData);
-        }
-
-        if (indexRoot.Count == 0)
-        {
-            indexRoot.Add(indexList);
-        }
-
-        return indexRoot;
-    }
-
-    // The entry of the block at <paramref name="position"/>, the one that position had at the save before if there is one.
-    private SaveFileIndexPointer WrittenPointer(int position, long startOffset, int chunkLength, string dataId)
-    {
-        if (position < writtenPointers.Count)
-        {
-            var pointer = writtenPointers[position];
-            pointer.Refill(startOffset, chunkLength, dataId);
-            return pointer;
-        }
-
-        var made = new SaveFileIndexPointer(startOffset, chunkLength, dataId);
-        writtenPointers.Add(made);
-        return made;
     }
 
     private SaveFileIndexPointer? FindPointer(string name)
@@ -565,34 +328,142 @@ public sealed class SaveFile : IDisposable
         return null;
     }
 
+    // Read once per open, before the first block is checked. Checksums that cannot be read check nothing, so the
+    // file counts as damaged: its blocks are taken as they read and the file is kept aside.
+    private void LookAtChecksums()
+    {
+        if (checksumsLookedAt || !Loaded)
+        {
+            return;
+        }
+
+        checksumsLookedAt = true;
+        if (FindPointer(BlockChecksums.DataId) is not { } pointer)
+        {
+            LookForUnlistedChecksums();
+            return;
+        }
+
+        try
+        {
+            var root = NbtSerializerService.Deserialize(ReadBlockBytes(pointer));
+            if (!string.Equals(root.Name, BlockChecksums.DataId, StringComparison.Ordinal))
+            {
+                throw new InvalidDataException($"The checksum block is named \"{root.Name}\".");
+            }
+
+            readChecksums = root;
+        }
+        catch (Exception e)
+        {
+            MarkDamaged(BlockChecksums.DataId);
+            Log.Error(string.Format(BlockReadFailed, pointer.StartOffset, pointer.ChunkLength, e.Message, pointer.DataId), e);
+        }
+    }
+
+    // The checksums are written last: an index that lost its last entry (one changed byte in its count does it)
+    // would pass the file off as one of before them, and every change inside a block would go unseen. So the bytes
+    // after the last listed block are looked at; a file of before checksums has none, or no checksum block there.
+    private void LookForUnlistedChecksums()
+    {
+        var stream = saveFileStream!;
+        long end = 0;
+        for (var i = 0; i < fileIndex.Count; i++)
+        {
+            var pointer = fileIndex[i];
+            if (pointer.StartOffset >= 0 && pointer.ChunkLength >= 0)
+            {
+                end = Math.Max(end, pointer.StartOffset + pointer.ChunkLength);
+            }
+        }
+
+        var tail = stream.Length - indexHeaderLength - end;
+        if (tail <= 0 || end > stream.Length)
+        {
+            return;
+        }
+
+        try
+        {
+            var bytes = new byte[tail];
+            stream.Seek(indexHeaderLength + end, SeekOrigin.Begin);
+            stream.ReadExactly(bytes);
+            var root = NbtSerializerService.Deserialize(bytes);
+            if (string.Equals(root.Name, BlockChecksums.DataId, StringComparison.Ordinal))
+            {
+                readChecksums = root;
+                MarkDamaged(BlockChecksums.DataId);
+                Log.Warning("The save file's index does not list its checksums; the blocks are checked against them all the same.");
+            }
+        }
+        catch (Exception e) when (e is NbtFormatException or IOException or InvalidDataException)
+        {
+            // Whatever follows the blocks is no checksum block: a file of before them, with bytes of no meaning.
+        }
+    }
+
+    // A checksum for a block the index does not list means the names of one or the other have changed.
+    private void CheckChecksumsCoverTheIndex()
+    {
+        if (readChecksums is null)
+        {
+            return;
+        }
+
+        foreach (var tag in readChecksums)
+        {
+            if (tag is not NbtInt || tag.Name is not { } name || FindPointer(name) is null
+                || string.Equals(name, BlockChecksums.DataId, StringComparison.Ordinal))
+            {
+                MarkDamaged(BlockChecksums.DataId);
+                return;
+            }
+        }
+    }
+
+    private byte[] ReadBlockBytes(SaveFileIndexPointer pointer)
+    {
+        var stream = Loaded ? saveFileStream! : throw new InvalidOperationException("The save file is not open for reading.");
+        var start = pointer.StartOffset;
+        var length = pointer.ChunkLength;
+        if (start < 0 || length < 0)
+        {
+            throw new InvalidDataException("The index pointer holds a negative start offset or chunk length.");
+        }
+
+        // Checked against the file's real length: a damaged pointer must neither allocate a huge buffer nor
+        // parse a truncated block padded with zeros as if it were whole.
+        if (start > stream.Length || length > stream.Length - indexHeaderLength - start)
+        {
+            throw new InvalidDataException($"The block runs past the end of the file of {stream.Length} bytes.");
+        }
+
+        stream.Seek(indexHeaderLength + start, SeekOrigin.Begin);
+        var bytes = new byte[length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
     private NbtCompound? LoadBlock(SaveFileIndexPointer pointer)
     {
         try
         {
-            var stream = Loaded ? saveFileStream! : throw new InvalidOperationException("The save file is not open for reading.");
-            var start = pointer.StartOffset;
-            var length = pointer.ChunkLength;
-            if (start < 0 || length < 0)
-            {
-                throw new InvalidDataException("The index pointer holds a negative start offset or chunk length.");
-            }
-
-            // Checked against the file's real length: a damaged pointer must neither allocate a huge buffer nor
-            // parse a truncated block padded with zeros as if it were whole.
-            if (start > stream.Length || length > stream.Length - indexHeaderLength - start)
-            {
-                throw new InvalidDataException($"The block runs past the end of the file of {stream.Length} bytes.");
-            }
-
-            stream.Seek(indexHeaderLength + start, SeekOrigin.Begin);
-            if (length == 0)
+            var bytes = ReadBlockBytes(pointer);
+            if (bytes.Length == 0)
             {
                 return null;
             }
 
-            var bytes = new byte[length];
-            stream.ReadExactly(bytes);
-            var entry = new SaveFileEntry(NbtSerializerService.Deserialize(bytes));
+            LookAtChecksums();
+            var changed = readChecksums is not null && !BlockChecksums.Matches(readChecksums, pointer.DataId!, bytes);
+            if (changed)
+            {
+                // The file is kept aside, since what is read is not what was written.
+                MarkDamaged(pointer.DataId!);
+                Log.Warning($"The save block \"{pointer.DataId}\" does not match its checksum; it is restored as far as it reads.");
+            }
+
+            var entry = new SaveFileEntry(changed ? ReadAsFarAsItParses(bytes) : NbtSerializerService.Deserialize(bytes));
             if (!string.Equals(entry.DataId, pointer.DataId, StringComparison.Ordinal))
             {
                 // Filed under the index's id it would be written back as a second block of its own name.
@@ -605,8 +476,22 @@ public sealed class SaveFile : IDisposable
         catch (Exception e)
         {
             MarkDamaged(pointer.DataId ?? "(unnamed entry)");
-            Log.Error(string.Format(BlockReadFailed, pointer.StartOffset, pointer.ChunkLength, e.Message, e.StackTrace, pointer.DataId));
+            Log.Error(string.Format(BlockReadFailed, pointer.StartOffset, pointer.ChunkLength, e.Message, pointer.DataId), e);
             return null;
+        }
+    }
+
+    // A block known to be changed is read as far as it parses: one changed byte must not cost what comes before
+    // it. A save without checksums cannot tell a cut block from a whole one and so takes none of a block that fails.
+    private static NbtCompound ReadAsFarAsItParses(byte[] bytes)
+    {
+        try
+        {
+            return NbtSerializerService.Deserialize(bytes);
+        }
+        catch (NbtFormatException e)
+        {
+            return NbtSalvage.ReadPrefix(bytes) ?? throw new InvalidDataException("Not even the block's name can be read.", e);
         }
     }
 

@@ -1,3 +1,4 @@
+using Engine;
 using Microsoft.Win32.SafeHandles;
 
 namespace Source.Saves;
@@ -5,50 +6,15 @@ namespace Source.Saves;
 /// <summary>
 /// Replaces the save file so that a crash or power loss in the middle of a save can never cost the player the
 /// previous one: the bytes go to a temporary file in the same folder, are flushed to the disk, and only then is
-/// the temporary file renamed over the save file, which a reader sees whole, old or new.
+/// the temporary file renamed over the save file, which a reader sees whole, old or new. The temporary file is
+/// made fresh, never written through a link planted under its name.
 /// </summary>
 internal class SaveFileWriter
 {
     public static readonly SaveFileWriter Default = new();
 
-    private const string TemporaryExtension = ".tmp";
-
     // The paths of the last file replaced, worked out once: the autosave replaces the same file all run long.
     private Paths? paths;
-
-    /// <summary>The search pattern of the temporary files that replacing <paramref name="path"/> makes, by any process.</summary>
-    public static string TemporaryPattern(string path) => "." + Path.GetFileName(path) + ".*" + TemporaryExtension;
-
-    /// <summary>Whether the process whose id the temporary file's name carries is running (and is not this one's past).</summary>
-    public static bool IsOwnedByLiveProcess(string temporaryPath)
-    {
-        var name = Path.GetFileNameWithoutExtension(temporaryPath);
-        var dot = name.LastIndexOf('.');
-        if (dot < 0 || !int.TryParse(name.AsSpan(dot + 1), out var processId))
-        {
-            return false;
-        }
-
-        if (processId == Environment.ProcessId)
-        {
-            // This process saves on the main thread only, and never while it looks for leftovers.
-            return false;
-        }
-
-        try
-        {
-            using var process = System.Diagnostics.Process.GetProcessById(processId);
-            return !process.HasExited;
-        }
-        catch (ArgumentException)
-        {
-            return false;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
-    }
 
     public void Replace(string path, ReadOnlyMemory<byte> bytes)
     {
@@ -60,7 +26,7 @@ internal class SaveFileWriter
 
         try
         {
-            using (var file = File.OpenHandle(target.Temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = FreshFile.CreateHandle(target.Temporary))
             {
                 WriteContent(file, bytes.Span);
             }
@@ -91,7 +57,7 @@ internal class SaveFileWriter
 
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}{TemporaryExtension}");
+        var temporary = AtomicFile.TemporaryPathFor(full);
         known = new Paths(path, full, folder, temporary);
 
         // A relative path is resolved against the working folder of the moment, so only a full one is kept.

@@ -11,8 +11,10 @@ namespace Source.Saves;
 /// save is retried with everything at the next one; both are logged and announced.
 /// <para>
 /// A file that was on disk but could not be taken in whole (no readable index, or any block unreadable,
-/// misnamed or missing) is moved aside, not overwritten, the first time the game saves after that load: the
-/// player may still want it back.
+/// misnamed, missing or not matching its checksum) is copied aside the first time the game saves after that
+/// load, before the new save is renamed over it: the player may still want it back, and a kill in between
+/// leaves it in place. A start that finds no save but a backup made since the last fresh game puts that
+/// backup back instead of starting over.
 /// </para>
 /// </summary>
 public class SaveSystem : GameSubsystem
@@ -28,8 +30,11 @@ public class SaveSystem : GameSubsystem
     [Content]
     private List<MigrationDataConfig> migrationPaths = new();
 
+    /// <summary>The preference that holds when the last fresh game began (UTC); backups from before it are not offered back.</summary>
+    public const string FreshGameKey = "saves.freshGameStartedUtc";
+
     private SaveFile? saveFile;
-    private bool moveAsideBeforeSaving;
+    private bool keepCopyBeforeSaving;
 
     public static string SaveFileLocation => Path.Combine(AppPaths.DataFolder, SaveFileName + Source.Saves.SaveFile.FileExtension);
 
@@ -60,7 +65,8 @@ public class SaveSystem : GameSubsystem
     {
         var file = new SaveFile(currentSaveVersion);
         saveFile = file;
-        RemoveStaleTemporaryFiles(file);
+        StaleTemporaryFiles.Remove(Path.GetDirectoryName(Path.GetFullPath(file.SaveFilePath))!, [Path.GetFileName(file.SaveFilePath)], EngineHost.Current.Log);
+        var fileExisted = file.SaveFileExists(considerFileSize: false) || RestoreNewestBackup(file);
         var readFromFile = false;
         var damaged = false;
         try
@@ -81,25 +87,11 @@ public class SaveSystem : GameSubsystem
             file.Dispose();
         }
 
-        moveAsideBeforeSaving = damaged || (!readFromFile && file.SaveFileExists(considerFileSize: true));
-    }
-
-    /// <summary>
-    /// Moves the save file aside as a backup (see <see cref="Saves.SaveFile.DeleteSaveFile"/>) so that the next
-    /// save starts a new file; returns the backup's path, or null when there was no file. Throws when the move
-    /// fails, because writing anyway would replace the very file being kept.
-    /// </summary>
-    public string? MoveSaveFileAside()
-    {
-        var file = saveFile ?? new SaveFile(currentSaveVersion);
-        file.Dispose();
-        var backup = file.DeleteSaveFile(justMove: true);
-        if (backup is not null)
+        keepCopyBeforeSaving = damaged || (!readFromFile && file.SaveFileExists(considerFileSize: true));
+        if (!fileExisted)
         {
-            Log.Info("Moved the save file aside to " + backup);
+            RecordFreshGame();
         }
-
-        return backup;
     }
 
     /// <summary>Writes <see cref="SaveData"/> to disk. Failures are logged and raise <see cref="SavingSaveFailedEvent"/>, never thrown.</summary>
@@ -123,31 +115,23 @@ public class SaveSystem : GameSubsystem
     public void CloseSaveFile() => saveFile?.Dispose();
 
     /// <summary>
-    /// Starting over: the save file is moved aside under a dated backup name (never replacing another backup)
-    /// and the loaded data is forgotten, so the next load starts a fresh game. Returns the backup's path, or
-    /// null when there was no file to keep. A file that cannot be moved stays where it is and is not lost.
+    /// Starting over: the save file is moved aside as a backup (never replacing another) and the loaded data is
+    /// forgotten, so the next load starts a fresh game, which the backup made here does not replace. Returns the
+    /// backup's path, or null when there was no file to keep. A file that cannot be moved stays where it is.
     /// </summary>
     public string? SetAsideForFreshStart()
     {
         saveFile?.Dispose();
-        var path = SaveFileLocation;
-        if (!File.Exists(path))
-        {
-            ForgetLoadedData();
-            return null;
-        }
+        var backup = new SaveBackups(SaveFileLocation).MoveAside();
 
-        var folder = Path.GetDirectoryName(path)!;
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var backup = Path.Combine(folder, SaveFileName + "-before-reset-" + stamp + Source.Saves.SaveFile.FileExtension);
-        for (var n = 2; File.Exists(backup); n++)
-        {
-            backup = Path.Combine(folder, SaveFileName + "-before-reset-" + stamp + "-" + n + Source.Saves.SaveFile.FileExtension);
-        }
-
-        File.Move(path, backup);
+        // Noted after the move: a kill in between then offers the old save back, which loses nothing.
+        RecordFreshGame();
         ForgetLoadedData();
-        Log.Info("Starting over: the old save was kept as " + backup + ".");
+        if (backup is not null)
+        {
+            Log.Info("Starting over: the old save was kept as " + backup + ".");
+        }
+
         return backup;
     }
 
@@ -157,16 +141,44 @@ public class SaveSystem : GameSubsystem
         saveFile?.Dispose();
     }
 
-    private static void RemoveStaleTemporaryFiles(SaveFile file)
+    private static void RecordFreshGame() =>
+        Preferences.SetString(FreshGameKey, DateTime.UtcNow.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+
+    private static DateTime? LastFreshGame() =>
+        DateTime.TryParse(Preferences.GetString(FreshGameKey), System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.RoundtripKind, out var at) ? at.ToUniversalTime() : null;
+
+    /// <summary>
+    /// No save, but a backup made since the last fresh game began: the save went missing (a kill while an older
+    /// build moved a damaged file aside, or a hand that removed it), and starting over would throw the player's
+    /// progress away. The newest backup goes back in its place; true when it did.
+    /// </summary>
+    private static bool RestoreNewestBackup(SaveFile file)
     {
+        var backup = file.SaveBackups.Newest();
+        if (backup is null || SaveBackups.MadeAt(backup) is not { } made)
+        {
+            return false;
+        }
+
+        // The stamps are whole seconds: a backup of the very second a fresh game began is from before it.
+        if (LastFreshGame() is { } fresh && made <= fresh.AddTicks(-(fresh.Ticks % TimeSpan.TicksPerSecond)))
+        {
+            return false;
+        }
+
         try
         {
-            file.RemoveStaleTemporaryFiles();
+            file.SaveBackups.Restore(backup);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("Could not look for the leftovers of interrupted saves: " + e.Message);
+            Log.Warning("No save file was found, and the newest backup " + backup + " could not be put back: " + e.Message);
+            return false;
         }
+
+        Log.Warning("No save file was found, so the newest backup " + backup + " was restored.");
+        return true;
     }
 
     /// <summary>
@@ -201,7 +213,7 @@ public class SaveSystem : GameSubsystem
     private void ForgetLoadedData()
     {
         SaveData = null;
-        moveAsideBeforeSaving = false;
+        keepCopyBeforeSaving = false;
     }
 
     private ISaveData CurrentData => SaveData ?? throw new InvalidOperationException("The save has not been loaded yet.");
@@ -257,9 +269,9 @@ public class SaveSystem : GameSubsystem
         var file = saveFile ?? throw new InvalidOperationException("The save has not been loaded yet, so there is nothing to write.");
         try
         {
-            if (moveAsideBeforeSaving)
+            if (keepCopyBeforeSaving)
             {
-                MoveUnreadFileAside(file);
+                KeepDamagedFile(file);
             }
 
             CurrentData.StoreSaveData(file);
@@ -287,14 +299,15 @@ public class SaveSystem : GameSubsystem
         }
     }
 
-    // Should the move fail, the save fails with it: writing anyway would replace the very file being kept.
-    private void MoveUnreadFileAside(SaveFile file)
+    // Should the copy fail, the save fails with it: writing anyway would replace the very file being kept. The
+    // file itself stays in place until the new save is renamed over it, so no moment is without a save.
+    private void KeepDamagedFile(SaveFile file)
     {
-        var backup = file.DeleteSaveFile(justMove: true);
-        moveAsideBeforeSaving = false;
+        var backup = file.SaveBackups.KeepCopy();
+        keepCopyBeforeSaving = false;
         if (backup is not null)
         {
-            Log.Warning("The save file could not be loaded whole, so it was moved aside to " + backup + " before saving anew.");
+            Log.Warning("The save file could not be loaded whole, so a copy was kept as " + backup + " before saving anew.");
         }
     }
 

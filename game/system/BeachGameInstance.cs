@@ -2,12 +2,14 @@ using Engine;
 using Kilnwork.Core;
 using Source.Data;
 using Source.Db;
+using Source.UI.Legal;
 
 namespace Source.Systems;
 
 /// <summary>
 /// The beach's game instance: before anything else exists it provisions the progression database, and it
-/// closes the database's connection when the run ends.
+/// closes the database's connection when the run ends. A player who has accepted the policy goes from the
+/// loading screen straight to the beach; only a first start opens the start-up level and its policy panel.
 /// </summary>
 public class BeachGameInstance : GameInstance, IProgressRepositoryOwner
 {
@@ -30,6 +32,18 @@ public class BeachGameInstance : GameInstance, IProgressRepositoryOwner
     {
         base.OnInitiate();
         EnsureDatabase();
+    }
+
+    protected override string GetFirstLevel(KilnConfiguration configuration)
+    {
+        if (!PolicyAndTermsPanel.IsAccepted)
+        {
+            return base.GetFirstLevel(configuration);
+        }
+
+        // The panel would accept at once and load the beach behind a second loading screen.
+        Log.Info(PolicyAndTermsPanel.AlreadyAcceptedMessage);
+        return PolicyAndTermsPanel.GameLevel;
     }
 
     /// <summary>Subsystems hear the end of the game first; they may still read the database.</summary>

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Nbt;
 using Kilnwork.Core;
 using Kilnwork.Tools;
+using Source.Db;
 using Source.Economy;
 using Source.Progression;
 using Source.Saves;
@@ -54,6 +55,12 @@ public class BeachWorld : World
         if (saveSystem is null)
         {
             Log.Warning("The beach world found no save system; the game is neither restored nor saved.");
+        }
+
+        // Before anything is restored, so a start that cannot go on never writes over the save.
+        if (instance is BeachGameInstance { ProgressRepository: { } database } beachInstance)
+        {
+            BalanceRowsCheck.Ensure(database, LiveActors, beachInstance.Config?.ProgressionDatabasePath ?? Data.AppConfig.DefaultProgressionDatabase);
         }
 
         ApplicationPauseCatcher.Init();
@@ -198,8 +205,28 @@ public class BeachWorld : World
         economy?.SetSaveData(saves.SaveData!.PlayerData);
         if (progressionSystem is not null)
         {
-            progressionSystem.CurrentStarPoints = saves.GetWorldData(this).Get<NbtInt>(StarPointsTag)?.Value ?? 0;
+            progressionSystem.CurrentStarPoints = RestoredValue.Int(saves.GetWorldData(this), StarPointsTag, 0, MostStarPoints(), Name);
         }
+    }
+
+    // The rows' rewards and what the looks of the beach's elements can add to them; unbounded without a database.
+    private int MostStarPoints()
+    {
+        if (progressionSystem?.TotalStarRewards() is not { } most)
+        {
+            return int.MaxValue;
+        }
+
+        var actors = LiveActors;
+        for (var i = 0; i < actors.Count; i++)
+        {
+            if (actors[i] is Mechanics.BeachElement element)
+            {
+                most += Mechanics.SpecialLook.MostStars(element);
+            }
+        }
+
+        return (int)Math.Min(most, int.MaxValue);
     }
 
     private static void Apply(ISavable savable, NbtCompound compound)

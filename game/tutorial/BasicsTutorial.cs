@@ -269,7 +269,8 @@ public class BasicsTutorial : Tutorial, IGoalSource
     {
         walked = false;
         SetInput(true);
-        SetQueueLimit(0);
+        // The guest already queued stays for the check-in; nobody joins behind it until the cleaning step.
+        SetQueueOpen(false);
         if (reception is not null)
         {
             targetFollower?.Follow(reception.Transform, true);
@@ -315,6 +316,7 @@ public class BasicsTutorial : Tutorial, IGoalSource
     {
         seatCleaned = false;
         SetQueueLimit(reception?.ReceptionConfig?.MaxQueueLength);
+        SetQueueOpen(true);
         SetInput(true);
         HandControlTo(playerPawn);
         StartRoutine(WaitForFirstSeatCleaned());
@@ -525,6 +527,14 @@ public class BasicsTutorial : Tutorial, IGoalSource
         if (inputChannel is not null)
         {
             inputChannel.InputEnabled = enabled;
+        }
+    }
+
+    private void SetQueueOpen(bool open)
+    {
+        if (peopleQueue is not null)
+        {
+            peopleQueue.IsOpen = open;
         }
     }
 

@@ -10,13 +10,13 @@ public sealed class TestHost : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    public TestHost(SceneCatalog? catalog = null, string? assetsFolder = null, Func<long>? freeStorageMegabytes = null, bool keepDataFolder = false)
-        : this(Path.Combine(Path.GetTempPath(), "beach-tests", Guid.NewGuid().ToString("N")), catalog ?? new SceneCatalog(), assetsFolder, freeStorageMegabytes)
+    public TestHost(SceneCatalog? catalog = null, string? assetsFolder = null, Func<long>? freeStorageBytes = null, bool keepDataFolder = false)
+        : this(Path.Combine(Path.GetTempPath(), "beach-tests", Guid.NewGuid().ToString("N")), catalog ?? new SceneCatalog(), assetsFolder, freeStorageBytes)
     {
         KeepDataFolder = keepDataFolder;
     }
 
-    private TestHost(string dataFolder, SceneCatalog catalog, string? assetsFolder, Func<long>? freeStorageMegabytes)
+    private TestHost(string dataFolder, SceneCatalog catalog, string? assetsFolder, Func<long>? freeStorageBytes)
     {
         DataFolder = dataFolder;
         Catalog = catalog;
@@ -28,7 +28,7 @@ public sealed class TestHost : IDisposable
             LogToFile = false,
             ExtraLogSink = Log,
             Catalog = catalog,
-            FreeStorageMegabytes = freeStorageMegabytes,
+            FreeStorageBytes = freeStorageBytes,
             UrlOpener = url =>
             {
                 OpenedUrls.Add(url);

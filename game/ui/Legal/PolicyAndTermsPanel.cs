@@ -13,6 +13,10 @@ public class PolicyAndTermsPanel : Actor
 {
     public const string AcceptedKey = "PrivacyPolicyAccepted";
     public const string GameLevel = "Beach1";
+    public const string AlreadyAcceptedMessage = "Already accepted policy. Continue on!";
+
+    /// <summary>Whether the player has accepted, at this start or an earlier one.</summary>
+    public static bool IsAccepted => Preferences.GetInt(AcceptedKey, 0) == 1;
 
     [Content]
     private string termsAndConditionsUrl = string.Empty;
@@ -30,7 +34,10 @@ public class PolicyAndTermsPanel : Actor
         set => termsAndConditionsUrl = value ?? string.Empty;
     }
 
-    /// <summary>For content builders: the panel's card, shown only to a player who has not accepted yet.</summary>
+    /// <summary>
+    /// For content builders: the panel's card, shown only to a player who has not accepted yet. Build it hidden:
+    /// the level is drawn while it loads, before begin play decides.
+    /// </summary>
     public SceneObject? View
     {
         get => view;
@@ -47,14 +54,14 @@ public class PolicyAndTermsPanel : Actor
     public override void BeginPlay()
     {
         base.BeginPlay();
-        var accepted = Preferences.GetInt(AcceptedKey, 0) == 1;
+        var accepted = IsAccepted;
         view?.SetActive(!accepted);
         if (!accepted)
         {
             return;
         }
 
-        Log.Info("Already accepted policy. Continue on!");
+        Log.Info(AlreadyAcceptedMessage);
 
         // Reached through the loading scene, this level begins play while its own load is still finishing, and
         // the level manager refuses a second load until then: go on as soon as it is done.

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Content.Data;
 
 namespace Beach.Scenarios.App;
 
@@ -44,5 +45,30 @@ public sealed class BalanceCommandTests : IDisposable
         Assert.NotEqual(0, exitCode);
         Assert.Contains("--minutes must be at least 1", output);
         Assert.False(Directory.Exists(outputFolder));
+    }
+
+    [Fact]
+    public async Task Two_runs_of_the_same_build_and_seed_write_the_same_report_byte_for_byte()
+    {
+        // Half an hour reaches the bar and the second segment, where the guests' whims begin to matter.
+        var folders = new[] { outputFolder + "-a", outputFolder + "-b" };
+        var runs = folders
+            .Select(folder => Task.Run(() => AppProcess.Run(TimeSpan.FromSeconds(240), null, "balance", "--minutes", "30", "--seed", "7", "--out", folder)))
+            .ToArray();
+        foreach (var (exitCode, output) in await Task.WhenAll(runs))
+        {
+            Assert.True(exitCode == 0, output);
+        }
+
+        foreach (var file in new[] { "timeline.csv", "milestones.txt" })
+        {
+            Assert.Equal(File.ReadAllText(Path.Combine(folders[0], file)), File.ReadAllText(Path.Combine(folders[1], file)));
+        }
+
+        // The report prices a two-hour absence at 20:00 against what was left to buy then.
+        var away = Assert.Single(File.ReadAllLines(Path.Combine(folders[0], "milestones.txt")), line => line.Contains("away 2 h at 20:00"));
+        var match = Regex.Match(away, @"^20:00 away 2 h at 20:00 pays (\d+) against (\d+) left to buy");
+        Assert.True(match.Success, away);
+        Assert.InRange(long.Parse(match.Groups[1].Value), 0L, long.Parse(match.Groups[2].Value) * StaffBalance.AwayShareOfPriceLeft);
     }
 }

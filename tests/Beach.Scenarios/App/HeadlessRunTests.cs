@@ -36,6 +36,14 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void The_help_says_the_debug_console_needs_the_debug_option()
+    {
+        var (exitCode, output) = AppProcess.Run(TimeSpan.FromSeconds(60), null, "--help");
+        Assert.True(exitCode == 0, output);
+        Assert.Matches(@"--debug\s+Let backquote \(`\) or F1 open the debug console", output);
+    }
+
+    [Fact]
     public async Task A_terminate_signal_ends_an_endless_headless_run_like_closing_the_window()
     {
         var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true };

@@ -10,6 +10,8 @@ namespace Beach.Scenarios.App;
 /// Kills a child that saves in a loop at random moments, over and over on the same data folder, and finds
 /// every time a whole save: the last one the child finished or the one it was writing, never a mix, never
 /// nothing, never a leftover temporary file after the next start, and never a reason to keep a file aside.
+/// Kills around the first save after a damaged load find the damaged file still in place, or the new save
+/// with the damaged file kept beside it: never no save at all.
 /// </summary>
 [Collection(EngineCollection.Name)]
 [Trait("Category", Endurance.Category)]
@@ -30,6 +32,108 @@ public sealed class SaveCrashTests
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_kill_around_the_first_save_after_a_damaged_load_never_leaves_the_game_without_a_save()
+    {
+        var kills = Endurance.Pick(ci: 40, longForm: 200);
+        var root = Directory.CreateTempSubdirectory("beach-damaged-kills").FullName;
+        try
+        {
+            var damaged = DamagedSave(Path.Combine(root, "source"));
+            var landed = new int[Lanes];
+            Parallel.For(0, Lanes, lane =>
+            {
+                var random = new Random(100 + lane);
+                for (var kill = 0; kill < kills / Lanes; kill++)
+                {
+                    var folder = Path.Combine(root, $"lane{lane}-{kill}");
+                    Directory.CreateDirectory(folder);
+                    File.WriteAllBytes(Path.Combine(folder, "qtl_data.save"), damaged);
+                    landed[lane] += KillAfterLoad(folder, damaged, random, kill) ? 1 : 0;
+                }
+            });
+
+            // Some kills came before the new save was in place, so the damaged file's own window was tried.
+            Assert.True(landed.Sum() > 0, "no kill came before the first save was in place");
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    /// <summary>A save whose world block cannot be read, so the load keeps the file aside at the first save.</summary>
+    private static byte[] DamagedSave(string folder)
+    {
+        using var host = new EngineHost(new EngineHostOptions { DataFolder = folder, LogToConsole = false, LogToFile = false });
+        using (var file = new SaveFile(1))
+        {
+            var economy = new NbtCompound("economy");
+            economy.Add(new NbtInt("cash", 41));
+            var player = new NbtCompound(SaveDataV1.PlayerDataName);
+            player.Add(economy);
+            file.Add(player);
+            file.Add(new NbtCompound(SaveDataV1.WorldDataName));
+            file.Save();
+        }
+
+        var bytes = File.ReadAllBytes(SaveFile.DefaultPath);
+        using var opened = new SaveFile(1);
+        Assert.True(opened.Open());
+        var world = opened.FileIndex.Single(pointer => pointer.DataId == SaveDataV1.WorldDataName);
+        bytes[BitConverter.ToInt32(bytes, 4) + (int)world.StartOffset] = 0x63;
+        return bytes;
+    }
+
+    /// <summary>Kills the child soon after its damaged load; true when the kill came before the new save was in place.</summary>
+    private static bool KillAfterLoad(string dataFolder, byte[] damaged, Random random, int kill)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(SaveLoopProgram).Assembly.Location, SaveLoopProgram.Switch, dataFolder])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var loaded = new ManualResetEventSlim();
+        using (var child = Process.Start(start)!)
+        {
+            child.OutputDataReceived += (_, line) =>
+            {
+                if (line.Data == "loaded")
+                {
+                    loaded.Set();
+                }
+            };
+            child.BeginOutputReadLine();
+            var error = child.StandardError.ReadToEndAsync();
+            Assert.True(loaded.Wait(TimeSpan.FromSeconds(30)), "the child never loaded: " + (child.HasExited ? error.Result : "still starting"));
+            Thread.Sleep(random.Next(0, 12));
+            child.Kill();
+            child.WaitForExit();
+        }
+
+        var where = $"kill {kill} in {dataFolder}";
+        var live = Path.Combine(dataFolder, "qtl_data.save");
+        Assert.True(File.Exists(live), where + ": the game was left without a save");
+        var backups = Directory.GetFiles(dataFolder, "qtl_data.save.backup*");
+        foreach (var backup in backups)
+        {
+            Assert.Equal(damaged, File.ReadAllBytes(backup));
+        }
+
+        if (damaged.AsSpan().SequenceEqual(File.ReadAllBytes(live)))
+        {
+            return true;
+        }
+
+        Assert.True(backups.Length > 0, where + ": the damaged save was replaced without being kept");
+        using var host = new EngineHost(new EngineHostOptions { DataFolder = dataFolder, LogToConsole = false, LogToFile = false });
+        using var file = new SaveFile(1);
+        Assert.True(file.Open(), where + ": the new save cannot be opened");
+        Assert.True(file.ReadAllBlocks(), where + ": a block of the new save is damaged: " + string.Join(", ", file.DamagedBlocks));
+        Assert.True(SaveLoopProgram.Count(file.Get(SaveDataV1.PlayerDataName, true)!) > 41, where + ": the new save lost the player's cash");
+        return false;
     }
 
     private static void KillRepeatedly(string dataFolder, int kills, Random random)

@@ -8,6 +8,7 @@ namespace Beach.Scenarios.App;
 /// The child of the crash test: loads the save in its data folder like the game does, then saves over and over
 /// through the game's own save system, each save a little different in size, and reports every save that
 /// returned with a line "saved N". Both blocks of save N carry N, so a reader can tell a whole save from a mix.
+/// It says "loaded" when the load is done and the first save begins.
 /// </summary>
 public static class SaveLoopProgram
 {
@@ -22,6 +23,8 @@ public static class SaveLoopProgram
         saves.LoadFile(null);
         var data = saves.SaveData!;
         var count = Count(data.PlayerData);
+        Console.Out.WriteLine("loaded");
+        Console.Out.Flush();
         var random = new Random(Environment.ProcessId);
         while (true)
         {

@@ -208,7 +208,7 @@ public sealed class SoundAndSettingsTests
         game.Test.Frames(3);
 
         Assert.Equal(0, economy.GetAmount(ResourceType.Cash));
-        var backups = Directory.GetFiles(game.Test.DataFolder, SaveSystem.SaveFileName + "-before-reset-*");
+        var backups = Directory.GetFiles(game.Test.DataFolder, SaveSystem.SaveFileName + ".save.backup-*");
         Assert.Equal(saved, File.ReadAllBytes(Assert.Single(backups)));
         Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Error);
     }

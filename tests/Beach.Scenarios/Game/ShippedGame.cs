@@ -21,7 +21,9 @@ public sealed class ShippedGame : IDisposable
     /// Runs on the new host before the game starts (after <paramref name="previous"/> has shut down and saved): what
     /// it sets for the game, such as a clock, belongs to this game alone.
     /// </param>
-    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? beforeStart = null)
+    /// <param name="debugConsole">Starts the game as <c>--debug</c> does, with the debug console.</param>
+    /// <param name="eachStartFrame">Looks at every frame of the start until the beach is open.</param>
+    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? beforeStart = null, bool debugConsole = false, Action? eachStartFrame = null)
     {
         if (previous is null)
         {
@@ -35,7 +37,7 @@ public sealed class ShippedGame : IDisposable
         }
 
         beforeStart?.Invoke();
-        GameContent.Install(Test.Host);
+        GameContent.Install(Test.Host, debugConsole);
         if (policyAccepted)
         {
             Preferences.SetInt(PolicyAndTermsPanel.AcceptedKey, 1);
@@ -44,7 +46,7 @@ public sealed class ShippedGame : IDisposable
         Test.Host.Start();
         if (policyAccepted)
         {
-            WaitForBeach();
+            WaitForBeach(eachStartFrame);
         }
     }
 
@@ -55,11 +57,21 @@ public sealed class ShippedGame : IDisposable
     public World World => Instance.GetWorld()!;
 
     /// <summary>Runs frames until the beach is the open level and its elements have settled into their levels.</summary>
-    public void WaitForBeach()
+    public void WaitForBeach(Action? eachFrame = null)
     {
-        Test.Until("the beach to open", () => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && Instance.GetWorld() is not null, maxFrames: StartFrames);
+        Test.Until(
+            "the beach to open",
+            () =>
+            {
+                eachFrame?.Invoke();
+                return IsBeachPlayable;
+            },
+            maxFrames: StartFrames);
         Test.Frames(3);
     }
+
+    /// <summary>The beach is the open level, no load is running and its world has begun: the player can walk.</summary>
+    public bool IsBeachPlayable => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null;
 
     public static T Find<T>(string name)
         where T : Behaviour =>

@@ -127,9 +127,20 @@ public sealed class ShippedGameTests
     }
 
     [Fact]
-    public void The_debug_console_opens_with_the_backquote_and_lists_the_cheats()
+    public void The_debug_console_opens_with_the_backquote_and_lists_the_cheats_only_in_a_game_started_for_debugging()
     {
-        using var game = new ShippedGame();
+        using (var plain = new ShippedGame())
+        {
+            var keys = plain.Test.Host.GetModule<InputModule>();
+            keys.FeedKey(Key.Backquote, true);
+            plain.Test.Step();
+            keys.FeedKey(Key.Backquote, false);
+            plain.Test.Step();
+            Assert.Empty(SceneManager.FindObjectsOfType<Engine.DebugTools.DebugOptionsConsole>(includeInactive: true));
+            Assert.Null(Source.Systems.DebugConsole.Current);
+        }
+
+        using var game = new ShippedGame(debugConsole: true);
         game.Test.Frames(3);
         var console = SceneManager.FindObjectOfType<Engine.DebugTools.DebugOptionsConsole>(includeInactive: true)!;
         Assert.False(console.IsVisible);

@@ -12,7 +12,8 @@ namespace Beach.Scenarios.Game;
 /// <summary>
 /// The bot plays the shipped beach headless for an hour of game time (four in the long form) while the
 /// game's promises are checked as it goes: cash never below 0, no guest in two queues or two elements' lists,
-/// no queue past its length, no pool growing, and memory flat once the beach has warmed up.
+/// no queue past its length, no guest left standing outside a queue or a seat, no pool growing, and memory
+/// flat once the beach has warmed up.
 /// </summary>
 [Collection(EngineCollection.Name)]
 [Trait("Category", Endurance.Category)]
@@ -36,7 +37,7 @@ public sealed class SoakTests
         var bot = BeachBot.Spawn();
         var pools = PoolSizes();
         var guests = new HashSet<Npc>();
-        var queueCounts = new Dictionary<PeopleQueue, int>();
+        var standingWatch = new StandingGuestWatch();
         long? warmMemory = null;
         var checks = minutes * 60 * 60 / FramesPerCheck;
         for (var check = 1; check <= checks; check++)
@@ -44,7 +45,8 @@ public sealed class SoakTests
             game.Test.Frames(FramesPerCheck);
             var at = $"after {check * FramesPerCheck / 3600f:0.0} minutes";
             Assert.True(lowestCash >= 0, $"{at}: cash went down to {lowestCash}");
-            CheckGuests(guests, queueCounts, at);
+            CheckGuests(guests, at);
+            Assert.Null(standingWatch.Check(check * FramesPerCheck * TestHost.FrameTime));
             Assert.Equal(pools, PoolSizes());
             Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level == LogLevel.Exception);
             game.Test.Log.Clear();
@@ -60,16 +62,13 @@ public sealed class SoakTests
     }
 
     /// <summary>Every queued or scheduled guest is in play and held in one place only; no queue is over-full.</summary>
-    private static void CheckGuests(HashSet<Npc> held, Dictionary<PeopleQueue, int> lastCounts, string at)
+    private static void CheckGuests(HashSet<Npc> held, string at)
     {
         held.Clear();
         foreach (var queue in SceneManager.FindObjectsOfType<PeopleQueue>(includeInactive: true))
         {
-            // A limit lowered under a waiting line (the tutorial does it) only keeps newcomers out.
-            var before = lastCounts.GetValueOrDefault(queue, 0);
             Assert.True(queue.Count <= queue.QueuePoints.Count, $"{at}: {queue.Name} holds {queue.Count} guests on {queue.QueuePoints.Count} places");
-            Assert.True(queue.Count <= Math.Max(queue.MaxQueueLength, before), $"{at}: {queue.Name} grew to {queue.Count}, past its limit of {queue.MaxQueueLength}");
-            lastCounts[queue] = queue.Count;
+            Assert.True(queue.Count <= queue.MaxQueueLength, $"{at}: {queue.Name} is over its maximum ({queue.Count}, max {queue.MaxQueueLength})");
             foreach (var guest in queue.GuestQueue)
             {
                 Assert.True(held.Add(guest), $"{at}: {guest.Name} stands in two queues or twice in one");

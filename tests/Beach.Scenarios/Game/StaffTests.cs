@@ -248,7 +248,8 @@ public sealed class StaffTests
         var second = new ShippedGame(first, beforeStart: () => AwayEarnings.Clock = () => savedAt + 1000L);
         var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
         Assert.True(panel.IsOpen);
-        Assert.InRange(panel.Amount, 1950, 2000);
+        // A receptionist alone earns the check-ins' share of the income.
+        Assert.InRange(panel.Amount, (int)(StaffBalance.AwayCheckInShare * 1950), (int)(StaffBalance.AwayCheckInShare * 2000));
         var earned = panel.Amount;
         Assert.Equal(cashBefore, Cash(second));
 
@@ -261,6 +262,57 @@ public sealed class StaffTests
         panel.Collect();
         Assert.False(panel.IsOpen);
         Assert.Equal(cashBefore + earned, Cash(third));
+    }
+
+    [Fact]
+    public void A_clock_moved_back_and_forth_credits_each_hour_away_once_and_an_absence_pays_at_most_its_share_of_what_is_left_to_buy()
+    {
+        const long savedAt = 1_800_000_000L;
+        ShippedGame? game = null;
+        try
+        {
+            // Each game keeps its own clock: every start below travels to its own time.
+            game = new ShippedGame(beforeStart: () => AwayEarnings.Clock = () => savedAt);
+            ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+            ShippedGame.Find<CleanerSpotElement>("Cleaner Spot " + BeachBalance.CleanerSpotId).UnlockingProcessCompleted();
+            game.Test.Frames(2);
+            ShippedGame.Find<AwayEarnings>("Away Earnings").IncomeRate = 2f;
+
+            // Each start after the first: the clock it finds, and what the welcome-back panel offers then.
+            (long Clock, int Least, int Most)[] starts =
+            [
+                (savedAt + 1000L, (int)(StaffBalance.AwayCleaningShare * 1950), (int)(StaffBalance.AwayCleaningShare * 2000)),
+                (savedAt, 0, 0),
+                (savedAt + 1000L, 0, 0),
+                (savedAt + 1500L, (int)(StaffBalance.AwayCleaningShare * 950), (int)(StaffBalance.AwayCleaningShare * 1000)),
+            ];
+            foreach (var (clock, least, most) in starts)
+            {
+                game = new ShippedGame(game, beforeStart: () => AwayEarnings.Clock = () => clock);
+                var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
+                var offered = panel.IsOpen ? panel.Amount : 0;
+                Assert.True(offered >= least && offered <= most, $"at {clock - savedAt} s the panel offered {offered}, not {least} to {most}");
+                if (panel.IsOpen)
+                {
+                    panel.Collect();
+                }
+            }
+
+            // Two hours more, not collected, then two more: the carried offer and the new one stay within the cap.
+            for (var i = 1; i <= 2; i++)
+            {
+                var clock = savedAt + 1500L + (i * AwayEarnings.MaxAwaySeconds);
+                game = new ShippedGame(game, beforeStart: () => AwayEarnings.Clock = () => clock);
+                var away = ShippedGame.Find<AwayEarnings>("Away Earnings");
+                var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
+                var cap = StaffBalance.AwayShareOfPriceLeft * away.PriceLeftToBuy();
+                Assert.True(panel.IsOpen && panel.Amount > 0 && panel.Amount <= cap, $"start {i}: offered {panel.Amount} with {cap} the most");
+            }
+        }
+        finally
+        {
+            game?.Dispose();
+        }
     }
 
     [Fact]

@@ -54,4 +54,30 @@ public sealed class StartupTests
         Assert.Contains(progress, p => p > 0.3f && p < 0.9f);
         Assert.Equal(1f, progress[^1], 2);
     }
+
+    [Fact]
+    public void A_returning_player_goes_from_the_first_frame_to_the_beach_behind_one_loading_screen_within_a_second()
+    {
+        // Per frame from the first: whether the loading screen is up, and whether the policy card is drawn.
+        var frames = new List<(bool Loading, bool Card, bool Playable)>();
+        ShippedGame? watched = null;
+        using var game = new ShippedGame(eachStartFrame: () =>
+        {
+            var card = SceneManager.FindObjectsOfType<PolicyAndTermsPanel>().FirstOrDefault()?.View;
+            frames.Add((SceneManager.GetSceneByName(GameScenes.Loading).IsLoaded, card is { ActiveInHierarchy: true }, watched?.IsBeachPlayable ?? false));
+        });
+        watched = game;
+
+        var playableAt = frames.FindIndex(f => f.Playable);
+        Assert.True(playableAt < 0 || playableAt == frames.Count - 1, "watched up to the first playable frame");
+        var toBeach = frames.Count * TestHost.FrameTime;
+        Assert.True(toBeach < 1f, $"the beach was playable after {toBeach:0.00} s ({frames.Count} frames)");
+        Assert.DoesNotContain(frames, f => f.Card);
+
+        // One loading screen: up from the first frame, down once, never up again.
+        var shows = frames.Where((f, i) => f.Loading && (i == 0 || !frames[i - 1].Loading)).Count();
+        Assert.True(frames[0].Loading, "the first frame is the loading screen");
+        Assert.Equal(1, shows);
+        Assert.True(frames.Count(f => f.Loading) * TestHost.FrameTime >= Content.Data.GameConfiguration.MinimumLoadingTime - TestHost.FrameTime, "the loading screen holds its minimum once");
+    }
 }

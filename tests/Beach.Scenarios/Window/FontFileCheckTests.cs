@@ -16,6 +16,7 @@ public sealed class FontFileCheckTests
         { "random bytes", "it is not a TrueType or OpenType font" },
         { "a font header and nothing more", "its table directory is damaged" },
         { "a directory without the character map", "it lacks the table cmap" },
+        { "the header zeroed", "its header (head) is damaged" },
     };
 
     [Theory]
@@ -30,6 +31,7 @@ public sealed class FontFileCheckTests
             "random bytes" => RandomBytes(Shipped.Length),
             "a font header and nothing more" => Shipped[..12],
             "a directory without the character map" => WithoutTable(Shipped, "cmap"),
+            "the header zeroed" => ZeroedTable(Shipped, "head"),
             _ => Shipped,
         };
 
@@ -51,6 +53,14 @@ public sealed class FontFileCheckTests
         var bytes = new byte[count];
         new Random(11).NextBytes(bytes);
         return bytes;
+    }
+
+    private static byte[] ZeroedTable(byte[] font, string tag)
+    {
+        var copy = (byte[])font.Clone();
+        var (offset, length) = FontFuzzTests.Table(copy, tag);
+        Array.Clear(copy, offset, length);
+        return copy;
     }
 
     private static byte[] WithoutTable(byte[] font, string tag)

@@ -29,5 +29,10 @@ public sealed class NoSoundDeviceTests : IDisposable
         Assert.True(exitCode == 0 && File.Exists(picture), $"the game ran its frames (exit code {exitCode}):\n{output}");
         Assert.Single(output.Split('\n'), line => line.Contains("The game runs silent: no audio device could be opened."));
         Assert.DoesNotContain("[Exception]", output);
+
+        // The terminal has the game's own lines only; what ALSA and raylib said about the missing device is in
+        // the log.
+        Assert.All(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Matches(@"^\[(Info|Warning|Error)\] ", line));
+        Assert.Contains("raylib: ", File.ReadAllText(Path.Combine(folder, "data", "player.log")));
     }
 }

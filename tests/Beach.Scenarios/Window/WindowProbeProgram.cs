@@ -9,7 +9,8 @@ namespace Beach.Scenarios.Window;
 /// PICTURE</c> draws the known scene and saves a picture; <c>--input-probe</c> counts the clicks and key taps
 /// it is given; <c>--sound-probe [--muted]</c> plays the shipped beach with its sound while a pile is collected;
 /// <c>--beach-probe PICTURE</c> saves a picture of the shipped beach seen from above.
-/// <c>--save-loop DIR</c> is not a window at all: it is the saving child of the crash test.
+/// <c>--save-loop DIR</c> is not a window at all: it is the saving child of the crash test; nor is
+/// <c>--font-probe DIR</c>, the rasterising child of the font fuzz test.
 /// </summary>
 public static class WindowProbeProgram
 {
@@ -27,6 +28,11 @@ public static class WindowProbeProgram
         if (args.Length == 2 && args[0] == App.SaveLoopProgram.Switch)
         {
             return App.SaveLoopProgram.Run(args[1]);
+        }
+
+        if (args.Length == 2 && args[0] == FontProbeProgram.Switch)
+        {
+            return FontProbeProgram.Run(args[1]);
         }
 
         if (args.Length == 1 && args[0] == InputSwitch)

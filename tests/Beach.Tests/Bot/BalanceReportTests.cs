@@ -22,4 +22,15 @@ public sealed class BalanceReportTests
         var milestones = BalanceReport.Milestones([new BotMilestone(35.2f, "seat 202 level 1 bought"), new BotMilestone(581f, "segment 2 opened")]);
         Assert.Equal("00:35 seat 202 level 1 bought\n09:41 segment 2 opened\n", milestones);
     }
+
+    [Fact]
+    public void The_absence_row_takes_its_place_among_the_milestones_by_game_time()
+    {
+        var away = BalanceReport.AwayRow(1500, 20_000);
+        Assert.Equal("20:00 away 2 h at 20:00 pays 1500 against 20000 left to buy (7.5 %)", away.ToString());
+
+        BotMilestone[] bot = [new(35f, "early"), new(1300f, "late")];
+        Assert.Equal(["early", away.What, "late"], BalanceReport.WithAwayRow(bot, away).Select(m => m.What));
+        Assert.Equal(["early", "late"], BalanceReport.WithAwayRow(bot, null).Select(m => m.What));
+    }
 }

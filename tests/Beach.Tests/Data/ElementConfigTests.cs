@@ -87,8 +87,8 @@ public sealed class ElementConfigTests : IDisposable
 
         Assert.All(picked, o => Assert.Contains(o, outfits));
         Assert.Equal(2, picked.Distinct().Count());
-        Assert.Same(outfits[0], new GuestOutfitConfig { Outfits = [outfits[0]] }.GetRandomGuestOutfit());
-        Assert.Throws<Kilnwork.Core.GameException>(() => new GuestOutfitConfig().GetRandomGuestOutfit());
+        Assert.Same(outfits[0], new GuestOutfitConfig { Outfits = [outfits[0]] }.GetRandomGuestOutfit(new Random(1)));
+        Assert.Throws<Kilnwork.Core.GameException>(() => new GuestOutfitConfig().GetRandomGuestOutfit(new Random(1)));
     }
 
     [Fact]

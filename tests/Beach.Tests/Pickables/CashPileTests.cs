@@ -106,13 +106,13 @@ public sealed class CashPileTests
         beach.Reception.Spawn(5);
         Assert.Equal(3, beach.Reception.SpawnedPickables.Count);
         Assert.Equal(5, beach.Reception.StoredAmount);
-        // The laying goes on past the first miss: the pool speaks once for every bill it could not give.
-        Assert.Equal(2, beach.Test.Log.Count(LogLevel.Info, "No inactive actors in pool."));
+        // The laying goes on past the first miss; the pool says once that it ran dry.
+        Assert.Equal(1, beach.Test.Log.Count(LogLevel.Info, "No inactive actors in pool."));
 
         beach.Seat.Spawn(4);
         Assert.Equal(4, beach.Seat.StoredAmount);
         Assert.Empty(beach.Seat.SpawnedPickables);
-        Assert.Equal(6, beach.Test.Log.Count(LogLevel.Info, "No inactive actors in pool."));
+        Assert.Equal(1, beach.Test.Log.Count(LogLevel.Info, "No inactive actors in pool."));
         beach.WalkPlayerInto(beach.Seat);
         Assert.Equal(0, beach.Cash);
         Assert.Empty(beach.Heard);

@@ -29,9 +29,14 @@ public sealed class SaveFileBlockTests
         Assert.Same(first, file.Get("playerData", true));
 
         Assert.Null(file.Get("worldData", true));
+        var error = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error);
         Assert.StartsWith(
             $"Failed to read Save File entry. Possibly invalid index pointer. index start: {player.Length}, chunk length: 5, data id: worldData\nMessage: ",
-            Assert.Single(host.Log.Messages(LogLevel.Error)));
+            error.Message);
+
+        // The stack travels with the exception, which only the log file writes out; the terminal gets the sentence.
+        Assert.DoesNotContain("Stack", error.Message);
+        Assert.NotNull(error.Exception);
     }
 
     [Fact]
@@ -85,10 +90,12 @@ public sealed class SaveFileBlockTests
     public void A_truncated_last_block_reads_as_none_rather_than_as_part_of_its_data()
     {
         using var host = new TestHost();
-        SaveFiles.SaveBoth(version: 1, cash: 10, starPoints: 4);
-        var whole = File.ReadAllBytes(SaveFile.DefaultPath);
+        var player = NbtSerializerService.Serialize(SaveFiles.PlayerData(cash: 10));
+        var world = NbtSerializerService.Serialize(SaveFiles.WorldData(starPoints: 4));
         // Cut into the two End bytes of the last block: zeros read in their place would close it "successfully".
-        SaveFiles.WriteRaw(whole[..^2]);
+        SaveFiles.WriteWithIndex(
+            SaveFiles.Index(new SaveFileIndexPointer(0, player.Length, "playerData"), new SaveFileIndexPointer(player.Length, world.Length, "worldData")),
+            [.. player, .. world[..^2]]);
         using var file = new SaveFile(1);
         Assert.True(file.Open());
 

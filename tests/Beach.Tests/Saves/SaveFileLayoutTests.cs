@@ -21,21 +21,33 @@ public sealed class SaveFileLayoutTests
 
         var playerBlock = new HandBytes().Tag(10, "playerData").Tag(3, "cash").Int(5).Byte(0);
         var worldBlock = new HandBytes().Tag(10, "worldData").Byte(0);
-        var index = new HandBytes().Tag(10, "dataIndex").Tag(9, "indexList").Byte(10).Int(2)
+        var checksums = new HandBytes().Tag(10, "blockChecksums")
+            .Tag(3, "playerData").Int(unchecked((int)Crc32.Compute(playerBlock.ToArray())))
+            .Tag(3, "worldData").Int(unchecked((int)Crc32.Compute(worldBlock.ToArray()))).Byte(0);
+        var index = new HandBytes().Tag(10, "dataIndex").Tag(9, "indexList").Byte(10).Int(3)
             .Tag(4, "startOffset").Long(0).Tag(3, "chunkLength").Int(playerBlock.Length).Tag(8, "dataId").Text("playerData").Byte(0)
             .Tag(4, "startOffset").Long(playerBlock.Length).Tag(3, "chunkLength").Int(worldBlock.Length).Tag(8, "dataId").Text("worldData").Byte(0)
+            .Tag(4, "startOffset").Long(playerBlock.Length + worldBlock.Length).Tag(3, "chunkLength").Int(checksums.Length).Tag(8, "dataId").Text("blockChecksums").Byte(0)
             .Byte(0);
         var expected = new HandBytes().LittleEndian(3).LittleEndian(8 + index.Length)
-            .Append(index).Append(playerBlock).Append(worldBlock);
+            .Append(index).Append(playerBlock).Append(worldBlock).Append(checksums);
 
         Assert.Equal(expected.ToArray(), File.ReadAllBytes(SaveFile.DefaultPath));
 
         using var reopened = new SaveFile(3);
         Assert.True(reopened.Open());
         Assert.Equal(3, reopened.SaveVersionFromFile);
-        Assert.Equal(["playerData", "worldData"], reopened.FileIndex.Select(p => p.DataId));
+        Assert.Equal(["playerData", "worldData", "blockChecksums"], reopened.FileIndex.Select(p => p.DataId));
+        Assert.True(reopened.HasChecksums);
         Assert.Equal(5, reopened.Get("playerData", true)!.Get<NbtInt>("cash")!.Value);
         Assert.Equal(0, reopened.Get("worldData", true)!.Count);
+    }
+
+    [Fact]
+    public void The_block_checksum_is_the_crc_32_of_zip()
+    {
+        Assert.Equal(0xCBF43926u, Crc32.Compute("123456789"u8));
+        Assert.Equal(0u, Crc32.Compute([]));
     }
 
     [Fact]

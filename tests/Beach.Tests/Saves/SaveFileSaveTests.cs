@@ -7,17 +7,19 @@ namespace Beach.Tests.Saves;
 public sealed class SaveFileSaveTests
 {
     [Theory]
-    [InlineData(1_500_000, 1, false)]
-    [InlineData(1_000_000, 1, true)]
-    [InlineData(1_000_001, 1, false)]
-    [InlineData(200, 0, false)]
-    public void The_file_is_written_only_when_the_free_storage_holds_it(int fileBytes, long freeMegabytes, bool written)
+    [InlineData(1_500_000, 1_000_000, false)]
+    [InlineData(1_000_000, 1_000_000, true)]
+    [InlineData(1_000_001, 1_000_000, false)]
+    [InlineData(2_500, 300_000, true)]
+    [InlineData(2_500, 2_499, false)]
+    [InlineData(400, 0, false)]
+    public void The_file_is_written_only_when_the_free_storage_holds_it(int fileBytes, long freeBytes, bool written)
     {
         var free = long.MaxValue;
-        using var host = new TestHost(freeStorageMegabytes: () => free);
+        using var host = new TestHost(freeStorageBytes: () => free);
         SaveFiles.SaveBoth(version: 1, cash: 1, starPoints: 1);
         var previous = File.ReadAllBytes(SaveFile.DefaultPath);
-        free = freeMegabytes;
+        free = freeBytes;
         using var file = new SaveFile(1);
         file.Add(PaddedBlock(fileBytes));
 
@@ -32,14 +34,14 @@ public sealed class SaveFileSaveTests
 
         var full = Assert.IsType<SaveGameException>(error);
         Assert.Equal(SaveGameException.Reason.DiskFull, full.ExceptionReason);
-        Assert.Equal($"Disk full. Required {fileBytes / 1_000_000.0} MB, available are {freeMegabytes} MB.\nReason: DiskFull", full.Message);
+        Assert.Equal($"Disk full. Required {fileBytes / 1_000_000.0} MB, available are {freeBytes / 1_000_000.0} MB.\nReason: DiskFull", full.Message);
         Assert.Equal(previous, File.ReadAllBytes(SaveFile.DefaultPath));
     }
 
     [Fact]
     public void The_disk_full_message_shows_decimal_megabytes()
     {
-        using var host = new TestHost(freeStorageMegabytes: () => 1);
+        using var host = new TestHost(freeStorageBytes: () => 1_000_000);
         using var file = new SaveFile(1);
         file.Add(PaddedBlock(1_500_000));
 
@@ -69,6 +71,35 @@ public sealed class SaveFileSaveTests
         Assert.Same(writer.Failure, error.InnerException);
         Assert.Equal(previous, File.ReadAllBytes(SaveFile.DefaultPath));
         Assert.Equal([SaveFile.DefaultPath], Directory.GetFiles(host.DataFolder));
+    }
+
+    [Theory]
+    [InlineData("the temporary file")]
+    [InlineData("the save file")]
+    public void A_save_writes_through_no_link_planted_in_the_data_folder(string planted)
+    {
+        using var host = new TestHost();
+        var victim = Path.Combine(Path.GetTempPath(), "beach-victim-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllBytes(victim, [7, 7, 7]);
+        try
+        {
+            SaveFiles.SaveBoth(version: 1, cash: 1, starPoints: 1);
+            var link = planted == "the temporary file" ? Engine.AtomicFile.TemporaryPathFor(SaveFile.DefaultPath) : SaveFile.DefaultPath;
+            File.Delete(link);
+            File.CreateSymbolicLink(link, victim);
+
+            SaveFiles.SaveBoth(version: 1, cash: 2, starPoints: 1);
+
+            Assert.Null(new FileInfo(SaveFile.DefaultPath).LinkTarget);
+            Assert.Equal([7, 7, 7], File.ReadAllBytes(victim));
+            using var file = new SaveFile(1);
+            Assert.True(file.Open());
+            Assert.Equal(2, SaveFiles.Cash(file.Get("playerData", true)));
+        }
+        finally
+        {
+            File.Delete(victim);
+        }
     }
 
     [Fact]
@@ -160,8 +191,11 @@ public sealed class SaveFileSaveTests
             return block;
         }
 
-        var emptyFileBytes = 8 + NbtSerializerService.Serialize(SaveFiles.Index(new SaveFileIndexPointer(0, 0, "padding"))).Length
-            + NbtSerializerService.Serialize(Block(0)).Length;
+        var checksums = new NbtCompound(BlockChecksums.DataId);
+        checksums.Add(new NbtInt("padding", 0));
+        var index = SaveFiles.Index(new SaveFileIndexPointer(0, 0, "padding"), new SaveFileIndexPointer(0, 0, BlockChecksums.DataId));
+        var emptyFileBytes = 8 + NbtSerializerService.Serialize(index).Length
+            + NbtSerializerService.Serialize(Block(0)).Length + NbtSerializerService.Serialize(checksums).Length;
         return Block(fileBytes - emptyFileBytes);
     }
 

@@ -10,8 +10,8 @@ namespace Beach.Tests.Saves;
 /// <summary>
 /// Feeds the load path seeded mutations of a real save (bit flips, truncations, changed length fields, renamed
 /// roots, moved offsets) and holds every one to the promise made to the player: the load never throws, never
-/// changes the file, and loses nothing silently: either every block the file lists comes back and is written
-/// again, or the file is kept aside, byte for byte, before the next save replaces it.
+/// changes the file, and changes nothing silently: either every block of the save comes back exactly as it was
+/// saved and is written again, or the file is kept aside, byte for byte, before the next save replaces it.
 /// </summary>
 [Collection(EngineCollection.Name)]
 [Trait("Category", Endurance.Category)]
@@ -27,15 +27,17 @@ public sealed class SaveLoadFuzzTests
         var random = new Random(Seed);
         var kinds = new int[Mutations.Length];
         var keptAside = 0;
+        var silent = new List<string>();
         using var test = new TestHost();
         for (var i = 0; i < inputs; i++)
         {
             var kind = random.Next(Mutations.Length);
             kinds[kind]++;
-            keptAside += Check(test, Mutations[kind](original, random), i) ? 1 : 0;
+            keptAside += Check(test, original, Mutations[kind](original, random), i, silent) ? 1 : 0;
         }
 
         // Each kind of damage was tried, and both outcomes were seen.
+        Assert.True(silent.Count == 0, $"{silent.Count} of {inputs} mutated saves were taken in changed without a word: " + string.Join("; ", silent.Take(5)));
         Assert.All(kinds, count => Assert.True(count > 0));
         Assert.InRange(keptAside, 1, inputs - 1);
     }
@@ -52,8 +54,8 @@ public sealed class SaveLoadFuzzTests
         SwapOffsets,
     ];
 
-    /// <summary>True when the mutated file was kept aside.</summary>
-    private static bool Check(TestHost test, byte[] mutated, int input)
+    /// <summary>True when the mutated file was kept aside. A save taken in as whole that differs from the original goes in <paramref name="silent"/>.</summary>
+    private static bool Check(TestHost test, byte[] original, byte[] mutated, int input, List<string> silent)
     {
         foreach (var leftover in Directory.GetFiles(test.DataFolder))
         {
@@ -82,30 +84,27 @@ public sealed class SaveLoadFuzzTests
             return false;
         }
 
-        // Not kept aside: then every block the file lists must have come back and been written again.
-        var listed = ListedBlocks(mutated);
-        Assert.True(listed is not null, $"input {input}: a file whose index or blocks cannot all be read was not kept aside");
+        // Not kept aside: then every block of the save must have come back as it was saved, and been written again.
         using var written = new SaveFile(1);
         Assert.True(written.Open(), $"input {input}: the new save cannot be opened");
-        foreach (var (id, bytes) in listed!)
+        foreach (var (id, bytes) in ListedBlocks(original)!)
         {
-            var again = written.Get(id, true);
-            Assert.True(again is not null, $"input {input}: block {id} was lost without a word");
-            NbtCompound read;
-            try
+            if (id == BlockChecksums.DataId)
             {
-                read = NbtReader.Read(bytes);
-            }
-            catch (NbtFormatException)
-            {
-                Assert.Fail($"input {input}: the unreadable block {id} was not reported");
-                return false;
+                continue;
             }
 
-            Assert.True(NbtWriter.Write(read).AsSpan().SequenceEqual(NbtWriter.Write(again!)), $"input {input}: block {id} came back changed");
+            var again = written.Get(id, true);
+            if (again is null)
+            {
+                silent.Add($"input {input}: block {id} was lost");
+            }
+            else if (!bytes.AsSpan().SequenceEqual(NbtWriter.Write(again)))
+            {
+                silent.Add($"input {input}: block {id} came back changed");
+            }
         }
 
-        Assert.Equal(listed.Select(block => block.Id).Distinct().Count(), written.FileIndex.Count);
         return false;
     }
 

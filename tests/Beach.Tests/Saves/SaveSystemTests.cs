@@ -12,12 +12,12 @@ public sealed class SaveSystemTests : IDisposable
 
     private readonly List<LoadingSaveFailedEvent> loadFailures = new();
     private readonly List<SavingSaveFailedEvent> saveFailures = new();
-    private long freeMegabytes = 1000;
+    private long freeBytes = 1_000_000_000;
     private readonly TestHost test;
 
     public SaveSystemTests()
     {
-        test = new TestHost(freeStorageMegabytes: () => freeMegabytes);
+        test = new TestHost(freeStorageBytes: () => freeBytes);
         LoadingSaveFailedEvent.Register(loadFailures.Add);
         SavingSaveFailedEvent.Register(saveFailures.Add);
     }
@@ -192,7 +192,7 @@ public sealed class SaveSystemTests : IDisposable
 
         var backup = Assert.Single(Backups);
         Assert.Equal(bytes, File.ReadAllBytes(backup));
-        Assert.Contains("The save file could not be loaded whole, so it was moved aside to " + backup + " before saving anew.", test.Log.Messages(LogLevel.Warning));
+        Assert.Contains("The save file could not be loaded whole, so a copy was kept as " + backup + " before saving anew.", test.Log.Messages(LogLevel.Warning));
         using var written = new SaveFile(1);
         Assert.True(written.Open());
         Assert.Equal(7, written.Get("playerData", true)!.Get<NbtInt>("marker")!.Value);
@@ -243,9 +243,151 @@ public sealed class SaveSystemTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Backups)));
         using var written = new SaveFile(1);
         Assert.True(written.Open());
-        Assert.Equal(["playerData", "worldData"], written.FileIndex.Select(pointer => pointer.DataId));
+        Assert.Equal(["playerData", "worldData", BlockChecksums.DataId], written.FileIndex.Select(pointer => pointer.DataId));
         Assert.True(written.ReadAllBlocks());
         Assert.Equal(3, SaveFiles.Cash(written.Get("playerData", true)));
+    }
+
+    [Theory]
+    [InlineData("a changed value", 4 + 64, "worldData")]
+    [InlineData("a changed checksum", 4, "worldData")]
+    [InlineData("a changed value and an index that lost its checksum entry", 4 + 64, "blockChecksums, worldData")]
+    [InlineData("no checksums, as saves were before them", 4 + 64, null)]
+    public void A_block_that_does_not_match_its_checksum_is_restored_as_it_reads_named_and_kept_aside(string kind, int starPointsRead, string? lost)
+    {
+        SaveFiles.SaveBoth(version: 1, cash: 3, starPoints: 4);
+        var bytes = File.ReadAllBytes(SaveFile.DefaultPath);
+        if (kind == "no checksums, as saves were before them")
+        {
+            var player = NbtSerializerService.Serialize(SaveFiles.PlayerData(3));
+            var world = NbtSerializerService.Serialize(SaveFiles.WorldData(4 + 64));
+            SaveFiles.WriteWithIndex(
+                SaveFiles.Index(new SaveFileIndexPointer(0, player.Length, "playerData"), new SaveFileIndexPointer(player.Length, world.Length, "worldData")),
+                [.. player, .. world]);
+        }
+        else
+        {
+            // One bit of the star points inside the world block (the last int before its two End bytes), or one
+            // of the checksum block's own.
+            var at = kind == "a changed checksum" ? bytes.Length - 3 : WorldBlockEnd(bytes) - 3;
+            bytes[at] ^= 64;
+            if (kind.EndsWith("lost its checksum entry", StringComparison.Ordinal))
+            {
+                // The index's count of entries, after the list's name and element type.
+                var count = bytes.AsSpan().IndexOf("indexList"u8) + "indexList".Length + 1;
+                Assert.Equal(3, bytes[count + 3]);
+                bytes[count + 3] = 2;
+            }
+
+            SaveFiles.WriteRaw(bytes);
+        }
+
+        bytes = File.ReadAllBytes(SaveFile.DefaultPath);
+        var system = Saves();
+        system.LoadFile(null);
+
+        Assert.Equal(starPointsRead, system.SaveData!.GetWorldData(WorldName).Get<NbtInt>("currentStarPoints")!.Value);
+        Assert.Equal(3, SaveFiles.Cash(system.SaveData.PlayerData));
+        system.SaveFile();
+        if (lost is null)
+        {
+            Assert.Empty(Backups);
+            Assert.Empty(test.Log.Messages(LogLevel.Warning));
+            Assert.Empty(loadFailures);
+            return;
+        }
+
+        Assert.Contains(test.Log.Messages(LogLevel.Warning), m => m.StartsWith("The save file is damaged: " + lost + " could not be read.", StringComparison.Ordinal));
+        Assert.Equal(SaveGameException.Reason.FileCorrupt, Assert.Single(loadFailures).Reason);
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Backups)));
+        using var written = new SaveFile(1);
+        Assert.True(written.Open());
+        Assert.True(written.ReadAllBlocks());
+    }
+
+    [Fact]
+    public void A_changed_block_that_no_longer_parses_is_restored_up_to_the_damage()
+    {
+        var world = new NbtCompound(WorldName);
+        foreach (var (id, level) in new[] { ("seat-a", 2), ("seat-b", 3) })
+        {
+            var element = new NbtCompound(id);
+            element.Add(new NbtInt("currentLevel", level));
+            world.Add(element);
+        }
+
+        world.Add(new NbtInt("currentStarPoints", 9));
+        var worlds = new NbtCompound("worldData");
+        worlds.Add(world);
+        using (var file = new SaveFile(1))
+        {
+            file.Add(SaveFiles.PlayerData(3));
+            file.Add(worlds);
+            file.Save();
+        }
+
+        // The type of seat-b's level becomes no type at all: the block stops parsing there.
+        var bytes = File.ReadAllBytes(SaveFile.DefaultPath);
+        var at = bytes.AsSpan().IndexOf("seat-b"u8) + "seat-b".Length;
+        bytes[at] = 0x63;
+        SaveFiles.WriteRaw(bytes);
+        var system = Saves();
+
+        system.LoadFile(null);
+
+        var restored = system.SaveData!.GetWorldData(WorldName);
+        Assert.Equal(2, restored.Get<NbtCompound>("seat-a")!.Get<NbtInt>("currentLevel")!.Value);
+        Assert.Null(restored.Get<NbtCompound>("seat-b")?.Get<NbtInt>("currentLevel"));
+        Assert.Contains(test.Log.Messages(LogLevel.Warning), m => m.StartsWith("The save file is damaged: worldData", StringComparison.Ordinal));
+        system.SaveFile();
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Backups)));
+    }
+
+    [Fact]
+    public void A_start_without_a_save_puts_back_the_newest_backup_made_since_the_last_fresh_game()
+    {
+        Saves().LoadFile(null);
+        SaveFiles.SaveBoth(version: 1, cash: 5, starPoints: 1);
+        new SaveFile(1).DeleteSaveFile(justMove: true);
+        Thread.Sleep(1100);
+        SaveFiles.SaveBoth(version: 1, cash: 9, starPoints: 2);
+        var newest = new SaveFile(1).DeleteSaveFile(justMove: true)!;
+        test.Log.Clear();
+
+        var system = Saves();
+        system.LoadFile(null);
+
+        Assert.Equal(9, SaveFiles.Cash(system.SaveData!.PlayerData));
+        Assert.Contains("No save file was found, so the newest backup " + newest + " was restored.", test.Log.Messages(LogLevel.Warning));
+        Assert.Equal(File.ReadAllBytes(newest), File.ReadAllBytes(SaveFile.DefaultPath));
+        Assert.Equal(2, Backups.Length);
+    }
+
+    [Fact]
+    public void Starting_over_is_not_undone_by_the_backup_it_made()
+    {
+        SaveFiles.SaveBoth(version: 1, cash: 5, starPoints: 1);
+        var system = Saves();
+        system.LoadFile(null);
+        var backup = system.SetAsideForFreshStart();
+
+        system.LoadFile(null);
+
+        Assert.Equal(0, system.SaveData!.PlayerData.Count);
+        Assert.Contains("This is a new game! Creating fresh save data", Infos);
+        Assert.Equal([backup!], Backups);
+        Assert.Matches(@"^qtl_data\.save\.backup-\d{8}-\d{6}-001$", Path.GetFileName(backup!));
+    }
+
+    // Where the world block's bytes end: the start of the checksum block, as the index says.
+    private static int WorldBlockEnd(byte[] file)
+    {
+        var header = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(4));
+        using var opened = new SaveFile(1);
+        File.WriteAllBytes(SaveFile.DefaultPath, file);
+        Assert.True(opened.Open());
+        var world = opened.FileIndex.Single(pointer => pointer.DataId == "worldData");
+        return header + (int)world.StartOffset + world.ChunkLength;
     }
 
     [Fact]
@@ -300,7 +442,7 @@ public sealed class SaveSystemTests : IDisposable
         var system = Saves();
         system.LoadFile(null);
         system.SaveData!.PlayerData.Set(SaveFiles.PlayerData(99).Get<NbtCompound>("economy")!.Clone());
-        freeMegabytes = 0;
+        freeBytes = 0;
 
         system.SaveFile();
 
@@ -309,7 +451,7 @@ public sealed class SaveSystemTests : IDisposable
         Assert.Equal(2, test.Log.Entries.Count(e => e.Level == LogLevel.Exception && e.Exception == failure.Exception));
         Assert.Equal(before, File.ReadAllBytes(SaveFile.DefaultPath));
 
-        freeMegabytes = 1000;
+        freeBytes = 1_000_000_000;
         system.SaveFile();
 
         Assert.Single(saveFailures);
@@ -326,7 +468,7 @@ public sealed class SaveSystemTests : IDisposable
         var system = Saves();
         system.LoadFile(null);
         loadFailures.Clear();
-        freeMegabytes = 0;
+        freeBytes = 0;
 
         system.SaveFile();
 

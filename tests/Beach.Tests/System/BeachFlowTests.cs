@@ -98,14 +98,15 @@ public sealed class BeachFlowTests
         var pointers = Enumerable.Range(0, list.Count).Select(i => (NbtCompound)list[i])
             .Select(p => (Start: p.Get<NbtLong>("startOffset")!.Value, Length: p.Get<NbtInt>("chunkLength")!.Value, Id: p.Get<NbtString>("dataId")!.Value))
             .ToList();
-        Assert.Equal(["playerData", "worldData"], pointers.Select(p => p.Id));
+        Assert.Equal(["playerData", "worldData", "blockChecksums"], pointers.Select(p => p.Id));
         Assert.Equal(0, pointers[0].Start);
         Assert.Equal(pointers[0].Length, pointers[1].Start);
-        Assert.Equal(headerLength + pointers[0].Length + pointers[1].Length, bytes.Length);
+        Assert.Equal(pointers[0].Length + pointers[1].Length, pointers[2].Start);
+        Assert.Equal(headerLength + pointers[0].Length + pointers[1].Length + pointers[2].Length, bytes.Length);
 
         var player = NbtSerializerService.Deserialize(bytes[headerLength..(headerLength + pointers[0].Length)]);
         Assert.Equal(("playerData", 77), (player.Name, SaveFiles.Cash(player)));
-        var worlds = NbtSerializerService.Deserialize(bytes[(headerLength + pointers[0].Length)..]);
+        var worlds = NbtSerializerService.Deserialize(bytes[(headerLength + (int)pointers[1].Start)..(headerLength + (int)pointers[2].Start)]);
         Assert.Equal("worldData", worlds.Name);
         var world = Assert.IsType<NbtCompound>(Assert.Single(worlds.Tags));
         Assert.Equal(WorldKey, world.Name);
@@ -156,6 +157,19 @@ public sealed class BeachFlowTests
         Assert.Equal(25, SavedCash());
         Assert.Equal(1, heard);
         Assert.True(ApplicationPauseCatcher.Instance.IsLive());
+    }
+
+    [Fact]
+    public void Negative_saved_star_points_come_back_as_none_and_are_saved_so()
+    {
+        var first = new BeachGame(Level);
+        first.Progression.CurrentStarPoints = -40;
+        first.Test.Step();
+
+        using var second = new BeachGame(Level, first);
+
+        Assert.Equal(0, second.Progression.CurrentStarPoints);
+        Assert.Contains(second.Test.Log.Messages(LogLevel.Warning), m => m.StartsWith("The saved currentStarPoints of " + WorldKey + " was -40", StringComparison.Ordinal));
     }
 
     [Fact]

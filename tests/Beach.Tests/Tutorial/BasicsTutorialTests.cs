@@ -40,7 +40,7 @@ public sealed class BasicsTutorialTests
         Assert.Equal("Drag anywhere to walk", beach.Instruction);
         Assert.Equal(beach.DeskSpot.Transform.Position, beach.Goal);
         Assert.True(TutorialBeach.Input.InputEnabled);
-        Assert.Equal(0, beach.Queue.MaxQueueLength);
+        Assert.Equal((false, 1), (beach.Queue.IsOpen, beach.Queue.MaxQueueLength));
         var overReception = Assert.Single(beach.Follower.TargetIndicators, i => i.ActiveSelf);
         Assert.Equal(new Vector3(10f, 5f, 0f), overReception.Transform.Position);
 
@@ -70,12 +70,12 @@ public sealed class BasicsTutorialTests
         Assert.Same(overSpot, tutorial.CleaningIndicators![beach.Spot]);
         Assert.True(beach.Spot.GetBehaviour<SpotHighlight>()!.IsShown, "the dirty spot is outlined");
         Assert.Equal(3, tutorial.CurrentStep);
-        Assert.Equal(0, beach.Queue.MaxQueueLength);
+        Assert.False(beach.Queue.IsOpen);
 
         test.Seconds(2.1f);
         Assert.Equal(4, tutorial.CurrentStep);
         Assert.True(TutorialBeach.Input.InputEnabled);
-        Assert.Equal(2, beach.Queue.MaxQueueLength);
+        Assert.Equal((true, 2), (beach.Queue.IsOpen, beach.Queue.MaxQueueLength));
         Assert.Equal("Clean the seat", beach.Instruction);
         Assert.Equal(beach.Spot.Transform.Position, beach.Goal);
 

@@ -49,7 +49,7 @@ public sealed class ActorPoolTests : IDisposable
     }
 
     [Fact]
-    public void An_exhausted_pool_hands_out_nothing_and_logs_once_per_request()
+    public void An_exhausted_pool_hands_out_nothing_and_logs_once_per_exhaustion_then_the_unserved_count()
     {
         for (var i = 0; i < 3; i++)
         {
@@ -59,8 +59,19 @@ public sealed class ActorPoolTests : IDisposable
         Assert.Null(pool.Get());
         Assert.False(pool.Get(out var none));
         Assert.Null(none);
-        Assert.Equal(2, test.Log.Count(LogLevel.Info, "No inactive actors in pool."));
+        Assert.Null(pool.Get());
+        Assert.Equal(1, test.Log.Count(LogLevel.Info, "No inactive actors in pool."));
         Assert.Equal(3, pool.PooledObjects.Count);
+
+        pool.PooledObjects[1].SetSceneObjectActive(false);
+        Assert.Same(pool.PooledObjects[1], pool.Get());
+        Assert.Same(pool.PooledObjects[1], pool.Get());
+        Assert.Equal(1, test.Log.Count(LogLevel.Info, "The pool has an inactive actor again; 3 requests went unserved."));
+
+        // A second exhaustion is told again.
+        pool.PooledObjects[1].SetSceneObjectActive(true);
+        Assert.Null(pool.Get());
+        Assert.Equal(2, test.Log.Count(LogLevel.Info, "No inactive actors in pool."));
     }
 
     [Fact]

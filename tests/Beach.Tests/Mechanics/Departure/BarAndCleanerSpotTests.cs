@@ -25,6 +25,8 @@ public sealed class BarAndCleanerSpotTests
         Name = "Bar",
         VisitShare = 0.5f,
         MaxQueueLength = 1,
+        // Long enough that a served guest is still at the counter while a test looks.
+        OccupyDuration = 30f,
         BarLevelConfig = new BarLevelConfig
         {
             BarLevels = Enumerable.Range(1, 2).Select(l => new BarLevel { Level = l, BarLevelProperties = new BarLevelProperties { SlotAmount = l } }).ToArray(),
@@ -65,6 +67,10 @@ public sealed class BarAndCleanerSpotTests
             var queue = SceneObject.CreateChild("Bar Queue", bar.SceneObject).AddBehaviour<PeopleQueue>();
             queue.QueuePoints.Add(SceneObject.CreateChild("Queue Point", queue.SceneObject).Transform);
             bar.Queue = queue;
+
+            var exit = new SceneObject("Exit").AddBehaviour<DepartureElement>();
+            exit.SaveId = Guid.NewGuid().ToString();
+            exit.DepartureConfig = new DepartureConfig { Name = "Departure" };
 
             var area = new SceneObject("Area").AddBehaviour<TestSegment>();
             area.ElementId = 1;
@@ -195,15 +201,48 @@ public sealed class BarAndCleanerSpotTests
         Assert.Equal(2 + 4, beach.Progression.CurrentStarPoints);
         Assert.Equal([new BeachElementUnlockedEvent(bar, 1), new BeachElementUnlockedEvent(bar, 2)], beach.Unlocks);
 
-        // Level 2 opens two points, but the counter has one: one guest served and one queued fill it.
+        // Level 2 opens two points, but the counter has one: one guest served and one queued fill it. A guest
+        // is booked only where the queue has a place, however many are served at the counter.
         Assert.Equal(1, bar.OpenPoints);
         Assert.Same(bar, beach.Management.GetNextAvailableElement(Bars, thirsty));
         Assert.Null(beach.Management.GetNextAvailableElement(Bars, sober));
         bar.AssignNpc(thirsty);
-        Assert.True(bar.IsAvailableFor(thirsty));
-        bar.AssignNpc(new SceneObject("Another").AddBehaviour<Npc>());
         Assert.False(bar.IsAvailable);
-        Assert.Equal(2, bar.ScheduledNpcs.Count);
+        beach.Test.Step();
+        Assert.Empty(bar.Queue!.GuestQueue);
+        Assert.True(bar.IsAvailableFor(thirsty));
+        var another = new SceneObject("Another").AddBehaviour<Npc>();
+        bar.AssignNpc(another);
+        Assert.False(bar.IsAvailable);
+        Assert.Equal([another], bar.Queue.GuestQueue);
+        Assert.Contains(another, bar.ScheduledNpcs);
+    }
+
+    [Fact]
+    public void A_guest_booked_at_a_full_bar_is_sent_on_instead_of_waiting_where_nobody_calls_it()
+    {
+        using var beach = Beach();
+        var bar = Find<BarElement>("Bar");
+        beach.Management.UnlockSegment(Find<TestSegment>("Area"));
+        beach.Test.Step();
+        bar.UnlockingProcessCompleted();
+        beach.Test.Step();
+        var first = new SceneObject("First").AddBehaviour<Npc>();
+        var late = new SceneObject("Late").AddBehaviour<Npc>();
+        var finished = new List<Npc>();
+        Kilnwork.Tools.Callback<NpcFinishedEvent> heard = e => finished.Add(e.Npc);
+        NpcFinishedEvent.Register(heard);
+        bar.AssignNpc(first);
+        Assert.False(bar.IsAvailable);
+
+        bar.AssignNpc(late);
+        Assert.Equal([first], bar.Queue!.GuestQueue);
+        beach.Test.Step();
+
+        // Its task list is done, so the assigner sends it to the way out, where it stands already and is finished.
+        beach.Test.Step();
+        Assert.DoesNotContain(late, bar.ScheduledNpcs);
+        Assert.Equal(late, finished[0]);
     }
 
     [Fact]

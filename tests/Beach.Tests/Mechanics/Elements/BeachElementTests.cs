@@ -221,7 +221,7 @@ public sealed class BeachElementTests
         BeachElementLevel[] rows = [Row(5, 1, 50), Row(5, 2, 70), Row(5, 3, 100)];
         NbtCompound saved;
         string id;
-        using (var first = new ElementsBeach(rows, _ => Segment("Area", 1, true, Element("Bar", 5, ThreeLevels)),
+        using (var first = new ElementsBeach(rows, _ => Segment("Area", 1, true, LookedBar()),
                    b => Find<TestElement>("Bar").SetSaveData(Saved(level: 2, look: 1, progress: 30))))
         {
             var bar = Find<TestElement>("Bar");
@@ -235,7 +235,7 @@ public sealed class BeachElementTests
             [("currentLevel", 2), ("customizeIndex", 1), ("unlockerProgress", 30)],
             saved.Tags.Select(t => (t.Name!, ((NbtInt)t).Value)));
 
-        using var second = new ElementsBeach(rows, _ => Segment("Area", 1, true, Element("Bar", 5, ThreeLevels)),
+        using var second = new ElementsBeach(rows, _ => Segment("Area", 1, true, LookedBar()),
             b => Find<TestElement>("Bar").SetSaveData(saved));
         var restored = Find<TestElement>("Bar");
         Assert.Equal(2, restored.CurrentLevel);
@@ -246,6 +246,33 @@ public sealed class BeachElementTests
         Assert.Equal(ElementState.Unlocked, restored.CurrentElementState);
         second.Test.Step();
         Assert.Equal(ElementState.Operating, restored.CurrentElementState);
+    }
+
+    [Theory]
+    [InlineData(int.MinValue, int.MinValue, int.MinValue, 0, 0, 50)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, 3, 2, 0)]
+    [InlineData(2, 5, -7, 2, 2, 100)]
+    [InlineData(1, -2, 80, 1, 0, 70)]
+    public void Saved_values_no_game_can_reach_are_restored_within_what_one_can_and_saved_so(
+        int level, int look, int progress, int restoredLevel, int restoredLook, int shownPrice)
+    {
+        using var beach = new ElementsBeach([Row(5, 1, 50), Row(5, 2, 70), Row(5, 3, 100)],
+            _ => Segment("Area", 1, true, LookedBar()),
+            b => Find<TestElement>("Bar").SetSaveData(Saved(level, look, progress)));
+        var bar = Find<TestElement>("Bar");
+
+        Assert.Equal(restoredLevel, bar.CurrentLevel);
+        Assert.Equal(restoredLook, bar.CustomizationIndex);
+        if (restoredLevel < 3)
+        {
+            Assert.Equal(shownPrice.ToString(), PadPrice(bar));
+        }
+
+        var saved = bar.GetSaveData();
+        Assert.Equal(restoredLevel, saved.Get<NbtInt>(BeachElement.CurrentLevelTag)!.Value);
+        Assert.Equal(restoredLook, saved.Get<NbtInt>(BeachElement.CustomizeIndexTag)!.Value);
+        Assert.InRange(saved.Get<NbtInt>(BeachElement.UnlockerProgressTag)!.Value, 0, 100);
+        Assert.Contains(beach.Test.Log.Messages(Engine.LogLevel.Warning), m => m.Contains("which no game can reach"));
     }
 
     [Fact]
@@ -304,6 +331,14 @@ public sealed class BeachElementTests
         Assert.Equal(ElementState.Operating, exit.CurrentElementState);
         Assert.Equal([ElementState.Operating], exit.Entered);
         Assert.Equal(0, exit.CurrentLevel);
+    }
+
+    // A bar of three levels with three looks on each.
+    private static TestElement LookedBar()
+    {
+        var bar = Element("Bar", 5, ThreeLevels);
+        bar.Looks = new ScriptedLevelObjects(3, 3, 3);
+        return bar;
     }
 
     private static NbtCompound Saved(int level, int look = 0, int progress = 0)

@@ -84,6 +84,7 @@ public sealed class ElementsBeach : IDisposable
         var gameMode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
         gameMode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<BeachManagement>();
         gameMode.UiControllerTemplate = BuildInterface();
+        gameMode.NpcAssignerTemplate = SceneObject.CreateTemplate("Assigner").AddBehaviour<Source.AI.NpcAssigner>();
         TestGame.Start(
             Test,
             Level,

@@ -20,6 +20,9 @@ public sealed class StartupPanelContentTests
         using var test = new TestHost();
         var panel = StartupScene.Build(new AppConfig { Name = "AppConfig", TermsAndConditionsUrl = terms, PrivacyPolicyUrl = privacy });
         var links = new[] { (Find(panel, "Terms Link"), terms, termsShown), (Find(panel, "Privacy Link"), privacy, privacyShown) };
+        // The card is built hidden; the panel brings it out for a player who has not accepted yet.
+        Assert.False(panel.View!.ActiveSelf);
+        panel.View.SetActive(true);
 
         foreach (var (link, url, shown) in links)
         {
