@@ -15,7 +15,7 @@ namespace Kilnwork.Core;
 public class GameInstance : DataAsset
 {
     // One per host: a game that another host left behind (a test that failed before disposing) is not this run's.
-    private static readonly HostLocal<GameInstance> instance = new();
+    private static readonly HostLocal<GameInstance> Instances = new();
 
     [Content]
     private List<GameSubsystem> gameSubsystems = new();
@@ -46,20 +46,20 @@ public class GameInstance : DataAsset
     public static void OnGameLoad()
     {
         var configuration = KilnConfiguration.GetConfiguration();
-        if (instance.Value is not null)
+        if (Instances.Value is not null)
         {
             Log.Error("Calling GameLoad but GameInstance already exists. Will not override.");
             return;
         }
 
         var created = Instantiate(configuration.GameInstanceType);
-        instance.Value = created;
+        Instances.Value = created;
         created.OnInitiate();
         created.InitiateGame(configuration);
     }
 
     /// <summary>The current host's game instance, or none before <see cref="OnGameLoad"/>.</summary>
-    public static GameInstance? GetInstance() => instance.Value;
+    public static GameInstance? GetInstance() => Instances.Value;
 
     public World? GetWorld() => world;
 
@@ -135,9 +135,9 @@ public class GameInstance : DataAsset
         LevelManager.OnLevelLoaded -= levelLoadedHandler;
         LevelManager.BeforeLevelUnload -= beforeLevelUnloadHandler;
         // The run is over: a later start on the same host begins afresh.
-        if (instance.Value == this)
+        if (Instances.Value == this)
         {
-            instance.Value = null;
+            Instances.Value = null;
         }
     }
 

@@ -20,7 +20,7 @@ namespace Kilnwork.Core;
 public static class LevelManager
 {
     // Each host has its own: a game another host left behind neither hears this one's levels nor blocks its loads.
-    private static readonly HostLocal<LevelLoadingState> state = new(static () => new LevelLoadingState());
+    private static readonly HostLocal<LevelLoadingState> States = new(static () => new LevelLoadingState());
 
     public static event Action<string>? BeforeLevelLoad
     {
@@ -53,7 +53,7 @@ public static class LevelManager
 
     public static bool LoadingInProgress => State.LoadingInProgress;
 
-    private static LevelLoadingState State => state.GetOrCreate();
+    private static LevelLoadingState State => States.GetOrCreate();
 
     public static void SetLoadingScene(string? name) => State.LoadingScene = name;
 

@@ -10,7 +10,7 @@ namespace Kilnwork.Tools;
 /// </summary>
 public sealed class EventDispatcher
 {
-    private static readonly HostLocal<EventDispatcher> current = new(static () => new EventDispatcher());
+    private static readonly HostLocal<EventDispatcher> Dispatchers = new(static () => new EventDispatcher());
 
     // Every event type's subscribers, so that clearing reaches them all.
     private readonly Dictionary<Type, IEventContainer> containers = new();
@@ -21,7 +21,7 @@ public sealed class EventDispatcher
     }
 
     /// <summary>The dispatcher of the current engine host.</summary>
-    public static EventDispatcher Instance => current.GetOrCreate();
+    public static EventDispatcher Instance => Dispatchers.GetOrCreate();
 
     /// <summary>Appends <paramref name="handler"/>; registered twice, it is called twice.</summary>
     public void Register<T>(Callback<T> handler) where T : IEvent

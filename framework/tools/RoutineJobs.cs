@@ -16,19 +16,19 @@ public sealed class RoutineJobs : Behaviour
     public const string SceneObjectName = "InterpolatorHelper - Scene";
 
     // Each engine host keeps its own two.
-    private static readonly HostLocal<RoutineJobs> globalInstance = new();
-    private static readonly HostLocal<RoutineJobs> localInstance = new();
+    private static readonly HostLocal<RoutineJobs> GlobalInstances = new();
+    private static readonly HostLocal<RoutineJobs> LocalInstances = new();
 
     /// <summary>The scene host, made in the active scene when there is none alive.</summary>
     public static RoutineJobs LocalInstance
     {
         get
         {
-            var jobs = localInstance.Value;
+            var jobs = LocalInstances.Value;
             if (!jobs.IsLive())
             {
                 jobs = Create(SceneObjectName, keepAcrossLoads: false);
-                localInstance.Value = jobs;
+                LocalInstances.Value = jobs;
             }
 
             return jobs!;
@@ -39,11 +39,11 @@ public sealed class RoutineJobs : Behaviour
     {
         get
         {
-            var jobs = globalInstance.Value;
+            var jobs = GlobalInstances.Value;
             if (!jobs.IsLive())
             {
                 jobs = Create(GlobalObjectName, keepAcrossLoads: true);
-                globalInstance.Value = jobs;
+                GlobalInstances.Value = jobs;
             }
 
             return jobs!;
@@ -65,7 +65,7 @@ public sealed class RoutineJobs : Behaviour
             return;
         }
 
-        var host = global ? globalInstance.Value : localInstance.Value;
+        var host = global ? GlobalInstances.Value : LocalInstances.Value;
         if (host.IsLive())
         {
             host!.StopRoutine(handle);

@@ -11,7 +11,7 @@ public sealed class ApplicationPauseCatcher : Behaviour
 {
     public const string ObjectName = "ApplicationPauseCatcher";
 
-    private static readonly HostLocal<ApplicationPauseCatcher> instance = new();
+    private static readonly HostLocal<ApplicationPauseCatcher> Catchers = new();
 
     private Action? gamePaused;
     private Action? gameResumed;
@@ -19,8 +19,8 @@ public sealed class ApplicationPauseCatcher : Behaviour
     /// <summary>The current host's catcher, or none before <see cref="Init"/>.</summary>
     public static ApplicationPauseCatcher? Instance
     {
-        get => instance.Value;
-        private set => instance.Value = value;
+        get => Catchers.Value;
+        private set => Catchers.Value = value;
     }
 
     public event Action? OnGamePaused

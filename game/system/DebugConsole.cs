@@ -8,11 +8,11 @@ namespace Source.Systems;
 /// </summary>
 public static class DebugConsole
 {
-    private static readonly HostLocal<IDebugConsole> current = new();
+    private static readonly HostLocal<IDebugConsole> Consoles = new();
 
     public static IDebugConsole? Current
     {
-        get => current.Value;
-        set => current.Value = value;
+        get => Consoles.Value;
+        set => Consoles.Value = value;
     }
 }

@@ -19,12 +19,14 @@ public sealed class SaveManager : Behaviour
     private SaveData _saveData = new();
 
     // Each engine host has its own data folder, so each keeps its own path.
-    private static readonly HostLocal<string> path = new(static () => string.Empty);
+    private static readonly HostLocal<string> SavePaths = new(static () => string.Empty);
 
+#pragma warning disable IDE1006 // The kit's documented name.
     public static string savePath
+#pragma warning restore IDE1006
     {
-        get => path.GetOrCreate();
-        private set => path.Value = value;
+        get => SavePaths.GetOrCreate();
+        private set => SavePaths.Value = value;
     }
 
     /// <summary>For content builders.</summary>

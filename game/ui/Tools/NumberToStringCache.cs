@@ -12,17 +12,17 @@ namespace Source.Tools;
 /// </summary>
 public static class NumberToStringCache
 {
-    private static readonly HostLocal<Dictionary<int, CacheEntry<string>>> numbers = new(static () => new());
-    private static readonly HostLocal<List<CacheEntry<FormatSpecifier>>> formats = new(static () => new());
+    private static readonly HostLocal<Dictionary<int, CacheEntry<string>>> Numbers = new(static () => new());
+    private static readonly HostLocal<List<CacheEntry<FormatSpecifier>>> Formats = new(static () => new());
 
-    public static IReadOnlyDictionary<int, CacheEntry<string>> Cache => numbers.GetOrCreate();
+    public static IReadOnlyDictionary<int, CacheEntry<string>> Cache => Numbers.GetOrCreate();
 
-    public static IReadOnlyList<CacheEntry<FormatSpecifier>> FormatCache => formats.GetOrCreate();
+    public static IReadOnlyList<CacheEntry<FormatSpecifier>> FormatCache => Formats.GetOrCreate();
 
     /// <summary>The number in plain decimal digits: no grouping, no abbreviation, a minus sign when negative.</summary>
     public static string GetFor(int n)
     {
-        var cache = numbers.GetOrCreate();
+        var cache = Numbers.GetOrCreate();
         if (cache.TryGetValue(n, out var entry))
         {
             entry.LastAccess = Now();
@@ -43,7 +43,7 @@ public static class NumberToStringCache
         ArgumentNullException.ThrowIfNull(format);
 
         // Linear: the interface uses only a handful of format and number pairs.
-        var formatCache = formats.GetOrCreate();
+        var formatCache = Formats.GetOrCreate();
         for (var i = 0; i < formatCache.Count; i++)
         {
             var entry = formatCache[i];
@@ -71,7 +71,7 @@ public static class NumberToStringCache
     {
         var trimTime = Now() - LevelTime();
         var kept = new Dictionary<int, CacheEntry<string>>();
-        foreach (var pair in numbers.GetOrCreate())
+        foreach (var pair in Numbers.GetOrCreate())
         {
             if (pair.Value.LastAccess > trimTime)
             {
@@ -79,8 +79,8 @@ public static class NumberToStringCache
             }
         }
 
-        numbers.Value = kept;
-        formats.GetOrCreate().RemoveAll(entry => entry.LastAccess <= trimTime);
+        Numbers.Value = kept;
+        Formats.GetOrCreate().RemoveAll(entry => entry.LastAccess <= trimTime);
     }
 
     internal static int RoundToInt(float x)

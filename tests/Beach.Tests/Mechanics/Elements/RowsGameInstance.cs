@@ -8,12 +8,12 @@ namespace Beach.Tests.Mechanics.Elements;
 public sealed class RowsGameInstance : GameInstance, IProgressRepositoryOwner
 {
     // The instance is cloned from its template without run-time state, so the rows wait for it in the host.
-    private static readonly HostLocal<BeachElementLevel[]> pendingRows = new();
+    private static readonly HostLocal<BeachElementLevel[]> PendingRows = new();
 
     /// <summary>The rows of the next game started on the current host.</summary>
     public static BeachElementLevel[] Rows
     {
-        set => pendingRows.Value = value;
+        set => PendingRows.Value = value;
     }
 
     public DbRepository? ProgressRepository { get; private set; }
@@ -26,7 +26,7 @@ public sealed class RowsGameInstance : GameInstance, IProgressRepositoryOwner
         var repository = new DbRepository(path);
         repository.CreateOrMigrateTable<BeachElementLevel>();
         repository.CreateOrMigrateTable<BeachSegmentData>();
-        foreach (var row in pendingRows.Value ?? [])
+        foreach (var row in PendingRows.Value ?? [])
         {
             repository.Insert(row);
         }
