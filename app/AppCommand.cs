@@ -15,12 +15,13 @@ internal static class AppCommand
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a picture of the last frame (see --frames) to this PNG file, then exit." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Use this folder for saves, preferences and the log." };
         var bot = new Option<bool>("--bot") { Description = "Let the bot play: it steers the joystick and answers the panels as a player would." };
+        var size = new Option<(int Width, int Height)?>("--size") { Description = "Open the window at this size, WIDTHxHEIGHT in pixels (for example 1920x1080).", CustomParser = ParseSize };
         var readmeShots = new Option<ReadmeShotPlan?>("--readme-shots") { Description = "Take the README's pictures in the window (opening: the tutorial's check-in and the first minute of a new game; late: the beach of the save), then exit." };
         var shotsDir = new Option<string>("--shots-dir") { Description = "Where --readme-shots saves its pictures.", DefaultValueFactory = _ => Path.Combine("docs", "screenshots") };
 
         var debug = new Option<bool>("--debug") { Description = "Let backquote (`) or F1 open the debug console, whose cash and star-level cheats change the saved game." };
 
-        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot, readmeShots, shotsDir, debug };
+        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot, size, readmeShots, shotsDir, debug };
         dataDir.Validators.Add(result =>
         {
             if (result.Tokens.Count > 0 && string.IsNullOrWhiteSpace(result.Tokens[^1].Value))
@@ -47,6 +48,7 @@ internal static class AppCommand
             Screenshot = parse.GetValue(screenshot),
             DataDir = parse.GetValue(dataDir),
             Bot = parse.GetValue(bot),
+            WindowSize = parse.GetValue(size),
             ReadmeShots = parse.GetValue(readmeShots),
             ShotsFolder = parse.GetValue(shotsDir)!,
             Debug = parse.GetValue(debug),
@@ -94,6 +96,27 @@ internal static class AppCommand
         }
 
         return (int)count;
+    }
+
+    private static (int Width, int Height)? ParseSize(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        if (result.Tokens.Count == 0)
+        {
+            return null;
+        }
+
+        var text = result.Tokens[^1].Value;
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var height)
+            && width is >= 100 and <= 16384 && height is >= 100 and <= 16384)
+        {
+            return (width, height);
+        }
+
+        result.AddError($"--size needs WIDTHxHEIGHT in pixels, each 100 to 16384, not \"{text}\".");
+        return null;
     }
 
     /// <summary>Regenerates the shipped balance database from its committed script.</summary>

@@ -15,6 +15,9 @@ internal sealed record AppOptions
     /// <summary>The bot plays instead of the person at the keyboard.</summary>
     public bool Bot { get; init; }
 
+    /// <summary>The window's size in pixels; null opens it where and as large as the player left it.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Take these README pictures in the window, then exit; null plays as usual.</summary>
     public ReadmeShotPlan? ReadmeShots { get; init; }
 

@@ -14,7 +14,7 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed unsafe class CanvasRenderer : IDisposable
 {
-    private const int FontBaseSize = 96;
+    private const int FontBaseSize = FontMetrics.BaseSize;
     private const int RoundSegments = 16;
 
     private static readonly Vector2[] OutlineDirections =
@@ -28,6 +28,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     private readonly bool ownsFont;
     private Font font;
     private int screenHeight;
+    private bool showsFocus;
 
     public CanvasRenderer(string fontPath, string assetsFolder, Logger log)
     {
@@ -44,6 +45,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     public void Draw(UiModule ui, int height)
     {
         screenHeight = height;
+        showsFocus = PanelNavigation.Of(EngineHost.Current).ShowsFocus;
         Rlgl.DisableBackfaceCulling();
         var canvases = ui.DrawOrder;
         for (var c = 0; c < canvases.Count; c++)
@@ -100,7 +102,8 @@ internal sealed unsafe class CanvasRenderer : IDisposable
             return;
         }
 
-        var tint = element.SceneObject.GetBehaviour<Button>() is { IsActiveAndEnabled: true } button ? button.CurrentTint : Color.White;
+        var button = element.SceneObject.GetBehaviour<Button>();
+        var tint = button is { IsActiveAndEnabled: true } ? button.CurrentTint : Color.White;
         switch (widget)
         {
             case Image image:
@@ -111,11 +114,32 @@ internal sealed unsafe class CanvasRenderer : IDisposable
                 break;
             case Slider slider:
                 DrawSlider(slider, element, slider.Color.Multiply(tint));
+                if (slider.IsFocused && showsFocus)
+                {
+                    DrawFocusRing(element, slider.FocusColor);
+                }
+
                 break;
             case ModelView view:
                 Pictures?.Draw(view, ToRaylib(element.ScreenRect), view.Color.Multiply(tint).ToRaylib());
                 break;
         }
+
+        if (button is { IsFocused: true, IsActiveAndEnabled: true } && showsFocus)
+        {
+            DrawFocusRing(element, button.FocusColor);
+        }
+    }
+
+    // A ring just outside the piece, thick enough to see from the sofa; its rounding follows the piece's shape.
+    private void DrawFocusRing(RectTransform element, Color color)
+    {
+        var rect = element.ScreenRect;
+        var thickness = MathF.Max(3f, MathF.Min(rect.Width, rect.Height) * 0.06f);
+        var gap = thickness * 1.5f;
+        var ring = ToRaylib(new Rect(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap));
+        var roundness = element.SceneObject.GetBehaviour<Image>() is { } image ? MathF.Max(image.Roundness, image.Sprite is { Shape: SpriteShape.Circle } ? 1f : 0f) : 1f;
+        Rl.DrawRectangleRoundedLinesEx(ring, Math.Clamp(roundness, 0.1f, 1f), RoundSegments, thickness, color.ToRaylib());
     }
 
     private void DrawImage(Image image, RectTransform element, Color color)
@@ -314,7 +338,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         }
 
         var scale = element.CanvasRect.Height > 0f ? element.ScreenRect.Height / element.CanvasRect.Height : 1f;
-        var size = label.FontSize * scale;
+        var size = label.FittedFontSize * scale;
         if (size < 1f)
         {
             return;
@@ -333,7 +357,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         }
 
         var encoded = native.Get(label);
-        var spacing = size * 0.02f;
+        var spacing = size * FontMetrics.SpacingPerSize;
         var measured = Rl.MeasureTextEx(font, encoded, size, spacing);
         var box = ToRaylib(element.ScreenRect);
         var position = new Vector2(
@@ -408,7 +432,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     private (Vector2 Position, Vector2 Origin) Pivoted(RectTransform element)
     {
         var rect = element.ScreenRect;
-        var pivot = element.Pivot;
+        var pivot = element.LaidOutPivot;
         var position = new Vector2(rect.X + rect.Width * pivot.X, screenHeight - (rect.Y + rect.Height * pivot.Y));
         var origin = new Vector2(rect.Width * pivot.X, rect.Height * (1f - pivot.Y));
         return (position, origin);

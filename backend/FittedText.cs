@@ -13,9 +13,7 @@ namespace Engine.Raylib;
 internal sealed unsafe class FittedText
 {
     /// <summary>Line pitch as a share of the font size.</summary>
-    public const float LineHeight = 1.08f;
-
-    private const int MaxShrinks = 8;
+    public const float LineHeight = TextWrap.LineHeight;
 
     private readonly List<NativeText> encoded = new();
     private List<string> lines = new();
@@ -46,27 +44,7 @@ internal sealed unsafe class FittedText
         fittedHeight = height;
         requestedSize = size;
 
-        var text = label.Text;
-        var fitted = size;
-        for (var attempt = 0; ; attempt++)
-        {
-            var at = fitted;
-            lines = TextWrap.Lines(text, width, line => Measure(font, line, at));
-            var widest = 0f;
-            for (var i = 0; i < lines.Count; i++)
-            {
-                widest = MathF.Max(widest, Measure(font, lines[i], at));
-            }
-
-            var tall = lines.Count * at * LineHeight;
-            if ((widest <= width && tall <= height) || attempt == MaxShrinks)
-            {
-                break;
-            }
-
-            fitted = at * MathF.Max(0.5f, MathF.Min(width / MathF.Max(widest, 1f), height / MathF.Max(tall, 1f)) * 0.97f);
-        }
-
+        var fitted = TextWrap.Fit(label.Text, width, height, size, (line, at) => Measure(font, line, at), out lines);
         Size = fitted;
         LineCount = lines.Count;
         widths.Clear();
@@ -81,7 +59,7 @@ internal sealed unsafe class FittedText
         }
     }
 
-    public static float Spacing(float size) => size * 0.02f;
+    public static float Spacing(float size) => size * FontMetrics.SpacingPerSize;
 
     private static float Measure(Font font, string text, float size) => Rl.MeasureTextEx(font, text, size, Spacing(size)).X;
 }

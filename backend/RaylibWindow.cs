@@ -27,6 +27,10 @@ public sealed unsafe class RaylibWindow
     private readonly GameSettings settings;
     private readonly FrameTimer frameTimer = new();
     private readonly NativeText readoutText = new();
+    private readonly GamepadFeeder gamepads;
+    private readonly SceneTarget sceneTarget = new();
+    private readonly SceneResolution sceneResolution = new();
+    private bool multisampled;
     private bool hadFocus;
     private int appliedTargetFrameRate = int.MinValue;
 
@@ -35,6 +39,7 @@ public sealed unsafe class RaylibWindow
         this.host = host;
         this.options = options;
         settings = host.GetModule<GameSettings>();
+        gamepads = new GamepadFeeder(new RaylibGamepads(), host.Log);
     }
 
     /// <summary>
@@ -58,7 +63,8 @@ public sealed unsafe class RaylibWindow
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         NativeLogs.Capture(host);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (options.Antialiasing ?? settings.Antialiasing)
+        multisampled = options.Antialiasing ?? settings.Antialiasing;
+        if (multisampled)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -127,6 +133,7 @@ public sealed unsafe class RaylibWindow
             host.Shutdown();
 
             sound?.Close(RaylibSound.CloseTimeLimit, host.Log);
+            sceneTarget.Dispose();
             clicks?.Dispose();
             canvas?.Dispose();
             scene?.Dispose();
@@ -222,6 +229,7 @@ public sealed unsafe class RaylibWindow
             if (!host.IsPaused)
             {
                 InputFeeder.Feed(input, height, clicks);
+                gamepads.Feed(input);
                 host.Step(options.FixedDeltaTime ?? Rl.GetFrameTime());
                 frame++;
                 ApplyCursor(input);
@@ -237,7 +245,17 @@ public sealed unsafe class RaylibWindow
 
             Rl.BeginDrawing();
             var camera = Camera.Main;
+            var wasReduced = sceneResolution.IsReduced;
+            sceneResolution.AddFrame(Rl.GetFrameTime(), width, height, multisampled);
+            var sceneSize = sceneResolution.SceneSize(width, height, multisampled);
+            if (sceneResolution.IsReduced && !wasReduced)
+            {
+                host.Log.Info($"The frames came slowly in the {width} × {height} window: the scene is drawn at {sceneSize.Width} × {sceneSize.Height} from now on and stretched to the window.");
+            }
+
+            sceneTarget.Begin(width, height, sceneSize);
             scene.Draw(host, camera);
+            sceneTarget.End(width, height);
 
             // The draw order lays the interface out, once a frame, for this window size and camera.
             canvas.Draw(ui, height);

@@ -11,7 +11,8 @@ namespace Beach.Bench;
 /// extra guests walking about, drawn as fast as it goes (no frame cap) for a number of frames; the window logs
 /// the average frame rate and the worst frame. Run under Xvfb to see what
 /// a software-rendered machine makes of it:
-/// <c>dotnet run -c Release --project bench -- window [guests] [frames] [msaa]</c>.
+/// <c>dotnet run -c Release --project bench -- window [guests] [frames] [msaa] [full]</c>; with <c>full</c> the
+/// window goes full screen as the player's setting does, covering the display it opens on.
 /// </summary>
 public static class WindowFrameRate
 {
@@ -21,7 +22,8 @@ public static class WindowFrameRate
     {
         var guests = args.Length > 1 ? int.Parse(args[1]) : 50;
         var frames = args.Length > 2 ? int.Parse(args[2]) : 600;
-        var antialiasing = args.Length > 3 && args[3] == "msaa";
+        var antialiasing = args.Skip(3).Contains("msaa");
+        var fullScreen = args.Skip(3).Contains("full");
         var dataFolder = Path.Combine(Path.GetTempPath(), "beach-window-rate", Guid.NewGuid().ToString("N"));
         try
         {
@@ -34,6 +36,7 @@ public static class WindowFrameRate
             GameContent.Install(host);
             Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
             host.Start();
+            host.GetModule<GameSettings>().FullScreen = fullScreen;
             var crowd = new SceneObject("Extra Guests").AddBehaviour<WanderingCrowd>();
             crowd.Count = guests;
             var result = RaylibWindow.Run(host, new WindowOptions
@@ -47,7 +50,7 @@ public static class WindowFrameRate
 
             // The window logs the average rate and the worst frame as it closes; a rate of a scene that was
             // not the one asked for would say nothing, so the run fails instead of printing it as the goal's.
-            Console.WriteLine($"{crowd.Spawned} extra guests of {guests} asked, {crowd.FewestOnBeach} to {crowd.MostOnBeach} guests on the beach once they were out, {(antialiasing ? "4x MSAA" : "no MSAA")}.");
+            Console.WriteLine($"{Screen.Width} × {Screen.Height} window, {crowd.Spawned} extra guests of {guests} asked, {crowd.FewestOnBeach} to {crowd.MostOnBeach} guests on the beach once they were out, {(antialiasing ? "4x MSAA" : "no MSAA")}{(fullScreen ? ", full screen" : string.Empty)}.");
             if (crowd.Spawned < guests || crowd.FewestOnBeach < guests)
             {
                 Console.Error.WriteLine($"The beach did not hold the {guests} extra guests asked for; the frame rate above is not of that scene.");

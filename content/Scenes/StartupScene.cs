@@ -30,15 +30,21 @@ public static class StartupScene
         var canvas = ScreenTemplates.Canvas("Policy Canvas", 20);
         canvas.Transform.SetParent(panelObject.Transform, false);
         ScreenTemplates.Backdrop(canvas, ScreenTemplates.Sea);
-        ScreenTemplates.Text(canvas, "Game Name", ScreenTemplates.GameName, 130f, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1000f, 180f));
+        // A tall window has the name over the card, a wide one beside it.
+        var name = ScreenTemplates.Text(canvas, "Game Name", ScreenTemplates.GameName, 130f, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1000f, 180f));
+        name.RectTransform!.PlaceInLandscape(new Vector2(0.25f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880f, 180f));
 
-        var card = ScreenTemplates.Element("Card", canvas).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(900f, 980f));
+        var card = ScreenTemplates.Element("Card", canvas).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(900f, 980f))
+            .PlaceInLandscape(new Vector2(0.73f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 980f))
+            .FitInside(40f);
         var cardImage = card.SceneObject.AddBehaviour<Image>();
         cardImage.Color = Color.Rgb(255, 248, 232);
         cardImage.Roundness = 0.12f;
         // Shown by the panel, and only to a player who has not accepted yet.
         card.SceneObject.SetActive(false);
         panel.View = card.SceneObject;
+        // Enter or the pad's A accepts; nothing cancels, as leaving is the QUIT button's to say.
+        card.SceneObject.AddBehaviour<FocusScope>();
 
         var title = ScreenTemplates.Text(card.SceneObject, "Welcome", Welcome, 62f, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(840f, 100f));
         title.Color = ScreenTemplates.Orange;

@@ -130,7 +130,9 @@ public static class TutorialBuilder
         var canvasObject = new SceneObject("Instruction Banner");
         canvasObject.AddBehaviour<Canvas>().SortOrder = BannerOrder;
         var banner = SceneObject.CreateChild("Banner", canvasObject);
-        banner.AddBehaviour<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(900f, 170f));
+        // Low in a tall window; in the bottom left corner of a wide one, clear of the queue in the middle.
+        banner.AddBehaviour<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(900f, 170f))
+            .PlaceInLandscape(Vector2.Zero, Vector2.Zero, new Vector2(40f, 40f), new Vector2(820f, 160f));
         var image = banner.AddBehaviour<Image>();
         image.Color = Color.Rgb(34, 60, 92, 210);
         image.Roundness = 0.5f;

@@ -24,44 +24,55 @@ public static class HudTemplates
     internal static readonly Color TextOutline = Color.Rgb(20, 34, 52);
     internal static readonly Color CashColor = Color.Rgb(92, 186, 96);
 
+    /// <summary>Canvas units a card keeps from the window's edges; a card too large for the window shrinks to keep them.</summary>
+    internal const float CardMargin = 40f;
+
+    private const float BarWidth = 1000f;
+    private const float BarHeight = 170f;
+    private const float StarPillWidth = 540f;
+    private const float CashPillWidth = 440f;
+
     public static UiController CreateUiController(StarLevelsConfig starLevels, SeatConfig seats, InputChannelSO channel)
     {
         var root = SceneObject.CreateTemplate("UI Controller");
         root.AddBehaviour<Canvas>().SortOrder = 5;
         var controller = root.AddBehaviour<UiController>();
 
-        var bar = Element("Top Bar", root).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1000f, 170f));
-        var barImage = bar.SceneObject.AddBehaviour<Image>();
-        barImage.Color = BarColor;
-        barImage.Roundness = 0.6f;
+        // Two pills under one bar: together across the top of a tall window, in the top corners of a wide one.
+        var bar = Element("Top Bar", root).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(BarWidth, BarHeight));
+        bar.Landscape = new RectPlacement(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(-60f, BarHeight));
         var topBar = bar.SceneObject.AddBehaviour<TopBar>();
         controller.TopBar = topBar;
 
+        var starPill = Pill("Star Pill", bar.SceneObject, new Vector2(0f, 0.5f), StarPillWidth);
         var starBar = bar.SceneObject.AddBehaviour<StarLevelBar>();
         starBar.StarLevelsConfig = starLevels;
         topBar.StarLevelBar = starBar;
 
-        var star = Element("Star", bar.SceneObject).Place(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(100f, 0f), new Vector2(130f, 130f));
+        var star = Element("Star", starPill).Place(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(95f, 0f), new Vector2(130f, 130f));
         var starImage = star.SceneObject.AddBehaviour<Image>();
         starImage.Sprite = Sprite.FromShape("Star", SpriteShape.Star);
         starImage.Color = StarColor;
-        starBar.TextLevel = Text(Element("Star Level", star.SceneObject).Stretch(), 54f, TextAlignment.Center, TextOutline);
+        starBar.TextLevel = Text(Element("Star Level", star.SceneObject).Stretch(20f, 20f, 20f, 16f), 54f, TextAlignment.Center, TextOutline);
 
-        var progress = Element("Star Progress", bar.SceneObject).Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(185f, -8f), new Vector2(340f, 46f));
+        var progress = Element("Star Progress", starPill).Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(180f, -4f), new Vector2(StarPillWidth - 215f, 50f));
         var slider = progress.SceneObject.AddBehaviour<Slider>();
         slider.FillColor = StarColor;
         starBar.Slider = slider;
-        starBar.TextProgress = Text(Element("Star Progress Text", progress.SceneObject).Stretch(), 34f, TextAlignment.Center, TextOutline);
+        starBar.TextProgress = Text(Element("Star Progress Text", progress.SceneObject).Stretch(12f, 0f, 12f, 0f), 34f, TextAlignment.Center, TextOutline);
         EffectTemplates.EaseStarBar(starBar);
 
-        var bill = Element("Cash Icon", bar.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), new Vector2(110f, 72f));
+        var cashPill = Pill("Cash Pill", bar.SceneObject, new Vector2(1f, 0.5f), CashPillWidth);
+        var bill = Element("Cash Icon", cashPill).Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(100f, 68f));
         var billImage = bill.SceneObject.AddBehaviour<Image>();
         billImage.Color = CashColor;
         billImage.Roundness = 0.3f;
-        Text(Element("Cash Sign", bill.SceneObject).Stretch(), 56f, TextAlignment.Center, TextOutline).Text = "$";
+        Text(Element("Cash Sign", bill.SceneObject).Stretch(), 52f, TextAlignment.Center, TextOutline).Text = "$";
 
-        var cash = Element("Cash", bar.SceneObject).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-45f, 0f), new Vector2(300f, 130f));
-        var cashText = Text(cash, 92f, TextAlignment.Right, TextOutline);
+        // Any cash a save holds shows in plain digits: a figure too long for the box is drawn smaller.
+        var cash = Element("Cash", cashPill).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-34f, 0f), new Vector2(CashPillWidth - 180f, 120f));
+        var cashText = Text(cash, 84f, TextAlignment.Right, TextOutline);
+        cashText.MinFontSize = 36f;
         var visualizer = cash.SceneObject.AddBehaviour<ResourceVisualizer>();
         visualizer.TextResourceAmount = cashText;
         visualizer.ResourceType = ResourceType.Cash;
@@ -118,13 +129,13 @@ public static class HudTemplates
         var panel = panelObject.AddBehaviour<StarLevelRewardingPanel>();
         panel.StarLevelsConfig = starLevels;
 
-        var card = Element("Card", panelObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 820f));
+        var card = Element("Card", panelObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 820f)).FitInside(CardMargin);
         var cardImage = card.SceneObject.AddBehaviour<Image>();
         cardImage.Color = Color.Rgb(255, 248, 232);
         cardImage.Roundness = 0.25f;
 
         Text(Element("Title", card.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(700f, 100f)), 70f, TextAlignment.Center, TextOutline).Text = "NEW STAR LEVEL!";
-        var bigStar = Element("Star", card.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(300f, 300f));
+        var bigStar = Element("Star", card.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(300f, 300f));
         var bigStarImage = bigStar.SceneObject.AddBehaviour<Image>();
         bigStarImage.Sprite = Sprite.FromShape("Star", SpriteShape.Star);
         bigStarImage.Color = StarColor;
@@ -145,6 +156,7 @@ public static class HudTemplates
         collectImage.Color = Color.Rgb(255, 150, 60);
         collectImage.Roundness = 0.5f;
         collect.SceneObject.AddBehaviour<Button>().OnClick.Bind(panel, nameof(Panel.Close));
+        panelObject.AddBehaviour<FocusScope>().OnCancel.Bind(panel, nameof(Panel.Close));
         panel.CloseText = Text(Element("Collect Text", collect.SceneObject).Stretch(), 64f, TextAlignment.Center, TextOutline);
         panel.CloseText.Text = StarLevelRewardingPanel.CollectLabel;
     }
@@ -159,9 +171,11 @@ public static class HudTemplates
         var dim = panelObject.AddBehaviour<Image>();
         dim.Color = Color.Rgb(10, 20, 35, 150);
         var panel = panelObject.AddBehaviour<CustomizationPanel>();
+        // A look must be picked: the keys and the pad move between the looks, and nothing cancels.
+        panelObject.AddBehaviour<FocusScope>();
         panel.SeatConfig = seats;
 
-        var card = Element("Card", panelObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980f, 900f));
+        var card = Element("Card", panelObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980f, 900f)).FitInside(CardMargin);
         var cardImage = card.SceneObject.AddBehaviour<Image>();
         cardImage.Color = Color.Rgb(255, 248, 232);
         cardImage.Roundness = 0.2f;
@@ -192,7 +206,7 @@ public static class HudTemplates
         image.Color = LookBackdrop;
         image.RaycastTarget = false;
         slot.CustomizationImage = image;
-        var look = Element("Look Picture", picture.SceneObject).Stretch(-10f, -10f, -10f, -10f);
+        var look = Element("Look Picture", picture.SceneObject).Stretch();
         var view = look.SceneObject.AddBehaviour<ModelView>();
         view.SpinSpeed = 24f;
         slot.LookView = view;
@@ -212,6 +226,15 @@ public static class HudTemplates
         billImage.RaycastTarget = false;
         slot.CashText = Text(Element("Cash", slotRect.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(40f, 80f), new Vector2(150f, 70f)), 52f, TextAlignment.Center, TextOutline);
         return slot;
+    }
+
+    private static SceneObject Pill(string name, SceneObject bar, Vector2 side, float width)
+    {
+        var pill = Element(name, bar).Place(side, side, Vector2.Zero, new Vector2(width, BarHeight));
+        var image = pill.SceneObject.AddBehaviour<Image>();
+        image.Color = BarColor;
+        image.Roundness = 0.6f;
+        return pill.SceneObject;
     }
 
     internal static Label Text(RectTransform rect, float size, TextAlignment alignment, Color outline)

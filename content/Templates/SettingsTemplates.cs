@@ -12,9 +12,17 @@ namespace Content.Templates;
 /// </summary>
 public static class SettingsTemplates
 {
+    /// <summary>The note under the smooth-edges switch: the player learns the price before switching.</summary>
+    public const string AntialiasingNote = "Smoother, but may lower the frame rate.\nTakes effect at the next start.";
+
     private const float CardWidth = 880f;
-    private const float RowHeight = 130f;
+    private const float RowHeight = 120f;
     private const float FirstRow = -230f;
+    private const int AntialiasingRow = 5;
+    private const int QuitRow = 9;
+    private const float NoteHeight = 76f;
+    private const float QuitGap = 50f;
+    private const float CardHeight = -FirstRow + QuitRow * RowHeight + NoteHeight + QuitGap + 110f + 80f;
 
     private static readonly Color Navy = Color.Rgb(34, 60, 92);
     private static readonly Color Cream = Color.Rgb(255, 248, 232);
@@ -44,8 +52,8 @@ public static class SettingsTemplates
         var panel = panelObject.AddBehaviour<SettingsPanel>();
         panel.InputChannel = channel;
 
-        var card = Card("Card", panelObject, new Vector2(CardWidth, 1530f + RowHeight));
-        Text(Element("Title", card).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(600f, 110f)), 76f, TextAlignment.Center).Text = "SETTINGS";
+        var card = Card("Card", panelObject, new Vector2(CardWidth, CardHeight));
+        Text(Element("Title", card).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(540f, 110f)), 76f, TextAlignment.Center).Text = "SETTINGS";
         var close = PillButton(card, "Close", "X", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(110f, 110f), Coral);
         close.OnClick.Bind(panel, nameof(Panel.Close));
 
@@ -54,17 +62,25 @@ public static class SettingsTemplates
         panel.MusicSlider = SliderRow(card, "Music", "MUSIC", 2);
         panel.MuteToggle = ToggleRow(card, panel, "Mute", "MUTE (M)", 3, nameof(SettingsPanel.ToggleMute));
         panel.FullScreenToggle = ToggleRow(card, panel, "Full Screen", "FULL SCREEN (F11)", 4, nameof(SettingsPanel.ToggleFullScreen));
-        panel.AntialiasingToggle = ToggleRow(card, panel, "Anti-aliasing", "SMOOTH EDGES", 5, nameof(SettingsPanel.ToggleAntialiasing));
-        Text(Element("Anti-aliasing Note", card).Place(new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(60f, RowY(5) - 48f), new Vector2(500f, 40f)), 28f, TextAlignment.Left).Text = "from the next start";
+        panel.AntialiasingToggle = ToggleRow(card, panel, "Anti-aliasing", "SMOOTH EDGES", AntialiasingRow, nameof(SettingsPanel.ToggleAntialiasing));
+        var note = Text(Element("Anti-aliasing Note", card).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(60f, RowY(AntialiasingRow) - 56f), new Vector2(CardWidth - 120f, NoteHeight)), 34f, TextAlignment.Left);
+        note.Text = AntialiasingNote;
+        note.Color = Navy;
+        note.OutlineWidth = 0f;
         panel.FpsToggle = ToggleRow(card, panel, "Frame Rate", "SHOW FPS (F3)", 6, nameof(SettingsPanel.ToggleFps));
         panel.GoalPointerToggle = ToggleRow(card, panel, "Goal Pointer", "NEXT GOAL ARROW", 7, nameof(SettingsPanel.ToggleGoalPointer));
 
-        PillButton(card, "Reset Progress", "RESET PROGRESS", new Vector2(0.5f, 1f), new Vector2(0f, RowY(8) - 40f), new Vector2(640f, 110f), Orange)
+        PillButton(card, "Reset Progress", "RESET PROGRESS", new Vector2(0.5f, 1f), new Vector2(0f, RowY(QuitRow - 1) - 40f), new Vector2(640f, 110f), Orange)
             .OnClick.Bind(panel, nameof(SettingsPanel.AskToReset));
-        PillButton(card, "Quit", "QUIT GAME", new Vector2(0.5f, 1f), new Vector2(0f, RowY(9) - 30f), new Vector2(640f, 110f), Navy)
+        PillButton(card, "Quit", "QUIT GAME", new Vector2(0.5f, 1f), new Vector2(0f, RowY(QuitRow) - QuitGap), new Vector2(640f, 110f), Navy)
             .OnClick.Bind(panel, nameof(SettingsPanel.QuitGame));
 
         panel.ResetConfirmation = Confirmation(panelObject, panel);
+
+        // Esc and the pad's B close the card; the keys start on the first row.
+        var scope = panelObject.AddBehaviour<FocusScope>();
+        scope.OnCancel.Bind(panel, nameof(Panel.Close));
+        scope.FirstFocus = panel.SoundSlider;
         return panel;
     }
 
@@ -78,13 +94,18 @@ public static class SettingsTemplates
         Text(Element("Question Line 2", card).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -235f), new Vector2(740f, 60f)), 38f, TextAlignment.Center).Text = "Your old save is kept as a backup.";
         PillButton(card, "Confirm Reset", "RESET", new Vector2(0.5f, 0f), new Vector2(-170f, 60f), new Vector2(300f, 120f), Coral, pivotY: 0f)
             .OnClick.Bind(panel, nameof(SettingsPanel.ConfirmReset));
-        PillButton(card, "Cancel Reset", "CANCEL", new Vector2(0.5f, 0f), new Vector2(170f, 60f), new Vector2(300f, 120f), Navy, pivotY: 0f)
-            .OnClick.Bind(panel, nameof(SettingsPanel.CancelReset));
+        var cancel = PillButton(card, "Cancel Reset", "CANCEL", new Vector2(0.5f, 0f), new Vector2(170f, 60f), new Vector2(300f, 120f), Navy, pivotY: 0f);
+        cancel.OnClick.Bind(panel, nameof(SettingsPanel.CancelReset));
+
+        // Starting over is never a key press away: the keys start on CANCEL, and Esc cancels.
+        var scope = dim.AddBehaviour<FocusScope>();
+        scope.OnCancel.Bind(panel, nameof(SettingsPanel.CancelReset));
+        scope.FirstFocus = cancel;
         dim.SetActive(false);
         return dim;
     }
 
-    private static float RowY(int row) => FirstRow - row * RowHeight;
+    private static float RowY(int row) => FirstRow - row * RowHeight - (row > AntialiasingRow ? NoteHeight : 0f);
 
     private static Slider SliderRow(SceneObject card, string name, string caption, int row)
     {
@@ -128,7 +149,7 @@ public static class SettingsTemplates
 
     private static SceneObject Card(string name, SceneObject parent, Vector2 size)
     {
-        var card = Element(name, parent).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var card = Element(name, parent).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size).FitInside(HudTemplates.CardMargin);
         var image = card.SceneObject.AddBehaviour<Image>();
         image.Color = Cream;
         image.Roundness = 0.12f;

@@ -106,6 +106,7 @@ public static class SpotTemplates
         var canvas = canvasObject.AddBehaviour<Canvas>();
         canvas.Mode = CanvasMode.World;
         canvas.Size = new Vector2(120f, 50f);
+        canvas.MinPixelsPerUnit = UnlockerTemplates.LabelMinPixelsPerUnit;
         var card = SceneObject.CreateChild("Card", canvasObject);
         card.AddBehaviour<RectTransform>().Stretch();
         var image = card.AddBehaviour<Image>();

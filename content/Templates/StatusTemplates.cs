@@ -42,7 +42,7 @@ public static class StatusTemplates
         var dim = cover.SceneObject.AddBehaviour<Image>();
         dim.Color = Color.Rgb(10, 20, 35, 150);
         dim.RaycastTarget = false;
-        Text(Element("Paused Title", cover.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 200f)), 150f, TextAlignment.Center, TextOutline).Text = "PAUSED";
+        Text(Element("Paused Title", cover.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 55f), new Vector2(900f, 170f)), 150f, TextAlignment.Center, TextOutline).Text = "PAUSED";
         Text(Element("Paused Hint", cover.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(900f, 80f)), 48f, TextAlignment.Center, TextOutline).Text = "Click the window to play on";
         cover.SceneObject.SetActive(false);
 

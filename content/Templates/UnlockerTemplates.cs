@@ -18,6 +18,12 @@ public static class UnlockerTemplates
 {
     public const string DefaultTitle = "BUY";
 
+    /// <summary>
+    /// Window pixels per unit below which a label over the sand does not shrink with distance: its smallest
+    /// text, "STAR LEVEL" fitted to 31 units, stays 11 pixels tall in a small window and on the far side of the beach.
+    /// </summary>
+    public const float LabelMinPixelsPerUnit = 0.36f;
+
     /// <summary>Seconds a full price takes to count in from nothing.</summary>
     public const float DefaultSpendingSpeed = 1.5f;
 
@@ -103,6 +109,7 @@ public static class UnlockerTemplates
         var canvas = face.AddBehaviour<Canvas>();
         canvas.Mode = CanvasMode.World;
         canvas.Size = new Vector2(200f, 150f);
+        canvas.MinPixelsPerUnit = LabelMinPixelsPerUnit;
         var card = Widget(face, "Card", Vector2.Zero, new Vector2(200f, 150f)).AddBehaviour<Image>();
         card.Color = color;
         card.Roundness = 0.35f;

@@ -17,7 +17,7 @@ public static class WelcomeBackTemplates
         dim.Color = Color.Rgb(10, 20, 35, 150);
         var panel = panelObject.AddBehaviour<WelcomeBackPanel>();
 
-        var card = Element("Card", panelObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 700f));
+        var card = Element("Card", panelObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 700f)).FitInside(CardMargin);
         var cardImage = card.SceneObject.AddBehaviour<Image>();
         cardImage.Color = Color.Rgb(255, 248, 232);
         cardImage.Roundness = 0.25f;
@@ -36,6 +36,7 @@ public static class WelcomeBackTemplates
         collectImage.Color = Color.Rgb(255, 150, 60);
         collectImage.Roundness = 0.5f;
         collect.SceneObject.AddBehaviour<Button>().OnClick.Bind(panel, nameof(WelcomeBackPanel.Collect));
+        panelObject.AddBehaviour<FocusScope>().OnCancel.Bind(panel, nameof(WelcomeBackPanel.Collect));
         Text(Element("Collect Text", collect.SceneObject).Stretch(), 64f, TextAlignment.Center, TextOutline).Text = "COLLECT";
     }
 

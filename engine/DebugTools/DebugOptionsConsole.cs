@@ -162,6 +162,7 @@ public sealed class DebugOptionsConsole : Behaviour
         overlay.SetActive(false);
         canvas = overlay.AddBehaviour<Canvas>();
         canvas.SortOrder = SortOrder;
+        overlay.AddBehaviour<FocusScope>().OnCancel.Bind(this, nameof(Hide));
         panel = SceneObject.CreateChild("Panel", overlay).AddBehaviour<RectTransform>();
         panel.SceneObject.AddBehaviour<Image>().Color = Color.Rgb(20, 20, 30, 220);
         return overlay;
@@ -194,7 +195,7 @@ public sealed class DebugOptionsConsole : Behaviour
             }
         }
 
-        panel.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(PanelWidth, top + Margin));
+        panel.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(PanelWidth, top + Margin)).FitInside(Margin);
         RefreshRows();
     }
 

@@ -11,11 +11,16 @@ namespace Engine.Input;
 public sealed class InputModule : EngineModule
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly bool[] rawKeys = new bool[KeyCount];
     private readonly bool[] rawKeysPressedSinceLatch = new bool[KeyCount];
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] previousKeys = new bool[KeyCount];
+    private readonly bool[] rawPadButtons = new bool[PadButtonCount];
+    private readonly bool[] rawPadPressedSinceLatch = new bool[PadButtonCount];
+    private readonly bool[] padButtons = new bool[PadButtonCount];
+    private readonly bool[] previousPadButtons = new bool[PadButtonCount];
     private readonly List<IPointerClaimer> claimers = new();
     private readonly HashSet<string> warnedNames = new(StringComparer.Ordinal);
     private bool rawPointerDown;
@@ -26,6 +31,8 @@ public sealed class InputModule : EngineModule
     private bool pointerWentDown;
     private bool pointerWentUp;
     private IPointerClaimer? pressOwner;
+    private bool rawPadConnected;
+    private Vector2 rawLeftStick;
     private bool pressOwnedByClaimer;
 
     public InputSettings Settings { get; set; } = InputSettings.CreateDefault();
@@ -48,6 +55,34 @@ public sealed class InputModule : EngineModule
     /// <summary>The primary pointer went up this frame, ending a press that belonged to the world.</summary>
     public bool PointerWentUp => pointerWentUp && !pressOwnedByClaimer;
 
+    /// <summary>The primary pointer went down this frame, wherever the press went (the world or the interface).</summary>
+    public bool AnyPointerWentDown => pointerWentDown;
+
+    /// <summary>Some key or gamepad button went down this frame.</summary>
+    public bool AnyKeyOrButtonWentDown
+    {
+        get
+        {
+            for (var i = 1; i < KeyCount; i++)
+            {
+                if (keys[i] && !previousKeys[i])
+                {
+                    return true;
+                }
+            }
+
+            for (var i = 0; i < PadButtonCount; i++)
+            {
+                if (padButtons[i] && !previousPadButtons[i])
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>The current (or just ended) press was taken by the interface.</summary>
     public bool IsPressOverInterface => pressOwnedByClaimer && (pointerDown || pointerWentUp);
 
@@ -59,6 +94,39 @@ public sealed class InputModule : EngineModule
         rawPointerPressedSinceLatch |= down;
         rawPointerCancelled &= !down;
     }
+
+    /// <summary>A gamepad is plugged in (as of this frame's start).</summary>
+    public bool IsGamepadConnected { get; private set; }
+
+    /// <summary>The gamepad's left stick as the device reports it, each axis −1..1, y up (forward); zero without a pad.</summary>
+    public Vector2 GamepadLeftStick { get; private set; }
+
+    /// <summary>
+    /// Raw state of the gamepad the window follows; takes effect at the start of the next frame. A pad that is
+    /// gone reports nothing held.
+    /// </summary>
+    public void FeedGamepad(bool connected, Vector2 leftStick)
+    {
+        rawPadConnected = connected;
+        rawLeftStick = connected ? leftStick : Vector2.Zero;
+        if (!connected)
+        {
+            Array.Clear(rawPadButtons);
+        }
+    }
+
+    /// <summary>Raw state of one gamepad button; takes effect at the start of the next frame.</summary>
+    public void FeedGamepadButton(GamepadButton button, bool down)
+    {
+        rawPadButtons[(int)button] = down;
+        rawPadPressedSinceLatch[(int)button] |= down;
+    }
+
+    public bool GetGamepadButton(GamepadButton button) => padButtons[(int)button];
+
+    public bool GetGamepadButtonDown(GamepadButton button) => padButtons[(int)button] && !previousPadButtons[(int)button];
+
+    public bool GetGamepadButtonUp(GamepadButton button) => !padButtons[(int)button] && previousPadButtons[(int)button];
 
     /// <summary>Raw device state of a key; takes effect at the start of the next frame.</summary>
     public void FeedKey(Key key, bool down)
@@ -75,6 +143,9 @@ public sealed class InputModule : EngineModule
     {
         Array.Clear(rawKeys);
         Array.Clear(rawKeysPressedSinceLatch);
+        Array.Clear(rawPadButtons);
+        Array.Clear(rawPadPressedSinceLatch);
+        rawLeftStick = Vector2.Zero;
         rawPointerCancelled |= rawPointerDown || pointerDown;
         rawPointerDown = false;
         rawPointerPressedSinceLatch = false;
@@ -146,6 +217,15 @@ public sealed class InputModule : EngineModule
         }
 
         Array.Clear(rawKeysPressedSinceLatch);
+        Array.Copy(padButtons, previousPadButtons, PadButtonCount);
+        for (var i = 0; i < PadButtonCount; i++)
+        {
+            padButtons[i] = rawPadConnected && (rawPadButtons[i] || (rawPadPressedSinceLatch[i] && !previousPadButtons[i]));
+        }
+
+        Array.Clear(rawPadPressedSinceLatch);
+        IsGamepadConnected = rawPadConnected;
+        GamepadLeftStick = rawLeftStick;
         LatchPointer();
     }
 

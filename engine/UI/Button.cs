@@ -19,6 +19,13 @@ public sealed class Button : Behaviour
     [Content]
     public Color DisabledTint = Color.Rgb(160, 160, 160, 200);
 
+    /// <summary>The colour of the ring round the button while the keyboard or a gamepad has it focused.</summary>
+    [Content]
+    public Color FocusColor = Color.Rgb(255, 214, 80);
+
+    /// <summary>Has the focus of the open panel (see <see cref="PanelNavigation"/>); the window rings it.</summary>
+    public bool IsFocused { get; internal set; }
+
     /// <summary>Held down with the pointer over it.</summary>
     public bool IsPressed { get; internal set; }
 

@@ -23,7 +23,10 @@ public sealed class Canvas : Behaviour
     [Content]
     public Vector2 ReferenceResolution = new(DefaultReferenceWidth, DefaultReferenceHeight);
 
-    /// <summary>0 scales with the window's width, 1 with its height; in between blends the two.</summary>
+    [Content]
+    public CanvasScaleMode ScaleMode = CanvasScaleMode.FitTurned;
+
+    /// <summary>With <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 scales with the window's width, 1 with its height; in between blends the two.</summary>
     [Content]
     public float MatchWidthOrHeight = 0.5f;
 
@@ -38,6 +41,13 @@ public sealed class Canvas : Behaviour
     /// <summary>World canvases: metres per canvas unit.</summary>
     [Content]
     public float WorldScale = 0.01f;
+
+    /// <summary>
+    /// World canvases: the fewest window pixels a canvas unit covers, however far away the canvas is, so a far
+    /// label stays readable; 0 lets perspective alone decide.
+    /// </summary>
+    [Content]
+    public float MinPixelsPerUnit;
 
     private Rect canvasRect;
     private float pixelsPerUnit = 1f;
@@ -79,6 +89,9 @@ public sealed class Canvas : Behaviour
         get => LaidOut().isVisible;
         internal set => isVisible = value;
     }
+
+    /// <summary>A screen canvas wider than tall: pieces with a landscape placement take it (see <see cref="RectTransform.Landscape"/>).</summary>
+    public bool IsLandscape => Mode == CanvasMode.Screen && CanvasRect.Width > CanvasRect.Height;
 
     /// <summary>The elements in drawing order (parents before children, siblings in order), as of the last layout.</summary>
     public IReadOnlyList<RectTransform> Elements => LaidOut().elements;

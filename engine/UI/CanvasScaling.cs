@@ -15,4 +15,23 @@ public static class CanvasScaling
         var log = MathF.Log2(widthRatio) * (1f - t) + MathF.Log2(heightRatio) * t;
         return MathF.Pow(2f, log);
     }
+
+    /// <summary>
+    /// The largest scale at which the reference, its long side along the window's long side, fits the window: a
+    /// 1080 × 1920 reference gives 0.5 for 540 × 960 and 1 for 1920 × 1080.
+    /// </summary>
+    public static float FitTurned(int screenWidth, int screenHeight, float referenceWidth, float referenceHeight)
+    {
+        var longSide = MathF.Max(referenceWidth, referenceHeight);
+        var shortSide = MathF.Min(referenceWidth, referenceHeight);
+        var landscape = screenWidth > screenHeight;
+        var width = landscape ? longSide : shortSide;
+        var height = landscape ? shortSide : longSide;
+        if (width <= 0f || height <= 0f || screenWidth <= 0 || screenHeight <= 0)
+        {
+            return 1f;
+        }
+
+        return MathF.Min(screenWidth / width, screenHeight / height);
+    }
 }

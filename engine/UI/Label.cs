@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Engine.UI;
 
@@ -85,6 +86,77 @@ public sealed class Label : Widget
     /// </summary>
     [Content]
     public bool Wrap;
+
+    /// <summary>Whether a text too wide or too tall for its box is drawn smaller until it fits, down to <see cref="MinFontSize"/>.</summary>
+    [Content]
+    public bool ShrinkToFit = true;
+
+    /// <summary>The smallest size shrinking may reach, canvas units; 0 allows half of <see cref="FontSize"/>.</summary>
+    [Content]
+    public float MinFontSize;
+
+    private int fittedVersion = -1;
+    private Vector2 fittedBox;
+    private float fittedFor;
+    private float fittedOutline;
+    private float fittedSize;
+    private FontMetrics? fittedMetrics;
+
+    /// <summary>The size the text is drawn at in its laid-out box (canvas units), see <see cref="FitFontSize"/>.</summary>
+    public float FittedFontSize
+    {
+        get
+        {
+            var box = RectTransform?.CanvasRect.Size ?? new Vector2(float.MaxValue);
+            var metrics = EngineHost.CurrentOrNull?.GetModule<UiModule>().FontMetrics ?? FontMetrics.Approximate;
+            return FitFontSize(box, metrics);
+        }
+    }
+
+    /// <summary>
+    /// The size at which the text, with its outline, fits <paramref name="box"/> (canvas units): <see cref="FontSize"/>
+    /// when it fits as it is or does not shrink, else smaller but never below the least size. Worked out again only
+    /// when the text, the box or the size changed.
+    /// </summary>
+    public float FitFontSize(Vector2 box, FontMetrics metrics)
+    {
+        if (fittedVersion == TextVersion && fittedBox == box && fittedFor == FontSize && fittedOutline == OutlineWidth && ReferenceEquals(fittedMetrics, metrics))
+        {
+            return fittedSize;
+        }
+
+        fittedVersion = TextVersion;
+        fittedBox = box;
+        fittedFor = FontSize;
+        fittedOutline = OutlineWidth;
+        fittedMetrics = metrics;
+        fittedSize = FontSize;
+        // A wrapping text is broken into lines and fitted where it is drawn (see TextWrap.Fit).
+        if (!ShrinkToFit || FontSize <= 0f || (Wrap && ShowsString))
+        {
+            return fittedSize;
+        }
+
+        var characters = Characters;
+        var outline = 2f * MathF.Max(0f, OutlineWidth);
+        var width = metrics.Width(characters, FontSize);
+        var lines = FontMetrics.LineCount(characters);
+        var height = lines * FontSize + (lines - 1) * FontMetrics.LineGap;
+        var share = 1f;
+        if (width + outline > box.X && width > 0f)
+        {
+            share = MathF.Max(0f, box.X - outline) / width;
+        }
+
+        if (height > box.Y)
+        {
+            share = MathF.Min(share, MathF.Max(0f, box.Y - (lines - 1) * FontMetrics.LineGap) / (lines * FontSize));
+        }
+
+        var least = MinFontSize > 0f ? MathF.Min(MinFontSize, FontSize) : FontSize / 2f;
+        fittedSize = MathF.Max(least, FontSize * share);
+        return fittedSize;
+    }
 
     /// <summary>Shows <paramref name="value"/> in plain decimal digits (a minus sign when negative) without making a string.</summary>
     public void ShowNumber(int value)

@@ -31,6 +31,13 @@ public sealed class Slider : Widget
     [Content]
     public BoundEvent OnValueChanged = new();
 
+    /// <summary>The colour of the ring round the slider while the keyboard or a gamepad has it focused.</summary>
+    [Content]
+    public Color FocusColor = Color.Rgb(255, 214, 80);
+
+    /// <summary>Has the focus of the open panel (see <see cref="PanelNavigation"/>); the arrows move it.</summary>
+    public bool IsFocused { get; internal set; }
+
     [Content]
     private float value;
 

@@ -17,6 +17,10 @@ public sealed class UiModule : EngineModule, IPointerClaimer
     private Button? pressedButton;
     private Slider? draggedSlider;
     private bool layoutDue;
+    private FontMetrics? fontMetrics;
+
+    /// <summary>The widths of the shipped font, read once from the assets folder (a stand-in when it is missing).</summary>
+    public FontMetrics FontMetrics => fontMetrics ??= FontMetrics.Load(Path.Combine(Host.Options.AssetsFolder, FontMetrics.ShippedFontPath)) ?? FontMetrics.Approximate;
 
     // The screen canvases were laid out at the end of the last frame, for this window size, and nothing has run
     // since that could move them: the draw and the presses at the next frame's start need not lay them out again.
@@ -272,7 +276,9 @@ public sealed class UiModule : EngineModule, IPointerClaimer
         var transform = canvas.Transform;
         if (canvas.Mode == CanvasMode.Screen)
         {
-            var scale = CanvasScaling.ScaleFactor(Screen.Width, Screen.Height, canvas.ReferenceResolution.X, canvas.ReferenceResolution.Y, canvas.MatchWidthOrHeight);
+            var scale = canvas.ScaleMode == CanvasScaleMode.FitTurned
+                ? CanvasScaling.FitTurned(Screen.Width, Screen.Height, canvas.ReferenceResolution.X, canvas.ReferenceResolution.Y)
+                : CanvasScaling.ScaleFactor(Screen.Width, Screen.Height, canvas.ReferenceResolution.X, canvas.ReferenceResolution.Y, canvas.MatchWidthOrHeight);
             SetIfChanged(transform, Vector3.Zero, Quaternion.Identity, new Vector3(scale, scale, 1f));
             canvas.CanvasRect = new Rect(0f, 0f, Screen.Width / scale, Screen.Height / scale);
             canvas.PixelsPerUnit = scale;
@@ -299,7 +305,7 @@ public sealed class UiModule : EngineModule, IPointerClaimer
         }
 
         Matrix4x4.Invert(transform.LocalToWorld, out var toCanvas);
-        var frame = new CanvasFrame(canvas, toCanvas, Quaternion.Inverse(transform.Rotation), transform.LossyScale);
+        var frame = new CanvasFrame(canvas, toCanvas, Quaternion.Inverse(transform.Rotation), transform.LossyScale, canvas.Mode == CanvasMode.Screen && canvas.CanvasRect.Width > canvas.CanvasRect.Height);
         LayoutChildren(frame, transform, canvas.CanvasRect, Vector2.Zero);
     }
 
@@ -319,7 +325,7 @@ public sealed class UiModule : EngineModule, IPointerClaimer
         }
 
         var pixelsPerMetre = Screen.Height / (2f * projected.Z * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2f));
-        canvas.PixelsPerUnit = canvas.WorldScale * pixelsPerMetre;
+        canvas.PixelsPerUnit = MathF.Max(canvas.WorldScale * pixelsPerMetre, canvas.MinPixelsPerUnit);
         canvas.ScreenOrigin = new Vector2(projected.X, projected.Y);
         canvas.Depth = projected.Z;
         canvas.IsVisible = true;
@@ -348,7 +354,7 @@ public sealed class UiModule : EngineModule, IPointerClaimer
                 continue;
             }
 
-            var rect = element.Layout(parentRect, parentPivot);
+            var rect = element.Layout(parentRect, parentPivot, frame.Landscape);
             element.Canvas = frame.Canvas;
             PlaceOnScreen(frame, element);
             frame.Canvas.ElementList.Add(element);
@@ -375,7 +381,7 @@ public sealed class UiModule : EngineModule, IPointerClaimer
         var scaleY = frame.CanvasScale.Y == 0f ? 0f : MathF.Abs(lossy.Y / frame.CanvasScale.Y);
         var size = new Vector2(element.CanvasRect.Width * scaleX, element.CanvasRect.Height * scaleY) * frame.Canvas.PixelsPerUnit;
         var pivot = frame.Canvas.CanvasToScreen(new Vector2(inCanvas.X, inCanvas.Y));
-        var min = pivot - size * element.Pivot;
+        var min = pivot - size * element.LaidOutPivot;
         element.ScreenRect = new Rect(min.X, min.Y, size.X, size.Y);
 
         var relative = frame.InverseCanvasRotation * transform.Rotation;
@@ -395,5 +401,5 @@ public sealed class UiModule : EngineModule, IPointerClaimer
         }
     }
 
-    private readonly record struct CanvasFrame(Canvas Canvas, Matrix4x4 ToCanvas, Quaternion InverseCanvasRotation, Vector3 CanvasScale);
+    private readonly record struct CanvasFrame(Canvas Canvas, Matrix4x4 ToCanvas, Quaternion InverseCanvasRotation, Vector3 CanvasScale, bool Landscape);
 }

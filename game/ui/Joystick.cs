@@ -1,14 +1,16 @@
 using System.Numerics;
 using Engine;
 using Engine.Input;
+using Engine.UI;
 
 namespace Source.UI;
 
 /// <summary>
 /// The floating joystick: where the primary pointer goes down becomes the centre, the drag from there gives the
 /// value, and a short touch is a tap. It publishes on the input channel and draws nothing itself
-/// (<see cref="JoystickVisual"/> does). On the desktop the arrow keys and WASD feed the same notifications
-/// while the pointer is up, so everything listening to the channel works alike for both.
+/// (<see cref="JoystickVisual"/> does). On the desktop the arrow keys and WASD, and a gamepad's left stick and
+/// d-pad, feed the same notifications while the pointer is up, so everything listening to the channel works
+/// alike for all of them; while a panel is open the keys and the pad drive the panel instead.
 /// </summary>
 public sealed class Joystick : Behaviour
 {
@@ -35,6 +37,10 @@ public sealed class Joystick : Behaviour
     [Content]
     private bool steerWithKeys = true;
 
+    /// <summary>How far the gamepad's stick may lean, 0..1, before the character walks.</summary>
+    [Content]
+    private float gamepadDeadZone = GamepadSteering.DefaultDeadZone;
+
     private Vector2 joystickValue;
     private Vector2 neutralPosition;
     private float touchTime;
@@ -53,6 +59,8 @@ public sealed class Joystick : Behaviour
     public float TapThreshold { get => tapThreshold; set => tapThreshold = value; }
 
     public bool SteerWithKeys { get => steerWithKeys; set => steerWithKeys = value; }
+
+    public float GamepadDeadZone { get => gamepadDeadZone; set => gamepadDeadZone = value; }
 
     public Vector2 JoystickValue => joystickValue;
 
@@ -142,7 +150,13 @@ public sealed class Joystick : Behaviour
 
     private void UpdateKeyboardSteering()
     {
-        var keys = KeyboardSteering.Read();
+        var host = EngineHost.Current;
+        var keys = PanelNavigation.Of(host).IsNavigating ? Vector2.Zero : KeyboardSteering.Read();
+        if (keys == Vector2.Zero && !PanelNavigation.Of(host).IsNavigating)
+        {
+            keys = GamepadSteering.Read(host.GetModule<InputModule>(), gamepadDeadZone);
+        }
+
         if (!horizontalAxisEnabled)
         {
             keys.X = 0f;

@@ -1,12 +1,14 @@
 using Engine;
 using Engine.Input;
+using Engine.UI;
 using Source.UI.Panels;
 
 namespace Source.UI;
 
 /// <summary>
-/// The keys of the settings: Esc opens the settings panel (and closes it, or first the question on it),
-/// M mutes, F11 or Alt+Enter switch full screen, F3 shows the frame rate.
+/// The keys of the settings: Esc opens the settings panel (and closes it, or first the question on it, through
+/// the panels' own cancel), a gamepad's Start opens and closes it, M mutes, F11 or Alt+Enter switch full screen,
+/// F3 shows the frame rate.
 /// </summary>
 public class SettingsShortcuts : Behaviour
 {
@@ -17,7 +19,13 @@ public class SettingsShortcuts : Behaviour
     {
         base.OnUpdate();
         var settings = EngineHost.Current.GetModule<GameSettings>();
-        if (Input.GetKeyDown(Key.Escape))
+        var navigation = PanelNavigation.Of(EngineHost.Current);
+        if (Input.GetKeyDown(Key.Escape) && !navigation.CancelTakenThisFrame)
+        {
+            ToggleSettingsPanel();
+        }
+
+        if (Input.Module.GetGamepadButtonDown(GamepadButton.Start))
         {
             ToggleSettingsPanel();
         }

@@ -77,5 +77,10 @@ public sealed class ShippedGame : IDisposable
         where T : Behaviour =>
         SceneManager.FindObjectsOfType<T>(includeInactive: true).Single(b => b.Name == name);
 
+    /// <summary>The one behaviour of a type in the game, shown or hidden; the game must have one.</summary>
+    public static T Find<T>()
+        where T : Behaviour =>
+        SceneManager.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"The shipped game has no {typeof(T).Name}.");
+
     public void Dispose() => Test.Dispose();
 }
