@@ -50,10 +50,16 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         var canvases = ui.DrawOrder;
         for (var c = 0; c < canvases.Count; c++)
         {
+            var fade = Math.Clamp(canvases[c].Fade, 0f, 1f);
+            if (fade <= 0f)
+            {
+                continue;
+            }
+
             var elements = canvases[c].Elements;
             for (var i = 0; i < elements.Count; i++)
             {
-                DrawElement(elements[i]);
+                DrawElement(elements[i], fade);
             }
         }
 
@@ -94,7 +100,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         }
     }
 
-    private void DrawElement(RectTransform element)
+    private void DrawElement(RectTransform element, float fade)
     {
         var widget = element.SceneObject.GetBehaviour<Widget>();
         if (widget is null || !widget.IsActiveAndEnabled || element.ScreenRect.Width <= 0f || element.ScreenRect.Height <= 0f)
@@ -104,6 +110,7 @@ internal sealed unsafe class CanvasRenderer : IDisposable
 
         var button = element.SceneObject.GetBehaviour<Button>();
         var tint = button is { IsActiveAndEnabled: true } ? button.CurrentTint : Color.White;
+        tint = tint.WithAlpha(tint.A * fade);
         switch (widget)
         {
             case Image image:

@@ -8,7 +8,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the 3D scene from the main camera: solid meshes lit by our shader, one draw per mesh for all its
 /// instances; then every soft blob shadow on the ground in one draw; then the sea; then see-through shapes far
-/// to near without writing depth, so water shows what lies beneath. What the camera cannot see is skipped.
+/// to near without writing depth, so water shows what lies beneath, and with them the pieces an occlusion fader
+/// has faded, which keep their blob shadows. What the camera cannot see is skipped.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -156,11 +157,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var color = shape.Color;
             if (shape.IsTransparent)
             {
-                InsertFarToNear(new SeeThrough(mesh, world, color, shape.Glossiness, Vector3.DistanceSquared(world.Translation, eye)));
-                continue;
+                InsertFarToNear(new SeeThrough(mesh, world, color.WithAlpha(shape.DrawnAlpha), shape.Glossiness, Vector3.DistanceSquared(world.Translation, eye)));
+                if (color.A < 0.999f)
+                {
+                    continue;
+                }
+            }
+            else
+            {
+                BatchOf(mesh).Add(world, new Vector4(color.R, color.G, color.B, shape.Glossiness));
             }
 
-            BatchOf(mesh).Add(world, new Vector4(color.R, color.G, color.B, shape.Glossiness));
             if (shape.CastShadow && shape.Shape != PrimitiveShape.Plane)
             {
                 AddShadow(min, max);
@@ -189,13 +196,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             var tint = renderer.Tint;
-            if (tint.A < 0.999f)
+            var alpha = renderer.DrawnAlpha;
+            if (alpha < 0.999f)
             {
-                InsertFarToNear(new SeeThrough(mesh, world, tint, renderer.Glossiness, Vector3.DistanceSquared(world.Translation, eye)));
-                continue;
+                InsertFarToNear(new SeeThrough(mesh, world, tint.WithAlpha(alpha), renderer.Glossiness, Vector3.DistanceSquared(world.Translation, eye)));
+                if (tint.A < 0.999f)
+                {
+                    continue;
+                }
+            }
+            else
+            {
+                BatchOf(mesh).Add(world, new Vector4(tint.R, tint.G, tint.B, renderer.Glossiness));
             }
 
-            BatchOf(mesh).Add(world, new Vector4(tint.R, tint.G, tint.B, renderer.Glossiness));
             if (renderer.CastShadow)
             {
                 AddShadow(min, max);
@@ -205,7 +219,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private bool Visible(MeshData mesh, in Matrix4x4 world, out Vector3 min, out Vector3 max)
     {
-        WorldBounds(mesh, world, out min, out max);
+        MeshBounds.World(mesh, world, out min, out max);
         if (!frustum.MayContain(min, max))
         {
             return false;
@@ -213,18 +227,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         DrawnObjects++;
         return true;
-    }
-
-    private static void WorldBounds(MeshData mesh, in Matrix4x4 world, out Vector3 min, out Vector3 max)
-    {
-        var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
-        var half = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
-        var extent = new Vector3(
-            (MathF.Abs(world.M11) * half.X) + (MathF.Abs(world.M21) * half.Y) + (MathF.Abs(world.M31) * half.Z),
-            (MathF.Abs(world.M12) * half.X) + (MathF.Abs(world.M22) * half.Y) + (MathF.Abs(world.M32) * half.Z),
-            (MathF.Abs(world.M13) * half.X) + (MathF.Abs(world.M23) * half.Y) + (MathF.Abs(world.M33) * half.Z));
-        min = center - extent;
-        max = center + extent;
     }
 
     private InstanceBatch BatchOf(MeshData mesh)

@@ -8,11 +8,13 @@ namespace Content.Layout;
 /// the promenade (z = -13) down to the waterline (z = 7), y up. Moving a seat is changing its line.
 /// <para>
 /// The guests' road runs from the promenade up the queues, round the ends of the desks and up to the seats, then
-/// back down to the exit, and from every segment's seats across the front of the desks; so the pads lie by the
-/// water, behind the seats and at the segments' ropes (the stands' in a row there too), on the far sides of the
-/// bar and the cleaner spot, and the reception's beside its desks on the promenade side, left of the queues and
-/// clear of the roads round the desks' end, where a new player sees it belongs to the desk;
-/// the cash piles lie behind the desks and beside the seats' feet, where the player works.
+/// back down to the exit, and from every segment's seats across the front of the desks. The player works between
+/// the desks and the seats' feet, and goes round a seat's head to clean beside it. So the pads lie where neither
+/// walks in passing: by the water, well behind the seats and at the segments' ropes; on the promenade side of
+/// the bar and the cleaner spot; the reception's beside its desks on the promenade side, left of the queues and
+/// clear of the roads round the desks' end, where a new player sees it belongs to the desk; and the stands' in
+/// the quiet corner left of that, below the guests' way to the third segment. The cash piles lie on the
+/// player's way: just behind the desk spot, in front of the hut's roof, and beside the seats' feet.
 /// </para>
 /// </summary>
 public static class BeachLayout
@@ -28,8 +30,14 @@ public static class BeachLayout
     /// <summary>A seat's dirty spots: at its foot, and beside the top level's larger seat.</summary>
     public static readonly Vector3[] SeatSpots = [new(0f, 0f, -1.9f), new(1.6f, 0f, 0.6f)];
 
-    /// <summary>Behind the seat's head, on the sea side, where no guest walks.</summary>
-    public static readonly Vector3 SeatPad = new(0f, 0f, 2.6f);
+    /// <summary>
+    /// Behind the seat's head on the sea side, where no guest walks, and far enough back that a player going round
+    /// the head from one side of the seat to the other passes in front of it.
+    /// </summary>
+    public static readonly Vector3 SeatPad = new(0f, 0f, 3f);
+
+    /// <summary>Beside a stand, towards the reception: the stands stand against the third segment's rope.</summary>
+    public static readonly Vector3 StandPad = new(1.2f, 0f, 0f);
 
     /// <summary>Beside the seat's foot, so a player cleaning the seat picks up its tips on the way.</summary>
     public static readonly Vector3 SeatPile = new(1.3f, 0f, -1.6f);
@@ -42,14 +50,14 @@ public static class BeachLayout
     public static readonly SegmentPlacement FirstSegment = new("Segment 1", BeachBalance.FirstSegmentId, "98b8a010-5726-4800-80a8-38c2a2299eac", -8f, 8f, true, Vector3.Zero,
     [
         //  element                    id   save id                                 position                   facing  spots / pad / pile
-        new(ElementKind.Reception,     101, "9721b922-050f-4ba7-a056-2b452a01bd79", new(0f, 0f, -6f),          0f, [new(0f, 0f, 0f), new(-2.4f, 0f, 0f), new(2.4f, 0f, 0f)], new(-4f, 0f, -3.2f), new(0f, 0f, 3.2f)),
+        new(ElementKind.Reception,     101, "9721b922-050f-4ba7-a056-2b452a01bd79", new(0f, 0f, -6f),          0f, [new(0f, 0f, 0f), new(-2.4f, 0f, 0f), new(2.4f, 0f, 0f)], new(-4f, 0f, -3.2f), new(0f, 0f, 2.6f)),
         Seat(201, "0a498759-e08d-433d-bf6e-9a4950d2ff38", new(-1.8f, 0f, 1f)),
         Seat(202, "7ea89211-138e-4115-82ed-2bc5537c8599", new(1.8f, 0f, 1f)),
         Seat(203, "6d02afb0-afb8-48a9-908f-05cf1912bd24", new(-5.4f, 0f, 1f)),
         Seat(204, "b037e008-1a82-4178-9410-22cdd9752eba", new(5.4f, 0f, 1f)),
         new(ElementKind.Departure,     0,   "be1ba5a2-4a3b-4056-b28d-04e7ea796748", new(6.5f, 0f, -11.5f),     0f, [], Vector3.Zero, Vector3.Zero),
-        new(ElementKind.ReceptionistDesk, StaffBalance.ReceptionistDeskId, "3f0c7d52-8a41-4e1b-b6a2-5d9e0f7c2a13", new(3.6f, 0f, 6.6f), 0f, [], new(0f, 0f, -1f), Vector3.Zero),
-        new(ElementKind.SpeedStand, StaffBalance.SpeedStandId, "c2a9e4d1-6b3f-4f7a-9e52-81d04b6a7c35", new(0f, 0f, 6.6f), 0f, [], new(0f, 0f, -1f), Vector3.Zero),
+        new(ElementKind.ReceptionistDesk, StaffBalance.ReceptionistDeskId, "3f0c7d52-8a41-4e1b-b6a2-5d9e0f7c2a13", new(-7.5f, 0f, -9.2f), 0f, [], StandPad, Vector3.Zero),
+        new(ElementKind.SpeedStand, StaffBalance.SpeedStandId, "c2a9e4d1-6b3f-4f7a-9e52-81d04b6a7c35", new(-7.5f, 0f, -11.6f), 0f, [], StandPad, Vector3.Zero),
         new(ElementKind.GuestSpawner,  0,   "",                                     new(0f, 0f, -12.6f),       0f, [], Vector3.Zero, Vector3.Zero),
     ]);
 
@@ -60,8 +68,8 @@ public static class BeachLayout
         Seat(206, "1e34e11e-b6f3-438b-a55b-9e9018f873b0", new(14.6f, 0f, 1f)),
         Seat(207, "39669b18-437e-4305-b610-8b5536057315", new(18.2f, 0f, 1f)),
         Seat(208, "f2603e96-16ca-4f92-9663-eb52c581c2c3", new(21.8f, 0f, 1f)),
-        new(ElementKind.Bar,           301, "70380c3d-f439-4adb-9e94-8541ba895dcd", new(14f, 0f, -8f),         0f, [], new(3.2f, 0f, 0f), Vector3.Zero),
-        new(ElementKind.CleanerSpot,   401, "1772ecb4-fc81-4e7c-8879-4d13bdbf85be", new(20.5f, 0f, -8f),       0f, [], new(2.4f, 0f, 0f), Vector3.Zero),
+        new(ElementKind.Bar,           301, "70380c3d-f439-4adb-9e94-8541ba895dcd", new(14f, 0f, -8f),         0f, [], new(0f, 0f, -2.8f), Vector3.Zero),
+        new(ElementKind.CleanerSpot,   401, "1772ecb4-fc81-4e7c-8879-4d13bdbf85be", new(20.5f, 0f, -8f),       0f, [], new(0f, 0f, -2.8f), Vector3.Zero),
     ]);
 
     /// <summary>To the left: four more seats; it opens at star level 4.</summary>

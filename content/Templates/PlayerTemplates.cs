@@ -27,6 +27,11 @@ public static class PlayerTemplates
     /// <summary>Where the camera hangs behind the player: high enough to see the desk, the seats and the sea at once.</summary>
     public static readonly Vector3 CameraOffset = new(0f, 13f, -13f);
 
+    /// <summary>The middle of the player's head and of the chest, from the feet.</summary>
+    public static readonly Vector3 HeadPoint = new(0f, 1.55f, 0f);
+
+    public static readonly Vector3 ChestPoint = new(0f, 1.05f, 0f);
+
     public static BeachGameMode CreateGameMode(InputChannelSO channel, PlayerConfig config, UiController ui)
     {
         var mode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
@@ -86,6 +91,9 @@ public static class PlayerTemplates
         virtualCamera.SmoothFollow = true;
         virtualCamera.FieldOfView = 55f;
         view.AddBehaviour<CameraComponent>();
+
+        // Roofs, parasols, palms, labels and piles between the camera and the player fade while they cover them.
+        root.AddBehaviour<OcclusionFader>().Points = [HeadPoint, ChestPoint];
 
         var body = SceneObject.CreateChild("Body", root);
         var animator = body.AddBehaviour<AnimationController>();

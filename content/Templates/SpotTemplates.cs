@@ -77,11 +77,11 @@ public static class SpotTemplates
         return slot;
     }
 
-    /// <summary>The fill ring, floating just over the spot and turned to the camera.</summary>
+    /// <summary>The fill ring, round the feet of the player on the spot and turned to the camera, below the chest it would hide.</summary>
     private static Image Ring(SceneObject spotObject)
     {
         var canvasObject = SceneObject.CreateChild("Fill Canvas", spotObject);
-        canvasObject.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        canvasObject.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
         var canvas = canvasObject.AddBehaviour<Canvas>();
         canvas.Mode = CanvasMode.World;
         canvas.Size = new Vector2(90f, 90f);
@@ -102,7 +102,8 @@ public static class SpotTemplates
     private static void Sign(SceneObject marker)
     {
         var canvasObject = SceneObject.CreateChild("Cleaning Sign", marker);
-        canvasObject.Transform.LocalPosition = new Vector3(0f, 1.9f, 0f);
+        // High enough to clear the head of the player cleaning the spot.
+        canvasObject.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
         var canvas = canvasObject.AddBehaviour<Canvas>();
         canvas.Mode = CanvasMode.World;
         canvas.Size = new Vector2(120f, 50f);

@@ -11,12 +11,19 @@ namespace Content.Templates;
 
 /// <summary>
 /// The pad on the sand where the player buys an element's next level or a segment: a sand-coloured square with a
-/// face floating over it that shows the title, the price still missing (or the star level still needed) and a
-/// bar that fills while the player stands on it. A pad the player can afford glows.
+/// face floating over it that names what the pad buys (a word, and the level for an upgrade), shows its icon
+/// beside the price still missing (or the star level still needed) and a bar that fills while the player stands
+/// on it. A pad the player can afford glows.
 /// </summary>
 public static class UnlockerTemplates
 {
     public const string DefaultTitle = "BUY";
+
+    /// <summary>
+    /// The pad's own wait after the player's (0.2 s): a player stands on a pad 0.4 s in all before it takes cash,
+    /// so a pad that takes cash is one the player stopped on.
+    /// </summary>
+    public const float PadWait = 0.2f;
 
     /// <summary>
     /// Window pixels per unit below which a label over the sand does not shrink with distance: its smallest
@@ -26,6 +33,12 @@ public static class UnlockerTemplates
 
     /// <summary>Seconds a full price takes to count in from nothing.</summary>
     public const float DefaultSpendingSpeed = 1.5f;
+
+    /// <summary>
+    /// Where the card floats: up and back over the pad, so that its lower edge clears the head of a player standing
+    /// on the pad as the camera looks down on it, and the price counting down stays in view while paying.
+    /// </summary>
+    public static readonly Vector3 FaceOffset = new(0f, 2f, 0.8f);
 
     private static readonly Color PadColor = Color.Rgb(255, 236, 140);
     private static readonly Color GlowColor = Color.Rgb(120, 230, 110);
@@ -55,13 +68,14 @@ public static class UnlockerTemplates
         string completion,
         PlayerConfig player,
         float spendingSpeed = DefaultSpendingSpeed,
-        float secondWait = 0f)
+        float secondWait = PadWait)
     {
         var pad = SceneObject.CreateChild(parent.Name + " Pad", parent);
         pad.Transform.LocalPosition = localPosition;
         var volume = pad.AddBehaviour<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(2f, 1f, 2f);
+        // The painted square and no more: a player walking past its edge means to go by.
+        volume.Size = new Vector3(1.8f, 1f, 1.8f);
         volume.Center = new Vector3(0f, 0.5f, 0f);
         Primitives.Child("Pad Square", pad, PrimitiveShape.Box, PadColor, new Vector3(0f, 0.02f, 0f), new Vector3(1.8f, 0.04f, 1.8f));
         var glow = Primitives.Child("Affordable Glow", pad, PrimitiveShape.Box, GlowColor, new Vector3(0f, 0.015f, 0f), new Vector3(2.1f, 0.03f, 2.1f));
@@ -75,12 +89,27 @@ public static class UnlockerTemplates
         locked.UnlockerInteraction = lockedFace.AddBehaviour<UnlockerInfoInteraction>();
         unlocker.LockedUnlocker = locked;
 
+        var kind = PadLooks.KindOf(owner);
         var payingFace = Face(pad, "Unlocked", FaceColor);
         var paying = payingFace.AddBehaviour<UnlockedUnlocker>();
-        var title = Label(payingFace, "Title", new Vector2(0f, 45f), 40f);
-        title.Text = DefaultTitle;
+        var title = Label(payingFace, "Title", new Vector2(0f, 45f), kind == PadKind.Other ? 40f : 30f);
+        title.Text = kind == PadKind.Other ? DefaultTitle : PadLooks.Word(kind);
         paying.TitleText = title;
-        paying.UnlockerCondition = Condition(payingFace);
+        paying.UnlockTitleText = PadLooks.Word(kind);
+        paying.LevelTitleText = PadLooks.LevelFormat(kind);
+        if (kind == PadKind.Other)
+        {
+            paying.UnlockerCondition = Condition(payingFace);
+        }
+        else
+        {
+            // The icon stands left of the price, which moves over to make room.
+            PadLooks.Icon(payingFace, kind, new Vector2(-66f, -5f), 50f);
+            var condition = payingFace.AddBehaviour<UnlockerCondition>();
+            condition.AmountText = Label(payingFace, "Amount", new Vector2(24f, -5f), 50f, width: 146f);
+            paying.UnlockerCondition = condition;
+        }
+
         var spend = payingFace.AddBehaviour<UnlockerSpendInteraction>();
         spend.PlayerConfig = player;
         spend.InteractionDelay = secondWait;
@@ -105,7 +134,7 @@ public static class UnlockerTemplates
     private static SceneObject Face(SceneObject pad, string name, Color color)
     {
         var face = SceneObject.CreateChild(name, pad);
-        face.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+        face.Transform.LocalPosition = FaceOffset;
         var canvas = face.AddBehaviour<Canvas>();
         canvas.Mode = CanvasMode.World;
         canvas.Size = new Vector2(200f, 150f);
@@ -139,9 +168,9 @@ public static class UnlockerTemplates
         return fill;
     }
 
-    private static Label Label(SceneObject face, string name, Vector2 offset, float size)
+    private static Label Label(SceneObject face, string name, Vector2 offset, float size, float width = 190f)
     {
-        var label = Widget(face, name, offset, new Vector2(190f, 50f)).AddBehaviour<Label>();
+        var label = Widget(face, name, offset, new Vector2(width, 50f)).AddBehaviour<Label>();
         label.FontSize = size;
         label.Color = Color.White;
         label.OutlineColor = Color.Rgb(20, 34, 52);

@@ -65,9 +65,12 @@ public sealed class Camera : Behaviour
     /// Screen position in pixels (origin bottom-left, y up) of a world point; z is the distance along the
     /// camera's forward, negative behind the camera.
     /// </summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
+    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, ViewMatrix);
+
+    /// <summary>The same with the <see cref="ViewMatrix"/> worked out once for many points.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, in Matrix4x4 viewMatrix)
     {
-        var view = Vector3.Transform(world, ViewMatrix);
+        var view = Vector3.Transform(world, viewMatrix);
         var depth = view.Z;
         var scale = 1f / MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
         var safeDepth = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;

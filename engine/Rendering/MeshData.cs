@@ -54,5 +54,37 @@ public sealed class MeshData
 
     public Vector3 BoundsMax { get; }
 
+    /// <summary>Vertices of the triangles one <see cref="TriangleChunks"/> box holds.</summary>
+    internal const int ChunkVertices = 3 * 8;
+
+    private (Vector3 Min, Vector3 Max)[]? triangleChunks;
+
+    /// <summary>
+    /// The boxes round each run of eight triangles in the mesh's own frame, made on first use: a sight line that
+    /// crosses a palm's box tests the faces of the few runs it passes, not the whole crown.
+    /// </summary>
+    internal (Vector3 Min, Vector3 Max)[] TriangleChunks => triangleChunks ??= BuildChunks();
+
+    private (Vector3 Min, Vector3 Max)[] BuildChunks()
+    {
+        var chunks = new (Vector3 Min, Vector3 Max)[(positions.Length + ChunkVertices - 1) / ChunkVertices];
+        for (var c = 0; c < chunks.Length; c++)
+        {
+            var start = c * ChunkVertices;
+            var end = Math.Min(positions.Length, start + ChunkVertices);
+            var min = positions[start];
+            var max = min;
+            for (var v = start + 1; v < end; v++)
+            {
+                min = Vector3.Min(min, positions[v]);
+                max = Vector3.Max(max, positions[v]);
+            }
+
+            chunks[c] = (min, max);
+        }
+
+        return chunks;
+    }
+
     public override string ToString() => $"{Name} ({TriangleCount} triangles)";
 }

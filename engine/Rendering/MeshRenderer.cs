@@ -3,9 +3,10 @@ namespace Engine;
 /// <summary>
 /// Draws a shared <see cref="MeshData"/> at its scene object, its face colours multiplied by <see cref="Tint"/>.
 /// Every renderer of the same mesh is drawn in one go, so a beach of loungers costs one draw. Meshes that cast
-/// a shadow get a soft blob on the ground beneath their bounds.
+/// a shadow get a soft blob on the ground beneath their bounds. A renderer faded below full (see
+/// <see cref="Fade"/>) is drawn on its own, see-through, after the solid ones.
 /// </summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : Behaviour, IFadable
 {
     [Content]
     public MeshData? Mesh;
@@ -22,6 +23,14 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>0 for matt surfaces, up to 1 for a wet or varnished gleam.</summary>
     [Content]
     public float Glossiness = 0.1f;
+
+    /// <summary>Multiplies the tint's alpha; an occlusion fader lowers it while the renderer hides the player.</summary>
+    public float Fade { get; set; } = 1f;
+
+    /// <summary>The alpha the renderer is drawn with this frame.</summary>
+    public float DrawnAlpha => Tint.A * Fade;
+
+    internal CachedBounds Bounds;
 
     protected override void OnEnabled() => EngineHost.Current.GetModule<RenderRegistry>().Add(this);
 

@@ -2,9 +2,10 @@ namespace Engine;
 
 /// <summary>
 /// Draws its scene object as a coloured primitive. A colour with alpha below 1 is drawn see-through after the
-/// solid shapes (water, glass). Shapes that cast a shadow get a soft blob on the ground beneath them.
+/// solid shapes (water, glass), and so is a shape faded below full (see <see cref="Fade"/>). Shapes that cast a
+/// shadow get a soft blob on the ground beneath them.
 /// </summary>
-public sealed class ShapeRenderer : Behaviour
+public sealed class ShapeRenderer : Behaviour, IFadable
 {
     [Content]
     public PrimitiveShape Shape = PrimitiveShape.Box;
@@ -19,7 +20,15 @@ public sealed class ShapeRenderer : Behaviour
     [Content]
     public float Glossiness = 0.1f;
 
-    public bool IsTransparent => Color.A < 0.999f;
+    /// <summary>Multiplies the colour's alpha; an occlusion fader lowers it while the shape hides the player.</summary>
+    public float Fade { get; set; } = 1f;
+
+    /// <summary>The alpha the shape is drawn with this frame.</summary>
+    public float DrawnAlpha => Color.A * Fade;
+
+    public bool IsTransparent => DrawnAlpha < 0.999f;
+
+    internal CachedBounds Bounds;
 
     protected override void OnEnabled() => EngineHost.Current.GetModule<RenderRegistry>().Add(this);
 

@@ -10,7 +10,7 @@ namespace Engine.UI;
 /// A world canvas is <see cref="Size"/> units around its object, each unit <see cref="WorldScale"/> metres, and is
 /// drawn facing the camera where its object projects.
 /// </summary>
-public sealed class Canvas : Behaviour
+public sealed class Canvas : Behaviour, IFadable
 {
     private readonly List<RectTransform> elements = new();
 
@@ -95,6 +95,36 @@ public sealed class Canvas : Behaviour
 
     /// <summary>The elements in drawing order (parents before children, siblings in order), as of the last layout.</summary>
     public IReadOnlyList<RectTransform> Elements => LaidOut().elements;
+
+    /// <summary>Multiplies the alpha of everything on the canvas; an occlusion fader lowers it while a world canvas hides the player.</summary>
+    public float Fade { get; set; } = 1f;
+
+    /// <summary>
+    /// Where a world canvas is drawn in the window as <paramref name="camera"/> sees it now (pixels, origin
+    /// bottom-left), worked out without laying the canvas out; false behind the camera or for a screen canvas.
+    /// </summary>
+    public bool TryGetScreenRect(Cameras.Camera camera, out Rect rect) => TryGetScreenRect(camera, camera.ViewMatrix, out rect);
+
+    /// <summary>The same with the camera's view matrix worked out once for many canvases.</summary>
+    public bool TryGetScreenRect(Cameras.Camera camera, in Matrix4x4 view, out Rect rect)
+    {
+        rect = default;
+        if (Mode != CanvasMode.World)
+        {
+            return false;
+        }
+
+        var projected = camera.WorldToScreenPoint(Transform.Position, view);
+        if (projected.Z <= camera.NearClip)
+        {
+            return false;
+        }
+
+        var pixelsPerUnit = MathF.Max(WorldScale * Screen.Height / (2f * projected.Z * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2f)), MinPixelsPerUnit);
+        var size = Size * pixelsPerUnit;
+        rect = new Rect(projected.X - size.X / 2f, projected.Y - size.Y / 2f, size.X, size.Y);
+        return true;
+    }
 
     /// <summary>The module that lays the canvas out while it is enabled.</summary>
     internal UiModule? Ui { get; set; }

@@ -38,6 +38,9 @@ public sealed class UiModule : EngineModule, IPointerClaimer
         }
     }
 
+    /// <summary>Every enabled canvas, in the order they were enabled, laid out or not.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
     /// <summary>Lays out all canvases for the current window size and camera.</summary>
     public void LayoutAll()
     {

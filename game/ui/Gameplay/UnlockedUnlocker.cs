@@ -4,7 +4,10 @@ using Source.Tools;
 
 namespace Source.UI.Gameplay;
 
-/// <summary>The paying face of a pad: the cash still missing and, for an upgrade, the level it buys.</summary>
+/// <summary>
+/// The paying face of a pad: the cash still missing and, for an upgrade, the level it buys. Content words the
+/// title after what the pad buys ("SEAT", "SEAT LV{0}"); without words of its own it reads "UNLOCK" and "LEVEL {0}".
+/// </summary>
 public class UnlockedUnlocker : Behaviour
 {
     public const string UnlockTitle = "UNLOCK";
@@ -18,6 +21,12 @@ public class UnlockedUnlocker : Behaviour
 
     [Content]
     private Label? titleText;
+
+    [Content]
+    private string unlockTitle = UnlockTitle;
+
+    [Content]
+    private string levelTitleFormat = LevelTitleFormat;
 
     /// <summary>For content builders.</summary>
     public UnlockerCondition? UnlockerCondition
@@ -40,6 +49,20 @@ public class UnlockedUnlocker : Behaviour
         set => titleText = value;
     }
 
+    /// <summary>For content builders: the title of a first level.</summary>
+    public string UnlockTitleText
+    {
+        get => unlockTitle;
+        set => unlockTitle = value;
+    }
+
+    /// <summary>For content builders: the title of a higher level, the level filled in for {0}.</summary>
+    public string LevelTitleText
+    {
+        get => levelTitleFormat;
+        set => levelTitleFormat = value;
+    }
+
     public void Setup(int requiredAmount, int? levelToUnlock)
     {
         unlockerCondition?.Setup(requiredAmount);
@@ -48,6 +71,6 @@ public class UnlockedUnlocker : Behaviour
             return;
         }
 
-        titleText.Text = level <= 1 ? UnlockTitle : NumberToStringCache.GetFormattedFor(level, LevelTitleFormat);
+        titleText.Text = level <= 1 ? unlockTitle : NumberToStringCache.GetFormattedFor(level, levelTitleFormat);
     }
 }

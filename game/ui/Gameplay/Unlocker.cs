@@ -1,12 +1,16 @@
+using System.Numerics;
 using Engine;
 using Engine.Physics;
+using Source.Mechanics.Pickables;
 
 namespace Source.UI.Gameplay;
 
 /// <summary>
 /// The pad where the player pays for an element's or a segment's next step. It carries the trigger volume and
 /// switches between a paying face and a locked face that only informs; the owner hides the whole pad by
-/// deactivating its scene object.
+/// deactivating its scene object. A pad that appears under the player (the next level's, the moment the last one
+/// is bought) does not take the player's cash until the player has stepped off and come back: only a new entry
+/// means the player wants to pay again.
 /// </summary>
 public class Unlocker : Behaviour
 {
@@ -18,6 +22,8 @@ public class Unlocker : Behaviour
 
     private UnlockerCondition? unlockerCondition;
     private UnlockerInteraction? unlockerInteraction;
+    private readonly List<Collider> standingWhenShown = new();
+    private readonly List<Collider> overlapping = new();
     private int currentProgress;
 
     /// <summary>For content builders: the locked face, on a child scene object.</summary>
@@ -85,15 +91,53 @@ public class Unlocker : Behaviour
         unlockedUnlocker.Setup(shown, levelToUnlock);
     }
 
+    /// <summary>Whether <paramref name="body"/> stood on the pad when it appeared and has not stepped off since.</summary>
+    public bool IsWaitingForNewEntry(Collider body) => standingWhenShown.Contains(body);
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        NoteWhoStandsHere();
+    }
+
     protected override void OnTriggerEntered(Collider other)
     {
         base.OnTriggerEntered(other);
-        unlockerInteraction?.StartInteraction(other);
+        if (!standingWhenShown.Contains(other))
+        {
+            unlockerInteraction?.StartInteraction(other);
+        }
     }
 
     protected override void OnTriggerExited(Collider other)
     {
         base.OnTriggerExited(other);
-        unlockerInteraction?.StopInteraction(other);
+        if (!standingWhenShown.Remove(other))
+        {
+            unlockerInteraction?.StopInteraction(other);
+        }
+    }
+
+    /// <summary>The players inside the pad's volume as it appears; the physics step will report them as entering.</summary>
+    private void NoteWhoStandsHere()
+    {
+        standingWhenShown.Clear();
+        if (GetBehaviour<Collider>() is not { IsTrigger: true } volume)
+        {
+            return;
+        }
+
+        var bounds = volume.Bounds;
+        var found = overlapping;
+        Physics.OverlapBox(bounds.Center, bounds.Size * 0.5f, Quaternion.Identity, found, includeTriggers: false);
+        for (var i = 0; i < found.Count; i++)
+        {
+            if (found[i].SceneObject.GetBehaviour<PickableInventory>() is not null && volume.Overlaps(found[i]))
+            {
+                standingWhenShown.Add(found[i]);
+            }
+        }
+
+        found.Clear();
     }
 }

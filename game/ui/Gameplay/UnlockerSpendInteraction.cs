@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using ArcadeKit;
 using Engine;
 using Engine.Physics;
@@ -16,6 +17,11 @@ namespace Source.UI.Gameplay;
 /// as the counting tween runs, so the top bar's figure runs down with the pad's. Whatever was paid stays paid
 /// when the player steps off; a pass that ends, for want of cash or because the player left, resumes only on
 /// the next entry.
+/// <para>
+/// The two waits before counting (the player's own, then the pad's) pass only while the player stands on the pad,
+/// moving no faster than <see cref="StandingSpeed"/>: a player who walks across a pad on the way elsewhere never
+/// pays into it, one who stops on it pays after a moment.
+/// </para>
 /// </summary>
 public class UnlockerSpendInteraction : UnlockerInteraction
 {
@@ -39,6 +45,9 @@ public class UnlockerSpendInteraction : UnlockerInteraction
 
     [Content]
     private float interactionDelay;
+
+    [Content]
+    private float standingSpeed = 1.5f;
 
     private readonly Action<int> spendMoney;
     private Routine? spendingRoutine;
@@ -103,6 +112,13 @@ public class UnlockerSpendInteraction : UnlockerInteraction
         set => interactionDelay = value;
     }
 
+    /// <summary>For content builders: metres a second below which the player counts as standing on the pad.</summary>
+    public float StandingSpeed
+    {
+        get => standingSpeed;
+        set => standingSpeed = value;
+    }
+
     public int RequiredResource => requiredResource;
 
     public int CollectedResource => collectedResource;
@@ -138,7 +154,7 @@ public class UnlockerSpendInteraction : UnlockerInteraction
             return;
         }
 
-        spendingRoutine = StartRoutine(WaitAndSpend());
+        spendingRoutine = StartRoutine(WaitAndSpend(other.Transform));
     }
 
     public override void StopInteraction(Collider other)
@@ -152,11 +168,11 @@ public class UnlockerSpendInteraction : UnlockerInteraction
 
     private static bool IsPlayer(Collider other) => other.SceneObject.GetBehaviour<PickableInventory>() is not null;
 
-    private IEnumerator WaitAndSpend()
+    private IEnumerator WaitAndSpend(Transform player)
     {
-        yield return new WaitForSeconds(playerConfig?.InteractionDelay ?? 0f);
+        yield return StandFor(player, playerConfig?.InteractionDelay ?? 0f);
         economyManager = GameInstance.GetInstance()?.GetSubsystem<EconomyManager>();
-        yield return new WaitForSeconds(interactionDelay);
+        yield return StandFor(player, interactionDelay);
         if (economyManager is null)
         {
             Log.Warning("The pad " + Name + " found no economy to take cash from.");
@@ -165,6 +181,25 @@ public class UnlockerSpendInteraction : UnlockerInteraction
 
         var cash = economyManager.GetAmount(ResourceType.Cash);
         ArcadeIdleHelper.SpendResource(requiredResource, collectedResource, cash, out spendingTween, spendingSpeed, spendingEase, spendMoney);
+    }
+
+    /// <summary>Waits until the player has stood still on the pad for <paramref name="seconds"/> in all.</summary>
+    private IEnumerator StandFor(Transform player, float seconds)
+    {
+        var stood = 0f;
+        var last = player.Position;
+        while (stood < seconds)
+        {
+            yield return null;
+            var now = player.Position;
+            var dt = Time.DeltaTime;
+            var moved = new Vector2(now.X - last.X, now.Z - last.Z).Length();
+            last = now;
+            if (moved <= standingSpeed * dt)
+            {
+                stood += dt;
+            }
+        }
     }
 
     private void SpendMoney(int x)

@@ -12,7 +12,8 @@ namespace Source.UI.Panels;
 /// </summary>
 public class StarLevelRewardingPanel : Panel
 {
-    public const string RewardFormat = "x{0}";
+    /// <summary>A reward reads as what it adds to the cash beside the bill: "+400".</summary>
+    public const string RewardFormat = "+{0}";
     public const string CollectLabel = "COLLECT";
     public const string NoRewardLabel = "OK";
 

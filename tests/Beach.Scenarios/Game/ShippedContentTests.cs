@@ -117,7 +117,7 @@ public sealed class ShippedContentTests : IDisposable
         Assert.True(paying.SceneObject.ActiveInHierarchy, "the first seat's next level is for sale");
         var widgets = new Engine.Behaviour[] { paying.TitleText!, paying.UnlockerCondition!.AmountText!, ((UnlockerSpendInteraction)paying.UnlockerInteraction!).ProgressBar! };
         Assert.All(widgets, w => Assert.True(w.SceneObject.GetBehaviour<Engine.UI.RectTransform>() is { CanvasRect.Width: > 0f }, $"{w.Name} is laid out"));
-        Assert.Equal("LEVEL 2", paying.TitleText!.Text);
+        Assert.Equal("SEAT LV2", paying.TitleText!.Text);
         Assert.Equal(rows.Single(r => r.ElementId == Content.Data.BeachBalance.FirstSeatId && r.Level == 2).Cost.ToString(), paying.UnlockerCondition.AmountText!.Text);
 
         // Desk and dirty spots fill on a canvas of their own, laid out like the pads' faces.

@@ -114,7 +114,7 @@ public sealed class ShippedGameTests
         game.Test.Until("the flyers to land", () => landed, maxFrames: 600);
         game.Test.Frames(2);
         Assert.True(reward.SceneObject.ActiveSelf);
-        Assert.Equal("x100", reward.RewardAmountText!.Text);
+        Assert.Equal("+100", reward.RewardAmountText!.Text);
 
         var button = reward.GetBehavioursInChildren<Engine.UI.Button>()[0];
         var centre = button.GetBehaviour<Engine.UI.RectTransform>()!.ScreenRect.Center;

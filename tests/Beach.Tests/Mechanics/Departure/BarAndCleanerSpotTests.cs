@@ -91,9 +91,9 @@ public sealed class BarAndCleanerSpotTests
     private static bool Paying(BeachElement element) => element.Unlocker!.UnlockedUnlocker!.SceneObject.ActiveSelf;
 
     [Theory]
-    [InlineData("Cleaner Spot", SpotId)]
-    [InlineData("Bar", BarId)]
-    public void The_pad_waits_for_the_star_level_on_its_locked_face_and_offers_each_next_level_once_it_is_reached(string name, int id)
+    [InlineData("Cleaner Spot", SpotId, "HIRE")]
+    [InlineData("Bar", BarId, "BAR")]
+    public void The_pad_waits_for_the_star_level_on_its_locked_face_and_offers_each_next_level_once_it_is_reached(string name, int id, string word)
     {
         // Level 1 needs star level 2 (10 points) and gives 12 stars; level 2 needs star level 4 (30 points).
         // Rows go on past either kind's top level (2 for the bar, 3 for the cleaner spot).
@@ -111,7 +111,7 @@ public sealed class BarAndCleanerSpotTests
         beach.Progression.CurrentStarPoints = 10;
         beach.Test.Frames(2);
         Assert.True(Paying(element));
-        Assert.Equal(("30", "UNLOCK"), (PadPrice(element), PadTitle(element)));
+        Assert.Equal(("30", word), (PadPrice(element), PadTitle(element)));
 
         element.UnlockingProcessCompleted();
         Assert.False(PadShown(element));
@@ -127,7 +127,7 @@ public sealed class BarAndCleanerSpotTests
         beach.Progression.CurrentStarPoints = 30;
         beach.Test.Step();
         Assert.True(Paying(element));
-        Assert.Equal(("50", "LEVEL 2"), (PadPrice(element), PadTitle(element)));
+        Assert.Equal(("50", word + " LV2"), (PadPrice(element), PadTitle(element)));
         Assert.Equal(50, element.Unlocker.CurrentProgress);
 
         // At the top level the pad stays put away, though the database has a row beyond it.

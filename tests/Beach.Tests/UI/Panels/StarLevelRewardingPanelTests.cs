@@ -9,8 +9,8 @@ namespace Beach.Tests.UI.Panels;
 public sealed class StarLevelRewardingPanelTests
 {
     [Theory]
-    [InlineData(4, "4", "x250")]
-    [InlineData(2, "2", "x75")]
+    [InlineData(4, "4", "+250")]
+    [InlineData(2, "2", "+75")]
     public void The_reward_panel_shows_the_level_and_its_reward_from_the_table(int level, string levelText, string rewardText)
     {
         using var game = Game();
@@ -38,7 +38,7 @@ public sealed class StarLevelRewardingPanelTests
 
         panel.Setup(4);
         Assert.True(panel.RewardRow.ActiveSelf);
-        Assert.Equal("x250", panel.RewardAmountText!.Text);
+        Assert.Equal("+250", panel.RewardAmountText!.Text);
         Assert.Equal(StarLevelRewardingPanel.CollectLabel, panel.CloseText.Text);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Source.Economy;
 
 namespace Beach.Tests.UI.Unlockers;
@@ -220,5 +221,56 @@ public sealed class UnlockerTests
 
         Assert.Equal(title, beach.Title);
         Assert.Equal("80", beach.Remaining);
+    }
+
+    [Fact]
+    public void A_pad_that_appears_under_the_player_takes_nothing_until_the_player_steps_off_and_on_again()
+    {
+        using var beach = new PadBeach();
+        beach.Owner.SetupLevel();
+        beach.Cash = 100;
+        beach.Pad.SceneObject.SetActive(false);
+        beach.StepOn();
+
+        beach.Pad.SceneObject.SetActive(true);
+        beach.Test.Seconds(PadBeach.Waits + PadBeach.SpendingSpeed);
+        Assert.Equal(100, beach.Cash);
+        Assert.False(beach.Spend.IsSpending);
+
+        beach.StepOff();
+        beach.StepOn();
+        beach.Test.Seconds(PadBeach.Waits + PadBeach.SpendingSpeed + 0.1f);
+        Assert.Equal(0, beach.Cash);
+        Assert.Equal(1, beach.Owner.Completions);
+    }
+
+    [Fact]
+    public void Walking_across_a_pad_pays_nothing_and_stopping_on_it_pays_after_the_waits()
+    {
+        using var beach = new PadBeach();
+        beach.Owner.SetupLevel();
+        beach.Cash = 100;
+
+        // At the player's walking pace, 5 m a second, slower than the waits need to cross the pad.
+        const float Pace = 5f / 60f;
+        for (var x = -3f; x <= 3f; x += Pace)
+        {
+            beach.Player.Transform.Position = PadBeach.PadPosition + new Vector3(x, 0f, 0.3f);
+            beach.Test.Step();
+        }
+
+        beach.Test.Seconds(0.5f);
+        Assert.Equal(100, beach.Cash);
+
+        for (var x = -3f; x <= 0f; x += Pace)
+        {
+            beach.Player.Transform.Position = PadBeach.PadPosition + new Vector3(x, 0f, 0.3f);
+            beach.Test.Step();
+        }
+
+        beach.Test.Seconds(PadBeach.Waits - 0.05f);
+        Assert.Equal(100, beach.Cash);
+        beach.Test.Seconds(0.2f);
+        Assert.True(beach.Cash < 100, "standing on the pad, the player pays");
     }
 }
