@@ -19,6 +19,8 @@ public static class CrowdScale
 {
     public const string Command = "crowd";
 
+    private const int WarmUpFrames = 600;
+
     public static int Run(string[] args)
     {
         var guests = args.Length > 1 ? int.Parse(args[1]) : 10_000;
@@ -32,7 +34,10 @@ public static class CrowdScale
             return 2;
         }
 
+        // Frames enough for the runtime to finish compiling the hot code with its profile, which the frames of
+        // a game that has been running a while no longer pay for.
         var clock = new Stopwatch();
+        Measure(beach, WarmUpFrames, clock, out _);
         var steady = Measure(beach, frames, clock, out var steadyWorst);
         Console.WriteLine($"{onBeach} guests on {LongBeachBenchmarks.Lengths} beaches' lengths of sand: {steady * 1000:0.0} µs a frame ({steady * 1000 / onBeach:0.000} µs a guest), worst {steadyWorst:0.00} ms over {frames} frames.");
 
@@ -43,14 +48,18 @@ public static class CrowdScale
         clock.Restart();
         navigation.Rebake();
         var bake = clock.Elapsed.TotalMilliseconds;
-        var outdated = Outdated();
+        // Walkers the crowd presses against the kiosk later plan again of their own accord; only the paths the
+        // bake outdated are waited for, each until it has been planned once on the new ground.
+        var waiting = OutdatedAgents();
+        var outdated = waiting.Count;
         var worst = 0.0;
         var replanFrames = 0;
-        while (Outdated() > 0 && replanFrames < 60 * 30)
+        while (waiting.Count > 0 && replanFrames < 60 * 30)
         {
             clock.Restart();
             beach.Step();
             worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
+            waiting.RemoveAll(agent => !agent.IsPathOutdated);
             replanFrames++;
         }
 
@@ -72,18 +81,18 @@ public static class CrowdScale
         return total.Elapsed.TotalMilliseconds / frames;
     }
 
-    private static int Outdated()
+    private static List<NavigationAgent> OutdatedAgents()
     {
-        var count = 0;
+        var outdated = new List<NavigationAgent>();
         foreach (var guest in SceneManager.FindObjectsOfType<Guest>())
         {
-            if (guest.Agent is { IsPathOutdated: true })
+            if (guest.Agent is { IsPathOutdated: true } agent)
             {
-                count++;
+                outdated.Add(agent);
             }
         }
 
-        return count;
+        return outdated;
     }
 
     // Where most guests stand within a few metres: the kiosk goes down in the thick of them.

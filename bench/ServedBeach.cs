@@ -209,11 +209,12 @@ public sealed class ServedBeach : IDisposable
         var stretches = lengths * 4;
         var stretchWidth = grid.Width * grid.CellSize / stretches;
         var stretch = stroller % stretches;
+        var sand = SandArea(grid);
         var points = new Vector3[4];
         for (var found = 0; found < points.Length;)
         {
             var at = grid.Origin + new Vector3((stretch + (float)random.NextDouble()) * stretchWidth, 0f, (float)random.NextDouble() * grid.Depth * grid.CellSize);
-            if (navigation.SamplePosition(at, 0.1f, out var hit))
+            if (navigation.SamplePosition(at, 0.1f, out var hit) && OnTheSand(grid, hit, sand))
             {
                 points[found++] = hit;
             }
@@ -228,16 +229,44 @@ public sealed class ServedBeach : IDisposable
         var navigation = EngineHost.Current.GetModule<NavigationWorld>();
         var grid = navigation.Grid!;
         var random = new Random(16);
+        var sand = SandArea(grid);
         var points = new List<Vector3>();
         while (points.Count < 24)
         {
             var at = grid.Origin + new Vector3((float)random.NextDouble() * grid.Width * grid.CellSize, 0f, (float)random.NextDouble() * grid.Depth * grid.CellSize);
-            if (navigation.SamplePosition(at, 0.1f, out var hit))
+            if (navigation.SamplePosition(at, 0.1f, out var hit) && OnTheSand(grid, hit, sand))
             {
                 points.Add(hit);
             }
         }
 
         return points.ToArray();
+    }
+
+    // Walkable ground fenced in by furniture (behind a desk, between loungers) is walkable but reached by no
+    // path; a stroller sent there would walk to the fence and plan again, which is no guest's walk.
+    private static bool OnTheSand(NavigationGrid grid, Vector3 point, int sand)
+    {
+        grid.CellOf(point, out var x, out var z);
+        return grid.IsWalkable(x, z) && grid.AreaOf(grid.Index(x, z)) == sand;
+    }
+
+    // The sand is the largest stretch of ground that paths connect.
+    private static int SandArea(NavigationGrid grid)
+    {
+        var cells = new Dictionary<int, int>();
+        for (var z = 0; z < grid.Depth; z++)
+        {
+            for (var x = 0; x < grid.Width; x++)
+            {
+                if (grid.IsWalkable(x, z))
+                {
+                    var area = grid.AreaOf(grid.Index(x, z));
+                    cells[area] = cells.GetValueOrDefault(area) + 1;
+                }
+            }
+        }
+
+        return cells.MaxBy(pair => pair.Value).Key;
     }
 }

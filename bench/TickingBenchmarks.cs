@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Testing;
@@ -9,8 +10,10 @@ namespace Beach.Bench;
 /// <summary>
 /// The tick manager's frame over a thousand tick functions in the three groups, against the bare loop it
 /// stands for: the same targets, group by group in the same order, each called through its interface. The
-/// targets are of a dozen classes, as the game's are: with one class the runtime's profile-guided
-/// optimisation turns the bare loop's interface calls into direct, inlined ones, which no game frame gets.
+/// targets are of a dozen classes, as the game's are, spread over every group, and the bare loop calls them all
+/// from one call site, as the manager does: with one class per call site, or a few, the runtime's profile-guided
+/// optimisation turns the bare loop's interface calls into guarded direct ones, which no game frame gets, since
+/// every tick target of the game goes through the one call in the tick function.
 /// </summary>
 [MemoryDiagnoser]
 public class TickingBenchmarks
@@ -34,6 +37,7 @@ public class TickingBenchmarks
         world.GetGameMode()!.LateBeginPlay();
         world.BeginPlay();
         manager = world.TickManager;
+        var classes = new Random(1234);
         for (var i = 0; i < Functions; i++)
         {
             var group = i % 3 == 0 ? TickGroup.Tick | TickGroup.LateTick : i % 3 == 1 ? TickGroup.Tick : TickGroup.Physics;
@@ -41,7 +45,10 @@ public class TickingBenchmarks
             func.SetTickGroup(group);
             func.SetPriority(i % 17);
             func.SetStartWithTickEnabled(true);
-            func.SetTickTarget(CountingTarget.Make(i % CountingTarget.Classes));
+            // Classes drawn at random, so every group holds every class in no order a processor could learn: a
+            // pattern that repeats (the index modulo the classes, say) lets the branch predictor guess each call's
+            // target, which the game's mix of actors, components and subsystems does not.
+            func.SetTickTarget(CountingTarget.Make(classes.Next(CountingTarget.Classes)));
             manager.RegisterTickFunc(func);
         }
 
@@ -63,20 +70,9 @@ public class TickingBenchmarks
     public void PlainLoop()
     {
         var dt = Time.DeltaTime;
-        for (var i = 0; i < physics.Length; i++)
-        {
-            physics[i].ProcessTick(dt, TickGroup.Physics);
-        }
-
-        for (var i = 0; i < update.Length; i++)
-        {
-            update[i].ProcessTick(dt, TickGroup.Tick);
-        }
-
-        for (var i = 0; i < late.Length; i++)
-        {
-            late[i].ProcessTick(dt, TickGroup.LateTick);
-        }
+        TickAll(physics, dt, TickGroup.Physics);
+        TickAll(update, dt, TickGroup.Tick);
+        TickAll(late, dt, TickGroup.LateTick);
     }
 
     [Benchmark(Description = "tick manager frame")]
@@ -89,6 +85,16 @@ public class TickingBenchmarks
 
     [Benchmark(Description = "engine frame of a booted world")]
     public void EngineFrame() => test.Step();
+
+    // Not inlined, so its one call site sees every class, as the tick function's does.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void TickAll(ITickable[] targets, float dt, TickGroup group)
+    {
+        for (var i = 0; i < targets.Length; i++)
+        {
+            targets[i].ProcessTick(dt, group);
+        }
+    }
 
     private static ITickable[] Targets(TickList list)
     {

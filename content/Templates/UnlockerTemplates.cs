@@ -27,9 +27,9 @@ public static class UnlockerTemplates
 
     /// <summary>
     /// Window pixels per unit below which a label over the sand does not shrink with distance: its smallest
-    /// text, "STAR LEVEL" fitted to 31 units, stays 11 pixels tall in a small window and on the far side of the beach.
+    /// text, an element pad's 30-unit title, stays 11 pixels tall in a small window and on the far side of the beach.
     /// </summary>
-    public const float LabelMinPixelsPerUnit = 0.36f;
+    public const float LabelMinPixelsPerUnit = 0.38f;
 
     /// <summary>Seconds a full price takes to count in from nothing.</summary>
     public const float DefaultSpendingSpeed = 1.5f;
@@ -92,7 +92,7 @@ public static class UnlockerTemplates
         var kind = PadLooks.KindOf(owner);
         var payingFace = Face(pad, "Unlocked", FaceColor);
         var paying = payingFace.AddBehaviour<UnlockedUnlocker>();
-        var title = Label(payingFace, "Title", new Vector2(0f, 45f), kind == PadKind.Other ? 40f : 30f);
+        var title = Label(payingFace, "Title", new Vector2(0f, 45f), kind == PadKind.Other ? 40f : 34f);
         title.Text = kind == PadKind.Other ? DefaultTitle : PadLooks.Word(kind);
         paying.TitleText = title;
         paying.UnlockTitleText = PadLooks.Word(kind);

@@ -77,23 +77,29 @@ public sealed class ProceduralWalk : Behaviour
 
         // Standing still lets the stride settle back to the rest pose instead of freezing mid-swing.
         phase = amount > 0f ? (phase + Time.DeltaTime * StridesPerSecond * MathF.Max(amount, 0.3f)) % 1f : 0f;
-        var swing = MathF.Sin(phase * MathF.Tau) * SwingDegrees * amount * MathUtil.Deg2Rad;
-        Swing(LeftLeg, leftLegRest, swing);
-        Swing(RightLeg, rightLegRest, -swing);
-        Swing(LeftArm, leftArmRest, -swing);
-        Swing(RightArm, rightArmRest, swing);
+        // One sine serves the swing, the bob and the sway, and one half-angle pair every limb: a leg swings
+        // back as far as the other swings forward, which is the same rotation mirrored.
+        var wave = MathF.Sin(phase * MathF.Tau);
+        var (sin, cos) = MathF.SinCos(wave * SwingDegrees * amount * MathUtil.Deg2Rad * 0.5f);
+        var forward = new Quaternion(sin, 0f, 0f, cos);
+        var back = new Quaternion(-sin, 0f, 0f, cos);
+        Swing(LeftLeg, leftLegRest, forward);
+        Swing(RightLeg, rightLegRest, back);
+        Swing(LeftArm, leftArmRest, back);
+        Swing(RightArm, rightArmRest, forward);
         if (Body is not null)
         {
-            Body.LocalPosition = bodyRest + new Vector3(0f, MathF.Abs(MathF.Sin(phase * MathF.Tau)) * BobHeight * amount, 0f);
-            Body.LocalRotation = bodyRestRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Sin(phase * MathF.Tau) * SwayDegrees * amount * MathUtil.Deg2Rad);
+            Body.LocalPosition = bodyRest + new Vector3(0f, MathF.Abs(wave) * BobHeight * amount, 0f);
+            var roll = wave * SwayDegrees * amount * MathUtil.Deg2Rad;
+            Body.LocalRotation = roll == 0f ? bodyRestRotation : bodyRestRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll);
         }
     }
 
-    private static void Swing(Transform? limb, Quaternion rest, float radians)
+    private static void Swing(Transform? limb, Quaternion rest, Quaternion swing)
     {
         if (limb is not null)
         {
-            limb.LocalRotation = rest * Quaternion.CreateFromAxisAngle(Vector3.UnitX, radians);
+            limb.LocalRotation = rest * swing;
         }
     }
 }

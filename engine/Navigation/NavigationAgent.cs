@@ -58,6 +58,15 @@ public sealed class NavigationAgent : Behaviour
     private const float BlockedBeforeReplan = 0.25f;
 
     private readonly List<Vector3> corners = new();
+
+    // The length of the legs from each corner to the end, worked out once per plan: the remaining distance is
+    // read every frame, by the agent and by whoever waits on it, and would otherwise add up the path each time.
+    private float[] legsAfter = new float[8];
+
+    // The object's transform, taken when the agent joins the crowd: stepping ten thousand agents a frame, the
+    // hop through the object to its transform is a cache miss each.
+    private Transform? steered;
+    private Vector3? warnedUnreachable;
     private Vector3 requested;
     private Vector3 destination;
     private int cornerIndex;
@@ -99,14 +108,7 @@ public sealed class NavigationAgent : Behaviour
                 return 0f;
             }
 
-            var position = Transform.Position;
-            var total = NavigationWorld.HorizontalDistance(position, corners[cornerIndex]);
-            for (var i = cornerIndex + 1; i < corners.Count; i++)
-            {
-                total += NavigationWorld.HorizontalDistance(corners[i - 1], corners[i]);
-            }
-
-            return total;
+            return RemainingFrom(Transform.Position);
         }
     }
 
@@ -200,24 +202,28 @@ public sealed class NavigationAgent : Behaviour
             return;
         }
 
-        var position = Transform.Position;
+        // Both read while the transform is clean: once it has moved, reading its rotation would compose its
+        // matrix again only for the turn.
+        var transform = steered!;
+        var position = transform.Position;
         var shove = world.ObstacleShove(position, Radius, dt);
         if (shove != Vector3.Zero)
         {
             // Someone walks where the agent stands or goes: it gives way first and walks on (or back) after.
-            Place(position, position + shove, world);
+            Place(position, position + shove, world, out _);
             HasArrived = false;
             Velocity = Vector3.Zero;
             return;
         }
 
+        var rotation = transform.Rotation;
         var reach = MathF.Max(Speed * dt, 0.1f);
         while (cornerIndex < corners.Count - 1 && NavigationWorld.HorizontalDistance(position, corners[cornerIndex]) <= reach)
         {
             cornerIndex++;
         }
 
-        var remaining = RemainingDistance;
+        var remaining = RemainingFrom(position);
         var onLastLeg = cornerIndex == corners.Count - 1;
         var end = corners[^1];
         if (onLastLeg && remaining <= MathF.Max(StoppingDistance, ExactArrival))
@@ -256,12 +262,12 @@ public sealed class NavigationAgent : Behaviour
             var stopAt = StoppingDistance > ExactArrival && remaining > 1e-6f
                 ? position + Flat(end - position) * ((remaining - StoppingDistance) / remaining)
                 : end;
-            Place(position, stopAt, world);
-            Arrive(Transform.Position, end);
+            Place(position, stopAt, world, out var placed);
+            Arrive(placed, end);
             return;
         }
 
-        if (Place(position, position + step, world) && WayAheadBlocked(world.CurrentGrid!, position, toTarget, distance, step.Length()))
+        if (Place(position, position + step, world, out _) && WayAheadBlocked(world.CurrentGrid!, position, toTarget, distance, step.Length()))
         {
             // Pushed off its path, the way to the next corner can lead straight into scenery that sliding
             // cannot get round: the path planned from here again does. Held back only by a crowd's push while
@@ -278,11 +284,15 @@ public sealed class NavigationAgent : Behaviour
             blockedFor = 0f;
         }
 
-        Turn(dt, Velocity);
+        Turn(dt, Velocity, rotation);
     }
+
+    /// <summary>Where the agent stands, for the navigation's frame; only asked of an agent in the crowd.</summary>
+    internal Vector3 SteeredPosition => steered!.Position;
 
     protected override void OnEnabled()
     {
+        steered = Transform;
         EngineHost.Current.GetModule<NavigationWorld>().AddAgent(this);
         EngineHost.Current.GetModule<PhysicsWorld>().RefreshRoles(SceneObject);
     }
@@ -310,12 +320,37 @@ public sealed class NavigationAgent : Behaviour
         }
 
         destination = corners[^1];
-        if (status == PathStatus.Partial)
+        MeasureLegs();
+
+        // Said once per destination: a walker the crowd presses off its way plans the same request again and
+        // again, and the log would fill with the same line (a string made at every plan).
+        if (status == PathStatus.Partial && warnedUnreachable != requested)
         {
+            warnedUnreachable = requested;
             Log.Warning($"{Name}: the destination {requested} cannot be reached; the navigation agent goes to the closest reachable point {destination}.");
         }
 
         return true;
+    }
+
+    private float RemainingFrom(Vector3 position) =>
+        NavigationWorld.HorizontalDistance(position, corners[cornerIndex]) + legsAfter[cornerIndex];
+
+    private void MeasureLegs()
+    {
+        var count = corners.Count;
+        if (legsAfter.Length < count)
+        {
+            legsAfter = new float[Math.Max(count, legsAfter.Length * 2)];
+        }
+
+        var total = 0f;
+        legsAfter[count - 1] = 0f;
+        for (var i = count - 2; i >= 0; i--)
+        {
+            total += NavigationWorld.HorizontalDistance(corners[i], corners[i + 1]);
+            legsAfter[i] = total;
+        }
     }
 
     private void Arrive(Vector3 position, Vector3 end)
@@ -334,7 +369,7 @@ public sealed class NavigationAgent : Behaviour
     /// Moves to <paramref name="to"/> unless it would leave walkable ground; then slides along one axis, or stays.
     /// True when walkable ground let through less than half of the step.
     /// </summary>
-    private bool Place(Vector3 from, Vector3 to, NavigationWorld world)
+    private bool Place(Vector3 from, Vector3 to, NavigationWorld world, out Vector3 placed)
     {
         var blocked = false;
         var grid = world.CurrentGrid;
@@ -351,14 +386,15 @@ public sealed class NavigationAgent : Behaviour
             }
         }
 
-        Transform.Position = to;
+        steered!.Position = to;
+        placed = to;
         return blocked;
     }
 
     private static bool WayAheadBlocked(NavigationGrid grid, Vector3 position, Vector3 toTarget, float distance, float stepLength) =>
         distance > 1e-6f && !grid.IsWalkableAt(position + (toTarget * (MathF.Max(stepLength, 0.05f) / distance)));
 
-    private void Turn(float dt, Vector3 velocity)
+    private void Turn(float dt, Vector3 velocity, Quaternion current)
     {
         var flat = Flat(velocity);
         if (!UpdateRotation || flat.LengthSquared() < 1e-4f)
@@ -367,13 +403,12 @@ public sealed class NavigationAgent : Behaviour
         }
 
         var target = MathUtil.LookRotation(flat);
-        var current = Transform.Rotation;
         var turned = MathUtil.RotateTowards(current, target, AngularSpeed * dt);
 
         // Walking straight on turns nothing; leaving the rotation alone spares the children a refresh.
         if (turned != current)
         {
-            Transform.Rotation = turned;
+            steered!.Rotation = turned;
         }
     }
 

@@ -13,6 +13,9 @@ public static class NavigationMesh
     /// <summary>Bakes the grid again from the enabled surfaces and the current scenery; agents re-plan their paths.</summary>
     public static void Rebake() => World.Rebake();
 
+    /// <summary>Asks for a bake before the next path is planned or agent steered; any number of asks before then make one bake.</summary>
+    public static void RebakeSoon() => World.RequestRebake();
+
     /// <summary>The closest walkable point within <paramref name="maxDistance"/> of a position.</summary>
     public static bool SamplePosition(Vector3 position, float maxDistance, out Vector3 hit) => World.SamplePosition(position, maxDistance, out hit);
 

@@ -11,10 +11,17 @@ namespace Engine.Navigation;
 public sealed class NavigationWorld : EngineModule
 {
     /// <summary>
-    /// How many out-of-date paths are planned again per frame after a rebake. A beach full of guests would
-    /// otherwise all plan in the one frame after the bake; the rest walk their old path a few frames longer.
+    /// How many out-of-date paths are planned again per frame after a rebake, at least. A beach full of guests
+    /// would otherwise all plan in the one frame after the bake; the rest walk their old path a few frames longer.
     /// </summary>
     public const int ReplansPerFrame = 16;
+
+    /// <summary>
+    /// Within how many frames the paths a bake outdated are all planned again: a bake that outdates more than
+    /// <see cref="ReplansPerFrame"/> times this many plans that share of them a frame, so on a crowded beach no
+    /// guest walks an old path for more than about three quarters of a second.
+    /// </summary>
+    public const int ReplanFrames = 45;
 
     /// <summary>
     /// How many neighbours push a walking agent at most: those it overlaps most. In a dense crowd the push
@@ -34,6 +41,7 @@ public sealed class NavigationWorld : EngineModule
     private bool dirty;
     private bool warnedNoSurface;
     private int replansLeft;
+    private int replanBudget = ReplansPerFrame;
 
     /// <summary>The baked grid, baked first when the surfaces changed; null when no surface is enabled.</summary>
     public NavigationGrid? Grid
@@ -80,16 +88,27 @@ public sealed class NavigationWorld : EngineModule
             {
                 agents[i].MarkForReplan();
             }
-
-            return;
+        }
+        else
+        {
+            var blocked = grid.NewlyBlocked(old);
+            for (var i = 0; i < agents.Count; i++)
+            {
+                agents[i].CheckPathAfterBake(grid, blocked, BakeVersion);
+            }
         }
 
-        var blocked = grid.NewlyBlocked(old);
+        var outdated = 0;
         for (var i = 0; i < agents.Count; i++)
         {
-            agents[i].CheckPathAfterBake(grid, blocked, BakeVersion);
+            outdated += agents[i].IsPathOutdated ? 1 : 0;
         }
+
+        replanBudget = Math.Max(ReplansPerFrame, (outdated + ReplanFrames - 1) / ReplanFrames);
     }
+
+    /// <summary>Bakes before the next path query or the next agents' step, once however often it was asked.</summary>
+    public void RequestRebake() => dirty = true;
 
     public bool SamplePosition(Vector3 position, float maxDistance, out Vector3 hit)
     {
@@ -187,7 +206,7 @@ public sealed class NavigationWorld : EngineModule
             Array.Resize(ref radii, agents.Count * 2);
         }
 
-        replansLeft = ReplansPerFrame;
+        replansLeft = replanBudget;
         for (var i = 0; i < obstacles.Count; i++)
         {
             obstacles[i].Track(deltaTime);
@@ -196,7 +215,7 @@ public sealed class NavigationWorld : EngineModule
         for (var i = 0; i < agents.Count; i++)
         {
             var agent = agents[i];
-            positions[i] = agent.Transform.Position;
+            positions[i] = agent.SteeredPosition;
             radii[i] = float.IsFinite(agent.Radius) && agent.Radius > 0f ? agent.Radius : 0f;
         }
 

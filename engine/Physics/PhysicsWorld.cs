@@ -270,7 +270,7 @@ public sealed class PhysicsWorld : EngineModule
             Array.Resize(ref bodyStamps, bodies.Count * 2);
         }
 
-        grid.Clear();
+        grid.Clear(bodies.Count);
         oversizedBodies.Clear();
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -331,13 +331,16 @@ public sealed class PhysicsWorld : EngineModule
         }
 
         bodyStamps[bodyIndex] = stamp;
-        var body = bodies[bodyIndex];
-        if (ReferenceEquals(body.SceneObject, trigger.SceneObject))
+
+        // The boxes first: most bodies a cell holds are nowhere near the trigger, and the box is at hand while
+        // the body's object is not.
+        ref readonly var bodyShape = ref bodyShapes[bodyIndex];
+        if (!shape.Bounds.Overlaps(bodyShape.Bounds) || ReferenceEquals(bodies[bodyIndex].SceneObject, trigger.SceneObject))
         {
             return;
         }
 
-        if (ShapeTests.Overlaps(shape, bodyShapes[bodyIndex]))
+        if (ShapeTests.Overlaps(shape, bodyShape))
         {
             hits.Add(bodyIndex);
         }

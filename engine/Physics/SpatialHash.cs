@@ -1,15 +1,16 @@
 namespace Engine.Physics;
 
 /// <summary>
-/// Broad phase: a uniform grid over the ground plane (x, z), hashed into a fixed number of buckets and rebuilt
-/// every step. Each bucket is a linked list threaded through flat arrays, so a rebuild allocates nothing once
+/// Broad phase: a uniform grid over the ground plane (x, z), hashed into buckets and rebuilt every step, with
+/// at least twice as many buckets as items, so a bucket holds about one cell's items however big the crowd. Each bucket is a linked list threaded through flat arrays, so a rebuild allocates nothing once
 /// the arrays have grown to the scene.
 /// </summary>
 internal sealed class SpatialHash
 {
-    private const int BucketCount = 4096;
+    private const int FewestBuckets = 4096;
     private const int MaxCellsPerVolume = 1024;
-    private readonly int[] heads = new int[BucketCount];
+    private int[] heads = new int[FewestBuckets];
+    private int bucketMask = FewestBuckets - 1;
     private int[] next = new int[256];
     private int[] items = new int[256];
     private int count;
@@ -22,8 +23,21 @@ internal sealed class SpatialHash
 
     public float CellSize { get; }
 
-    public void Clear()
+    /// <summary>Empties the grid for about <paramref name="expectedItems"/> items.</summary>
+    public void Clear(int expectedItems = 0)
     {
+        var buckets = heads.Length;
+        while (buckets < expectedItems * 2)
+        {
+            buckets *= 2;
+        }
+
+        if (buckets != heads.Length)
+        {
+            heads = new int[buckets];
+            bucketMask = buckets - 1;
+        }
+
         Array.Fill(heads, -1);
         count = 0;
     }
@@ -86,5 +100,5 @@ internal sealed class SpatialHash
 
     private int Cell(float value) => (int)MathF.Floor(value / CellSize);
 
-    private static int Bucket(int x, int z) => (int)(((uint)x * 73856093u ^ (uint)z * 19349663u) & (BucketCount - 1));
+    private int Bucket(int x, int z) => (int)(((uint)x * 73856093u ^ (uint)z * 19349663u) & (uint)bucketMask);
 }

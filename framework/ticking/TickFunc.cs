@@ -63,13 +63,16 @@ public sealed class TickFunc : IEquatable<TickFunc>
         tickTarget!.ProcessTick(deltaTime, currentGroup);
     }
 
-    /// <summary>Ticks when <see cref="CanTickNow"/> holds; the tick list's one call per entry.</summary>
-    internal void TickIfDue(float deltaTime, float currentTime, TickGroup currentGroup)
+    /// <summary>
+    /// Ticks when <see cref="CanTickNow"/> holds; the tick list's one call per entry, with the target the list
+    /// keeps beside this function (the same as <see cref="TickTarget"/>).
+    /// </summary>
+    internal void TickIfDue(ITickable target, float deltaTime, float currentTime, TickGroup currentGroup)
     {
         if (tickEnabled && currentTime >= lastTick + tickInterval)
         {
             lastTick = currentTime;
-            tickTarget!.ProcessTick(deltaTime, currentGroup);
+            target.ProcessTick(deltaTime, currentGroup);
         }
     }
 

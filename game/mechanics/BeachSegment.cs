@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Navigation;
 using Engine.Nbt;
 using Kilnwork.Tools;
 using Source.Db;
@@ -245,7 +246,15 @@ public class BeachSegment : BuyableBeachActor, IBeachSegment
 
     private void ShowLook(bool unlocked)
     {
+        var fencedBefore = lockedSetup?.ActiveSelf;
         lockedSetup?.SetActive(!unlocked);
         unlockedSetup?.SetActive(unlocked);
+
+        // The rope round a segment for sale is solid: the ground it fenced off is walkable only once baked again,
+        // and a segment restored as open drops its rope after the beach's first bake.
+        if (lockedSetup is not null && fencedBefore != lockedSetup.ActiveSelf)
+        {
+            NavigationMesh.RebakeSoon();
+        }
     }
 }

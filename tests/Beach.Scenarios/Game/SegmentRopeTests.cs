@@ -53,6 +53,33 @@ public sealed class SegmentRopeTests
         Assert.True(reached.X > BeachLayout.SecondSegment.MinX + 2f, $"stopped at x {reached.X:0.00}");
     }
 
+    [Fact]
+    public void A_segment_bought_in_an_earlier_session_drops_its_rope_from_the_guests_ground_after_a_restart()
+    {
+        var first = new ShippedGame();
+        foreach (var segment in SceneManager.FindObjectsOfType<BeachSegment>(includeInactive: true))
+        {
+            if (!segment.IsUnlocked)
+            {
+                segment.UnlockingProcessCompleted();
+            }
+        }
+
+        first.Test.Frames(10);
+        using var game = new ShippedGame(first);
+        game.Test.Seconds(1f);
+
+        var grid = Engine.Navigation.NavigationMesh.Grid!;
+        foreach (var placement in new[] { BeachLayout.SecondSegment, BeachLayout.ThirdSegment })
+        {
+            var ropeX = placement.MinX > 0f ? placement.MinX : placement.MaxX;
+            for (var z = BeachLayout.PromenadeZ + 1f; z < BeachLayout.WaterlineZ - 1f; z += 1f)
+            {
+                Assert.True(grid.IsWalkableAt(new Vector3(ropeX, 0f, z)), $"the ground where {placement.Name}'s rope stood, at x {ropeX} z {z}, is walkable");
+            }
+        }
+    }
+
     /// <summary>Puts the player at <paramref name="start"/> and holds <paramref name="key"/> for two seconds.</summary>
     private static Vector3 Walk(ShippedGame game, Kilnwork.Core.Actor player, InputModule input, Vector3 start, Key key)
     {

@@ -79,11 +79,16 @@ public sealed class NavigationAgentTests : IDisposable
         host.Until("the agent to arrive", () => agent.HasArrived, maxFrames: 1200);
 
         Assert.Equal(PathStatus.Partial, agent.PathStatus);
-        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("cannot be reached", StringComparison.Ordinal));
         var position = agent.Transform.Position;
         Assert.InRange(position.X, 3.5f, 5f);
         Assert.InRange(MathF.Abs(position.Z), 0f, 0.5f);
         Assert.True(Vector3.Distance(Flat(position), Flat(agent.Destination)) < 0.01f);
+
+        // A bake plans a path that ended short again; the same destination is not warned about twice.
+        NavigationMesh.Rebake();
+        host.Step();
+        Assert.False(agent.IsPathOutdated);
+        Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("cannot be reached", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -202,6 +207,36 @@ public sealed class NavigationAgentTests : IDisposable
 
         Assert.Equal([NavigationWorld.ReplansPerFrame + 10, 10, 0, 0], outdated);
         Assert.All(crowd, a => Assert.True(a.PathCorners.Count > 1, $"{a.Name} plans around the wall"));
+    }
+
+    [Fact]
+    public void A_rebake_that_outdates_a_large_crowd_plans_it_all_again_within_the_replan_frames()
+    {
+        // More than the fewest replans a frame could get through in the replan frames.
+        const int count = (NavigationWorld.ReplansPerFrame * NavigationWorld.ReplanFrames) + 180;
+        var crowd = new List<NavigationAgent>();
+        for (var i = 0; i < count; i++)
+        {
+            var agent = Agent("Guest " + i, new Vector3(-14f + (i % 40) * 0.7f, 0f, -14f + (i / 40) * 0.7f));
+            agent.Radius = 0f;
+            agent.SetDestination(new Vector3(6f, 0f, 13f));
+            crowd.Add(agent);
+        }
+
+        host.Step();
+        Box("Wall", new Vector3(0f, 1f, 11f), new Vector3(24f, 2f, 1f));
+        NavigationMesh.Rebake();
+        var outdated = crowd.Count(a => a.IsPathOutdated);
+        Assert.True(outdated > NavigationWorld.ReplansPerFrame * NavigationWorld.ReplanFrames, $"{outdated} outdated");
+        host.Step();
+        var perFrame = (outdated + NavigationWorld.ReplanFrames - 1) / NavigationWorld.ReplanFrames;
+        Assert.Equal(outdated - perFrame, crowd.Count(a => a.IsPathOutdated));
+        for (var frame = 1; frame < NavigationWorld.ReplanFrames; frame++)
+        {
+            host.Step();
+        }
+
+        Assert.DoesNotContain(crowd, a => a.IsPathOutdated);
     }
 
     [Fact]
