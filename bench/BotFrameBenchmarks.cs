@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Content;
 using Engine.Testing;
 using Kilnwork.Core;
-using Kilnwork.Tools;
 using Source.Bot;
 
 namespace Beach.Bench;
@@ -27,12 +26,7 @@ public class BotFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        test.Dispose();
-        EventDispatcher.Instance.ClearAll();
-        LevelLoadProgress.Clear();
-    }
+    public void Cleanup() => test.Dispose();
 
     [Benchmark(Description = "beach frame, bot playing")]
     public void Frame() => test.Step();

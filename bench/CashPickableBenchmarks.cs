@@ -5,9 +5,9 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Physics;
 using Engine.Scenes;
+using Beach.Testing;
 using Engine.Testing;
 using Kilnwork.Core;
-using Kilnwork.Tools;
 using Source.Economy;
 using Source.Mechanics.Pickables;
 
@@ -41,16 +41,7 @@ public class CashPickableBenchmarks
         var catalog = new SceneCatalog();
         catalog.Register(Level, _ => Build(Celebrated));
         test = new TestHost(catalog);
-        var instance = new GameInstance { Name = "Bench Game Instance" };
-        instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
-        Resources.Register(new KilnConfiguration
-        {
-            DefaultGameInstanceTemplate = instance,
-            LoadingScene = new LevelReference("Scenes/Loading.scene"),
-        });
-        LevelManager.SetLoadingScene(null);
-        test.Host.Start(Level);
-        GameInstance.OnGameLoad();
+        TestGame.Start(test, Level);
         test.Step();
 
         var roots = SceneManager.ActiveScene.RootObjects;
@@ -71,12 +62,7 @@ public class CashPickableBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        test.Dispose();
-        EventDispatcher.Instance.ClearAll();
-        LevelLoadProgress.Clear();
-    }
+    public void Cleanup() => test.Dispose();
 
     [Benchmark(Description = "drop a pile and collect it")]
     public void DropAndCollect()

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
+using Engine.Testing;
 using Kilnwork.Tools;
 
 namespace Beach.Bench;
@@ -11,7 +12,7 @@ namespace Beach.Bench;
 /// profile-guided optimisation would turn the baseline's delegate call into an inlined direct one, which the
 /// game never gets. The delegate is called from one shared body too. The published records are made once, as
 /// a steady-state publisher reusing its record would, so only the dispatch itself is measured; neither may
-/// allocate.
+/// allocate. The bus is the one of a running engine host, as in the game.
 /// </summary>
 [MemoryDiagnoser]
 public class EventDispatchBenchmarks
@@ -29,6 +30,7 @@ public class EventDispatchBenchmarks
     private Callback<BenchEvent<C>>? multicastC;
     private Callback<BenchEvent<D>>? multicastD;
     private int next;
+    private TestHost? test;
 
     [Params(1, 8)]
     public int Subscribers { get; set; }
@@ -36,7 +38,7 @@ public class EventDispatchBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        EventDispatcher.Instance.ClearAll();
+        test = new TestHost();
         multicastA = Subscribe(onA);
         multicastB = Subscribe(onB);
         multicastC = Subscribe(onC);
@@ -50,7 +52,7 @@ public class EventDispatchBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => EventDispatcher.Instance.ClearAll();
+    public void Cleanup() => test?.Dispose();
 
     [Benchmark(Baseline = true, Description = "multicast delegate")]
     public int Multicast()

@@ -6,7 +6,6 @@ using Engine.Navigation;
 using Engine.Scenes;
 using Engine.Testing;
 using Kilnwork.Core;
-using Kilnwork.Tools;
 using Source.AI;
 using Source.Mechanics;
 using Source.Progression;
@@ -46,7 +45,7 @@ public sealed class ServedBeach : IDisposable
 
         BuyTheWholeBeach(first);
         first.KeepDataFolder = true;
-        Shut(first);
+        first.Dispose();
 
         Test = TestHost.Reopen(first);
         Boot(Test);
@@ -90,7 +89,7 @@ public sealed class ServedBeach : IDisposable
         }
     }
 
-    public void Dispose() => Shut(Test);
+    public void Dispose() => Test.Dispose();
 
     private static void Boot(TestHost test)
     {
@@ -99,15 +98,8 @@ public sealed class ServedBeach : IDisposable
         // A returning player: the policy is accepted, so the game goes straight on to the beach.
         Preferences.SetInt(PolicyAndTermsPanel.AcceptedKey, 1);
         test.Host.Start();
-        test.Until(() => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null, maxFrames: 600);
+        test.Until("the beach to open", () => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null, maxFrames: 600);
         test.Frames(3);
-    }
-
-    private static void Shut(TestHost test)
-    {
-        test.Dispose();
-        EventDispatcher.Instance.ClearAll();
-        LevelLoadProgress.Clear();
     }
 
     private static int ActiveGuests() => SceneManager.FindObjectsOfType<Guest>().Count;

@@ -29,7 +29,7 @@ public sealed class ResourceSpender : Behaviour
     private readonly Dictionary<PickableResourcePoolerSO, SaveableRuntimeIntVariable> variables = new();
     private int _spawnCount;
 
-    private static readonly Action<PickableResource> landed = static token => token.ReleasePool();
+    private static readonly Action<PickableResource> Landed = static token => token.ReleasePool();
 
     /// <summary>For content builders.</summary>
     public ResourceSpenderData[] ResourceSpenderDatas
@@ -77,7 +77,7 @@ public sealed class ResourceSpender : Behaviour
         _spawnCount = 0;
         var token = pool.TakeFromPool();
         token.Transform.Position = Transform.Position;
-        ArcadeIdleHelper.Jump(token.Transform, targetPoint, _jumpHeight, 1, _jumpDuration, landed, token);
+        ArcadeIdleHelper.Jump(token.Transform, targetPoint, _jumpHeight, 1, _jumpDuration, Landed, token);
     }
 
     public int GetRuntimeIntValue(PickableResourcePoolerSO pool) => VariableOf(pool).RuntimeValue;

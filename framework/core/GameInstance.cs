@@ -14,7 +14,8 @@ namespace Kilnwork.Core;
 /// </summary>
 public class GameInstance : DataAsset
 {
-    private static GameInstance? instance;
+    // One per host: a game that another host left behind (a test that failed before disposing) is not this run's.
+    private static readonly HostLocal<GameInstance> Instances = new();
 
     [Content]
     private List<GameSubsystem> gameSubsystems = new();
@@ -45,18 +46,20 @@ public class GameInstance : DataAsset
     public static void OnGameLoad()
     {
         var configuration = KilnConfiguration.GetConfiguration();
-        if (instance is not null)
+        if (Instances.Value is not null)
         {
             Log.Error("Calling GameLoad but GameInstance already exists. Will not override.");
             return;
         }
 
-        instance = Instantiate(configuration.GameInstanceType);
-        instance.OnInitiate();
-        instance.InitiateGame(configuration);
+        var created = Instantiate(configuration.GameInstanceType);
+        Instances.Value = created;
+        created.OnInitiate();
+        created.InitiateGame(configuration);
     }
 
-    public static GameInstance? GetInstance() => instance;
+    /// <summary>The current host's game instance, or none before <see cref="OnGameLoad"/>.</summary>
+    public static GameInstance? GetInstance() => Instances.Value;
 
     public World? GetWorld() => world;
 
@@ -131,10 +134,10 @@ public class GameInstance : DataAsset
         EndSubsystems();
         LevelManager.OnLevelLoaded -= levelLoadedHandler;
         LevelManager.BeforeLevelUnload -= beforeLevelUnloadHandler;
-        // The run is over: a later start (another host in the same process) begins afresh.
-        if (instance == this)
+        // The run is over: a later start on the same host begins afresh.
+        if (Instances.Value == this)
         {
-            instance = null;
+            Instances.Value = null;
         }
     }
 

@@ -19,28 +19,43 @@ namespace Kilnwork.Core;
 /// </summary>
 public static class LevelManager
 {
-    private static string? loadingScene;
-    private static bool loadingInProgress;
-    private static EngineHost? loadingHost;
+    // Each host has its own: a game another host left behind neither hears this one's levels nor blocks its loads.
+    private static readonly HostLocal<LevelLoadingState> States = new(static () => new LevelLoadingState());
 
-    public static event Action<string>? BeforeLevelLoad;
+    public static event Action<string>? BeforeLevelLoad
+    {
+        add => State.BeforeLevelLoad += value;
+        remove => State.BeforeLevelLoad -= value;
+    }
 
     /// <summary>The new scene, once it is the active scene.</summary>
-    public static event Action<Scene>? OnLevelLoaded;
+    public static event Action<Scene>? OnLevelLoaded
+    {
+        add => State.OnLevelLoaded += value;
+        remove => State.OnLevelLoaded -= value;
+    }
 
-    public static event Action<string>? OnLevelUnloaded;
+    public static event Action<string>? OnLevelUnloaded
+    {
+        add => State.OnLevelUnloaded += value;
+        remove => State.OnLevelUnloaded -= value;
+    }
 
-    public static event Action<Scene>? BeforeLevelUnload;
+    public static event Action<Scene>? BeforeLevelUnload
+    {
+        add => State.BeforeLevelUnload += value;
+        remove => State.BeforeLevelUnload -= value;
+    }
 
     public static Scene ActiveScene => SceneManager.ActiveScene;
 
-    public static string? LoadingScene => loadingScene;
+    public static string? LoadingScene => State.LoadingScene;
 
-    /// <summary>A load belongs to the run that started it: a host that has shut down leaves none running.</summary>
-    public static bool LoadingInProgress =>
-        loadingInProgress && loadingHost is { IsShutDown: false } && ReferenceEquals(loadingHost, EngineHost.CurrentOrNull);
+    public static bool LoadingInProgress => State.LoadingInProgress;
 
-    public static void SetLoadingScene(string? name) => loadingScene = name;
+    private static LevelLoadingState State => States.GetOrCreate();
+
+    public static void SetLoadingScene(string? name) => State.LoadingScene = name;
 
     /// <summary>
     /// Starts loading <paramref name="levelName"/>. A negative <paramref name="minimumLoadingTime"/> takes the
@@ -59,7 +74,7 @@ public static class LevelManager
             minimumLoadingTime = GameInstance.GetInstance()?.GameInstanceConfiguration?.DefaultMinimumLoadingTime ?? 0f;
         }
 
-        StartOnGlobalHost(LoadRoutine(levelName, minimumLoadingTime, progress));
+        StartOnGlobalHost(LoadRoutine(State, levelName, minimumLoadingTime, progress));
     }
 
     public static void ReloadActiveScene(Action<float>? progress = null, float minLoadingTime = -1f) =>
@@ -68,16 +83,16 @@ public static class LevelManager
     // The load must outlive the scenes it replaces, so it runs on a host that no scene owns.
     private static void StartOnGlobalHost(IEnumerator routine) => RoutineJobs.StartJob(routine, global: true);
 
-    private static IEnumerator LoadRoutine(string levelName, float fakeLoadingTime, Action<float>? progress)
+    private static IEnumerator LoadRoutine(LevelLoadingState run, string levelName, float fakeLoadingTime, Action<float>? progress)
     {
-        loadingInProgress = true;
-        loadingHost = EngineHost.Current;
+        run.LoadingInProgress = true;
         try
         {
             var currentScene = SceneManager.ActiveScene;
+            var loadingScene = run.LoadingScene;
             if (string.IsNullOrEmpty(loadingScene))
             {
-                yield return LevelLoad(levelName, fakeLoadingTime, progress, false);
+                yield return LevelLoad(run, levelName, fakeLoadingTime, progress, null);
                 yield break;
             }
 
@@ -86,7 +101,7 @@ public static class LevelManager
                 // Started from the loading scene: the level comes in beside it and the loading screen stays up
                 // until the level is ready, as behind any other change; a single load would close it at once
                 // and show the level standing still for the rest of the minimum loading time.
-                yield return LevelLoad(levelName, fakeLoadingTime, progress, true);
+                yield return LevelLoad(run, levelName, fakeLoadingTime, progress, loadingScene);
                 yield break;
             }
 
@@ -97,33 +112,34 @@ public static class LevelManager
                 yield return null;
             }
 
-            yield return UnloadRoutine(currentScene);
-            yield return LevelLoad(levelName, fakeLoadingTime, progress, true);
+            yield return UnloadRoutine(run, currentScene);
+            yield return LevelLoad(run, levelName, fakeLoadingTime, progress, loadingScene);
         }
         finally
         {
             // Also when a handler throws: a failed load must not refuse every later one.
-            loadingInProgress = false;
+            run.LoadingInProgress = false;
         }
     }
 
-    private static IEnumerator LevelLoad(string levelName, float fakeLoadingTime, Action<float>? progress, bool unloadLoadingScene)
+    private static IEnumerator LevelLoad(LevelLoadingState run, string levelName, float fakeLoadingTime, Action<float>? progress, string? loadingSceneToClose)
     {
-        BeforeLevelLoad?.Invoke(levelName);
+        var unloadLoadingScene = loadingSceneToClose is not null;
+        run.BeforeLevelLoad?.Invoke(levelName);
         var operation = SceneManager.LoadSceneAsync(levelName, unloadLoadingScene ? LoadSceneMode.Additive : LoadSceneMode.Single);
         yield return LoadingLoop(fakeLoadingTime, progress, operation);
 
         Resources.UnloadUnusedAssets();
         Resources.CollectGarbage();
 
-        if (unloadLoadingScene && !string.IsNullOrEmpty(loadingScene))
+        if (unloadLoadingScene)
         {
-            yield return SceneManager.UnloadSceneAsync(loadingScene);
+            yield return SceneManager.UnloadSceneAsync(loadingSceneToClose!);
         }
 
         var scene = SceneManager.GetSceneByName(levelName);
         SceneManager.SetActiveScene(scene);
-        OnLevelLoaded?.Invoke(scene);
+        run.OnLevelLoaded?.Invoke(scene);
     }
 
     // With a fake time the reported progress is purely time-based, so the loading screen stays at least that
@@ -154,11 +170,11 @@ public static class LevelManager
         }
     }
 
-    private static IEnumerator UnloadRoutine(Scene scene)
+    private static IEnumerator UnloadRoutine(LevelLoadingState run, Scene scene)
     {
         var name = scene.Name;
-        BeforeLevelUnload?.Invoke(scene);
+        run.BeforeLevelUnload?.Invoke(scene);
         yield return SceneManager.UnloadSceneAsync(scene);
-        OnLevelUnloaded?.Invoke(name);
+        run.OnLevelUnloaded?.Invoke(name);
     }
 }

@@ -6,7 +6,8 @@ namespace Kilnwork.Ticking;
 /// <summary>
 /// One per world. Keeps a sorted list per tick group and runs them where the ticker calls in the frame.
 /// Registrations and removals only queue; they are applied at the start of <see cref="Tick"/>, removals first,
-/// so a function unregistered and registered again between two frames ends up registered.
+/// so a function unregistered and registered again between two frames ends up registered, unless its owner has
+/// been destroyed meanwhile.
 /// Late begin plays queue too and run at the end of <see cref="LateTick"/>, in initialisation priority.
 /// </summary>
 public class TickManager
@@ -110,6 +111,13 @@ public class TickManager
             if (tickFunc.IsRegistered)
             {
                 Log.Warning("TickFunc already registered.");
+                continue;
+            }
+
+            // An owner spawned and destroyed in one frame queues its addition at the late begin play and its
+            // removal at the destruction; the addition would outlive the removal and tick what is gone.
+            if (tickFunc.TickTarget is EngineObject owner && owner.IsDestroyed)
+            {
                 continue;
             }
 

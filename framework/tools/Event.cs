@@ -5,7 +5,8 @@ namespace Kilnwork.Tools;
 /// <summary>
 /// Base of every event record; each event type derives from it with itself as <typeparamref name="TImplementor"/>,
 /// e.g. <c>public sealed record ScoreChangedEvent(int Score) : Event&lt;ScoreChangedEvent&gt;;</c>.
-/// Dispatch goes by that type parameter exactly, never to subscribers of a base or derived type.
+/// Dispatch goes by that type parameter exactly, never to subscribers of a base or derived type, through the
+/// current host's <see cref="EventDispatcher"/>.
 /// </summary>
 public abstract record Event<TImplementor> : IEvent
     where TImplementor : Event<TImplementor>
@@ -15,7 +16,7 @@ public abstract record Event<TImplementor> : IEvent
     public static void Unregister(Callback<TImplementor> handler) => EventDispatcher.Instance.Unregister(handler);
 
     /// <summary>Whether anyone listens now; a publisher may skip making a record nobody would receive.</summary>
-    public static bool HasSubscribers => EventDispatcher.HasSubscribers<TImplementor>();
+    public static bool HasSubscribers => EventDispatcher.Instance.HasSubscribers<TImplementor>();
 
     // Every record is checked to be a TImplementor as it is made (copies by `with` included), so a raise needs no
     // cast: in code shared by every event type a cast is a call into the runtime, which cost a one-subscriber

@@ -9,11 +9,24 @@ namespace Kilnwork.Tools;
 public sealed class EventContainer<T> : IEventContainer
 {
     private readonly List<Callback<T>> events = new();
+    private readonly object? owner;
 
     // Delegates never change once made: a call still running over the old one keeps what it started with.
     private Callback<T>? handlers;
 
+    public EventContainer()
+    {
+    }
+
+    internal EventContainer(object owner)
+    {
+        this.owner = owner;
+    }
+
     public int Count => events.Count;
+
+    /// <summary>The dispatcher that keeps it, if any.</summary>
+    internal object? Owner => owner;
 
     public void Add(Callback<T> callback)
     {

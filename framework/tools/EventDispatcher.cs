@@ -1,61 +1,121 @@
+using Kilnwork.Core;
+
 namespace Kilnwork.Tools;
 
 /// <summary>
-/// The global typed event bus. Publishers and subscribers only share the event type. Subscriptions stay until
-/// they are removed or a world's shutdown clears them all. Main thread only.
+/// The typed event bus of one game. Publishers and subscribers only share the event type. Subscriptions stay
+/// until they are removed, or until the world that recorded them shuts down (<see cref="RecordRegistrations"/>).
+/// Each engine host has its own, reached through <see cref="Instance"/>, so a game never hears another's events.
+/// Main thread only.
 /// </summary>
 public sealed class EventDispatcher
 {
-    private static EventDispatcher? instance;
+    private static readonly HostLocal<EventDispatcher> Dispatchers = new(static () => new EventDispatcher());
 
-    // Every event type's subscribers, so that clearing reaches them all; raising goes through the type's own slot.
-    private readonly List<IEventContainer> containers = new();
+    // Every event type's subscribers, so that clearing reaches them all.
+    private readonly Dictionary<Type, IEventContainer> containers = new();
+    private EventRegistrations? recording;
 
     private EventDispatcher()
     {
     }
 
-    public static EventDispatcher Instance => instance ??= new EventDispatcher();
+    /// <summary>The dispatcher of the current engine host.</summary>
+    public static EventDispatcher Instance => Dispatchers.GetOrCreate();
 
     /// <summary>Appends <paramref name="handler"/>; registered twice, it is called twice.</summary>
     public void Register<T>(Callback<T> handler) where T : IEvent
     {
-        var container = Slot<T>.Container;
-        if (container is null)
-        {
-            container = new EventContainer<T>();
-            Slot<T>.Container = container;
-            containers.Add(container);
-        }
-
+        var container = Find<T>();
         container.Add(handler);
+        recording?.Note(container, handler);
     }
 
     /// <summary>Removes the last registration of <paramref name="handler"/>, if any.</summary>
-    public void Unregister<T>(Callback<T> handler) where T : IEvent => Slot<T>.Container?.Remove(handler);
+    public void Unregister<T>(Callback<T> handler) where T : IEvent => Find<T>().Remove(handler);
 
     /// <summary>
     /// Runs the subscribers of <typeparamref name="T"/> in registration order. A record that is not a T is an
     /// invalid cast; an exception from a subscriber stops the call and reaches the publisher.
     /// </summary>
-    public void Call<T>(IEvent e) where T : IEvent => Slot<T>.Container?.Call((T)e);
+    public void Call<T>(IEvent e) where T : IEvent
+    {
+        var container = Find<T>();
+        if (container.Count > 0)
+        {
+            container.Call((T)e);
+        }
+    }
 
     /// <summary>Forgets every subscription of every event type.</summary>
     public void ClearAll()
     {
-        for (var i = 0; i < containers.Count; i++)
+        foreach (var container in containers.Values)
         {
-            containers[i].Clear();
+            container.Clear();
         }
     }
 
-    internal static bool HasSubscribers<T>() where T : IEvent => Slot<T>.Container is { Count: > 0 };
+    /// <summary>
+    /// Notes every registration made from now on, until the returned record is taken back: a world records from
+    /// its boot and takes back at its shutdown what its level subscribed, leaving what the game's subsystems
+    /// subscribed before it. Starting a new record ends the previous one's noting.
+    /// </summary>
+    public EventRegistrations RecordRegistrations()
+    {
+        recording = new EventRegistrations(this);
+        return recording;
+    }
 
-    /// <summary>As <see cref="Call{T}"/>, for a record already known to be a T.</summary>
-    internal static void Raise<T>(T e) where T : IEvent => Slot<T>.Container?.Call(e);
+    internal void StopRecording(EventRegistrations registrations)
+    {
+        if (ReferenceEquals(recording, registrations))
+        {
+            recording = null;
+        }
+    }
 
-    // One slot per event type, found by the type system instead of a look-up on every raise. There is one
-    // dispatcher for the whole process, so its subscribers can live in statics.
+    internal bool HasSubscribers<T>() where T : IEvent => Find<T>().Count > 0;
+
+    /// <summary>As <see cref="Call{T}"/>, for a record already known to be a T, through the current host's dispatcher.</summary>
+    internal static void Raise<T>(T e) where T : IEvent
+    {
+        var dispatcher = Instance;
+        var container = Slot<T>.Container;
+        if (container is null || !ReferenceEquals(container.Owner, dispatcher))
+        {
+            container = dispatcher.Find<T>();
+        }
+
+        container.Call(e);
+    }
+
+    // The container of T in this dispatcher, made empty on first use; it becomes the one the type's slot keeps.
+    private EventContainer<T> Find<T>() where T : IEvent
+    {
+        var cached = Slot<T>.Container;
+        if (cached is not null && ReferenceEquals(cached.Owner, this))
+        {
+            return cached;
+        }
+
+        if (containers.TryGetValue(typeof(T), out var found))
+        {
+            cached = (EventContainer<T>)found;
+        }
+        else
+        {
+            cached = new EventContainer<T>(this);
+            containers.Add(typeof(T), cached);
+        }
+
+        Slot<T>.Container = cached;
+        return cached;
+    }
+
+    // The container of each event type in the dispatcher that used the type last, found by the type system instead
+    // of a look-up on every raise. A game runs on one host, so it keeps finding its own; a second host's dispatcher
+    // (a test's) takes the slot over on its first use.
     private static class Slot<T> where T : IEvent
     {
         public static EventContainer<T>? Container;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Kilnwork.Core;
 
 namespace Kilnwork.Tools;
 
@@ -14,27 +15,23 @@ public sealed class RoutineJobs : Behaviour
     public const string GlobalObjectName = "InterpolatorHelper - Global";
     public const string SceneObjectName = "InterpolatorHelper - Scene";
 
-    // Engine hosts are per thread (tests run several side by side), so the slots are too; the host check
-    // catches a slot left over from a host that has since been replaced on the same thread.
-    [ThreadStatic]
-    private static RoutineJobs? globalInstance;
-
-    [ThreadStatic]
-    private static RoutineJobs? localInstance;
-
-    private EngineHost? ownerHost;
+    // Each engine host keeps its own two.
+    private static readonly HostLocal<RoutineJobs> GlobalInstances = new();
+    private static readonly HostLocal<RoutineJobs> LocalInstances = new();
 
     /// <summary>The scene host, made in the active scene when there is none alive.</summary>
     public static RoutineJobs LocalInstance
     {
         get
         {
-            if (!IsUsable(localInstance))
+            var jobs = LocalInstances.Value;
+            if (!jobs.IsLive())
             {
-                localInstance = Create(SceneObjectName, keepAcrossLoads: false);
+                jobs = Create(SceneObjectName, keepAcrossLoads: false);
+                LocalInstances.Value = jobs;
             }
 
-            return localInstance!;
+            return jobs!;
         }
     }
 
@@ -42,12 +39,14 @@ public sealed class RoutineJobs : Behaviour
     {
         get
         {
-            if (!IsUsable(globalInstance))
+            var jobs = GlobalInstances.Value;
+            if (!jobs.IsLive())
             {
-                globalInstance = Create(GlobalObjectName, keepAcrossLoads: true);
+                jobs = Create(GlobalObjectName, keepAcrossLoads: true);
+                GlobalInstances.Value = jobs;
             }
 
-            return globalInstance!;
+            return jobs!;
         }
     }
 
@@ -66,8 +65,8 @@ public sealed class RoutineJobs : Behaviour
             return;
         }
 
-        var host = global ? globalInstance : localInstance;
-        if (IsUsable(host))
+        var host = global ? GlobalInstances.Value : LocalInstances.Value;
+        if (host.IsLive())
         {
             host!.StopRoutine(handle);
         }
@@ -78,9 +77,6 @@ public sealed class RoutineJobs : Behaviour
         }
     }
 
-    private static bool IsUsable(RoutineJobs? host) =>
-        host.IsLive() && host!.ownerHost == EngineHost.CurrentOrNull;
-
     private static RoutineJobs Create(string name, bool keepAcrossLoads)
     {
         var sceneObject = new SceneObject(name);
@@ -89,8 +85,6 @@ public sealed class RoutineJobs : Behaviour
             sceneObject.DontDestroyOnLoad();
         }
 
-        var jobs = sceneObject.AddBehaviour<RoutineJobs>();
-        jobs.ownerHost = EngineHost.Current;
-        return jobs;
+        return sceneObject.AddBehaviour<RoutineJobs>();
     }
 }

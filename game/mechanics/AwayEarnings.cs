@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Nbt;
+using Kilnwork.Core;
 using Kilnwork.Ticking;
 using Kilnwork.Tools;
 using Source.Systems;
@@ -63,8 +64,17 @@ public class AwayEarnings : SavableActor
         ActorTick?.SetStartWithTickEnabled(true);
     }
 
+    private static readonly Func<long> WallClock = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    // Set per host: a test that travels in time leaves the next game on the wall clock.
+    private static readonly HostLocal<Func<long>> Clocks = new(static () => WallClock);
+
     /// <summary>The wall clock in Unix seconds; tests set it to travel in time.</summary>
-    public static Func<long> Clock { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    public static Func<long> Clock
+    {
+        get => Clocks.GetOrCreate();
+        set => Clocks.Value = value;
+    }
 
     /// <summary>For content builders: the share of the income a cleaner earns alone while the game is closed.</summary>
     public float CleaningShare

@@ -10,11 +10,14 @@ public sealed class PlayerAnimationManager : Behaviour
 {
     private static readonly int MoveId = AnimationController.StringToHash("Move");
 
+    // The designers' names for the two links.
+#pragma warning disable IDE1006
     [Content]
     private InputChannelSO? _inputChannelSO;
 
     [Content]
     private AnimationController? _animator;
+#pragma warning restore IDE1006
 
     private readonly Action<Vector2> onJoystick;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Kilnwork.Core;
 
 namespace Source.Systems;
 
@@ -10,10 +11,17 @@ public sealed class ApplicationPauseCatcher : Behaviour
 {
     public const string ObjectName = "ApplicationPauseCatcher";
 
+    private static readonly HostLocal<ApplicationPauseCatcher> Catchers = new();
+
     private Action? gamePaused;
     private Action? gameResumed;
 
-    public static ApplicationPauseCatcher? Instance { get; private set; }
+    /// <summary>The current host's catcher, or none before <see cref="Init"/>.</summary>
+    public static ApplicationPauseCatcher? Instance
+    {
+        get => Catchers.Value;
+        private set => Catchers.Value = value;
+    }
 
     public event Action? OnGamePaused
     {

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Nbt;
-using Engine.Scenes;
 using Kilnwork.Core;
 using Kilnwork.Tools;
 using Source.Db;
@@ -21,20 +20,12 @@ public class BeachWorld : World
 
     private readonly Action storeSaveData;
     private readonly Autosave autosave;
-    private readonly List<SavableActor> foundSavables = new();
-
-    // What the last gathering found, in order, and the actor (an index into the found savables) each came from.
-    private readonly List<NbtCompound> gathered = new();
-    private readonly List<int> gatheredFrom = new();
-
-    // Kept from save to save: when the same savables hand in the same compounds, the world's compound already
-    // holds them and nothing is built.
-    private NbtCompound? worldCompound;
-    private NbtInt? starPointsTag;
+    private readonly CompoundGathering gathering = new();
     private SaveSystem? saveSystem;
     private ProgressionSystem? progressionSystem;
     private EconomyManager? economy;
     private ApplicationPauseCatcher? pauseCatcher;
+    private EventRegistrations? levelRegistrations;
     private bool restored;
     private bool startingOver;
 
@@ -46,6 +37,13 @@ public class BeachWorld : World
 
     /// <summary>The saves written during play, between the pause and shutdown saves.</summary>
     public Autosave Autosave => autosave;
+
+    /// <summary>From here to the shutdown, what subscribes to events does so for this level, and goes with it.</summary>
+    public override void BootWorld(GameMode? gameModeTemplate, IReadOnlyList<WorldSubsystem> worldSubsystems)
+    {
+        levelRegistrations = EventDispatcher.Instance.RecordRegistrations();
+        base.BootWorld(gameModeTemplate, worldSubsystems);
+    }
 
     public override void BeginPlay()
     {
@@ -81,7 +79,9 @@ public class BeachWorld : World
         autosave.Stop(this);
         StoreSaveData();
         base.ShutdownWorld();
-        EventDispatcher.Instance.ClearAll();
+        // The level's own subscriptions, not the game's: a subsystem that subscribed before the level stays subscribed.
+        levelRegistrations?.RemoveAll();
+        levelRegistrations = null;
         if (pauseCatcher.IsLive())
         {
             pauseCatcher!.OnGamePaused -= storeSaveData;
@@ -143,54 +143,9 @@ public class BeachWorld : World
         saveSystem.SaveFile();
     }
 
-    // The savables come from a search of the loaded scenes, not from the actor list: the list is empty again
-    // by the time the shutdown stores.
     private void StoreWorld(SaveSystem saves)
     {
-        foundSavables.Clear();
-        gathered.Clear();
-        gatheredFrom.Clear();
-        SceneManager.FindObjectsOfType(foundSavables);
-        for (var i = 0; i < foundSavables.Count; i++)
-        {
-            var actor = foundSavables[i];
-            try
-            {
-                Gather(actor.GetSaveData(), i);
-                var components = actor.RegisteredComponents;
-                for (var c = 0; c < components.Count; c++)
-                {
-                    if (components[c] is SavableActorComponent savable)
-                    {
-                        Gather(savable.GetSaveData(), i);
-                    }
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "Could not store the save data of " + actor.Name);
-            }
-        }
-
-        if (progressionSystem is not null)
-        {
-            starPointsTag ??= new NbtInt(StarPointsTag, 0);
-            starPointsTag.Value = progressionSystem.CurrentStarPoints;
-        }
-
-        if (worldCompound is null || !string.Equals(worldCompound.Name, Name, StringComparison.Ordinal))
-        {
-            worldCompound = new NbtCompound(Name);
-        }
-
-        if (!HoldsWhatWasGathered(worldCompound))
-        {
-            Refile(worldCompound);
-        }
-
-        foundSavables.Clear();
-        gathered.Clear();
-        gatheredFrom.Clear();
+        var worldCompound = gathering.Gather(Name, StarPointsTag, progressionSystem?.CurrentStarPoints);
         if (worldCompound.Parent is NbtCompound earlier && !ReferenceEquals(saves.GetWorldData(this), worldCompound))
         {
             // Still filed in the data of an earlier load, which is gone for good.
@@ -214,66 +169,6 @@ public class BeachWorld : World
             data.PlayerData.Set(saved);
         }
     }
-
-    private void Gather(NbtCompound data, int actor)
-    {
-        gathered.Add(data);
-        gatheredFrom.Add(actor);
-    }
-
-    private bool HoldsWhatWasGathered(NbtCompound compound)
-    {
-        var tags = compound.Tags;
-        var expected = gathered.Count + (starPointsTag is not null && progressionSystem is not null ? 1 : 0);
-        if (tags.Count != expected)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < gathered.Count; i++)
-        {
-            if (!ReferenceEquals(tags[i], gathered[i]))
-            {
-                return false;
-            }
-        }
-
-        return expected == gathered.Count || ReferenceEquals(tags[^1], starPointsTag);
-    }
-
-    // Files the gathered compounds afresh, in the order found: the first of two with one save id wins, and a
-    // failure skips the rest of that actor, as it would have had the actor's compounds been added one by one.
-    private void Refile(NbtCompound compound)
-    {
-        compound.Clear();
-        var failedActor = -1;
-        for (var i = 0; i < gathered.Count; i++)
-        {
-            var actor = gatheredFrom[i];
-            if (actor == failedActor)
-            {
-                continue;
-            }
-
-            try
-            {
-                var data = gathered[i];
-                // One held by some other tree (a caller's) goes in as a copy; that tree stays as it is.
-                compound.Add(data.Parent is null ? data : (NbtCompound)data.Clone());
-            }
-            catch (Exception e)
-            {
-                failedActor = actor;
-                Log.Exception(e, "Could not store the save data of " + foundSavables[actor].Name);
-            }
-        }
-
-        if (starPointsTag is not null && progressionSystem is not null)
-        {
-            compound.Set(starPointsTag);
-        }
-    }
-
 
     private void RestoreWorld(SaveSystem saves)
     {

@@ -30,7 +30,7 @@ public sealed class ResourceMonitorVisualizer : DataAsset
 
     private Camera? mainCamera;
 
-    private static readonly Action<MovableResource> landed = Land;
+    private static readonly Action<MovableResource> Landed = Land;
 
     /// <summary>For content builders.</summary>
     public MovableResourcePoolerSO? MovableResourcePool { get => _movableResourcePool; set => _movableResourcePool = value; }
@@ -80,7 +80,7 @@ public sealed class ResourceMonitorVisualizer : DataAsset
             .Join(transform.ScaleTo(1f, half))
             .Append(transform.ScaleTo(SettleScale, _visualizationDuration).SetEase(Ease.InBack, SettleOvershoot))
             .Join(transform.LocalMoveTo(Vector3.Zero, _visualizationDuration).SetEase(Ease.InQuart))
-            .OnComplete(landed, icon);
+            .OnComplete(Landed, icon);
     }
 
     private static void Land(MovableResource icon)

@@ -8,6 +8,8 @@ namespace ArcadeKit.Data;
 /// </summary>
 public sealed class SaveData
 {
+    // The kit's documented names, which are also the file's.
+#pragma warning disable IDE1006
     [JsonPropertyName("keys")]
     public List<string> keys { get; set; } = new();
 
@@ -16,6 +18,7 @@ public sealed class SaveData
 
     [JsonIgnore]
     public Dictionary<string, int> saves { get; } = new();
+#pragma warning restore IDE1006
 
     /// <summary>Lays the stored values out as the file's two arrays.</summary>
     public void BeforeSerialize()

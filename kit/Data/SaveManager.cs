@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine;
+using Kilnwork.Core;
 
 namespace ArcadeKit.Data;
 
@@ -17,7 +18,16 @@ public sealed class SaveManager : Behaviour
     // Starts empty in each run, so the values of saveables no longer listed drop out at the next save.
     private SaveData _saveData = new();
 
-    public static string savePath { get; private set; } = string.Empty;
+    // Each engine host has its own data folder, so each keeps its own path.
+    private static readonly HostLocal<string> SavePaths = new(static () => string.Empty);
+
+#pragma warning disable IDE1006 // The kit's documented name.
+    public static string savePath
+#pragma warning restore IDE1006
+    {
+        get => SavePaths.GetOrCreate();
+        private set => SavePaths.Value = value;
+    }
 
     /// <summary>For content builders.</summary>
     public SaveablesList? ItemListToSave

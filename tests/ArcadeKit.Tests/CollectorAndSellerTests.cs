@@ -112,7 +112,7 @@ public sealed class CollectorAndSellerTests : IDisposable
         Assert.Equal(0, produced);
 
         beach.Hold(logs, 1);
-        test.Until(() => produced == 1, maxFrames: 60);
+        test.Until("the source to produce one pickable", () => produced == 1, maxFrames: 60);
         Assert.Single(workshop.SpawnedPickables);
         Assert.Equal(["2", "1"], new[] { logText.Text, plankText.Text });
         Assert.Equal(2, workshop.GetNeeded(logs));

@@ -97,7 +97,7 @@ public sealed class ResourceDisplayTests : IDisposable
         Assert.Equal(10, gems.RuntimeValue);
         Assert.True(icon.SceneObject.ActiveSelf);
 
-        test.Until(() => gems.RuntimeValue != 10);
+        test.Until("the gems' counting tween to move the value", () => gems.RuntimeValue != 10);
         Assert.Equal(35, gems.RuntimeValue);
         Assert.Equal("35", counter.Text);
         Assert.Equal(1, icons.IdleCount);

@@ -67,9 +67,13 @@ public sealed class TestHost : IDisposable
     /// <summary>Runs frames until <paramref name="seconds"/> have passed.</summary>
     public void Seconds(float seconds, float deltaTime = FrameTime) => Host.Run(seconds, deltaTime);
 
-    /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
-    public void Until(Func<bool> condition, int maxFrames = 10_000, float deltaTime = FrameTime)
+    /// <summary>
+    /// Runs frames until the condition holds; fails after <paramref name="maxFrames"/>, saying what it waited for.
+    /// </summary>
+    /// <param name="what">What the test waits for, as it reads after "waiting for": "the guest to head the queue".</param>
+    public void Until(string what, Func<bool> condition, int maxFrames = 10_000, float deltaTime = FrameTime)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(what);
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition())
@@ -82,7 +86,7 @@ public sealed class TestHost : IDisposable
 
         if (!condition())
         {
-            throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
+            throw new TimeoutException($"Waited {maxFrames} frames for {what}, and it did not happen.");
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Kilnwork.Core;
 
 namespace Source.Tools;
 
@@ -7,20 +8,21 @@ namespace Source.Tools;
 /// Display texts of numbers, made once and handed out again. Labels re-encode their text only when they get a
 /// different string object, so a figure that counts up and down through values seen before costs a look-up and
 /// no new string. Both caches live for the whole run, across levels; only <see cref="TrimCache"/> shrinks them.
-/// Main thread only.
+/// Each engine host has its own, stamped by its own clock. Main thread only.
 /// </summary>
 public static class NumberToStringCache
 {
-    private static Dictionary<int, CacheEntry<string>> cache = new();
-    private static readonly List<CacheEntry<FormatSpecifier>> formatCache = new();
+    private static readonly HostLocal<Dictionary<int, CacheEntry<string>>> Numbers = new(static () => new());
+    private static readonly HostLocal<List<CacheEntry<FormatSpecifier>>> Formats = new(static () => new());
 
-    public static IReadOnlyDictionary<int, CacheEntry<string>> Cache => cache;
+    public static IReadOnlyDictionary<int, CacheEntry<string>> Cache => Numbers.GetOrCreate();
 
-    public static IReadOnlyList<CacheEntry<FormatSpecifier>> FormatCache => formatCache;
+    public static IReadOnlyList<CacheEntry<FormatSpecifier>> FormatCache => Formats.GetOrCreate();
 
     /// <summary>The number in plain decimal digits: no grouping, no abbreviation, a minus sign when negative.</summary>
     public static string GetFor(int n)
     {
+        var cache = Numbers.GetOrCreate();
         if (cache.TryGetValue(n, out var entry))
         {
             entry.LastAccess = Now();
@@ -41,6 +43,7 @@ public static class NumberToStringCache
         ArgumentNullException.ThrowIfNull(format);
 
         // Linear: the interface uses only a handful of format and number pairs.
+        var formatCache = Formats.GetOrCreate();
         for (var i = 0; i < formatCache.Count; i++)
         {
             var entry = formatCache[i];
@@ -68,7 +71,7 @@ public static class NumberToStringCache
     {
         var trimTime = Now() - LevelTime();
         var kept = new Dictionary<int, CacheEntry<string>>();
-        foreach (var pair in cache)
+        foreach (var pair in Numbers.GetOrCreate())
         {
             if (pair.Value.LastAccess > trimTime)
             {
@@ -76,8 +79,8 @@ public static class NumberToStringCache
             }
         }
 
-        cache = kept;
-        formatCache.RemoveAll(entry => entry.LastAccess <= trimTime);
+        Numbers.Value = kept;
+        Formats.GetOrCreate().RemoveAll(entry => entry.LastAccess <= trimTime);
     }
 
     internal static int RoundToInt(float x)
@@ -92,7 +95,7 @@ public static class NumberToStringCache
         return (int)rounded;
     }
 
-    // The cache outlives hosts; without one (tools, benchmarks) every stamp is the start of time.
+    // Without a host (tools, benchmarks) every stamp is the start of time.
     private static float Now() => EngineHost.CurrentOrNull is { } host ? (float)host.Clock.GameTime : 0f;
 
     private static float LevelTime() => EngineHost.CurrentOrNull?.Clock.TimeSinceLevelLoad ?? 0f;

@@ -72,7 +72,7 @@ public sealed class EmployeeTests : IDisposable
         var employee = Hire();
         var inventory = employee.GetBehaviour<InventoryManager>()!;
 
-        test.Until(() => employee.IsInteractable, maxFrames: 600);
+        test.Until("the employee to be interactable", () => employee.IsInteractable, maxFrames: 600);
         Assert.Equal(Load, employee.Transform.Position, Near);
         Assert.True(inventory.IsInteractable);
         Assert.Equal(0f, Move(employee));
@@ -87,13 +87,13 @@ public sealed class EmployeeTests : IDisposable
         Assert.Equal(1f, Move(employee));
         Assert.Equal(Unload, employee.GetBehaviour<NavigationAgent>()!.Destination, Near);
 
-        test.Until(() => employee.IsInteractable, maxFrames: 600);
+        test.Until("the employee to be interactable", () => employee.IsInteractable, maxFrames: 600);
         Assert.Equal(Unload, employee.Transform.Position, Near);
         Assert.True(employee.IsCurrentDestinationLoad);
 
         test.Seconds(2.1f);
         Assert.False(employee.IsInteractable);
-        test.Until(() => employee.IsInteractable, maxFrames: 600);
+        test.Until("the employee to be interactable", () => employee.IsInteractable, maxFrames: 600);
         Assert.Equal(Load, employee.Transform.Position, Near);
     }
 
@@ -103,12 +103,12 @@ public sealed class EmployeeTests : IDisposable
         assigner.LoadTime = 0.5f;
         assigner.UnloadTime = 3f;
         var employee = Hire();
-        test.Until(() => employee.IsInteractable, maxFrames: 600);
+        test.Until("the employee to be interactable", () => employee.IsInteractable, maxFrames: 600);
 
         test.Seconds(0.6f);
         Assert.False(employee.IsInteractable);
 
-        test.Until(() => employee.IsInteractable, maxFrames: 600);
+        test.Until("the employee to be interactable", () => employee.IsInteractable, maxFrames: 600);
         Time.TimeScale = 0.5f;
         test.Seconds(3.1f);
         Assert.True(employee.IsInteractable);
@@ -133,7 +133,7 @@ public sealed class EmployeeTests : IDisposable
 
         manager.ResumeAll();
         Assert.Equal(1f, Move(employee));
-        test.Until(() => employee.IsInteractable, maxFrames: 600);
+        test.Until("the employee to be interactable", () => employee.IsInteractable, maxFrames: 600);
         Assert.Equal(Load, employee.Transform.Position, Near);
     }
 
@@ -141,7 +141,7 @@ public sealed class EmployeeTests : IDisposable
     public void Pausing_during_a_wait_leaves_the_wait_to_send_the_employee_on()
     {
         var employee = Hire();
-        test.Until(() => employee.IsInteractable, maxFrames: 600);
+        test.Until("the employee to be interactable", () => employee.IsInteractable, maxFrames: 600);
 
         manager.PauseAll();
         test.Seconds(2.1f);
@@ -158,7 +158,7 @@ public sealed class EmployeeTests : IDisposable
         Assert.Equal([first, second], manager.ActiveEmployees);
         Assert.NotSame(first.SceneObject, second.SceneObject);
 
-        test.Until(() => first.IsInteractable && second.IsInteractable, maxFrames: 600);
+        test.Until("both employees to be interactable", () => first.IsInteractable && second.IsInteractable, maxFrames: 600);
         EngineObject.DestroyImmediate(first.SceneObject);
         test.Seconds(2.1f);
         manager.PauseAll();

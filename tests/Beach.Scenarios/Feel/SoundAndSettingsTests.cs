@@ -40,7 +40,7 @@ public sealed class SoundAndSettingsTests
         var player = game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!;
         player.Transform.Position = reception.MoneySpawner.Transform.Position;
         var cues = SceneManager.FindObjectOfType<SoundCues>()!;
-        game.Test.Until(() => cues.PendingCoins > 0, maxFrames: 60);
+        game.Test.Until("a coin sound to be pending", () => cues.PendingCoins > 0, maxFrames: 60);
 
         var heard = new HashSet<string>();
         var loudest = LoudestOver(game.Test, audio, frames: 150, heard);
@@ -171,7 +171,7 @@ public sealed class SoundAndSettingsTests
         var player = game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!.Transform;
         // The tutorial opens by showing the desk with the controls off.
         var channel = SceneManager.FindObjectOfType<Joystick>()!.InputChannel!;
-        game.Test.Until(() => channel.InputEnabled, maxFrames: 1200);
+        game.Test.Until("the input to be enabled", () => channel.InputEnabled, maxFrames: 1200);
         var start = player.Position;
         input.FeedKey(Key.Left, true);
         game.Test.Frames(20);
@@ -204,7 +204,7 @@ public sealed class SoundAndSettingsTests
         panel.Open();
         Click(panel, "Reset Progress");
         Click(panel, "Confirm Reset");
-        game.Test.Until(() => game.Instance.GetWorld() is { } world && world != oldWorld && SceneManager.FindObjectOfType<SettingsPanel>(includeInactive: true) is not null, maxFrames: 600);
+        game.Test.Until("the reloaded beach with its settings panel", () => game.Instance.GetWorld() is { } world && world != oldWorld && SceneManager.FindObjectOfType<SettingsPanel>(includeInactive: true) is not null, maxFrames: 600);
         game.Test.Frames(3);
 
         Assert.Equal(0, economy.GetAmount(ResourceType.Cash));

@@ -19,7 +19,7 @@ public sealed class AutosaveTests
         PurchaseCompletedEvent.Register(_ => purchases++);
         BeachBot.Spawn();
 
-        game.Test.Until(() => purchases > 0, maxFrames: 60 * 60 * 3);
+        game.Test.Until("a purchase", () => purchases > 0, maxFrames: 60 * 60 * 3);
         game.Test.Step();
 
         var world = SavedWorld();

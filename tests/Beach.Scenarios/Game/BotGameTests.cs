@@ -20,7 +20,7 @@ public sealed class BotGameTests
     {
         var first = new ShippedGame(policyAccepted: false);
         var bot = BeachBot.Spawn();
-        first.Test.Until(() => Reached(bot, BotRecord.HiredCleaner), maxFrames: 60 * 60 * 16);
+        first.Test.Until("the bot to hire the cleaner", () => Reached(bot, BotRecord.HiredCleaner), maxFrames: 60 * 60 * 16);
 
         var order = new[] { "policy accepted", "seat " + BeachBalance.SecondSeatId + " level 1 bought", "tutorial finished", SegmentTwoOpened, BotRecord.HiredCleaner };
         var seen = order.Select(what => bot.Record.Milestones.ToList().FindIndex(m => m.What == what)).ToArray();

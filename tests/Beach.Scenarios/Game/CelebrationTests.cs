@@ -23,12 +23,12 @@ public sealed class CelebrationTests
         var reception = ShippedGame.Find<ReceptionElement>("Reception " + BeachBalance.ReceptionId);
         var queue = reception.GetQueue(0)!;
         var texts = Hud(game).GetGameComponent<RisingTextPool>()!;
-        game.Test.Until(() => queue.Count > 0 && queue.Peek() is not null, maxFrames: 900);
+        game.Test.Until("a guest to head the queue", () => queue.Count > 0 && queue.Peek() is not null, maxFrames: 900);
         var guest = (Guest)queue.Peek()!;
 
         var desk = BeachLayout.FirstSegment.Elements[0].Position;
         game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!.Transform.Position = desk + ReceptionBuilder.DeskSpot;
-        game.Test.Until(() => reception.MoneySpawner!.StoredAmount > 0, maxFrames: 1800);
+        game.Test.Until("the reception to drop cash", () => reception.MoneySpawner!.StoredAmount > 0, maxFrames: 1800);
 
         var shown = texts.PooledObjects.Single(t => t.IsShowing);
         var paid = reception.MoneySpawner!.StoredAmount;

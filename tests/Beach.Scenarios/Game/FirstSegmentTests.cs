@@ -27,9 +27,9 @@ public sealed class FirstSegmentTests
         Assert.Equal(0, secondSeat.CurrentLevel);
         Assert.Equal("12", secondSeat.Unlocker!.UnlockedUnlocker!.UnlockerCondition!.AmountText!.Text);
 
-        game.Test.Until(() => queue.Count > 0, maxFrames: 900);
+        game.Test.Until("a guest to join the queue", () => queue.Count > 0, maxFrames: 900);
         var guest = (Guest)queue.GuestQueue[0];
-        game.Test.Until(() => queue.Peek() == guest, maxFrames: 900);
+        game.Test.Until("the guest to head the queue", () => queue.Peek() == guest, maxFrames: 900);
         Assert.True(Flat(guest.Transform.Position - (desk + ReceptionBuilder.QueueHead)) < 0.3f, "the guest waits at the head of the queue");
         Assert.NotNull(guest.WornBody);
         var sign = reception.GetBehavioursInChildren<DeskWaitingSign>()[0];
@@ -42,10 +42,10 @@ public sealed class FirstSegmentTests
 
         var player = game.World.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!;
         player.Transform.Position = desk + ReceptionBuilder.DeskSpot;
-        game.Test.Until(() => firstSeat.ScheduledNpcs.Contains(guest), maxFrames: 900);
+        game.Test.Until("the guest to be sent to the first seat", () => firstSeat.ScheduledNpcs.Contains(guest), maxFrames: 900);
         Assert.False(sign.IsShown);
         var seatSpot = firstSeat.Transform.Position + SeatBuilder.GuestSpot(1);
-        game.Test.Until(() => Flat(guest.Transform.Position - seatSpot) < 0.5f, maxFrames: 900);
+        game.Test.Until("the guest to sit on the seat", () => Flat(guest.Transform.Position - seatSpot) < 0.5f, maxFrames: 900);
         Assert.True(reception.MoneySpawner.StoredAmount > 0, "the stay is paid at the reception's cash pile");
         Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Warning);
     }

@@ -205,7 +205,7 @@ public sealed class GamepadAndKeysTests
     public void Enter_accepts_the_policy_and_the_beach_opens()
     {
         using var game = new ShippedGame(policyAccepted: false);
-        game.Test.Until(() => SceneManager.FindObjectOfType<Source.UI.Legal.PolicyAndTermsPanel>() is { View.ActiveInHierarchy: true }, maxFrames: ShippedGame.StartFrames);
+        game.Test.Until("the policy card to show", () => SceneManager.FindObjectOfType<Source.UI.Legal.PolicyAndTermsPanel>() is { View.ActiveInHierarchy: true }, maxFrames: ShippedGame.StartFrames);
         game.Test.Step();
         Assert.Equal("Accept", PanelNavigation.Of(game.Test.Host).Focused!.Name);
 
@@ -217,7 +217,7 @@ public sealed class GamepadAndKeysTests
     private static void WaitForSteering(ShippedGame game, GamepadFeeder feed)
     {
         var joystick = Find<Joystick>();
-        game.Test.Until(() =>
+        game.Test.Until("the joystick to take the pad's input", () =>
         {
             feed.Feed(game.Test.Host.GetModule<InputModule>());
             return joystick.IsActiveAndEnabled && joystick.InputChannel!.InputEnabled;

@@ -104,7 +104,7 @@ public sealed class ScreenFitTests
     public void The_policy_card_fits_every_window()
     {
         using var game = new ShippedGame(policyAccepted: false);
-        game.Test.Until(() => SceneManager.FindObjectOfType<PolicyAndTermsPanel>() is { View.ActiveInHierarchy: true }, maxFrames: ShippedGame.StartFrames);
+        game.Test.Until("the policy card to show", () => SceneManager.FindObjectOfType<PolicyAndTermsPanel>() is { View.ActiveInHierarchy: true }, maxFrames: ShippedGame.StartFrames);
         var panel = Find<PolicyAndTermsPanel>();
         var problems = new List<string>();
         Check(game, problems, "the policy card", panel.SceneObject);

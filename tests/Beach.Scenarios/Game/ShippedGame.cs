@@ -4,7 +4,6 @@ using Engine;
 using Engine.Scenes;
 using Engine.Testing;
 using Kilnwork.Core;
-using Kilnwork.Tools;
 using Source.UI.Legal;
 
 namespace Beach.Scenarios.Game;
@@ -18,10 +17,13 @@ public sealed class ShippedGame : IDisposable
     /// <summary>Frames the loading scene, the start-up level and the beach's load take at most.</summary>
     public const int StartFrames = 600;
 
-    /// <param name="betweenRuns">Runs after <paramref name="previous"/> has shut down and saved, before the restart.</param>
+    /// <param name="beforeStart">
+    /// Runs on the new host before the game starts (after <paramref name="previous"/> has shut down and saved): what
+    /// it sets for the game, such as a clock, belongs to this game alone.
+    /// </param>
     /// <param name="debugConsole">Starts the game as <c>--debug</c> does, with the debug console.</param>
     /// <param name="eachStartFrame">Looks at every frame of the start until the beach is open.</param>
-    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? betweenRuns = null, bool debugConsole = false, Action? eachStartFrame = null)
+    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? beforeStart = null, bool debugConsole = false, Action? eachStartFrame = null)
     {
         if (previous is null)
         {
@@ -31,10 +33,10 @@ public sealed class ShippedGame : IDisposable
         {
             previous.Test.KeepDataFolder = true;
             previous.Dispose();
-            betweenRuns?.Invoke();
             Test = TestHost.Reopen(previous.Test);
         }
 
+        beforeStart?.Invoke();
         GameContent.Install(Test.Host, debugConsole);
         if (policyAccepted)
         {
@@ -58,6 +60,7 @@ public sealed class ShippedGame : IDisposable
     public void WaitForBeach(Action? eachFrame = null)
     {
         Test.Until(
+            "the beach to open",
             () =>
             {
                 eachFrame?.Invoke();
@@ -79,10 +82,5 @@ public sealed class ShippedGame : IDisposable
         where T : Behaviour =>
         SceneManager.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"The shipped game has no {typeof(T).Name}.");
 
-    public void Dispose()
-    {
-        Test.Dispose();
-        EventDispatcher.Instance.ClearAll();
-        LevelLoadProgress.Clear();
-    }
+    public void Dispose() => Test.Dispose();
 }

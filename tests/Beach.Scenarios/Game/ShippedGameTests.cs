@@ -85,7 +85,7 @@ public sealed class ShippedGameTests
 
         var input = game.Test.Host.GetModule<InputModule>();
         input.FeedKey(Key.W, true);
-        game.Test.Until(() => spawner.StoredAmount == 0, maxFrames: 300);
+        game.Test.Until("the player to sweep up the cash", () => spawner.StoredAmount == 0, maxFrames: 300);
         input.FeedKey(Key.W, false);
         game.Test.Seconds(1f);
 
@@ -111,7 +111,7 @@ public sealed class ShippedGameTests
             landed = true;
             panels.OpenPanel<Source.UI.Panels.StarLevelRewardingPanel>().Setup(2);
         });
-        game.Test.Until(() => landed, maxFrames: 600);
+        game.Test.Until("the flyers to land", () => landed, maxFrames: 600);
         game.Test.Frames(2);
         Assert.True(reward.SceneObject.ActiveSelf);
         Assert.Equal("+100", reward.RewardAmountText!.Text);

@@ -32,7 +32,7 @@ public sealed class StaffTests
         seat.CurrentCleaningGroup!.SetClean(false);
         game.Test.Frames(2);
         Assert.Equal(UsableState.Dirty, seat.CurrentSeatState);
-        game.Test.Until(() => seat.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
+        game.Test.Until("the cleaner to clean the seat", () => seat.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
         Assert.True(seat.IsAvailable, "the cleaned seat takes the next guest");
 
         spot.UnlockingProcessCompleted();
@@ -49,7 +49,7 @@ public sealed class StaffTests
         game.Test.Frames(2);
         Assert.All(spot.Cleaners, c => Assert.NotNull(c.Target));
         Assert.NotSame(spot.Cleaners[0].Target, spot.Cleaners[1].Target);
-        game.Test.Until(() => seat.CurrentSeatState == UsableState.Clean && second.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
+        game.Test.Until("the cleaners to clean both seats", () => seat.CurrentSeatState == UsableState.Clean && second.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class StaffTests
         Assert.All(spot.Cleaners, c => Assert.NotNull(c.Target));
         Assert.NotSame(spot.Cleaners[0].Target, spot.Cleaners[1].Target);
 
-        game.Test.Until(() => first.CurrentSeatState == UsableState.Clean && second.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
+        game.Test.Until("the two cleaners to clean both seats", () => first.CurrentSeatState == UsableState.Clean && second.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
         game.Test.Frames(2);
         Assert.All(spot.Cleaners, c => Assert.Null(c.Target));
 
@@ -83,7 +83,7 @@ public sealed class StaffTests
         first.CurrentCleaningGroup!.SetClean(false);
         game.Test.Frames(2);
         Assert.Single(spot.Cleaners, c => c.Target is not null);
-        game.Test.Until(() => first.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
+        game.Test.Until("the nearest cleaner to clean the seat dirtied again", () => first.CurrentSeatState == UsableState.Clean, maxFrames: 60 * 60);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class StaffTests
 
         seat.CurrentCleaningGroup!.SetClean(false);
         var highest = 0f;
-        game.Test.Until(() =>
+        game.Test.Until("the cleaner to stand at its dirty spot", () =>
         {
             highest = MathF.Max(highest, figure.LocalPosition.Y - rest.Y);
             return cleaner.Target is not null && !cleaner.IsWalking;
@@ -127,7 +127,7 @@ public sealed class StaffTests
         Assert.Equal(0, reception.MoneySpawner!.StoredAmount);
 
         desk.UnlockingProcessCompleted();
-        game.Test.Until(() => seat.ScheduledNpcs.Count > 0, maxFrames: 60 * 30);
+        game.Test.Until("a guest to be sent to the seat", () => seat.ScheduledNpcs.Count > 0, maxFrames: 60 * 30);
         Assert.True(reception.MoneySpawner.StoredAmount > 0, "the check-in is paid at the reception's pile");
         Assert.Single(desk.Receptionists);
     }
@@ -166,7 +166,7 @@ public sealed class StaffTests
     private static void WaitUntilStanding(ShippedGame game, ReceptionistDeskElement desk)
     {
         game.Test.Frames(2);
-        game.Test.Until(() => desk.Receptionists.All(r => !r.IsWalking), maxFrames: 60 * 30);
+        game.Test.Until("every receptionist to stand still at a desk", () => desk.Receptionists.All(r => !r.IsWalking), maxFrames: 60 * 30);
     }
 
     private static void AssertNear(Vector3 expected, StaffMember staff)
@@ -186,19 +186,19 @@ public sealed class StaffTests
         ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
         bar.UnlockingProcessCompleted();
         Player(game).Transform.Position = desk;
-        game.Test.Until(() => seat.ScheduledNpcs.Count > 0, maxFrames: 60 * 30);
+        game.Test.Until("a guest to be sent to the seat", () => seat.ScheduledNpcs.Count > 0, maxFrames: 60 * 30);
         var guest = seat.ScheduledNpcs[0];
         guest.Whim = 0f;
         Player(game).Transform.Position = FarFromWork;
 
-        game.Test.Until(() => bar.ScheduledNpcs.Contains(guest), maxFrames: 60 * 40);
+        game.Test.Until("the guest to be sent to the bar", () => bar.ScheduledNpcs.Contains(guest), maxFrames: 60 * 40);
         Assert.Equal(1, guest.ElementIndex);
         Assert.Equal(0, bar.MoneySpawner!.StoredAmount);
 
         // Having its drink, the guest sits on a stool on the camera's side of the counter, facing it.
         var stools = bar.GetBehaviour<BarStoolPose>()!;
         var figure = Source.Mechanics.SeatPose.FindFigure(guest)!;
-        game.Test.Until(() => stools.Seated.Contains(figure), maxFrames: 60 * 40);
+        game.Test.Until("the guest to sit on a bar stool", () => stools.Seated.Contains(figure), maxFrames: 60 * 40);
         game.Test.Frames(2);
         var counterFront = bar.Transform.Position.Z - 0.4f;
         Assert.True(figure.Position.Z < counterFront && figure.Position.Z > counterFront - 1f, $"the guest sits at z {figure.Position.Z:0.00}, the counter's front is at {counterFront:0.00}");
@@ -206,13 +206,13 @@ public sealed class StaffTests
         Assert.True(Vector3.Dot(figure.Forward, Vector3.UnitZ) > 0.95f, "the seated guest faces the counter");
         Assert.True(Engine.Cameras.Camera.Main!.Transform.Position.Z < figure.Position.Z, "the camera looks at the guest's side of the counter");
 
-        game.Test.Until(() => bar.MoneySpawner.StoredAmount > 0, maxFrames: 60 * 40);
+        game.Test.Until("the bar to drop cash", () => bar.MoneySpawner.StoredAmount > 0, maxFrames: 60 * 40);
         Assert.Equal(BeachBalance.CreateBar().BarPrice, bar.MoneySpawner.StoredAmount);
         Assert.DoesNotContain(guest, bar.ScheduledNpcs);
         Assert.Equal(guest.TargetBeachElements.Count, guest.ElementIndex);
         Assert.DoesNotContain(stools.Seated, f => f == figure);
         Assert.Equal(Vector3.Zero, figure.LocalPosition);
-        game.Test.Until(() => !guest.SceneObject.ActiveSelf, maxFrames: 60 * 40);
+        game.Test.Until("the guest to leave the beach", () => !guest.SceneObject.ActiveSelf, maxFrames: 60 * 40);
         Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= Engine.LogLevel.Warning);
     }
 
@@ -237,38 +237,31 @@ public sealed class StaffTests
     public void The_staff_earn_while_the_game_is_closed_and_collect_puts_it_in_the_cash()
     {
         const long savedAt = 1_800_000_000L;
-        try
-        {
-            AwayEarnings.Clock = () => savedAt;
-            var first = new ShippedGame();
-            ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
-            ShippedGame.Find<ReceptionistDeskElement>("Receptionist Desk " + StaffBalance.ReceptionistDeskId).UnlockingProcessCompleted();
-            first.Test.Frames(2);
-            ShippedGame.Find<AwayEarnings>("Away Earnings").IncomeRate = 2f;
-            var cashBefore = Cash(first);
+        // Each game keeps its own clock: the test travels in time for these three alone.
+        var first = new ShippedGame(beforeStart: () => AwayEarnings.Clock = () => savedAt);
+        ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+        ShippedGame.Find<ReceptionistDeskElement>("Receptionist Desk " + StaffBalance.ReceptionistDeskId).UnlockingProcessCompleted();
+        first.Test.Frames(2);
+        ShippedGame.Find<AwayEarnings>("Away Earnings").IncomeRate = 2f;
+        var cashBefore = Cash(first);
 
-            var second = new ShippedGame(first, betweenRuns: () => AwayEarnings.Clock = () => savedAt + 1000L);
-            var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
-            Assert.True(panel.IsOpen);
-            // A receptionist alone earns the check-ins' share of the income.
-            Assert.InRange(panel.Amount, (int)(StaffBalance.AwayCheckInShare * 1950), (int)(StaffBalance.AwayCheckInShare * 2000));
-            var earned = panel.Amount;
-            Assert.Equal(cashBefore, Cash(second));
+        var second = new ShippedGame(first, beforeStart: () => AwayEarnings.Clock = () => savedAt + 1000L);
+        var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
+        Assert.True(panel.IsOpen);
+        // A receptionist alone earns the check-ins' share of the income.
+        Assert.InRange(panel.Amount, (int)(StaffBalance.AwayCheckInShare * 1950), (int)(StaffBalance.AwayCheckInShare * 2000));
+        var earned = panel.Amount;
+        Assert.Equal(cashBefore, Cash(second));
 
-            // Quitting without collecting keeps the offer for the next start.
-            using var third = new ShippedGame(second);
-            panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
-            Assert.True(panel.IsOpen);
-            Assert.Equal(earned, panel.Amount);
+        // Quitting without collecting keeps the offer for the next start.
+        using var third = new ShippedGame(second, beforeStart: () => AwayEarnings.Clock = () => savedAt + 1000L);
+        panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
+        Assert.True(panel.IsOpen);
+        Assert.Equal(earned, panel.Amount);
 
-            panel.Collect();
-            Assert.False(panel.IsOpen);
-            Assert.Equal(cashBefore + earned, Cash(third));
-        }
-        finally
-        {
-            AwayEarnings.Clock = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        }
+        panel.Collect();
+        Assert.False(panel.IsOpen);
+        Assert.Equal(cashBefore + earned, Cash(third));
     }
 
     [Fact]
@@ -278,8 +271,8 @@ public sealed class StaffTests
         ShippedGame? game = null;
         try
         {
-            AwayEarnings.Clock = () => savedAt;
-            game = new ShippedGame();
+            // Each game keeps its own clock: every start below travels to its own time.
+            game = new ShippedGame(beforeStart: () => AwayEarnings.Clock = () => savedAt);
             ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
             ShippedGame.Find<CleanerSpotElement>("Cleaner Spot " + BeachBalance.CleanerSpotId).UnlockingProcessCompleted();
             game.Test.Frames(2);
@@ -295,7 +288,7 @@ public sealed class StaffTests
             ];
             foreach (var (clock, least, most) in starts)
             {
-                game = new ShippedGame(game, betweenRuns: () => AwayEarnings.Clock = () => clock);
+                game = new ShippedGame(game, beforeStart: () => AwayEarnings.Clock = () => clock);
                 var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
                 var offered = panel.IsOpen ? panel.Amount : 0;
                 Assert.True(offered >= least && offered <= most, $"at {clock - savedAt} s the panel offered {offered}, not {least} to {most}");
@@ -309,7 +302,7 @@ public sealed class StaffTests
             for (var i = 1; i <= 2; i++)
             {
                 var clock = savedAt + 1500L + (i * AwayEarnings.MaxAwaySeconds);
-                game = new ShippedGame(game, betweenRuns: () => AwayEarnings.Clock = () => clock);
+                game = new ShippedGame(game, beforeStart: () => AwayEarnings.Clock = () => clock);
                 var away = ShippedGame.Find<AwayEarnings>("Away Earnings");
                 var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
                 var cap = StaffBalance.AwayShareOfPriceLeft * away.PriceLeftToBuy();
@@ -318,7 +311,6 @@ public sealed class StaffTests
         }
         finally
         {
-            AwayEarnings.Clock = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
             game?.Dispose();
         }
     }

@@ -17,7 +17,7 @@ public sealed class StartupTests
     public void A_first_start_asks_for_acceptance_and_a_click_on_accept_goes_through_the_loading_screen_to_the_beach()
     {
         using var game = new ShippedGame(policyAccepted: false);
-        game.Test.Until(() => SceneManager.ActiveScene.Name == GameScenes.Startup, maxFrames: ShippedGame.StartFrames);
+        game.Test.Until("the start-up level", () => SceneManager.ActiveScene.Name == GameScenes.Startup, maxFrames: ShippedGame.StartFrames);
         game.Test.Frames(3);
         var panel = ShippedGame.Find<PolicyAndTermsPanel>("Policy And Terms Panel");
         Assert.True(panel.View!.ActiveInHierarchy, "the panel asks a first-time player");
@@ -40,7 +40,7 @@ public sealed class StartupTests
         game.Test.Step();
 
         var progress = new List<float>();
-        game.Test.Until(() =>
+        game.Test.Until("the beach to load behind the progress bar", () =>
         {
             if (SceneManager.FindObjectsOfType<LoadingProgressBar>().FirstOrDefault() is { } bar)
             {

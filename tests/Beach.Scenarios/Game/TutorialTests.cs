@@ -29,25 +29,25 @@ public sealed class TutorialTests
         Assert.True(tutorial.IsInProgress);
         Assert.False(tutorial.SecondSeatUnlockObject!.ActiveSelf, "the second seat is not offered yet");
 
-        game.Test.Until(() => tutorial.CurrentStep == 1, maxFrames: 300);
+        game.Test.Until("the tutorial's walking step", () => tutorial.CurrentStep == 1, maxFrames: 300);
         var input = game.Test.Host.GetModule<InputModule>();
         input.FeedKey(Key.W, true);
         game.Test.Seconds(0.2f);
         input.FeedKey(Key.W, false);
-        game.Test.Until(() => tutorial.CurrentStep == 2, maxFrames: 60);
+        game.Test.Until("the tutorial's check-in step", () => tutorial.CurrentStep == 2, maxFrames: 60);
 
         var desk = reception.Transform.Position + ReceptionBuilder.DeskSpot;
         Stand(game, player, desk);
-        game.Test.Until(() => tutorial.CurrentStep == 3, maxFrames: 600);
+        game.Test.Until("the tutorial's step that follows the guest", () => tutorial.CurrentStep == 3, maxFrames: 600);
         Assert.NotSame(player, controller.ControlledPawn);
 
         // The camera follows the guest through its stay, then the player cleans the seat.
-        game.Test.Until(() => tutorial.CurrentStep == 4, maxFrames: 60 * 40);
+        game.Test.Until("the tutorial's cleaning step", () => tutorial.CurrentStep == 4, maxFrames: 60 * 40);
         Assert.Same(player, controller.ControlledPawn);
         Assert.Equal(UsableState.Dirty, first.CurrentSeatState);
         var spot = tutorial.CleaningSlots[0].Transform.Position;
         Stand(game, player, spot);
-        game.Test.Until(() => tutorial.CurrentStep == 5, maxFrames: 600);
+        game.Test.Until("the tutorial's step that offers the second seat", () => tutorial.CurrentStep == 5, maxFrames: 600);
         Assert.True(tutorial.SecondSeatUnlockObject.ActiveSelf, "the second seat is offered");
 
         // What the first guest paid for the stay lies at the desk and is enough by itself; the pointer leads there
@@ -60,10 +60,10 @@ public sealed class TutorialTests
         Assert.True(tutorial.TryGetGoal(deskPile, out goal) && goal == tutorial.SecondSeatUnlockObject.Transform.Position, $"step 5 points at {goal}, not at the pad");
         game.Test.Seconds(TutorialBuilder.FocusTime);
         Stand(game, player, second.Unlocker!.Transform.Position);
-        game.Test.Until(() => second.CurrentLevel == 1, maxFrames: 600);
+        game.Test.Until("the second seat to be bought", () => second.CurrentLevel == 1, maxFrames: 600);
 
         Stand(game, player, desk);
-        game.Test.Until(() => tutorial.IsCompleted, maxFrames: 60 * 30);
+        game.Test.Until("the tutorial to complete", () => tutorial.IsCompleted, maxFrames: 60 * 30);
         Assert.False(tutorial.IsInProgress);
         Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Warning);
 

@@ -109,7 +109,7 @@ public sealed class GuestSpawnerTests
         Assert.Empty(Queued(beach, 1));
         Assert.Single(beach.Test.Log.Messages(LogLevel.Info), m => m == "No inactive actors in pool.");
 
-        beach.Test.Until(() => beach.Desks.Queues[0].Peek() is not null, maxFrames: 120);
+        beach.Test.Until("a guest to head the first desk's queue", () => beach.Desks.Queues[0].Peek() is not null, maxFrames: 120);
         Assert.Same(guest, beach.Desks.Queues[0].Dequeue());
         guest.ElementIndex = 2;
         new NpcFinishedEvent(guest).Call();
@@ -135,7 +135,7 @@ public sealed class GuestSpawnerTests
         Assert.True(animator.GetFloat("Move") > 1f);
         Assert.Equal(guest.Agent!.Velocity.Length(), animator.GetFloat("Move"), 3);
 
-        beach.Test.Until(() => !guest.IsBusy, maxFrames: 300);
+        beach.Test.Until("the guest to be idle", () => !guest.IsBusy, maxFrames: 300);
         beach.Test.Frames(2);
         Assert.Equal(0f, animator.GetFloat("Move"));
     }

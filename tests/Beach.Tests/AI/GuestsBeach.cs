@@ -4,6 +4,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Navigation;
 using Engine.Scenes;
+using Beach.Testing;
 using Engine.Testing;
 using Kilnwork.Core;
 using Kilnwork.Tools;
@@ -45,15 +46,7 @@ public sealed class GuestsBeach : IDisposable
         });
         Test = new TestHost(catalog);
 
-        Resources.Register(new KilnConfiguration
-        {
-            DefaultGameInstanceTemplate = new GameInstance { Name = "Beach Game Instance" },
-            DefaultGameModeTemplate = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>(),
-            LoadingScene = new LevelReference("Scenes/Loading.scene"),
-        });
-        LevelManager.SetLoadingScene(null);
-        Test.Host.Start(Level);
-        GameInstance.OnGameLoad();
+        TestGame.Start(Test, Level, gameMode: SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>(), economy: false);
 
         // The assigner fills one record again for every assignment: what is kept is a copy.
         assignedHeard = e => Assigned.Add(e with { });
@@ -127,12 +120,7 @@ public sealed class GuestsBeach : IDisposable
         return guest;
     }
 
-    public void Dispose()
-    {
-        EventDispatcher.Instance.ClearAll();
-        Test.Dispose();
-        LevelLoadProgress.Clear();
-    }
+    public void Dispose() => Test.Dispose();
 
     private static SceneObject Model(string name) => SceneObject.CreateTemplate(name);
 

@@ -35,7 +35,7 @@ public sealed class PeopleQueueTests
         Assert.Null(queue.Dequeue());
         Assert.Equal(2, queue.Count);
 
-        beach.Test.Until(() => queue.Peek() is not null, maxFrames: 300);
+        beach.Test.Until("a guest to head the queue", () => queue.Peek() is not null, maxFrames: 300);
         Assert.Same(head, queue.Peek());
         Assert.Equal(2, queue.Count);
         Assert.Same(head, queue.Dequeue());

@@ -20,11 +20,7 @@ public sealed class EconomyManagerTests : IDisposable
         ResourceUpdatedEvent.Register(listener);
     }
 
-    public void Dispose()
-    {
-        EventDispatcher.Instance.ClearAll();
-        test.Dispose();
-    }
+    public void Dispose() => test.Dispose();
 
     private static ResourceUpdatedEvent Cash(ResourceUpdatedType type) => new(ResourceType.Cash, type);
 

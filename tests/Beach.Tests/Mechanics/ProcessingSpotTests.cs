@@ -16,7 +16,7 @@ public sealed class ProcessingSpotTests : IDisposable
     private void WalkTo(Walker walker, Vector3 target)
     {
         walker.Target = target;
-        test.Until(() => Vector3.Distance(walker.Transform.Position, target) < 0.01f);
+        test.Until("the walker to reach its target", () => Vector3.Distance(walker.Transform.Position, target) < 0.01f);
         // The trigger notices on the next physics step after the body arrives.
         test.Frames(3);
     }
@@ -76,7 +76,7 @@ public sealed class ProcessingSpotTests : IDisposable
         var first = Walker.Create("First", Away, isStaff: true);
         var second = Walker.Create("Second", Away, isStaff: true);
         first.Target = second.Target = OnSpot;
-        test.Until(() => fixture.Slot.StaffCount == 2);
+        test.Until("both staff to stand on the spot", () => fixture.Slot.StaffCount == 2);
 
         // Re-enabling the slot forgets who stands there, so both later exits are spurious.
         fixture.Slot.Enabled = false;

@@ -153,7 +153,7 @@ public sealed class UsableTests : IDisposable
         var slot = fixture.Slot;
         var staff = Walker.Create("Staff", new Vector3(-5f, 0f, 0f), isStaff: true);
         staff.Target = Vector3.Zero;
-        test.Until(() => slot.IsStaffAssigned);
+        test.Until("the staff to be assigned to the slot", () => slot.IsStaffAssigned);
         slot.UpdateDisplay(1f, 2f);
         Assert.Equal(0.5f, fixture.Image.FillAmount, 5);
 
@@ -180,7 +180,7 @@ public sealed class UsableTests : IDisposable
         var slot = fixture.Slot;
         var staff = Walker.Create("Staff", new Vector3(-5f, 0f, 0f), isStaff: true);
         staff.Target = Vector3.Zero;
-        test.Until(() => slot.IsStaffAssigned);
+        test.Until("the staff to be assigned to the slot", () => slot.IsStaffAssigned);
         slot.UpdateDisplay(1f, 2f);
 
         slot.SetClean(false);

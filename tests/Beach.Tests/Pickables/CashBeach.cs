@@ -5,6 +5,7 @@ using ArcadeKit.Pickables;
 using Engine;
 using Engine.Physics;
 using Engine.Scenes;
+using Beach.Testing;
 using Engine.Testing;
 using Kilnwork.Core;
 using Kilnwork.Tools;
@@ -38,16 +39,7 @@ public sealed class CashBeach : IDisposable
         });
         Test = new TestHost(catalog);
 
-        var instance = new GameInstance { Name = "Beach Game Instance" };
-        instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
-        Resources.Register(new KilnConfiguration
-        {
-            DefaultGameInstanceTemplate = instance,
-            LoadingScene = new LevelReference("Scenes/Loading.scene"),
-        });
-        LevelManager.SetLoadingScene(null);
-        Test.Host.Start(Level);
-        GameInstance.OnGameLoad();
+        TestGame.Start(Test, Level);
 
         listener = e => Heard.Add(e);
         ResourceUpdatedEvent.Register(listener);
@@ -90,12 +82,7 @@ public sealed class CashBeach : IDisposable
 
     public void WalkPlayerInto(PickableSpawner spawner) => WalkPlayerTo(spawner.Transform.Position);
 
-    public void Dispose()
-    {
-        EventDispatcher.Instance.ClearAll();
-        Test.Dispose();
-        LevelLoadProgress.Clear();
-    }
+    public void Dispose() => Test.Dispose();
 
     private static T Find<T>(string name) where T : class
     {

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Scenes;
+using Beach.Testing;
 using Engine.Testing;
 using Kilnwork.Core;
 using Source.Economy;
@@ -18,17 +19,11 @@ public sealed class ProgressionGame : IDisposable
         var catalog = new SceneCatalog();
         catalog.Register("Beach", _ => new SceneObject("Sand"));
         Test = new TestHost(catalog, assetsFolder);
-        var instance = new ProvisioningGameInstance { Name = "Beach Game Instance" };
-        instance.AddGameSubsystem(new ProgressionSystem { Name = "Progression", StarLevelsConfig = starLevels });
-        instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
-        Resources.Register(new KilnConfiguration
-        {
-            DefaultGameInstanceTemplate = instance,
-            LoadingScene = new LevelReference("Scenes/Loading.scene"),
-        });
-        LevelManager.SetLoadingScene(null);
-        Test.Host.Start("Beach");
-        GameInstance.OnGameLoad();
+        TestGame.Start(
+            Test,
+            "Beach",
+            new ProvisioningGameInstance { Name = TestGame.InstanceName },
+            before: [new ProgressionSystem { Name = "Progression", StarLevelsConfig = starLevels }]);
     }
 
     public TestHost Test { get; }
@@ -39,10 +34,5 @@ public sealed class ProgressionGame : IDisposable
 
     public EconomyManager Economy => Instance.GetSubsystem<EconomyManager>()!;
 
-    public void Dispose()
-    {
-        Kilnwork.Tools.EventDispatcher.Instance.ClearAll();
-        Test.Dispose();
-        LevelLoadProgress.Clear();
-    }
+    public void Dispose() => Test.Dispose();
 }

@@ -3,7 +3,6 @@ using System.Text;
 using Engine;
 using Engine.Nbt;
 using Engine.Testing;
-using Kilnwork.Tools;
 using Source.Saves;
 
 namespace Beach.Tests.Saves;
@@ -30,18 +29,11 @@ public sealed class SaveLoadFuzzTests
         var keptAside = 0;
         var silent = new List<string>();
         using var test = new TestHost();
-        try
+        for (var i = 0; i < inputs; i++)
         {
-            for (var i = 0; i < inputs; i++)
-            {
-                var kind = random.Next(Mutations.Length);
-                kinds[kind]++;
-                keptAside += Check(test, original, Mutations[kind](original, random), i, silent) ? 1 : 0;
-            }
-        }
-        finally
-        {
-            EventDispatcher.Instance.ClearAll();
+            var kind = random.Next(Mutations.Length);
+            kinds[kind]++;
+            keptAside += Check(test, original, Mutations[kind](original, random), i, silent) ? 1 : 0;
         }
 
         // Each kind of damage was tried, and both outcomes were seen.

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Nbt;
 using Engine.Testing;
-using Kilnwork.Tools;
 using Source.Saves;
 
 namespace Beach.Tests.Saves;
@@ -23,11 +22,7 @@ public sealed class SaveSystemTests : IDisposable
         SavingSaveFailedEvent.Register(saveFailures.Add);
     }
 
-    public void Dispose()
-    {
-        EventDispatcher.Instance.ClearAll();
-        test.Dispose();
-    }
+    public void Dispose() => test.Dispose();
 
     private static SaveSystem Saves(int currentVersion = 1, params (int Version, ISaveDataFactory Factory)[] extraFactories)
     {

@@ -251,7 +251,7 @@ public sealed class BeachFlowTests
         // This small game has no loading scene to pass through.
         LevelManager.SetLoadingScene(null);
         Assert.True(before.RestartFresh());
-        game.Test.Until(() => GameInstance.GetInstance()?.GetWorld() is BeachWorld now && !ReferenceEquals(now, before) && !LevelManager.LoadingInProgress, maxFrames: 600);
+        game.Test.Until("the fresh beach's new world", () => GameInstance.GetInstance()?.GetWorld() is BeachWorld now && !ReferenceEquals(now, before) && !LevelManager.LoadingInProgress, maxFrames: 600);
         game.Test.Frames(3);
         game.Cash = 25;
         BeachGame.Find<CounterActor>("Counter").Count = 8;
@@ -266,32 +266,29 @@ public sealed class BeachFlowTests
     public void The_game_mode_spawns_the_beach_actors_and_hands_out_the_subsystems_and_the_game_ends_cleanly()
     {
         var console = new RecordingConsole();
-        DebugConsole.Current = console;
-        try
+        // Set as the level is built, in the game's own host, before the game starts and hands out its cheats.
+        var game = new BeachGame(scene =>
         {
-            var game = new BeachGame(Level);
-            var mode = game.GameMode;
-            var spawned = new Actor?[] { mode.BeachManagement, mode.NpcAssigner, mode.UiController };
-            Assert.Equal(["Beach Management", "NPC Assigner", "UI Controller"], spawned.Select(a => a!.Name));
-            Assert.All(spawned, a => Assert.Contains(a!, game.World.LiveActors));
-            Assert.Same(game.Progression, mode.ProgressionSystem);
-            Assert.Same(game.Economy, mode.Economy);
+            DebugConsole.Current = console;
+            Level(scene);
+        });
+        var mode = game.GameMode;
+        var spawned = new Actor?[] { mode.BeachManagement, mode.NpcAssigner, mode.UiController };
+        Assert.Equal(["Beach Management", "NPC Assigner", "UI Controller"], spawned.Select(a => a!.Name));
+        Assert.All(spawned, a => Assert.Contains(a!, game.World.LiveActors));
+        Assert.Same(game.Progression, mode.ProgressionSystem);
+        Assert.Same(game.Economy, mode.Economy);
 
-            var cheats = Assert.IsType<ProgressionCheats>(Assert.Single(console.Added));
-            cheats.Cash = 500;
-            Assert.Equal(500, game.Cash);
-            var repository = game.Instance.ProgressRepository!;
-            Assert.True(repository.IsOpen);
+        var cheats = Assert.IsType<ProgressionCheats>(Assert.Single(console.Added));
+        cheats.Cash = 500;
+        Assert.Equal(500, game.Cash);
+        var repository = game.Instance.ProgressRepository!;
+        Assert.True(repository.IsOpen);
 
-            game.Dispose();
+        game.Dispose();
 
-            Assert.Same(cheats, Assert.Single(console.Removed));
-            Assert.False(repository.IsOpen);
-            Assert.Null(GameInstance.GetInstance());
-        }
-        finally
-        {
-            DebugConsole.Current = null;
-        }
+        Assert.Same(cheats, Assert.Single(console.Removed));
+        Assert.False(repository.IsOpen);
+        Assert.Null(GameInstance.GetInstance());
     }
 }

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Scenes;
+using Beach.Testing;
 using Engine.Testing;
 using Kilnwork.Core;
-using Kilnwork.Tools;
 using Source.AI;
 using Source.Data;
 using Source.Economy;
@@ -41,30 +41,18 @@ public sealed class BeachGame : IDisposable
 
         var saves = new SaveSystem { Name = "Save System" };
         saves.AddSaveDataFactory(1, new SaveDataV1Factory());
-        var instance = new BeachGameInstance { Name = "Beach Game Instance", Config = new AppConfig() };
-        instance.AddGameSubsystem(saves);
-        instance.AddGameSubsystem(new ProgressionSystem { Name = "Progression" });
-        instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
-        foreach (var service in services)
-        {
-            instance.AddGameSubsystem(service);
-        }
-
         var gameMode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
         gameMode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<BeachManagement>();
         gameMode.NpcAssignerTemplate = SceneObject.CreateTemplate("NPC Assigner").AddBehaviour<NpcAssigner>();
         gameMode.UiControllerTemplate = SceneObject.CreateTemplate("UI Controller").AddBehaviour<UiController>();
-
-        Resources.Register(new KilnConfiguration
-        {
-            DefaultGameInstanceTemplate = instance,
-            DefaultWorldTemplate = new BeachWorld { Name = "Beach World" },
-            DefaultGameModeTemplate = gameMode,
-            LoadingScene = new LevelReference("Scenes/Loading.scene"),
-        });
-        LevelManager.SetLoadingScene(null);
-        Test.Host.Start(Level);
-        GameInstance.OnGameLoad();
+        TestGame.Start(
+            Test,
+            Level,
+            new BeachGameInstance { Name = TestGame.InstanceName, Config = new AppConfig() },
+            gameMode,
+            new BeachWorld { Name = "Beach World" },
+            before: [saves, new ProgressionSystem { Name = "Progression" }],
+            after: services);
     }
 
     public TestHost Test { get; }
@@ -102,10 +90,5 @@ public sealed class BeachGame : IDisposable
         Test.Host.SetPaused(false);
     }
 
-    public void Dispose()
-    {
-        EventDispatcher.Instance.ClearAll();
-        Test.Dispose();
-        LevelLoadProgress.Clear();
-    }
+    public void Dispose() => Test.Dispose();
 }

@@ -86,11 +86,11 @@ public sealed class BasicsTutorialTests
         Assert.Null(beach.Goal);
 
         beach.Spot.SetClean(false);
-        test.Until(() => beach.FirstSeat.CurrentSeatState == Source.Mechanics.UsableState.Dirty);
+        test.Until("the first seat to turn dirty", () => beach.FirstSeat.CurrentSeatState == Source.Mechanics.UsableState.Dirty);
         test.Frames(3);
         Assert.Equal(4, tutorial.CurrentStep);
         beach.Spot.SetClean(true);
-        test.Until(() => tutorial.CurrentStep == 5);
+        test.Until("the tutorial's step that offers the second seat", () => tutorial.CurrentStep == 5);
         Assert.True(beach.UnlockArea.ActiveSelf);
         var overUnlocker = Assert.Single(beach.Follower.TargetIndicators, i => i.ActiveSelf);
         Assert.Equal(new Vector3(-8f, 5f, 8f), overUnlocker.Transform.Position);
@@ -260,8 +260,8 @@ public sealed class BasicsTutorialTests
     {
         WalkToStepFour(beach);
         beach.Spot.SetClean(false);
-        beach.Game.Test.Until(() => beach.FirstSeat.CurrentSeatState == Source.Mechanics.UsableState.Dirty);
+        beach.Game.Test.Until("the first seat to turn dirty", () => beach.FirstSeat.CurrentSeatState == Source.Mechanics.UsableState.Dirty);
         beach.Spot.SetClean(true);
-        beach.Game.Test.Until(() => beach.Tutorial!.CurrentStep == 5);
+        beach.Game.Test.Until("the tutorial's step that offers the second seat", () => beach.Tutorial!.CurrentStep == 5);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Scenes;
+using Beach.Testing;
 using Engine.Testing;
 using Engine.UI;
 using Kilnwork.Core;
@@ -29,22 +30,11 @@ public sealed class HudGame : IDisposable
         catalog.Register(Level, scene => level?.Invoke(scene));
         Test = new TestHost(catalog);
 
-        var instance = new GameInstance { Name = "Beach Game Instance" };
-        instance.AddGameSubsystem(new ProgressionSystem { Name = "Progression", StarLevelsConfig = starLevels });
-        instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
         var gameMode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
         gameMode.UiControllerTemplate = BuildHud(starLevels);
         gameMode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<Source.Mechanics.BeachManagement>();
         hud?.Invoke(gameMode.UiControllerTemplate);
-        Resources.Register(new KilnConfiguration
-        {
-            DefaultGameInstanceTemplate = instance,
-            DefaultGameModeTemplate = gameMode,
-            LoadingScene = new LevelReference("Scenes/Loading.scene"),
-        });
-        LevelManager.SetLoadingScene(null);
-        Test.Host.Start(Level);
-        GameInstance.OnGameLoad();
+        TestGame.Start(Test, Level, gameMode: gameMode, before: [new ProgressionSystem { Name = "Progression", StarLevelsConfig = starLevels }]);
         restore?.Invoke(this);
         // The first late tick runs the late begin plays.
         Test.Step();
@@ -82,12 +72,7 @@ public sealed class HudGame : IDisposable
         StarLevels = levels.Select(l => new StarLevel { Level = l.Level, RequiredStars = l.RequiredStars, RewardAmount = 100 * l.Level }).ToArray(),
     };
 
-    public void Dispose()
-    {
-        EventDispatcher.Instance.ClearAll();
-        Test.Dispose();
-        LevelLoadProgress.Clear();
-    }
+    public void Dispose() => Test.Dispose();
 
     // Laid out roughly as a top bar would be; positions matter only for where the star flyers land.
     private static UiController BuildHud(StarLevelsConfig starLevels)

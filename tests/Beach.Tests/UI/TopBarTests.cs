@@ -110,34 +110,27 @@ public sealed class TopBarTests
     public void The_debug_star_level_redraws_the_bar_opens_the_level_card_without_a_reward_on_it_and_is_announced_at_once()
     {
         var console = new Beach.Tests.Systems.RecordingConsole();
-        Source.Systems.DebugConsole.Current = console;
-        try
-        {
-            using var game = new HudGame(ThreeLevels(), hud: Panels.PanelsHud.With(ThreeLevels(), new Source.Data.SeatConfig { Name = "Seats" }));
-            var heard = new List<StarsAddedEvent>();
-            StarsAddedEvent.Register(e => heard.Add(e));
-            var cheats = Assert.IsType<Source.Progression.ProgressionCheats>(Assert.Single(console.Added));
-            var panel = game.Hud.PanelManager!.GetPanel<Source.UI.Panels.StarLevelRewardingPanel>()!;
+        // Set as the level is built, in the game's own host, before the game hands out its cheats.
+        using var game = new HudGame(ThreeLevels(), level: _ => Source.Systems.DebugConsole.Current = console, hud: Panels.PanelsHud.With(ThreeLevels(), new Source.Data.SeatConfig { Name = "Seats" }));
+        var heard = new List<StarsAddedEvent>();
+        StarsAddedEvent.Register(e => heard.Add(e));
+        var cheats = Assert.IsType<Source.Progression.ProgressionCheats>(Assert.Single(console.Added));
+        var panel = game.Hud.PanelManager!.GetPanel<Source.UI.Panels.StarLevelRewardingPanel>()!;
 
-            cheats.StarLevels = 3;
-            Assert.Equal(("3", "MAX"), (game.LevelText.Text, game.ProgressText.Text));
-            Assert.True(panel.SceneObject.ActiveSelf);
-            Assert.Equal("3", panel.StarLevelText!.Text);
-            Assert.False(panel.RewardRow!.ActiveSelf, "the card promises no cash that is not paid");
-            Assert.Equal([new StarsAddedEvent(1, 3, 0, 30)], heard);
-            Assert.Equal(0, game.Economy.GetAmount(ResourceType.Cash));
+        cheats.StarLevels = 3;
+        Assert.Equal(("3", "MAX"), (game.LevelText.Text, game.ProgressText.Text));
+        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.Equal("3", panel.StarLevelText!.Text);
+        Assert.False(panel.RewardRow!.ActiveSelf, "the card promises no cash that is not paid");
+        Assert.Equal([new StarsAddedEvent(1, 3, 0, 30)], heard);
+        Assert.Equal(0, game.Economy.GetAmount(ResourceType.Cash));
 
-            // Going down is shown and announced too, but is no reward.
-            panel.Close();
-            cheats.StarLevels = 2;
-            Assert.Equal(("2", "10/30"), (game.LevelText.Text, game.ProgressText.Text));
-            Assert.False(panel.SceneObject.ActiveSelf);
-            Assert.Equal(new StarsAddedEvent(3, 2, 30, 10), heard[^1]);
-        }
-        finally
-        {
-            Source.Systems.DebugConsole.Current = null;
-        }
+        // Going down is shown and announced too, but is no reward.
+        panel.Close();
+        cheats.StarLevels = 2;
+        Assert.Equal(("2", "10/30"), (game.LevelText.Text, game.ProgressText.Text));
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.Equal(new StarsAddedEvent(3, 2, 30, 10), heard[^1]);
     }
 
     [Fact]

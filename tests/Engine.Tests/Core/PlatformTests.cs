@@ -47,7 +47,7 @@ public sealed class PlatformTests : IDisposable
     public void A_missing_asset_file_is_reported_with_its_name()
     {
         var request = AssetFiles.Request("Missing.db");
-        test.Until(() => request.IsDone);
+        test.Until("the asset request to finish", () => request.IsDone);
         Assert.Contains("Missing.db", request.Error);
         var error = Assert.Throws<FileNotFoundException>(() => request.Bytes);
         Assert.Contains("Missing.db", error.Message);

@@ -152,7 +152,7 @@ public sealed class RoutineTests : IDisposable
         var host = NewHost();
         host.SceneObject.DontDestroyOnLoad();
         host.StartRoutine(LoadAndReport());
-        test.Until(() => log.Count == 2);
+        test.Until("the routine to report the loaded level", () => log.Count == 2);
         Assert.Equal("loaded Level", log[1]);
     }
 

@@ -54,14 +54,14 @@ public sealed class SceneTests : IDisposable
     {
         test.Host.Start("Beach1");
         var load = SceneManager.LoadSceneAsync("Loading", LoadSceneMode.Additive);
-        test.Until(() => load.IsDone);
+        test.Until("the scene load to finish", () => load.IsDone);
         Assert.Equal(2, SceneManager.SceneCount);
         Assert.Equal("Beach1", SceneManager.ActiveScene.Name);
 
         var loading = SceneManager.GetSceneByName("Loading");
         var spinner = loading.RootObjects[0];
         var unload = SceneManager.UnloadSceneAsync(loading);
-        test.Until(() => unload.IsDone);
+        test.Until("the scene unload to finish", () => unload.IsDone);
         Assert.True(spinner.IsDestroyed);
         Assert.False(loading.IsLoaded);
         Assert.Equal(1, SceneManager.SceneCount);

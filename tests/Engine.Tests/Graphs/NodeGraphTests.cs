@@ -10,7 +10,7 @@ public sealed class NodeGraphTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void AnInputReadsTheValueTheFirstConnectedNodeGivesForItsOwnPort()
+    public void An_input_reads_the_value_the_first_connected_node_gives_for_its_own_port()
     {
         var graph = new NodeGraph();
         var a = graph.AddNode<ValueNode>();
@@ -32,7 +32,7 @@ public sealed class NodeGraphTests : IDisposable
     }
 
     [Fact]
-    public void ConnectionsKeepTheirOrderAndASinglePortReplacesItsConnection()
+    public void Connections_keep_their_order_and_a_single_port_replaces_its_connection()
     {
         var node = new SinglePortNode();
         var a = new ValueNode();
@@ -63,7 +63,7 @@ public sealed class NodeGraphTests : IDisposable
     [InlineData("in", "in", true)] // a node hung on another one's input
     [InlineData("text", "int", false)] // unrelated value types
     [InlineData("out", "int", true)]
-    public void PortsConnectOnlyWhenNotBothOutputsAndTheirTypesAreRelated(string from, string to, bool allowed)
+    public void Ports_connect_only_when_not_both_outputs_and_their_types_are_related(string from, string to, bool allowed)
     {
         var a = new ValueNode();
         var b = new TypedInputNode();
@@ -84,7 +84,7 @@ public sealed class NodeGraphTests : IDisposable
     }
 
     [Fact]
-    public void APortCannotConnectToItsOwnNode()
+    public void A_port_cannot_connect_to_its_own_node()
     {
         var a = new ValueNode();
 
@@ -92,7 +92,7 @@ public sealed class NodeGraphTests : IDisposable
     }
 
     [Fact]
-    public void RemovingANodeCutsItsConnectionsAndDynamicPortsComeAndGo()
+    public void Removing_a_node_cuts_its_connections_and_dynamic_ports_come_and_go()
     {
         var graph = new NodeGraph();
         var a = graph.AddNode<ValueNode>();
@@ -114,7 +114,7 @@ public sealed class NodeGraphTests : IDisposable
     }
 
     [Fact]
-    public void ANodeBelongsToOneGraphAndIsInitialisedWhenAdded()
+    public void A_node_belongs_to_one_graph_and_is_initialised_when_added()
     {
         var graph = new NodeGraph();
         var node = graph.AddNode<ValueNode>();
@@ -126,7 +126,7 @@ public sealed class NodeGraphTests : IDisposable
     }
 
     [Fact]
-    public void ACloneHasItsOwnNodesWiredLikeTheOriginalWithContentButNoRunTimeState()
+    public void A_clone_has_its_own_nodes_wired_like_the_original_with_content_but_no_run_time_state()
     {
         var graph = new NodeGraph { Name = "Patrol" };
         var a = graph.AddNode<ValueNode>();

@@ -29,7 +29,7 @@ public sealed class NavigationAgentTests : IDisposable
 
         Assert.True(agent.SetDestination(goal));
         var crossed = false;
-        host.Until(() =>
+        host.Until("the guest to arrive round the wall", () =>
         {
             crossed |= wall.GetBehaviour<BoxCollider>()!.Overlaps(agent.GetBehaviour<CapsuleCollider>()!);
             return agent.HasArrived;
@@ -61,7 +61,7 @@ public sealed class NavigationAgentTests : IDisposable
         Assert.InRange(later, start - agent.Speed - 0.1f, start - 1f);
         Assert.True(agent.Velocity.Length() > 1f);
 
-        host.Until(() => agent.HasArrived, maxFrames: 1200);
+        host.Until("the agent to arrive", () => agent.HasArrived, maxFrames: 1200);
         Assert.Equal(0f, agent.RemainingDistance, 3);
     }
 
@@ -76,7 +76,7 @@ public sealed class NavigationAgentTests : IDisposable
         var agent = Agent("Guest", new Vector3(-6f, 0f, 0f));
 
         agent.SetDestination(new Vector3(8f, 0f, 0f));
-        host.Until(() => agent.HasArrived, maxFrames: 1200);
+        host.Until("the agent to arrive", () => agent.HasArrived, maxFrames: 1200);
 
         Assert.Equal(PathStatus.Partial, agent.PathStatus);
         var position = agent.Transform.Position;
@@ -103,7 +103,7 @@ public sealed class NavigationAgentTests : IDisposable
         }
 
         var closest = float.MaxValue;
-        host.Until(() =>
+        host.Until("every agent of the crowd to arrive", () =>
         {
             for (var a = 0; a < agents.Count; a++)
             {
@@ -154,7 +154,7 @@ public sealed class NavigationAgentTests : IDisposable
         // They started 0.15 apart; a second and a half later most keep half a personal space from anyone.
         Assert.True(closest.Count(c => c > 0.35f) >= crowd.Count * 3 / 4, $"closest: {string.Join(", ", closest.Select(c => c.ToString("F2")))}");
 
-        host.Until(() => crowd.TrueForAll(a => a.HasArrived), maxFrames: 1200);
+        host.Until("every agent of the crowd to arrive", () => crowd.TrueForAll(a => a.HasArrived), maxFrames: 1200);
         for (var i = 0; i < crowd.Count; i++)
         {
             Assert.True(Vector3.Distance(Flat(crowd[i].Transform.Position), new Vector3(6f, 0f, -11f + i * 0.75f)) < 0.01f);
@@ -268,11 +268,11 @@ public sealed class NavigationAgentTests : IDisposable
         var agent = Agent("Guest", new Vector3(-4f, 0f, 1.5f));
         var goal = new Vector3(4f, 0f, 0f);
         agent.SetDestination(goal);
-        host.Until(() => agent.Transform.Position.X > 1f, maxFrames: 600);
+        host.Until("the agent to pass x = 1", () => agent.Transform.Position.X > 1f, maxFrames: 600);
 
         // A shove (a crowd, a stray collision) puts it right behind the post, facing its goal straight through it.
         agent.Transform.Position = new Vector3(-0.9f, 0f, 0f);
-        host.Until(() => agent.HasArrived, maxFrames: 600);
+        host.Until("the agent to arrive", () => agent.HasArrived, maxFrames: 600);
 
         Assert.True(Vector3.Distance(Flat(agent.Transform.Position), goal) < 0.01f);
     }
@@ -286,7 +286,7 @@ public sealed class NavigationAgentTests : IDisposable
         agent.SetDestination(goal);
 
         var closest = float.MaxValue;
-        host.Until(() =>
+        host.Until("the guest to arrive round the one standing in its way", () =>
         {
             closest = MathF.Min(closest, Vector3.Distance(Flat(agent.Transform.Position), Flat(player.Transform.Position)));
             return agent.HasArrived;
@@ -302,7 +302,7 @@ public sealed class NavigationAgentTests : IDisposable
         var spot = new Vector3(2f, 0f, 0f);
         var agent = Agent("Queued Guest", new Vector3(-1f, 0f, 0f));
         agent.SetDestination(spot);
-        host.Until(() => agent.HasArrived, maxFrames: 600);
+        host.Until("the queued agent to reach its spot", () => agent.HasArrived, maxFrames: 600);
 
         // The player walks right through the queue point, one step a frame, at walking speed.
         var player = Obstacle(new Vector3(2f, 0f, -3f));
@@ -322,7 +322,7 @@ public sealed class NavigationAgentTests : IDisposable
 
         Assert.True(widest > 0.3f, "the guest never made way");
         Assert.True(jump <= player.ShoveSpeed / 60f + 0.01f, $"the guest was thrown {jump} in one frame");
-        host.Until(() => agent.HasArrived, maxFrames: 600);
+        host.Until("the queued agent to return to its spot", () => agent.HasArrived, maxFrames: 600);
         Assert.True(Vector3.Distance(Flat(agent.Transform.Position), spot) < 0.01f);
     }
 
@@ -340,7 +340,7 @@ public sealed class NavigationAgentTests : IDisposable
         Assert.True(agent.Velocity.Length() < 0.05f, $"it circles the player at {agent.Velocity.Length()} m/s");
 
         player.Transform.Position = new Vector3(2f, 0f, 5f);
-        host.Until(() => agent.HasArrived, maxFrames: 600);
+        host.Until("the agent to step on its spot once it is free", () => agent.HasArrived, maxFrames: 600);
         Assert.True(Vector3.Distance(Flat(agent.Transform.Position), spot) < 0.01f);
     }
 

@@ -16,7 +16,7 @@ public sealed class BehaviourTreeTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void ASequenceOfTwoSucceedingLeavesFinishesTheTreeOnTheFifthTick()
+    public void A_sequence_of_two_succeeding_leaves_finishes_the_tree_on_the_fifth_tick()
     {
         var (tree, root) = TreeBuilder.NewTree();
         var sequence = root.Under("child", tree.AddNode<SequenceNode>());
@@ -38,7 +38,7 @@ public sealed class BehaviourTreeTests : IDisposable
     }
 
     [Fact]
-    public void ARepeatingRootNeverFinishesAndRestartsItsSequenceOnEveryPass()
+    public void A_repeating_root_never_finishes_and_restarts_its_sequence_on_every_pass()
     {
         var (tree, root) = TreeBuilder.NewTree(RunMode.Repeat);
         var sequence = root.Under("child", tree.AddNode<SequenceNode>());
@@ -53,7 +53,7 @@ public sealed class BehaviourTreeTests : IDisposable
     }
 
     [Fact]
-    public void ANodeWhoseInterruptorSucceedsFailsAtOnceWithoutItsOwnTerminate()
+    public void A_node_whose_interruptor_succeeds_fails_at_once_without_its_own_terminate()
     {
         var (tree, root) = TreeBuilder.NewTree();
         var guarded = root.Under("child", tree.Debug("guarded", true));
@@ -72,7 +72,7 @@ public sealed class BehaviourTreeTests : IDisposable
     }
 
     [Fact]
-    public void AnInterruptorThatDoesNotSucceedLetsTheNodeRun()
+    public void An_interruptor_that_does_not_succeed_lets_the_node_run()
     {
         var (tree, root) = TreeBuilder.NewTree();
         var guarded = root.Under("child", tree.Debug("guarded", true));
@@ -85,7 +85,7 @@ public sealed class BehaviourTreeTests : IDisposable
     }
 
     [Fact]
-    public void ASelectorTriesEachFailingChildOnceThenFails()
+    public void A_selector_tries_each_failing_child_once_then_fails()
     {
         var (tree, root) = TreeBuilder.NewTree();
         var selector = root.Under("child", tree.AddNode<SelectorNode>());
@@ -102,7 +102,7 @@ public sealed class BehaviourTreeTests : IDisposable
     }
 
     [Fact]
-    public void ASelectorStopsAtTheFirstSuccess()
+    public void A_selector_stops_at_the_first_success()
     {
         var (tree, root) = TreeBuilder.NewTree();
         var selector = root.Under("child", tree.AddNode<SelectorNode>());
@@ -116,7 +116,7 @@ public sealed class BehaviourTreeTests : IDisposable
     }
 
     [Fact]
-    public void ASequenceWhoseSecondChildFailsFailsWithoutSpawningTheThird()
+    public void A_sequence_whose_second_child_fails_fails_without_spawning_the_third()
     {
         var (tree, root) = TreeBuilder.NewTree();
         var sequence = root.Under("child", tree.AddNode<SequenceNode>());
@@ -133,7 +133,7 @@ public sealed class BehaviourTreeTests : IDisposable
     [Theory]
     [InlineData(true, TaskStatus.Running, 1)]
     [InlineData(false, TaskStatus.Failure, 0)]
-    public void AChildTerminatedFromOutsideCountsAsFailedSoASelectorTriesTheNextAndASequenceFails(bool selector, TaskStatus expected, int nextSpawns)
+    public void A_child_terminated_from_outside_counts_as_failed_so_a_selector_tries_the_next_and_a_sequence_fails(bool selector, TaskStatus expected, int nextSpawns)
     {
         var (tree, root) = TreeBuilder.NewTree();
         var first = new ScriptedLeaf { RunningTicks = 100 };
@@ -155,7 +155,7 @@ public sealed class BehaviourTreeTests : IDisposable
     }
 
     [Fact]
-    public void TerminatingAMidwaySequenceStopsTheChildThatIsRunning()
+    public void Terminating_a_midway_sequence_stops_the_child_that_is_running()
     {
         var (tree, root) = TreeBuilder.NewTree();
         var sequence = root.Under("child", tree.AddNode<SequenceNode>());
@@ -183,7 +183,7 @@ public sealed class BehaviourTreeTests : IDisposable
     [Theory]
     [InlineData(true, "onSuccess", TaskStatus.Success)]
     [InlineData(false, "onFailure", TaskStatus.Failure)]
-    public void AConditionalBranchRunsTheBranchOfItsTestsResult(bool testPasses, string port, TaskStatus expected)
+    public void A_conditional_branch_runs_the_branch_of_its_test_s_result(bool testPasses, string port, TaskStatus expected)
     {
         var (tree, root) = TreeBuilder.NewTree();
         var branch = root.Under("child", tree.AddNode<ConditionalBranchNode>());
@@ -200,7 +200,7 @@ public sealed class BehaviourTreeTests : IDisposable
     }
 
     [Fact]
-    public void AConditionalBranchWhoseFailedTestHasNoBranchSucceeds()
+    public void A_conditional_branch_whose_failed_test_has_no_branch_succeeds()
     {
         var (tree, root) = TreeBuilder.NewTree();
         var branch = root.Under("child", tree.AddNode<ConditionalBranchNode>());
@@ -217,7 +217,7 @@ public sealed class BehaviourTreeTests : IDisposable
     [Theory]
     [InlineData(true, TaskStatus.Failure)]
     [InlineData(false, TaskStatus.Success)]
-    public void AnInverterSwapsSuccessAndFailure(bool leafSucceeds, TaskStatus expected)
+    public void An_inverter_swaps_success_and_failure(bool leafSucceeds, TaskStatus expected)
     {
         var (tree, root) = TreeBuilder.NewTree();
         var inverter = root.Under("child", tree.AddNode<InverterNode>());
@@ -232,7 +232,7 @@ public sealed class BehaviourTreeTests : IDisposable
     [Theory]
     [InlineData(TaskStatus.Uninitialised)]
     [InlineData(TaskStatus.Terminated)]
-    public void ATickThatReportsAnIllegalStatusThrowsOutOfTheTreesTick(TaskStatus illegal)
+    public void A_tick_that_reports_an_illegal_status_throws_out_of_the_tree_s_tick(TaskStatus illegal)
     {
         var (tree, root) = TreeBuilder.NewTree();
         root.Under("child", new ScriptedLeaf { Result = illegal }.AddedTo(tree));
@@ -245,7 +245,7 @@ public sealed class BehaviourTreeTests : IDisposable
     }
 
     [Fact]
-    public void PauseAndResumeBeforeTheFirstTickWarnAndLeaveTheTreeRunning()
+    public void Pause_and_resume_before_the_first_tick_warn_and_leave_the_tree_running()
     {
         var (tree, root) = TreeBuilder.NewTree();
         root.Under("child", tree.Debug("leaf", true));
@@ -260,7 +260,7 @@ public sealed class BehaviourTreeTests : IDisposable
     }
 
     [Fact]
-    public void APausedTreeDoesNotTickUntilResumed()
+    public void A_paused_tree_does_not_tick_until_resumed()
     {
         var (tree, root) = TreeBuilder.NewTree();
         var leaf = root.Under("child", new ScriptedLeaf { RunningTicks = 100 }.AddedTo(tree));
@@ -278,7 +278,7 @@ public sealed class BehaviourTreeTests : IDisposable
     }
 
     [Fact]
-    public void ATreeThatWasNotBegunDoesNotTick()
+    public void A_tree_that_was_not_begun_does_not_tick()
     {
         var (tree, root) = TreeBuilder.NewTree();
         root.Under("child", tree.Debug("leaf", true));
@@ -290,7 +290,7 @@ public sealed class BehaviourTreeTests : IDisposable
     }
 
     [Fact]
-    public void ASubTreeRunsAsOneTaskSharesItsRootsDataAndRunsAgainWhenReEntered()
+    public void A_sub_tree_runs_as_one_task_shares_its_root_s_data_and_runs_again_when_re_entered()
     {
         var (inner, innerRoot) = TreeBuilder.NewTree();
         innerRoot.Under("child", inner.Debug("inner", true));
@@ -313,7 +313,7 @@ public sealed class BehaviourTreeTests : IDisposable
     }
 
     [Fact]
-    public void AClonedTreeRunsOnItsOwnWhileTheOriginalIsMidRun()
+    public void A_cloned_tree_runs_on_its_own_while_the_original_is_mid_run()
     {
         var (tree, root) = TreeBuilder.NewTree();
         var sequence = root.Under("child", tree.AddNode<SequenceNode>());

@@ -12,7 +12,7 @@ public sealed class DataContextTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void AVariableKeepsItsFirstTypeAndIsChangedInPlace()
+    public void A_variable_keeps_its_first_type_and_is_changed_in_place()
     {
         var context = new DataContext();
 
@@ -33,7 +33,7 @@ public sealed class DataContextTests : IDisposable
     }
 
     [Fact]
-    public void GettersReadMissingVariablesAsZeroQuietlyAndWarnOrErrOtherwise()
+    public void Getters_read_missing_variables_as_zero_quietly_and_warn_or_err_otherwise()
     {
         var context = new DataContext();
         context.Set("name", "Kai");
@@ -63,7 +63,7 @@ public sealed class DataContextTests : IDisposable
     }
 
     [Fact]
-    public void RemoveTakesOnlyTheFirstVariableOfThatName()
+    public void Remove_takes_only_the_first_variable_of_that_name()
     {
         var context = new DataContext();
         context.Set("a", 1);
@@ -83,7 +83,7 @@ public sealed class DataContextTests : IDisposable
     }
 
     [Fact]
-    public void TheStoredFormIsAnNbtFileWhoseRootHoldsTheListAndAClonePersistsTheVariables()
+    public void The_stored_form_is_an_NBT_file_whose_root_holds_the_list_and_a_clone_persists_the_variables()
     {
         var context = new DataContext();
         context.Set("speed", 2.5f);
@@ -109,7 +109,7 @@ public sealed class DataContextTests : IDisposable
     }
 
     [Fact]
-    public void AFreshContextStoresAnEmptyListUnderANewRoot()
+    public void A_fresh_context_stores_an_empty_list_under_a_new_root()
     {
         var root = new DataContext().GetSerializedData();
 
@@ -119,7 +119,7 @@ public sealed class DataContextTests : IDisposable
     }
 
     [Fact]
-    public void TheVolatileStoreWarnsAboutNamesItDoesNotHold()
+    public void The_volatile_store_warns_about_names_it_does_not_hold()
     {
         var store = new VolatileDataStore();
         var target = new SceneObject("Target");

@@ -21,7 +21,7 @@ public sealed class DataNodeTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void ASetterWithoutInputWritesItsDefaultIntoTheTreesContext()
+    public void A_setter_without_input_writes_its_default_into_the_tree_s_context()
     {
         var (tree, root) = TreeBuilder.NewTree();
         var setter = root.Under("child", tree.AddNode<SetIntNode>());
@@ -37,7 +37,7 @@ public sealed class DataNodeTests : IDisposable
     }
 
     [Fact]
-    public void ValuesFlowFromGettersThroughAddIntoASetterAndCachedGettersSeeLaterSets()
+    public void Values_flow_from_getters_through_add_into_a_setter_and_cached_getters_see_later_sets()
     {
         var (tree, root) = TreeBuilder.NewTree();
         tree.Data = new DataContext();
@@ -67,7 +67,7 @@ public sealed class DataNodeTests : IDisposable
     }
 
     [Fact]
-    public void AGetterLooksAVariableUpAgainUntilItExistsAndIsNoTask()
+    public void A_getter_looks_a_variable_up_again_until_it_exists_and_is_no_task()
     {
         var (tree, _) = TreeBuilder.NewTree();
         tree.Data = new DataContext();
@@ -90,7 +90,7 @@ public sealed class DataNodeTests : IDisposable
     [InlineData(false, 0, "yes")]
     [InlineData(false, 2, "no")]
     [InlineData(false, 1, "no")]
-    public void BooleanTestsTakeWhenTrueOnlyForTheExactByte(bool isTrueNode, byte value, string taken)
+    public void Boolean_tests_take_when_true_only_for_the_exact_byte(bool isTrueNode, byte value, string taken)
     {
         var (tree, root) = TreeBuilder.NewTree();
         tree.Data = new DataContext();
@@ -114,7 +114,7 @@ public sealed class DataNodeTests : IDisposable
     [InlineData(BooleanComparison.Equal, true, false, "no")]
     [InlineData(BooleanComparison.NotEqual, true, false, "yes")]
     [InlineData(BooleanComparison.NotEqual, false, false, "no")]
-    public void BooleanCompareRelatesItsTwoInputs(BooleanComparison comparison, bool left, bool right, string taken)
+    public void Boolean_compare_relates_its_two_inputs(BooleanComparison comparison, bool left, bool right, string taken)
     {
         var (tree, root) = TreeBuilder.NewTree();
         tree.Data = new DataContext();
@@ -134,7 +134,7 @@ public sealed class DataNodeTests : IDisposable
     }
 
     [Fact]
-    public void ScopesFindTheGameTheActiveSceneAndTheRootTreesContexts()
+    public void Scopes_find_the_game_the_active_scene_and_the_root_tree_s_contexts()
     {
         var game = new DataContext();
         game.Set("level", 3);
@@ -164,7 +164,7 @@ public sealed class DataNodeTests : IDisposable
     }
 
     [Fact]
-    public void PortTypesMatchTheirTagTypes()
+    public void Port_types_match_their_tag_types()
     {
         Assert.True(NbtPort.PortMatchesTagType(typeof(NbtNumberPort), NbtTagType.Int));
         Assert.True(NbtPort.PortMatchesTagType(typeof(NbtIntPort), NbtTagType.Float));

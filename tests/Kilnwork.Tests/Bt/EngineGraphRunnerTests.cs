@@ -13,7 +13,7 @@ public sealed class EngineGraphRunnerTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void ARunnerThatBeginsOnStartTicksOncePerFrameAndTerminatesTwoFramesAfterTheEnd()
+    public void A_runner_that_begins_on_start_ticks_once_per_frame_and_terminates_two_frames_after_the_end()
     {
         var (tree, root) = TreeBuilder.NewTree();
         root.Under("child", tree.AddNode<SequenceNode>()).AddChild(tree.Debug("one", true));
@@ -42,7 +42,7 @@ public sealed class EngineGraphRunnerTests : IDisposable
     }
 
     [Fact]
-    public void TriggerStartsAnIdleRunnerAndStopTerminatesTheTree()
+    public void Trigger_starts_an_idle_runner_and_stop_terminates_the_tree()
     {
         var (tree, root) = TreeBuilder.NewTree();
         var leaf = root.Under("child", new ScriptedLeaf { RunningTicks = 1000 }.AddedTo(tree));

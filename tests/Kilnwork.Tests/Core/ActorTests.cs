@@ -187,6 +187,33 @@ public sealed class ActorTests : IDisposable
         Assert.Empty(test.Log.Messages(LogLevel.Warning));
     }
 
+    // Its tick is queued at the late begin play of the very frame whose end destroys it: the addition outlives
+    // the removal, and only the owner's being gone keeps it out of the lists.
+    [Fact]
+    public void An_actor_spawned_and_killed_in_one_frame_never_ticks()
+    {
+        var world = Worlds.Boot();
+        test.Step();
+        test.Log.Clear();
+        var template = Worlds.Template<JournalActor>("Fleeting", journal);
+        template.ActorTick!.SetStartWithTickEnabled(true);
+        Component(SceneObject.CreateChild("Fleeting", template.SceneObject), journal).ComponentTick!.SetStartWithTickEnabled(true);
+
+        var actor = world.SpawnActor(template);
+        actor.Kill();
+        test.Frames(3);
+
+        Assert.DoesNotContain(journal.Entries, entry => entry.StartsWith("tick:", StringComparison.Ordinal));
+        Assert.False(actor.ActorTick!.IsRegistered);
+        Assert.False(world.TickManager.Ticks.Contains(actor.ActorTick));
+        for (var i = 0; i < world.TickManager.Ticks.Count; i++)
+        {
+            Assert.True(world.TickManager.Ticks[i]!.TickTarget is not EngineObject target || target.IsLive());
+        }
+
+        Assert.Empty(test.Log.Messages(LogLevel.Warning));
+    }
+
     [Fact]
     public void A_component_destroyed_before_begin_play_stays_registered()
     {

@@ -24,7 +24,6 @@ public sealed class GameFixture : IDisposable
             StartupScene = new LevelReference("Scenes/Level.scene"),
         };
         Resources.Register(Configuration);
-        LevelManager.SetLoadingScene(null);
     }
 
     public TestHost Test { get; }
@@ -45,9 +44,5 @@ public sealed class GameFixture : IDisposable
         GameInstance.OnGameLoad();
     }
 
-    public void Dispose()
-    {
-        Test.Dispose();
-        LevelLoadProgress.Clear();
-    }
+    public void Dispose() => Test.Dispose();
 }

@@ -57,7 +57,7 @@ public sealed class GameInstanceTests : IDisposable
         Assert.Null(game.Instance.GetWorld());
         var started = Time.GameTime;
 
-        game.Test.Until(() => !LevelManager.LoadingInProgress);
+        game.Test.Until("the start-up level load to end", () => !LevelManager.LoadingInProgress);
 
         Assert.True(Time.GameTime - started >= 0.5f - 1e-4f);
         Assert.Equal("Level", SceneManager.ActiveScene.Name);
@@ -73,7 +73,7 @@ public sealed class GameInstanceTests : IDisposable
 
         LevelManager.SetLoadingScene(null);
         LevelManager.LoadLevelAsync("Loading", null, 0f);
-        game.Test.Until(() => !LevelManager.LoadingInProgress);
+        game.Test.Until("the load of the loading scene to end", () => !LevelManager.LoadingInProgress);
 
         Assert.Equal("Loading", SceneManager.ActiveScene.Name);
         Assert.Same(levelWorld, game.Instance.GetWorld());
@@ -171,7 +171,7 @@ public sealed class GameInstanceTests : IDisposable
         game.Journal.Entries.Clear();
 
         LevelManager.LoadLevelAsync("Other", null, 0f);
-        game.Test.Until(() => !LevelManager.LoadingInProgress);
+        game.Test.Until("the level load to end", () => !LevelManager.LoadingInProgress);
 
         Assert.Equal(new[] { "despawning:Save:World for Level", "spawned:Save:World for Other" }, game.Journal.Entries);
         Assert.Equal(0, oldWorld.NumActors);

@@ -42,7 +42,7 @@ public sealed class LevelManagerTests : IDisposable
         LevelManager.SetLoadingScene(loadingScene);
         LevelManager.LoadLevelAsync(level, progress.Add, minimum);
         Assert.True(LevelManager.LoadingInProgress);
-        game.Test.Until(() => !LevelManager.LoadingInProgress);
+        game.Test.Until("the level load to end", () => !LevelManager.LoadingInProgress);
     }
 
     [Theory]
@@ -81,7 +81,7 @@ public sealed class LevelManagerTests : IDisposable
     {
         LevelManager.SetLoadingScene("Loading");
         LevelManager.ReloadActiveScene(null, 0f);
-        game.Test.Until(() => !LevelManager.LoadingInProgress);
+        game.Test.Until("the first level load to end", () => !LevelManager.LoadingInProgress);
         Assert.Equal(new[] { "BeforeLevelUnload:Level", "OnLevelUnloaded:Level", "BeforeLevelLoad:Level", "OnLevelLoaded:Level (active)" }, events);
     }
 
@@ -90,7 +90,7 @@ public sealed class LevelManagerTests : IDisposable
     {
         LevelManager.LoadLevelAsync("Other", null, 0f);
         LevelManager.LoadLevelAsync("Loading", null, 0f);
-        game.Test.Until(() => !LevelManager.LoadingInProgress);
+        game.Test.Until("the level load to end", () => !LevelManager.LoadingInProgress);
 
         Assert.Equal("Other", SceneManager.ActiveScene.Name);
         Assert.True(game.Test.Log.Contains(LogLevel.Warning, "Attempting to load level Loading while another is currently being loaded. Aborting this."));
@@ -121,7 +121,7 @@ public sealed class LevelManagerTests : IDisposable
         var frames = 0;
         LevelManager.SetLoadingScene(null);
         LevelManager.LoadLevelAsync("Other", progress.Add, 0f);
-        game.Test.Until(() =>
+        game.Test.Until("the level load to end", () =>
         {
             frames++;
             return !LevelManager.LoadingInProgress;

@@ -92,7 +92,7 @@ public sealed class MovementComponentTests : IDisposable
         mover.Jump();
         Assert.Equal(before, mover.FrameMovement.Y);
 
-        test.Until(() => pawn.Transform.Position.Y < 0.001f, 600);
+        test.Until("the pawn to land on the ground", () => pawn.Transform.Position.Y < 0.001f, 600);
         test.Step();
         mover.Jump();
         Assert.Equal(MathF.Sqrt(2f * 2f * 9.81f), mover.FrameMovement.Y, 3);

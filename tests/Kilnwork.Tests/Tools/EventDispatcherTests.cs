@@ -6,24 +6,20 @@ namespace Kilnwork.Tests.Tools;
 [Collection(EngineCollection.Name)]
 public sealed class EventDispatcherTests : IDisposable
 {
+    private readonly TestHost test = new();
     private readonly List<string> calls = new();
 
-    public EventDispatcherTests()
-    {
-        EventDispatcher.Instance.ClearAll();
-    }
-
-    public void Dispose() => EventDispatcher.Instance.ClearAll();
+    public void Dispose() => test.Dispose();
 
     [Fact]
-    public void CallingATypeNobodyRegisteredForDoesNothing()
+    public void Calling_a_type_nobody_registered_for_does_nothing()
     {
         new PingEvent(1).Call();
         EventDispatcher.Instance.Call<OtherEvent>(new OtherEvent());
     }
 
     [Fact]
-    public void SubscribersRunInRegistrationOrderWithTheRecord()
+    public void Subscribers_run_in_registration_order_with_the_record()
     {
         PingEvent.Register(e => calls.Add("a" + e.Value));
         PingEvent.Register(e => calls.Add("b" + e.Value));
@@ -34,7 +30,7 @@ public sealed class EventDispatcherTests : IDisposable
     }
 
     [Fact]
-    public void UnregisterRemovesOnlyTheLastOfSeveralRegistrations()
+    public void Unregister_removes_only_the_last_of_several_registrations()
     {
         Callback<PingEvent> a = _ => calls.Add("a");
         Callback<PingEvent> b = _ => calls.Add("b");
@@ -53,7 +49,7 @@ public sealed class EventDispatcherTests : IDisposable
     }
 
     [Fact]
-    public void AMethodOnTheSameObjectCountsAsTheSameCallback()
+    public void A_method_on_the_same_object_counts_as_the_same_callback()
     {
         var listener = new Listener(calls);
         PingEvent.Register(listener.OnPing);
@@ -67,7 +63,7 @@ public sealed class EventDispatcherTests : IDisposable
     }
 
     [Fact]
-    public void ChangesMadeDuringACallTakeEffectFromTheNextCall()
+    public void Changes_made_during_a_call_take_effect_from_the_next_call()
     {
         Callback<PingEvent>? self = null;
         Callback<PingEvent> late = _ => calls.Add("late");
@@ -89,7 +85,7 @@ public sealed class EventDispatcherTests : IDisposable
     }
 
     [Fact]
-    public void ANestedCallAfterAChangeDoesNotDisturbTheOuterOne()
+    public void A_nested_call_after_a_change_does_not_disturb_the_outer_one()
     {
         var nested = false;
         PingEvent.Register(e =>
@@ -110,7 +106,7 @@ public sealed class EventDispatcherTests : IDisposable
     }
 
     [Fact]
-    public void ClearAllForgetsEverySubscriptionAndRegisteringAgainWorks()
+    public void ClearAll_forgets_every_subscription_and_registering_again_works()
     {
         PingEvent.Register(_ => calls.Add("old ping"));
         OtherEvent.Register(_ => calls.Add("old other"));
@@ -128,7 +124,7 @@ public sealed class EventDispatcherTests : IDisposable
     }
 
     [Fact]
-    public void HasSubscribersFollowsRegistrationsUntilTheLastOneIsRemoved()
+    public void HasSubscribers_follows_registrations_until_the_last_one_is_removed()
     {
         Callback<PingEvent> handler = _ => calls.Add("ping");
         PingEvent.Register(handler);
@@ -143,7 +139,7 @@ public sealed class EventDispatcherTests : IDisposable
     }
 
     [Fact]
-    public void ASubscriberThatThrowsStopsTheCallAndTheErrorReachesThePublisher()
+    public void A_subscriber_that_throws_stops_the_call_and_the_error_reaches_the_publisher()
     {
         PingEvent.Register(_ => calls.Add("before"));
         PingEvent.Register(_ => throw new InvalidOperationException("boom"));
@@ -156,7 +152,7 @@ public sealed class EventDispatcherTests : IDisposable
     }
 
     [Fact]
-    public void CallingWithARecordOfAnotherTypeIsAnInvalidCast()
+    public void Calling_with_a_record_of_another_type_is_an_invalid_cast()
     {
         PingEvent.Register(_ => calls.Add("ping"));
 
@@ -187,7 +183,7 @@ public sealed class EventDispatcherTests : IDisposable
     }
 
     [Fact]
-    public void DispatchGoesByTheExactTypeOnly()
+    public void Dispatch_goes_by_the_exact_type_only()
     {
         PingEvent.Register(_ => calls.Add("ping"));
         EventDispatcher.Instance.Register<LoudPingEvent>(_ => calls.Add("loud"));

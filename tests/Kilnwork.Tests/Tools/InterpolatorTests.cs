@@ -22,7 +22,7 @@ public sealed class InterpolatorTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void ANewInterpolatorSamplesZeroAndIsDone()
+    public void A_new_interpolator_samples_zero_and_is_done()
     {
         var interpolator = new Interpolator(2f);
 
@@ -32,7 +32,7 @@ public sealed class InterpolatorTests : IDisposable
     }
 
     [Fact]
-    public void AFadeFollowsTheGameClockAndStopsAtItsEnd()
+    public void A_fade_follows_the_game_clock_and_stops_at_its_end()
     {
         host.Step(10f);
         var interpolator = new Interpolator(2f);
@@ -53,7 +53,7 @@ public sealed class InterpolatorTests : IDisposable
     }
 
     [Fact]
-    public void AFadeReversedHalfWayGoesOnFromWhereItStands()
+    public void A_fade_reversed_half_way_goes_on_from_where_it_stands()
     {
         var interpolator = new Interpolator(2f);
         interpolator.StartFade01(true);
@@ -72,7 +72,7 @@ public sealed class InterpolatorTests : IDisposable
     }
 
     [Fact]
-    public void APausedFadeKeepsItsValueAndGoesOnAfterResumingAsIfNoTimeHadPassed()
+    public void A_paused_fade_keeps_its_value_and_goes_on_after_resuming_as_if_no_time_had_passed()
     {
         var interpolator = new Interpolator(1f);
         interpolator.StartFade01(true);
@@ -98,7 +98,7 @@ public sealed class InterpolatorTests : IDisposable
     }
 
     [Fact]
-    public void APauseAtGameTimeZeroFreezesToo()
+    public void A_pause_at_game_time_zero_freezes_too()
     {
         using var fresh = new TestHost();
         Assert.Equal(0f, Time.GameTime);
@@ -118,7 +118,7 @@ public sealed class InterpolatorTests : IDisposable
     [InlineData("Force0", 0f, false)]
     [InlineData("Force1", 1f, true)]
     [InlineData("Force(0.25)", 0.25f, false)]
-    public void ForcingJumpsToAFinishedState(string how, float target, bool zeroOne)
+    public void Forcing_jumps_to_a_finished_state(string how, float target, bool zeroOne)
     {
         var interpolator = new Interpolator(2f);
         interpolator.StartFade01(true);
@@ -144,7 +144,7 @@ public sealed class InterpolatorTests : IDisposable
     }
 
     [Fact]
-    public void ShapedSamplesFollowTheLinearValue()
+    public void Shaped_samples_follow_the_linear_value()
     {
         var interpolator = new Interpolator(4f);
         interpolator.StartFade01(true);
@@ -157,7 +157,7 @@ public sealed class InterpolatorTests : IDisposable
     }
 
     [Fact]
-    public void AFadeOfNoLengthIsOverAtOnce()
+    public void A_fade_of_no_length_is_over_at_once()
     {
         var interpolator = new Interpolator(0f);
         interpolator.StartFade01(true);
@@ -169,7 +169,7 @@ public sealed class InterpolatorTests : IDisposable
     }
 
     [Fact]
-    public void Anim8PassesEveryValueAndTheEndOnceBeforeFinishing()
+    public void Anim8_passes_every_value_and_the_end_once_before_finishing()
     {
         var samples = new List<float>();
         var finishedAfter = -1;
@@ -187,7 +187,7 @@ public sealed class InterpolatorTests : IDisposable
     }
 
     [Fact]
-    public void Anim8DownwardsEndsAtZero()
+    public void Anim8_downwards_ends_at_zero()
     {
         var samples = new List<float>();
 
@@ -200,7 +200,7 @@ public sealed class InterpolatorTests : IDisposable
     }
 
     [Fact]
-    public void Anim8WithoutSamplesWaitsInRealTimeEvenWhenTheGameIsStopped()
+    public void Anim8_without_samples_waits_in_real_time_even_when_the_game_is_stopped()
     {
         var finished = false;
         Time.TimeScale = 0f;
@@ -215,7 +215,7 @@ public sealed class InterpolatorTests : IDisposable
     }
 
     [Fact]
-    public void Anim8WithAPreviousRoutineStopsItFirst()
+    public void Anim8_with_a_previous_routine_stops_it_first()
     {
         var firstFinished = false;
         var first = Interpolator.Anim8(1f, true, _ => { }, () => firstFinished = true);

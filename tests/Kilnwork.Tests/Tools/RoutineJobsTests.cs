@@ -22,7 +22,7 @@ public sealed class RoutineJobsTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void GlobalJobKeepsRunningAcrossASceneLoad()
+    public void Global_job_keeps_running_across_a_scene_load()
     {
         var ticks = 0;
         var job = RoutineJobs.StartJob(Count(() => ticks++), global: true);
@@ -40,7 +40,7 @@ public sealed class RoutineJobsTests : IDisposable
     }
 
     [Fact]
-    public void SceneHostGoesWithItsSceneAndIsMadeAgainOnTheNextStart()
+    public void Scene_host_goes_with_its_scene_and_is_made_again_on_the_next_start()
     {
         var firstTicks = 0;
         var firstJob = RoutineJobs.StartJob(Count(() => firstTicks++), global: false);
@@ -67,7 +67,7 @@ public sealed class RoutineJobsTests : IDisposable
     }
 
     [Fact]
-    public void AHostLeftByAnEarlierEngineHostIsNotReused()
+    public void A_host_left_by_an_earlier_engine_host_is_not_reused()
     {
         RoutineJobs.StartJob(Count(() => { }), global: true);
         RoutineJobs.StartJob(Count(() => { }), global: false);
@@ -87,7 +87,7 @@ public sealed class RoutineJobsTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void StopJobStopsTheJobAndIgnoresAMissingHandle(bool global)
+    public void StopJob_stops_the_job_and_ignores_a_missing_handle(bool global)
     {
         var ticks = 0;
         var job = RoutineJobs.StartJob(Count(() => ticks++), global);

@@ -29,7 +29,7 @@ public sealed class StateMachineTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void AFreshMachineReadsTheZeroStateAndGoesBackToItFirst()
+    public void A_fresh_machine_reads_the_zero_state_and_goes_back_to_it_first()
     {
         Assert.Equal(Door.None, machine.CurrentState);
         Assert.Equal(Door.None, machine.PreviousState);
@@ -39,7 +39,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void SwitchingExitsTheOldStateEntersTheNewOneAndRemembersTheOld()
+    public void Switching_exits_the_old_state_enters_the_new_one_and_remembers_the_old()
     {
         machine.SwitchTo(Door.Closed);
         machine.SwitchTo(Door.Open);
@@ -57,7 +57,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void SwitchingToAnUnknownStateThrowsAndChangesNothing()
+    public void Switching_to_an_unknown_state_throws_and_changes_nothing()
     {
         machine.SwitchTo(Door.Open);
         calls.Clear();
@@ -70,7 +70,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void SwitchingToTheCurrentStateWarnsUnlessAskedToReEnter()
+    public void Switching_to_the_current_state_warns_unless_asked_to_re_enter()
     {
         machine.SwitchTo(Door.Closed);
         machine.SwitchTo(Door.Open);
@@ -88,7 +88,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void ASwitchFromInsideAnEntryFunctionIsOverwrittenByTheOuterSwitch()
+    public void A_switch_from_inside_an_entry_function_is_overwritten_by_the_outer_switch()
     {
         var inner = new StateMachine<Door>();
         inner.Add(Door.Closed, null, null, () => calls.Add("Closed.exit"));
@@ -109,7 +109,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void AnExitThatTerminatesTheMachineKeepsThePreviousStateAndSkipsReEntry()
+    public void An_exit_that_terminates_the_machine_keeps_the_previous_state_and_skips_re_entry()
     {
         var stopping = new StateMachine<Door>();
         stopping.Add(Door.Closed, () => calls.Add("Closed.enter"), null, () =>
@@ -134,7 +134,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void TerminateLeavesTheCurrentStateOnceAndIsHarmlessWithoutOne()
+    public void Terminate_leaves_the_current_state_once_and_is_harmless_without_one()
     {
         machine.Terminate();
         Assert.Empty(calls);
@@ -152,7 +152,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void AddingAStateTwiceIsADuplicateKey()
+    public void Adding_a_state_twice_is_a_duplicate_key()
     {
         Assert.Throws<ArgumentException>(() => machine.Add(Door.Open, null, null, null));
     }

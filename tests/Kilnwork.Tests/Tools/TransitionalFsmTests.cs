@@ -32,7 +32,7 @@ public sealed class TransitionalFsmTests
     }
 
     [Fact]
-    public void AFreshMachineReadsTheZeroStateAndPrepareEntersTheDefault()
+    public void A_fresh_machine_reads_the_zero_state_and_prepare_enters_the_default()
     {
         Assert.Equal(Phase.None, fsm.CurrentState);
 
@@ -43,7 +43,7 @@ public sealed class TransitionalFsmTests
     }
 
     [Fact]
-    public void UnknownStatesAreRefusedWithTheirName()
+    public void Unknown_states_are_refused_with_their_name()
     {
         var other = new TransitionalFsm<Phase>();
         other.AddState(Phase.Idle, null, null, null);
@@ -61,7 +61,7 @@ public sealed class TransitionalFsmTests
     }
 
     [Fact]
-    public void OneTickTakesOneTransitionAndRunsTheNewStatesTick()
+    public void One_tick_takes_one_transition_and_runs_the_new_state_s_tick()
     {
         fsm.AddTransition(Phase.Idle, Phase.Walking, () => true);
         fsm.AddTransition(Phase.Walking, Phase.Running, () => true);
@@ -75,7 +75,7 @@ public sealed class TransitionalFsmTests
     }
 
     [Fact]
-    public void AnAnyStateTransitionWinsAndLaterConditionsAreNotAsked()
+    public void An_any_state_transition_wins_and_later_conditions_are_not_asked()
     {
         var asked = new List<string>();
         fsm.AddTransition(Phase.Idle, Phase.Walking, Condition("walk", true));
@@ -109,7 +109,7 @@ public sealed class TransitionalFsmTests
     }
 
     [Fact]
-    public void AnAnyStateTransitionIntoTheCurrentStateHoldsItWithoutReEntering()
+    public void An_any_state_transition_into_the_current_state_holds_it_without_re_entering()
     {
         var stunned = true;
         fsm.AddAnyTransition(Phase.Stunned, () => stunned);
@@ -130,7 +130,7 @@ public sealed class TransitionalFsmTests
     }
 
     [Fact]
-    public void LateTickRunsTheLateFunctionWithoutLookingAtTransitions()
+    public void LateTick_runs_the_late_function_without_looking_at_transitions()
     {
         fsm.AddTransition(Phase.Idle, Phase.Walking, () => true);
         fsm.Prepare();
@@ -143,7 +143,7 @@ public sealed class TransitionalFsmTests
     }
 
     [Fact]
-    public void ATransitionAddedAfterEntryIsOnlySeenWhenTheStateAlreadyHadAList()
+    public void A_transition_added_after_entry_is_only_seen_when_the_state_already_had_a_list()
     {
         // Idle had no transitions when it was entered: it keeps the shared empty list until entered again.
         fsm.Prepare();

@@ -53,7 +53,7 @@ public sealed class DepartureTests
         Assert.Empty(finished);
         Assert.True(guest.SceneObject.ActiveSelf);
 
-        beach.Test.Until(() => finished.Count > 0, maxFrames: 600);
+        beach.Test.Until("a guest to finish at the departure", () => finished.Count > 0, maxFrames: 600);
         Assert.Equal(Gate, guest.Transform.Position, new Near(0.05f));
         Assert.Same(guest, Assert.Single(finished));
         Assert.Empty(departure.ScheduledNpcs);

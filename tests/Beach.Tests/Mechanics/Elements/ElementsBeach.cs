@@ -6,6 +6,7 @@ using Beach.Tests.UI.Panels;
 using Engine;
 using Engine.Physics;
 using Engine.Scenes;
+using Beach.Testing;
 using Engine.Testing;
 using Engine.UI;
 using Kilnwork.Core;
@@ -80,23 +81,17 @@ public sealed class ElementsBeach : IDisposable
         Test = new TestHost(catalog);
 
         RowsGameInstance.Rows = rows;
-        var instance = new RowsGameInstance { Name = "Beach Game Instance" };
-        instance.AddGameSubsystem(new ProgressionSystem { Name = "Progression", StarLevelsConfig = Stars });
-        instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
         var gameMode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
         gameMode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<BeachManagement>();
         gameMode.UiControllerTemplate = BuildInterface();
         gameMode.NpcAssignerTemplate = SceneObject.CreateTemplate("Assigner").AddBehaviour<Source.AI.NpcAssigner>();
-        Resources.Register(new KilnConfiguration
-        {
-            DefaultGameInstanceTemplate = instance,
-            DefaultWorldTemplate = new BeachWorld { Name = "Beach World" },
-            DefaultGameModeTemplate = gameMode,
-            LoadingScene = new LevelReference("Scenes/Loading.scene"),
-        });
-        LevelManager.SetLoadingScene(null);
-        Test.Host.Start(Level);
-        GameInstance.OnGameLoad();
+        TestGame.Start(
+            Test,
+            Level,
+            new RowsGameInstance { Name = TestGame.InstanceName },
+            gameMode,
+            new BeachWorld { Name = "Beach World" },
+            before: [new ProgressionSystem { Name = "Progression", StarLevelsConfig = Stars }]);
 
         starsHeard = e => StarsAdded.Add(e);
         StarsAddedEvent.Register(starsHeard);
@@ -211,12 +206,7 @@ public sealed class ElementsBeach : IDisposable
 
     public static bool PadShown(BeachElement element) => element.Unlocker!.SceneObject.ActiveSelf;
 
-    public void Dispose()
-    {
-        EventDispatcher.Instance.ClearAll();
-        Test.Dispose();
-        LevelLoadProgress.Clear();
-    }
+    public void Dispose() => Test.Dispose();
 
     private const string GameModeUi = "UI Controller";
 

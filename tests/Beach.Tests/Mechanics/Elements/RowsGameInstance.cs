@@ -7,13 +7,13 @@ namespace Beach.Tests.Mechanics.Elements;
 /// <summary>A game instance whose progression database holds exactly the balance rows a test gives it.</summary>
 public sealed class RowsGameInstance : GameInstance, IProgressRepositoryOwner
 {
-    // The instance is cloned from its template without run-time state, so the rows wait here for it.
-    [ThreadStatic]
-    private static BeachElementLevel[]? pendingRows;
+    // The instance is cloned from its template without run-time state, so the rows wait for it in the host.
+    private static readonly HostLocal<BeachElementLevel[]> PendingRows = new();
 
+    /// <summary>The rows of the next game started on the current host.</summary>
     public static BeachElementLevel[] Rows
     {
-        set => pendingRows = value;
+        set => PendingRows.Value = value;
     }
 
     public DbRepository? ProgressRepository { get; private set; }
@@ -26,7 +26,7 @@ public sealed class RowsGameInstance : GameInstance, IProgressRepositoryOwner
         var repository = new DbRepository(path);
         repository.CreateOrMigrateTable<BeachElementLevel>();
         repository.CreateOrMigrateTable<BeachSegmentData>();
-        foreach (var row in pendingRows ?? [])
+        foreach (var row in PendingRows.Value ?? [])
         {
             repository.Insert(row);
         }

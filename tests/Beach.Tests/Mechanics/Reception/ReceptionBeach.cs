@@ -72,7 +72,7 @@ public sealed class ReceptionBeach : IDisposable
     public Guest QueuedGuest()
     {
         var guest = ArrivingGuest();
-        Beach.Test.Until(() => Queue.Peek() == guest);
+        Beach.Test.Until("the guest to head the queue", () => Queue.Peek() == guest);
         return guest;
     }
 
@@ -87,13 +87,13 @@ public sealed class ReceptionBeach : IDisposable
     public void StepOnDesk()
     {
         Player.Target = DeskSpot;
-        Beach.Test.Until(() => Desk.IsStaffAssigned);
+        Beach.Test.Until("the player to be assigned to the desk", () => Desk.IsStaffAssigned);
     }
 
     public void StepOff()
     {
         Player.Target = Away;
-        Beach.Test.Until(() => !Desk.IsStaffAssigned);
+        Beach.Test.Until("the player to leave the desk", () => !Desk.IsStaffAssigned);
     }
 
     public void Dispose() => Beach.Dispose();

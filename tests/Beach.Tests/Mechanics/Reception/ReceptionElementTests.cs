@@ -48,7 +48,7 @@ public sealed class ReceptionElementTests
         Assert.Same(guest, Assert.Single(beach.Reception.ScheduledNpcs));
         Assert.Equal(WaitingPoint, guest.Agent!.Destination, new Beach.Tests.AI.Near(0.01f));
 
-        test.Until(() => beach.Seat.ScheduledNpcs.Contains(guest), maxFrames: (int)((CheckIn + 1f) * 60f));
+        test.Until("the guest to be sent to the seat", () => beach.Seat.ScheduledNpcs.Contains(guest), maxFrames: (int)((CheckIn + 1f) * 60f));
         Assert.Empty(beach.Reception.SlotsDictionary);
         Assert.Empty(beach.Reception.Processor.Slots);
         Assert.Empty(beach.Reception.ScheduledNpcs);
@@ -85,7 +85,7 @@ public sealed class ReceptionElementTests
         test.Step();
         Assert.False(process.IsPaused);
         Assert.True(beach.Fill.FillAmount >= fill);
-        test.Until(() => beach.Seat.ScheduledNpcs.Contains(guest), maxFrames: (int)(CheckIn * 60f));
+        test.Until("the guest to be sent to the seat", () => beach.Seat.ScheduledNpcs.Contains(guest), maxFrames: (int)(CheckIn * 60f));
         Assert.Equal(SeatPrice, beach.Cash.StoredAmount);
     }
 
@@ -114,7 +114,7 @@ public sealed class ReceptionElementTests
         Assert.Equal(0, beach.Cash.StoredAmount);
 
         beach.Seat.Available = true;
-        test.Until(() => beach.Seat.ScheduledNpcs.Contains(guest), maxFrames: (int)(CheckIn * 60f));
+        test.Until("the guest to be sent to the seat", () => beach.Seat.ScheduledNpcs.Contains(guest), maxFrames: (int)(CheckIn * 60f));
         Assert.Equal(SeatPrice, beach.Cash.StoredAmount);
     }
 
@@ -128,7 +128,7 @@ public sealed class ReceptionElementTests
         var guest = beach.QueuedGuest();
         beach.StepOnDesk();
 
-        beach.Beach.Test.Until(() => beach.Seat.ScheduledNpcs.Contains(guest), maxFrames: (int)((CheckIn + 1f) * 60f));
+        beach.Beach.Test.Until("the guest to be sent to the seat", () => beach.Seat.ScheduledNpcs.Contains(guest), maxFrames: (int)((CheckIn + 1f) * 60f));
         Assert.Equal(expected, beach.Cash.StoredAmount);
     }
 
@@ -139,9 +139,9 @@ public sealed class ReceptionElementTests
         var test = beach.Beach.Test;
         var seated = beach.QueuedGuest();
         beach.StepOnDesk();
-        test.Until(() => beach.Seat.ScheduledNpcs.Contains(seated), maxFrames: (int)((CheckIn + 1f) * 60f));
+        test.Until("the first guest to be sent to the seat", () => beach.Seat.ScheduledNpcs.Contains(seated), maxFrames: (int)((CheckIn + 1f) * 60f));
         var waiting = beach.ArrivingGuest();
-        test.Until(() => beach.Reception.SlotsDictionary.ContainsKey(beach.Desk));
+        test.Until("the reception to keep a slot for the desk", () => beach.Reception.SlotsDictionary.ContainsKey(beach.Desk));
         var queued = beach.QueuedGuest();
         Assert.Same(waiting, beach.Reception.SlotsDictionary[beach.Desk].Npc);
         var finished = new List<Npc>();

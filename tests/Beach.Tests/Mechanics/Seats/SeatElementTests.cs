@@ -25,7 +25,7 @@ public sealed class SeatElementTests
         Assert.Empty(seat.Processor.Slots);
 
         // The stay starts only once the guest has reached the bed.
-        beach.Test.Until(() => seat.Processor.Slots.Count == 1);
+        beach.Test.Until("the seat to take its guest", () => seat.Processor.Slots.Count == 1);
         Assert.False(beach.Guest.IsBusy);
         Assert.Empty(seat.ScheduledForProcessing);
         Assert.All(beach.Spots, s => Assert.Equal(UsableState.Occupied, s.CurrentState));
@@ -37,7 +37,7 @@ public sealed class SeatElementTests
         Assert.Same(beach.Guest, Assert.Single(seat.ScheduledNpcs));
         Assert.Equal(0, beach.Tips.StoredAmount);
 
-        beach.Test.Until(() => beach.Exit!.ScheduledNpcs.Contains(beach.Guest));
+        beach.Test.Until("the guest to be sent to the exit", () => beach.Exit!.ScheduledNpcs.Contains(beach.Guest));
         Assert.InRange(Time.TimeSinceLevelLoad - arrival, OccupyDuration, OccupyDuration + 0.05f);
         Assert.Empty(seat.ScheduledNpcs);
         Assert.Empty(seat.Processor.Slots);
@@ -65,16 +65,16 @@ public sealed class SeatElementTests
 
         // Half the time on the first spot, then away: the cleaning pauses and the spot stays dirty.
         beach.Player.Target = SpotPosition(0);
-        beach.Test.Until(() => spots[0].StaffCount > 0);
+        beach.Test.Until("the player to stand on the first dirty spot", () => spots[0].StaffCount > 0);
         beach.Test.Seconds(CleaningDuration / 2f);
         beach.Player.Target = Away;
-        beach.Test.Until(() => spots[0].StaffCount == 0);
+        beach.Test.Until("the player to leave the first dirty spot", () => spots[0].StaffCount == 0);
         beach.Test.Seconds(CleaningDuration * 2f);
         Assert.Equal(UsableState.Dirty, spots[0].CurrentState);
         Assert.Empty(beach.Cleaned);
 
         beach.Player.Target = SpotPosition(0);
-        beach.Test.Until(() => beach.Cleaned.Count == 1, maxFrames: 600);
+        beach.Test.Until("the seat's cleaning to finish", () => beach.Cleaned.Count == 1, maxFrames: 600);
         Assert.Same(spots[0], beach.Cleaned[0]);
         Assert.Equal(UsableState.Clean, spots[0].CurrentState);
         Assert.False(spots[0].VisualProcessingSpot!.ActiveSelf);
@@ -84,9 +84,9 @@ public sealed class SeatElementTests
             Assert.False(seat.IsAvailable);
             Assert.Equal(UsableState.Dirty, seat.CurrentSeatState);
             beach.Player.Target = SpotPosition(i);
-            beach.Test.Until(() => spots[i].StaffCount > 0);
+            beach.Test.Until("the player to stand on the next dirty spot", () => spots[i].StaffCount > 0);
             var start = Time.TimeSinceLevelLoad;
-            beach.Test.Until(() => beach.Cleaned.Count == i + 1, maxFrames: 600);
+            beach.Test.Until("that spot's cleaning to finish", () => beach.Cleaned.Count == i + 1, maxFrames: 600);
             Assert.InRange(Time.TimeSinceLevelLoad - start, CleaningDuration, CleaningDuration + 0.1f);
         }
 
@@ -109,7 +109,7 @@ public sealed class SeatElementTests
         using var beach = new SeatsBeach(departure: false);
         var seat = beach.Seat;
         Assert.Same(seat, beach.GameMode.NpcAssigner!.AssignNextActivity(beach.Guest, null));
-        beach.Test.Until(() => seat.Processor.Slots.Count == 1);
+        beach.Test.Until("the seat to take its guest", () => seat.Processor.Slots.Count == 1);
         beach.Test.Seconds(OccupyDuration + 1f);
 
         Assert.True(seat.Processor.Slots[0].IsDone);

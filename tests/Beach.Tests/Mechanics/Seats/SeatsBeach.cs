@@ -4,6 +4,7 @@ using Engine;
 using Engine.Navigation;
 using Engine.Nbt;
 using Engine.Scenes;
+using Beach.Testing;
 using Engine.Testing;
 using Kilnwork.Core;
 using Kilnwork.Tools;
@@ -64,15 +65,7 @@ public sealed class SeatsBeach : IDisposable
         var gameMode = SceneObject.CreateTemplate("Beach Game Mode").AddBehaviour<BeachGameMode>();
         gameMode.BeachManagementTemplate = SceneObject.CreateTemplate("Beach Management").AddBehaviour<BeachManagement>();
         gameMode.NpcAssignerTemplate = SceneObject.CreateTemplate("Assigner").AddBehaviour<NpcAssigner>();
-        Resources.Register(new KilnConfiguration
-        {
-            DefaultGameInstanceTemplate = new GameInstance { Name = "Beach Game Instance" },
-            DefaultGameModeTemplate = gameMode,
-            LoadingScene = new LevelReference("Scenes/Loading.scene"),
-        });
-        LevelManager.SetLoadingScene(null);
-        Test.Host.Start(Level);
-        GameInstance.OnGameLoad();
+        TestGame.Start(Test, Level, gameMode: gameMode, economy: false);
 
         cleanedHeard = e => Cleaned.Add(e.CleaningSlot);
         SpotCleaningFinishedEvent.Register(cleanedHeard);
@@ -123,15 +116,10 @@ public sealed class SeatsBeach : IDisposable
     public void StayAndLeave()
     {
         Assert.Same(Seat, GameMode.NpcAssigner!.AssignNextActivity(Guest, null));
-        Test.Until(() => Exit!.ScheduledNpcs.Contains(Guest), maxFrames: 3000);
+        Test.Until("the guest to be sent to the exit", () => Exit!.ScheduledNpcs.Contains(Guest), maxFrames: 3000);
     }
 
-    public void Dispose()
-    {
-        EventDispatcher.Instance.ClearAll();
-        Test.Dispose();
-        LevelLoadProgress.Clear();
-    }
+    public void Dispose() => Test.Dispose();
 
     private void Build(int level, int look, bool cleaningGroups, bool levelObjects, bool departure)
     {

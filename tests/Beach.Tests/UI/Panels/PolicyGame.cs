@@ -2,7 +2,6 @@ using Engine;
 using Engine.Scenes;
 using Engine.Testing;
 using Kilnwork.Core;
-using Kilnwork.Tools;
 using Source.UI.Legal;
 
 namespace Beach.Tests.UI.Panels;
@@ -52,7 +51,6 @@ public sealed class PolicyGame : IDisposable
             LoadingScene = new LevelReference("Scenes/" + Loading + Scene.FileExtension),
             StartupScene = new LevelReference("Scenes/" + Startup + Scene.FileExtension),
         });
-        LevelManager.SetLoadingScene(null);
         Test.Host.Start(startInLoadingScene ? Loading : Startup);
         GameInstance.OnGameLoad();
     }
@@ -66,15 +64,10 @@ public sealed class PolicyGame : IDisposable
     /// <summary>Runs frames until no load is under way, then a few more for anything that waited on it.</summary>
     public void Settle()
     {
-        Test.Until(() => !LevelManager.LoadingInProgress);
+        Test.Until("the level load to end", () => !LevelManager.LoadingInProgress);
         Test.Frames(5);
-        Test.Until(() => !LevelManager.LoadingInProgress);
+        Test.Until("the level load started meanwhile to end", () => !LevelManager.LoadingInProgress);
     }
 
-    public void Dispose()
-    {
-        EventDispatcher.Instance.ClearAll();
-        Test.Dispose();
-        LevelLoadProgress.Clear();
-    }
+    public void Dispose() => Test.Dispose();
 }

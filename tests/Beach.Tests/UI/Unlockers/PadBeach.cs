@@ -4,6 +4,7 @@ using ArcadeKit;
 using Engine;
 using Engine.Physics;
 using Engine.Scenes;
+using Beach.Testing;
 using Engine.Testing;
 using Engine.UI;
 using Kilnwork.Core;
@@ -40,16 +41,7 @@ public sealed class PadBeach : IDisposable
         catalog.Register(Level, _ => Build(prices.Length == 0 ? [100] : prices));
         Test = new TestHost(catalog);
 
-        var instance = new GameInstance { Name = "Beach Game Instance" };
-        instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
-        Resources.Register(new KilnConfiguration
-        {
-            DefaultGameInstanceTemplate = instance,
-            LoadingScene = new LevelReference("Scenes/Loading.scene"),
-        });
-        LevelManager.SetLoadingScene(null);
-        Test.Host.Start(Level);
-        GameInstance.OnGameLoad();
+        TestGame.Start(Test, Level);
         listener = e => Heard.Add(e);
         ResourceUpdatedEvent.Register(listener);
         Test.Step();
@@ -100,12 +92,7 @@ public sealed class PadBeach : IDisposable
 
     public void StepOff() => Walk(Player, Away);
 
-    public void Dispose()
-    {
-        EventDispatcher.Instance.ClearAll();
-        Test.Dispose();
-        LevelLoadProgress.Clear();
-    }
+    public void Dispose() => Test.Dispose();
 
     private static SceneObject Find(string name)
     {

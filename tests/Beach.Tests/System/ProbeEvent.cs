@@ -1,0 +1,5 @@
+using Kilnwork.Tools;
+
+namespace Beach.Tests.Systems;
+
+public sealed record ProbeEvent(string Value) : Event<ProbeEvent>;
