@@ -14,4 +14,9 @@ public static class GameScenes
     public const string Beach = "Beach1";
 
     public const string BeachPath = "Scenes/Beach1.scene";
+
+    /// <summary>The cove, the second beach, reached by boat from the first.</summary>
+    public const string Cove = "Beach2";
+
+    public const string CovePath = "Scenes/Beach2.scene";
 }
