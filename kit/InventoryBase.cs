@@ -4,13 +4,17 @@ using Engine;
 namespace ArcadeKit;
 
 /// <summary>
-/// What a character holds, kept inline by its owner. Adding plays the item's move and counts it; the per-pool
-/// stacks only ever receive empty entries (<see cref="AddKey"/>), so items that pass through are counted, not kept.
+/// What a character holds, kept inline by its owner. Adding plays the item's move and counts it; unless the
+/// inventory keeps its items (<see cref="KeepsItems"/>), the per-pool stacks only ever receive empty entries
+/// (<see cref="AddKey"/>), so items that pass through are counted, not kept.
 /// </summary>
 public abstract class InventoryBase
 {
     [Content]
     protected Transform? stackingPoint;
+
+    [Content]
+    private bool keepsItems;
 
     /// <summary>The number of items the inventory counts as held.</summary>
     protected int pickableIndex;
@@ -29,6 +33,19 @@ public abstract class InventoryBase
 
     public int PickableIndex => pickableIndex;
 
+    /// <summary>
+    /// For content builders: every added item of a kit pool is also kept on that pool's stack, so stations can take
+    /// it back (a carrier handing goods over). Off, the inventory only counts what passes through.
+    /// </summary>
+    public bool KeepsItems
+    {
+        get => keepsItems;
+        set => keepsItems = value;
+    }
+
+    /// <summary>How many items of <paramref name="pool"/> the inventory keeps; 0 for one that keeps none.</summary>
+    public int CountOf(PickablePoolerSO pool) => Pickables.TryGetValue(pool, out var stack) ? stack.Count : 0;
+
     public event Action<Pickable>? PickableAdded;
 
     public event Action<Pickable>? PickableRemoved;
@@ -43,6 +60,12 @@ public abstract class InventoryBase
     public void AddPickable(Pickable pickable)
     {
         MovePickable(pickable);
+        if (keepsItems && pickable.Pool is { } pool)
+        {
+            AddKey(pool);
+            Pickables[pool].Push(pickable);
+        }
+
         pickableIndex += 1;
         PickableAdded?.Invoke(pickable);
     }

@@ -18,11 +18,24 @@ public sealed class InventoryVisible : InventoryBase
     [Content]
     private RowColumnHeight _rowColumnHeight;
 
+    [Content]
+    private float jumpPower;
+
     /// <summary>For content builders.</summary>
     public RowColumnHeight RowColumnHeight
     {
         get => _rowColumnHeight;
         set => _rowColumnHeight = value;
+    }
+
+    /// <summary>
+    /// For content builders: above 0, an item hops onto its slot in an arc this high (a carried stack) instead of
+    /// sliding there.
+    /// </summary>
+    public float JumpPower
+    {
+        get => jumpPower;
+        set => jumpPower = value;
     }
 
     public override bool IsCapacityFull(PickablePoolerSO? pool) => pickableIndex >= _rowColumnHeight.GetCapacity();
@@ -39,6 +52,12 @@ public sealed class InventoryVisible : InventoryBase
         ArcadeIdleHelper.Clear(transform);
         transform.SetParent(stackingPoint, keepWorldPosition: true);
         transform.LocalRotateTo(Vector3.Zero, MoveDuration);
+        if (jumpPower > 0f)
+        {
+            transform.LocalJumpTo(slot, jumpPower, 1, MoveDuration);
+            return;
+        }
+
         transform.LocalMoveTo(slot, MoveDuration).SetEase(Ease.InBack, MoveOvershoot);
     }
 }

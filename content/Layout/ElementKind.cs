@@ -17,4 +17,13 @@ public enum ElementKind
 
     /// <summary>Where guests step onto the beach; not an element, but placed like one.</summary>
     GuestSpawner,
+
+    /// <summary>The snack kiosk: its drinks machine, its counter with a queue and its cash pile.</summary>
+    SnackKiosk,
+
+    /// <summary>Where the player buys a taller stack of goods to carry.</summary>
+    CapacityStand,
+
+    /// <summary>The pad that hires runners for the snack kiosk placed before it.</summary>
+    KioskRunnerDesk,
 }

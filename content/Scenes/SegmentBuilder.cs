@@ -72,6 +72,15 @@ public static class SegmentBuilder
             case ElementKind.SpeedStand:
                 element = SpeedStandBuilder.Build(segment, line, kit);
                 break;
+            case ElementKind.SnackKiosk:
+                element = KioskBuilder.Build(segment, line, kit);
+                break;
+            case ElementKind.CapacityStand:
+                element = KioskBuilder.BuildCapacityStand(segment, line, kit);
+                break;
+            case ElementKind.KioskRunnerDesk:
+                element = KioskBuilder.BuildRunnerDesk(segment, line, kit, beach.Get<SnackKioskElement>(KioskBalance.KioskId));
+                break;
             case ElementKind.GuestSpawner:
                 GuestSpawnerBuilder.Build(line, beach.Reception ?? throw new InvalidOperationException("Guests need the reception placed before them."), kit);
                 break;

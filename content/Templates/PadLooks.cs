@@ -24,6 +24,9 @@ public static class PadLooks
             CleanerSpotElement => PadKind.Cleaner,
             ReceptionistDeskElement => PadKind.Receptionist,
             PlayerSpeedStandElement => PadKind.Speed,
+            SnackKioskElement => PadKind.Kiosk,
+            CarryCapacityStandElement => PadKind.Carry,
+            KioskRunnerDeskElement => PadKind.Receptionist,
             BeachSegment => PadKind.Area,
             _ => PadKind.Other,
         };
@@ -38,6 +41,8 @@ public static class PadLooks
             PadKind.Cleaner or PadKind.Receptionist => "HIRE",
             PadKind.Speed => "SPEED",
             PadKind.Area => "AREA",
+            PadKind.Kiosk => "KIOSK",
+            PadKind.Carry => "CARRY",
             _ => UnlockedUnlocker.UnlockTitle,
         };
 
@@ -86,6 +91,18 @@ public static class PadLooks
                     var x = -8f + i * 16f;
                     Part(icon, "Chevron Top " + i, new(x, 6f), new(20f, 6f), u, turn: -45f);
                     Part(icon, "Chevron Bottom " + i, new(x, -6f), new(20f, 6f), u, turn: 45f);
+                }
+
+                break;
+            case PadKind.Kiosk:
+                Part(icon, "Cup", new(0f, -6f), new(22f, 28f), u, roundness: 0.25f);
+                Part(icon, "Lid", new(0f, 10f), new(28f, 6f), u, roundness: 0.5f);
+                Part(icon, "Straw", new(5f, 18f), new(3f, 16f), u, turn: -15f);
+                break;
+            case PadKind.Carry:
+                for (var i = 0; i < 3; i++)
+                {
+                    Part(icon, "Box " + i, new(0f, -14f + (i * 14f)), new(26f - (i * 4f), 11f), u, roundness: 0.2f);
                 }
 
                 break;

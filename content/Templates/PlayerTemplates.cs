@@ -82,6 +82,9 @@ public static class PlayerTemplates
         root.AddBehaviour<PickableInventory>().InventoryInvisible = new InventoryInvisible { Capacity = 200, StackingPoint = catchPoint.Transform };
         EffectTemplates.AddCashFlights(root);
 
+        // Goods carried for the kiosk stand one on another on the back, the top seen over the shoulders.
+        CarryTemplates.AddCarriedStack(root, Content.Data.KioskBalance.BaseCapacity);
+
         var view = SceneObject.CreateChild("Player Camera", root);
         var virtualCamera = view.AddBehaviour<VirtualCamera>();
         virtualCamera.Follow = root.Transform;

@@ -6,7 +6,9 @@ namespace ArcadeKit.Pickables;
 
 /// <summary>
 /// Takes items from a visitor at a steady rate and jumps them in; what a landed item earns is up to the kind of
-/// seller.
+/// seller. A seller sells to its latest visitor only, unless content lets it serve every visitor at once; a kind
+/// of seller may hold back while it wants nothing (<see cref="WantsItem"/>) and jump items elsewhere than to
+/// itself (<see cref="JumpTarget"/>).
 /// </summary>
 public abstract class PickableSellerBase : Behaviour
 {
@@ -25,8 +27,12 @@ public abstract class PickableSellerBase : Behaviour
     [Content]
     private PickablePoolerSO? _pickableToSell;
 
+    [Content]
+    private bool _sellsToEveryVisitor;
+
     private WaitForSeconds? sellWait;
     private Routine? selling;
+    private readonly Dictionary<InventoryManager, Routine> visits = new();
     private readonly Action<Pickable> landed;
 
     protected PickableSellerBase()
@@ -49,8 +55,22 @@ public abstract class PickableSellerBase : Behaviour
     /// <summary>For content builders.</summary>
     public PickablePoolerSO? PickableToSell { get => _pickableToSell; set => _pickableToSell = value; }
 
+    /// <summary>For content builders: one selling routine per visitor, so two carriers are served side by side.</summary>
+    public bool SellsToEveryVisitor { get => _sellsToEveryVisitor; set => _sellsToEveryVisitor = value; }
+
     /// <summary>The item has landed in the seller.</summary>
     protected abstract void OnJump(Pickable pickable);
+
+    /// <summary>Whether the seller takes an item now; while it wants none, a visit waits instead of ending.</summary>
+    protected virtual bool WantsItem => true;
+
+    /// <summary>Where a taken item jumps to.</summary>
+    protected virtual Transform JumpTarget => Transform;
+
+    /// <summary>An item has been taken from a visitor and is on its way.</summary>
+    protected virtual void OnTaken(Pickable pickable)
+    {
+    }
 
     protected override void OnCreate()
     {
@@ -67,6 +87,17 @@ public abstract class PickableSellerBase : Behaviour
             return;
         }
 
+        if (_sellsToEveryVisitor)
+        {
+            if (visits.Remove(manager, out var earlier))
+            {
+                StopRoutine(earlier);
+            }
+
+            visits.Add(manager, StartRoutine(Sell(manager)));
+            return;
+        }
+
         StopRoutine(selling);
         selling = StartRoutine(Sell(manager));
     }
@@ -74,8 +105,19 @@ public abstract class PickableSellerBase : Behaviour
     protected override void OnTriggerExited(Collider other)
     {
         base.OnTriggerExited(other);
-        if (other.SceneObject.GetBehaviour<InventoryManager>() is null)
+        var manager = other.SceneObject.GetBehaviour<InventoryManager>();
+        if (manager is null)
         {
+            return;
+        }
+
+        if (_sellsToEveryVisitor)
+        {
+            if (visits.Remove(manager, out var visit))
+            {
+                StopRoutine(visit);
+            }
+
             return;
         }
 
@@ -87,6 +129,12 @@ public abstract class PickableSellerBase : Behaviour
     {
         while (true)
         {
+            if (!WantsItem)
+            {
+                yield return null;
+                continue;
+            }
+
             Pickable? item = null;
             var taken = _sellRandom
                 ? visitor.TakeRandomPickable(out item)
@@ -96,7 +144,8 @@ public abstract class PickableSellerBase : Behaviour
                 yield break;
             }
 
-            ArcadeIdleHelper.Jump(item.Transform, Transform, _jumpHeight, 1, _jumpDuration, landed, item);
+            OnTaken(item);
+            ArcadeIdleHelper.Jump(item.Transform, JumpTarget, _jumpHeight, 1, _jumpDuration, landed, item);
             yield return sellWait;
         }
     }
