@@ -49,7 +49,13 @@ internal static class BalanceRunner
                     }
                 }
 
-                milestones = BalanceReport.WithAwayRow(bot.Record.Milestones, away);
+                var rows = BalanceReport.WithAwayRow(bot.Record.Milestones, away);
+                if (bot.Record.Kiosk.Orders > 0)
+                {
+                    rows.Add(bot.Record.Kiosk.Summary(Time.GameTime));
+                }
+
+                milestones = rows;
                 host.Shutdown();
             }
 

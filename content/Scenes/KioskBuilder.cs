@@ -136,6 +136,7 @@ public static class KioskBuilder
         volume.Center = CounterVolumeCenter;
         var counter = counterObject.AddBehaviour<KioskCounter>();
         counter.Kiosk = kiosk;
+        kiosk.Counter = counter;
         counter.SellRate = 5f;
         counter.JumpDuration = 0.35f;
         counter.JumpHeight = 1.2f;

@@ -20,4 +20,10 @@ public enum BotGoalKind
 
     /// <summary>Wait by the desk for the next guest.</summary>
     Wait,
+
+    /// <summary>Take drinks from the kiosk's machine onto the stack.</summary>
+    Fetch,
+
+    /// <summary>Carry the stack to the kiosk's counter while an order waits.</summary>
+    Serve,
 }

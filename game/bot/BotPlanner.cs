@@ -11,11 +11,13 @@ namespace Source.Bot;
 /// Picks what a sensible player does next: finish paying at a pad it stands on and finish a check-in under way;
 /// pay at the cheapest pad it can afford; after each check-in run one errand (by turns clean the nearest dirty seat
 /// or pick up the nearest cash pile); pick up cash first when it would pay for a pad; serve the desk while a guest
-/// waits there with a seat to go to; otherwise clean, collect, or wait by the desk for the next guest. The errand
+/// waits there with a seat to go to; while the desk is quiet carry drinks to the kiosk's counter as an order waits;
+/// otherwise clean, collect, or wait by the desk for the next guest. The errand
 /// between check-ins keeps a busy desk from leaving seats dirty and cash lying for good.
 /// </summary>
 public sealed class BotPlanner
 {
+    private readonly BotKioskErrand kiosk = new();
     private BotAvoidList? avoid;
     private float now;
     private int checkInsServed;
@@ -66,6 +68,12 @@ public sealed class BotPlanner
         if (desk.Kind == BotGoalKind.Desk)
         {
             return desk;
+        }
+
+        // The desk is quiet: carry drinks while an order waits at the kiosk.
+        if (kiosk.Choose(beach, position) is { Kind: not BotGoalKind.None } carry)
+        {
+            return carry;
         }
 
         if (DirtySpot(beach, position) is { Kind: BotGoalKind.Clean } clean)

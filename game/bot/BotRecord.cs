@@ -34,6 +34,9 @@ public sealed class BotRecord
 
     public IReadOnlyList<BotMilestone> Milestones => milestones;
 
+    /// <summary>What the snack kiosks have taken.</summary>
+    public BotKioskTally Kiosk { get; } = new();
+
     /// <summary>Element levels bought at pads since the bot started.</summary>
     public int ElementsBought { get; private set; }
 
@@ -59,6 +62,7 @@ public sealed class BotRecord
         BeachElementUnlockedEvent.Register(onElementUnlocked);
         StarsAddedEvent.Register(onStarsAdded);
         NpcAssignedEvent.Register(onNpcAssigned);
+        Kiosk.Attach(this);
         closedSegments.Clear();
         var segments = beachView.Segments;
         for (var i = 0; i < segments.Count; i++)

@@ -35,6 +35,9 @@ public class SnackKioskElement : PlainElement
     private PickableSourceSpawner? machine;
 
     [Content]
+    private KioskCounter? counter;
+
+    [Content]
     private PeopleQueue? queue;
 
     [Content]
@@ -74,6 +77,13 @@ public class SnackKioskElement : PlainElement
     {
         get => machine;
         set => machine = value;
+    }
+
+    /// <summary>For content builders: the counter that takes the goods from their carriers.</summary>
+    public KioskCounter? Counter
+    {
+        get => counter;
+        set => counter = value;
     }
 
     /// <summary>For content builders: where guests wait for the counter.</summary>
