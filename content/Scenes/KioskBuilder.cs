@@ -10,6 +10,7 @@ using Engine;
 using Engine.Physics;
 using Source.AI;
 using Source.Mechanics;
+using Source.UI.Gameplay;
 
 namespace Content.Scenes;
 
@@ -74,7 +75,18 @@ public static class KioskBuilder
         Counter(root, kiosk);
         kiosk.MoneySpawner = CashTemplates.PlaceSpawner(root, placement.Pile, kit.Cash);
         UnlockerTemplates.PlacePad(kiosk, placement.Pad, kit.Player);
+        Hint(root, kiosk);
         return kiosk;
+    }
+
+    /// <summary>The one-line hint for the first visit, in the tutorial's banner.</summary>
+    private static void Hint(SceneObject root, SnackKioskElement kiosk)
+    {
+        var hint = root.AddBehaviour<KioskHint>();
+        hint.Kiosk = kiosk;
+        hint.Banner = TutorialBuilder.InstructionBanner(out var label);
+        hint.Banner.Name = "Kiosk Hint Banner";
+        hint.Label = label;
     }
 
     public static CarryCapacityStandElement BuildCapacityStand(SceneObject segment, ElementPlacement placement, BeachKit kit)

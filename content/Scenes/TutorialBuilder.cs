@@ -125,7 +125,7 @@ public static class TutorialBuilder
     }
 
     /// <summary>A banner low on the screen with the step's instruction, broken into two lines when it is long.</summary>
-    private static SceneObject InstructionBanner(out Label label)
+    public static SceneObject InstructionBanner(out Label label)
     {
         var canvasObject = new SceneObject("Instruction Banner");
         canvasObject.AddBehaviour<Canvas>().SortOrder = BannerOrder;

@@ -1,3 +1,4 @@
+using ArcadeKit;
 using ArcadeKit.Pickables;
 using Engine;
 
@@ -24,7 +25,7 @@ public class KioskCounter : PickableSellerBase
 
     protected override Transform JumpTarget => kiosk?.JumpTarget ?? Transform;
 
-    protected override void OnTaken(Pickable pickable) => kiosk?.ItemTaken();
+    protected override void OnTaken(InventoryManager visitor, Pickable pickable) => kiosk?.ItemTaken(visitor);
 
     protected override void OnJump(Pickable pickable)
     {

@@ -24,6 +24,7 @@ public class SnackKioskElement : PlainElement
 {
     public const string MachineStackTag = "machineStack";
     public const string CarriedStackTag = "carriedStack";
+    public const string HintDoneTag = "hintDone";
 
     // The bubble hangs over the customer's head.
     private static readonly Vector3 BubbleHeight = new(0f, 2.35f, 0f);
@@ -150,6 +151,9 @@ public class SnackKioskElement : PlainElement
     /// <summary>A guest stands at the counter waiting for items nobody has brought yet.</summary>
     public bool OrderWaiting => customer is { IsBusy: false } && !paid && onItsWay + handedOver < ordered;
 
+    /// <summary>The player has handed a drink over here, so the kiosk's hint has done its work.</summary>
+    public bool HintDone { get; private set; }
+
     /// <summary>What the kiosk has earned since the level opened.</summary>
     public int Earned { get; private set; }
 
@@ -185,6 +189,7 @@ public class SnackKioskElement : PlainElement
         var open = customer is not null && !paid ? handedOver + onItsWay : 0;
         SavedTags.Write(MachineStackTag, MachineStock + open + pendingMachine);
         SavedTags.Write(CarriedStackTag, KioskStock.Carried(Player(), Goods) + pendingCarried);
+        SavedTags.Write(HintDoneTag, HintDone ? 1 : 0);
         return data;
     }
 
@@ -198,6 +203,7 @@ public class SnackKioskElement : PlainElement
 
         pendingMachine = RestoredValue.Int(data, MachineStackTag, 0, 1000, Name);
         pendingCarried = RestoredValue.Int(data, CarriedStackTag, 0, 1000, Name);
+        HintDone = RestoredValue.Int(data, HintDoneTag, 0, 1, Name) == 1;
     }
 
     public override void AssignNpc(Npc? npc)
@@ -215,8 +221,15 @@ public class SnackKioskElement : PlainElement
         }
     }
 
-    /// <summary>The counter has taken an item from a carrier for the customer.</summary>
-    public void ItemTaken() => onItsWay++;
+    /// <summary>The counter has taken an item from <paramref name="carrier"/> for the customer.</summary>
+    public void ItemTaken(InventoryManager carrier)
+    {
+        onItsWay++;
+        if (!HintDone && carrier == Player())
+        {
+            HintDone = true;
+        }
+    }
 
     /// <summary>An item has landed with the customer; the last one of the order pays for it.</summary>
     public void ItemHandedOver()

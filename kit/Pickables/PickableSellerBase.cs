@@ -67,8 +67,8 @@ public abstract class PickableSellerBase : Behaviour
     /// <summary>Where a taken item jumps to.</summary>
     protected virtual Transform JumpTarget => Transform;
 
-    /// <summary>An item has been taken from a visitor and is on its way.</summary>
-    protected virtual void OnTaken(Pickable pickable)
+    /// <summary>An item has been taken from <paramref name="visitor"/> and is on its way.</summary>
+    protected virtual void OnTaken(InventoryManager visitor, Pickable pickable)
     {
     }
 
@@ -144,7 +144,7 @@ public abstract class PickableSellerBase : Behaviour
                 yield break;
             }
 
-            OnTaken(item);
+            OnTaken(visitor, item);
             ArcadeIdleHelper.Jump(item.Transform, JumpTarget, _jumpHeight, 1, _jumpDuration, landed, item);
             yield return sellWait;
         }

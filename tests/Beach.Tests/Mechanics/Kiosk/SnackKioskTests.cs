@@ -3,6 +3,7 @@ using Content.Data;
 using Engine.Nbt;
 using Source.AI;
 using Source.Mechanics;
+using Source.UI.Gameplay;
 
 namespace Beach.Tests.Mechanics.Kiosk;
 
@@ -165,5 +166,40 @@ public sealed class SnackKioskTests
         // The restored stack is a stack like any other: it tops up to the stand's capacity.
         restored.LoadUp();
         Assert.Equal(4, restored.CarriedCount);
+    }
+
+    [Fact]
+    public void The_first_sight_of_the_bought_kiosk_shows_its_hint_and_points_at_the_machine_until_a_drink_is_handed_over()
+    {
+        using var beach = new KioskBeach(guests: 1);
+        beach.Kiosk.OrderSizes = new FixedOrders(1);
+        var hint = beach.Kiosk.GetBehaviour<KioskHint>()!;
+        beach.Player.Transform.Position = KioskBeach.AtCounter;
+        beach.Test.Frames(3);
+        Assert.False(hint.IsShown, "a kiosk for sale has nothing to explain");
+
+        beach.Player.Transform.Position = KioskBeach.Away;
+        beach.Buy(beach.Kiosk);
+        Assert.False(hint.IsShown, "out of sight");
+        beach.Player.Transform.Position = KioskBeach.AtCounter;
+        beach.Test.Frames(2);
+        Assert.True(hint.IsShown);
+        Assert.Equal(KioskHint.Text, hint.Label!.Text);
+        Assert.True(hint.TryGetGoal(beach.Player.Transform.Position, out var goal));
+        Assert.Equal(beach.Kiosk.Machine!.Transform.Position, goal);
+
+        beach.SendGuest(beach.Guests[0]);
+        beach.WaitForStock(1);
+        beach.Player.Transform.Position = KioskBeach.AtMachine;
+        beach.Test.Until("a drink on the back", () => beach.CarriedCount == 1, maxFrames: 60 * 5);
+        Assert.False(hint.TryGetGoal(beach.Player.Transform.Position, out _), "carrying, the player needs no pointer to the machine");
+        Assert.True(hint.IsShown);
+        beach.Test.Until("the guest to order", () => beach.Kiosk.OrderWaiting, maxFrames: 60 * 20);
+        beach.Player.Transform.Position = KioskBeach.AtCounter;
+        beach.Test.Until("the drink to be handed over", () => beach.Pile.StoredAmount > 0, maxFrames: 60 * 5);
+        beach.Test.Frames(2);
+        Assert.False(hint.IsShown);
+        Assert.True(beach.Kiosk.HintDone);
+        Assert.Equal(1, beach.Kiosk.GetSaveData().Get<NbtInt>(SnackKioskElement.HintDoneTag)!.Value);
     }
 }
