@@ -11,7 +11,10 @@ namespace Content.Art;
 public static class SnackArt
 {
     /// <summary>Height of one drink: the step between two drinks of a stack.</summary>
-    public const float DrinkHeight = 0.3f;
+    public const float DrinkHeight = 0.39f;
+
+    // Drawn a third larger than a real cup, so that a stack on a back reads from the camera's height.
+    private const float DrinkScale = 1.3f;
 
     public static readonly Color Cup = Color.Rgb(255, 122, 90);
     public static readonly Color CupBand = Color.Rgb(255, 236, 140);
@@ -32,11 +35,13 @@ public static class SnackArt
     private static MeshData BuildDrink()
     {
         var b = new MeshBuilder();
+        b.Push(Vector3.Zero, Vector3.Zero, new Vector3(DrinkScale));
         b.Paint(Cup).Prism(Vector3.Zero, 0.12f, 0.15f, 0.1f, 10, capTop: false);
         b.Paint(CupBand).Prism(new Vector3(0f, 0.1f, 0f), 0.15f, 0.16f, 0.07f, 10, capBottom: false, capTop: false);
         b.Paint(Cup).Prism(new Vector3(0f, 0.17f, 0f), 0.16f, 0.17f, 0.07f, 10, capBottom: false, capTop: false);
         b.Paint(Lid).Prism(new Vector3(0f, 0.24f, 0f), 0.18f, 0.12f, 0.05f, 10);
         b.Paint(Straw).Push(new Vector3(0.03f, 0.27f, 0f), new Vector3(0f, 0f, -12f)).Cylinder(Vector3.Zero, 0.02f, 0.2f, 5).Pop();
+        b.Pop();
         return b.Build("Cold Drink");
     }
 
@@ -85,14 +90,14 @@ public static class SnackArt
     private static MeshData BuildCapacityStand()
     {
         var b = new MeshBuilder();
-        b.Paint(Palette.Plank).Box(new Vector3(0f, 0.35f, 0f), new Vector3(0.8f, 0.7f, 0.6f));
-        b.Paint(Palette.PlankDark).Box(new Vector3(0f, 0.72f, 0f), new Vector3(0.86f, 0.05f, 0.66f));
+        b.Paint(Palette.Plank).Box(new Vector3(0f, 0.35f, 0f), new Vector3(1f, 0.7f, 0.6f));
+        b.Paint(Palette.PlankDark).Box(new Vector3(0f, 0.72f, 0f), new Vector3(1.06f, 0.05f, 0.66f));
         for (var i = 0; i < 3; i++)
         {
-            b.Push(new Vector3(-0.2f, 0.75f + (i * DrinkHeight), 0f), Vector3.Zero).Add(Drink).Pop();
+            b.Push(new Vector3(-0.24f, 0.75f + (i * DrinkHeight), 0f), Vector3.Zero).Add(Drink).Pop();
         }
 
-        b.Push(new Vector3(0.2f, 0.75f, 0f), Vector3.Zero).Add(Drink).Pop();
+        b.Push(new Vector3(0.26f, 0.75f, 0f), Vector3.Zero).Add(Drink).Pop();
         return b.Build("Capacity Stand");
     }
 }

@@ -73,6 +73,14 @@ public static class CoveLayout
         Seat(1207, "7791595a-6164-4334-8f5a-6cec4fba3e53", 21f, SeatKind.Cabana),
         Seat(1208, "d2501857-dda2-4301-9396-6d5fd788108d", 24.6f, SeatKind.Cabana),
         new(ElementKind.CleanerSpot,   CoveBalance.CleanerSpotId, "cd3655d6-7c0c-4ce3-a2cf-91f2179e60ab", new(13.5f, 0f, -6.8f), 0f, [], new(0f, 0f, -2.8f), Vector3.Zero),
+
+        // The snack kiosk under the last two cabanas: its customers queue on the cabanas' side and the player
+        // serves from the dunes' side, walking from the machine's pile to the counter and on to the cash. The pads
+        // of the kiosk, the runners' desk and the capacity stand lie far enough back by the dunes that their cards
+        // hide neither the pile nor a player at work.
+        new(ElementKind.SnackKiosk,    KioskBalance.KioskId, "064d9a6e-3ef0-487c-a2d3-24bad6c5f71f", new(24.2f, 0f, -3f), 0f, [], new(-0.2f, 0f, -4.8f), new(2.1f, 0f, -1.35f)),
+        new(ElementKind.CapacityStand, KioskBalance.CapacityStandId, "04e26e0a-cb6b-49d0-ab39-179485f97f3b", new(26.6f, 0f, -7.3f), 0f, [], new(1.7f, 0f, 0.7f), Vector3.Zero),
+        new(ElementKind.KioskRunnerDesk, KioskBalance.RunnerDeskId, "504a96f0-8997-4438-b29e-96c11025813d", new(18.6f, 0f, -8.4f), 0f, [], new(1.9f, 0f, 0f), Vector3.Zero),
     ]);
 
     /// <summary>To the left, opening third: four beach beds along the shore.</summary>

@@ -11,4 +11,8 @@ public sealed record BeachKit(
     SeatConfig Seats,
     BarConfig Bar,
     CleaningConfig Cleaning,
-    DepartureConfig Departure);
+    DepartureConfig Departure)
+{
+    /// <summary>The snack kiosk's configuration on a beach that has one; its guests then may order after their stay.</summary>
+    public KioskConfig? Kiosk { get; init; }
+}

@@ -29,7 +29,7 @@ public static class KioskBuilder
     /// <summary>The machine's pile: in front of the machine, a two by two grid rising in layers.</summary>
     public static readonly Vector3 MachinePile = new(-2.95f, 0f, -0.75f);
 
-    public static readonly RowColumnHeight MachineGrid = new(2, 2, KioskBalance.MachinePile / 4, SnackArt.DrinkHeight, 0.42f);
+    public static readonly RowColumnHeight MachineGrid = new(2, 2, KioskBalance.MachinePile / 4, SnackArt.DrinkHeight, 0.5f);
 
     /// <summary>The machine's volume, round its pile: the player walking past the pile's front picks up.</summary>
     public static readonly Vector3 MachineVolumeCenter = new(-2.75f, 1f, -1.05f);
@@ -47,7 +47,7 @@ public static class KioskBuilder
     public static readonly Vector3 QueueStep = new(0.95f, 0f, 0.45f);
 
     /// <summary>A runner loads at the machine's far side and unloads at the counter's left end, out of the player's way.</summary>
-    public static readonly Vector3 RunnerLoad = new(-3.85f, 0f, -1.2f);
+    public static readonly Vector3 RunnerLoad = new(-3.5f, 0f, -1.3f);
     public static readonly Vector3 RunnerUnload = new(-0.85f, 0f, -0.95f);
 
     public static SnackKioskElement Build(SceneObject segment, ElementPlacement placement, BeachKit kit)
@@ -56,7 +56,7 @@ public static class KioskBuilder
         var kiosk = root.AddBehaviour<SnackKioskElement>();
         kiosk.SaveId = placement.SaveId;
         kiosk.ElementId = placement.ElementId;
-        kiosk.KioskConfig = KioskBalance.CreateKiosk();
+        kiosk.KioskConfig = kit.Kiosk ?? KioskBalance.CreateKiosk();
 
         var forSale = SceneObject.CreateChild("For Sale", root);
         Primitives.Child("Plot", forSale, PrimitiveShape.Box, Color.Rgb(225, 200, 150), new Vector3(-1.2f, 0.01f, 0.1f), new Vector3(5.2f, 0.02f, 1.4f));
@@ -87,6 +87,9 @@ public static class KioskBuilder
         hint.Banner = TutorialBuilder.InstructionBanner(out var label);
         hint.Banner.Name = "Kiosk Hint Banner";
         hint.Label = label;
+        var pointer = new SceneObject("Kiosk Hint Pointer");
+        pointer.SetActive(false);
+        hint.OwnPointer = TutorialBuilder.PlacePointer(pointer);
     }
 
     public static CarryCapacityStandElement BuildCapacityStand(SceneObject segment, ElementPlacement placement, BeachKit kit)
@@ -180,8 +183,8 @@ public static class KioskBuilder
         for (var i = 0; i < items.Length; i++)
         {
             var icon = SceneObject.CreateChild("Wanted Drink " + (i + 1), bubble);
-            icon.Transform.LocalPosition = new Vector3(-0.36f + (i * 0.36f), -0.17f, -0.16f);
-            Primitives.Model("Cup", icon, SnackArt.Drink, Vector3.Zero, 0f, 1.05f).CastShadow = false;
+            icon.Transform.LocalPosition = new Vector3(-0.38f + (i * 0.38f), -0.18f, -0.16f);
+            Primitives.Model("Cup", icon, SnackArt.Drink, Vector3.Zero, 0f, 0.8f).CastShadow = false;
             items[i] = icon;
         }
 

@@ -60,8 +60,15 @@ public static class TutorialBuilder
     private static GoalPointer Pointer(BasicsTutorial tutorial)
     {
         var root = new SceneObject("Goal Pointer");
-        var pointer = root.AddBehaviour<GoalPointer>();
+        var pointer = PlacePointer(root);
         pointer.Sources = [tutorial, root.AddBehaviour<NextGoalFinder>()];
+        return pointer;
+    }
+
+    /// <summary>The goal pointer's two arrows on <paramref name="root"/>, with no sources yet.</summary>
+    public static GoalPointer PlacePointer(SceneObject root)
+    {
+        var pointer = root.AddBehaviour<GoalPointer>();
         var ground = Primitives.Model("Ground Arrow", root, PointerArt.GroundArrow, Vector3.Zero).SceneObject;
         ground.GetBehaviour<MeshRenderer>()!.CastShadow = false;
         ground.SetActive(false);

@@ -19,7 +19,7 @@ namespace Content.Templates;
 public static class CarryTemplates
 {
     /// <summary>The foot of the stack: between the shoulder blades' height and the waist, just behind the back.</summary>
-    public static readonly Vector3 BackPoint = new(0f, 0.78f, -0.36f);
+    public static readonly Vector3 BackPoint = new(0f, 0.8f, -0.46f);
 
     /// <summary>How high an item hops onto the stack.</summary>
     public const float HopHeight = 0.9f;

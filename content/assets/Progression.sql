@@ -203,3 +203,27 @@ INSERT INTO "BeachElementLevels"
     (6, 1212, 1, 1600,  5, 4, 6, 1211, 1),
     (6, 1212, 2, 3500,  8, 5, 6,    0, 0),
     (6, 1212, 3, 7600, 10, 6, 6, 1101, 2);
+
+-- ---------------------------------------------------------------------------------------------------------
+-- The cove's snack kiosk (kept in its own block), in the cove's second segment (5). The kiosk comes first; the
+-- capacity stand and the runners' hire pad wait for it, as both only serve it. Star levels are the cove's own.
+-- ---------------------------------------------------------------------------------------------------------
+
+-- Snack kiosk: its machine and counter; level 2 makes drinks faster.
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (5, 1701, 1,  900, 6, 2, 5,    0, 0),
+    (5, 1701, 2, 2100, 8, 4, 5,    0, 0);
+
+-- Capacity stand: 4, 8 and 12 drinks on the back.
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (5, 1702, 1,  500, 3, 2, 5, 1701, 1),
+    (5, 1702, 2, 1100, 4, 3, 5, 1701, 1),
+    (5, 1702, 3, 2400, 5, 4, 5, 1701, 1);
+
+-- Kiosk runners' hire pad: one runner per level.
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (5, 1703, 1, 1600, 5, 3, 5, 1701, 1),
+    (5, 1703, 2, 3600, 7, 5, 5, 1701, 2);

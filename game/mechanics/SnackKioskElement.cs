@@ -26,8 +26,8 @@ public class SnackKioskElement : PlainElement
     public const string CarriedStackTag = "carriedStack";
     public const string HintDoneTag = "hintDone";
 
-    // The bubble hangs over the customer's head.
-    private static readonly Vector3 BubbleHeight = new(0f, 2.35f, 0f);
+    // The bubble hangs over the customer's head, above the counter's awning.
+    private static readonly Vector3 BubbleHeight = new(0f, 3.3f, 0f);
 
     [Content]
     private KioskConfig? kioskConfig;

@@ -13,7 +13,7 @@ namespace Source.UI.Gameplay;
 /// </summary>
 public class KioskHint : Behaviour, IGoalSource
 {
-    public const string Text = "Take drinks from the machine and carry them to the counter";
+    public const string Text = "Carry drinks from the machine to the counter";
 
     /// <summary>Closer than this to the kiosk the player has it in view.</summary>
     [Content]
@@ -28,6 +28,10 @@ public class KioskHint : Behaviour, IGoalSource
 
     [Content]
     public Label? Label;
+
+    /// <summary>A pointer of the hint's own, kept hidden, for a beach that has none to lead with.</summary>
+    [Content]
+    public GoalPointer? OwnPointer;
 
     private bool seen;
 
@@ -60,8 +64,19 @@ public class KioskHint : Behaviour, IGoalSource
             Label.Text = Text;
         }
 
-        var pointer = SceneManager.FindObjectOfType<GoalPointer>(includeInactive: true);
-        if (pointer is null || Array.IndexOf(pointer.Sources, this) >= 0)
+        var pointer = BeachPointer();
+        if (pointer is null)
+        {
+            if (OwnPointer is not null)
+            {
+                OwnPointer.Sources = [this];
+                OwnPointer.SceneObject.SetActive(true);
+            }
+
+            return;
+        }
+
+        if (Array.IndexOf(pointer.Sources, this) >= 0)
         {
             return;
         }
@@ -70,6 +85,20 @@ public class KioskHint : Behaviour, IGoalSource
         sources[0] = this;
         Array.Copy(pointer.Sources, 0, sources, 1, pointer.Sources.Length);
         pointer.Sources = sources;
+    }
+
+    private GoalPointer? BeachPointer()
+    {
+        var pointers = SceneManager.FindObjectsOfType<GoalPointer>(includeInactive: true);
+        for (var i = 0; i < pointers.Count; i++)
+        {
+            if (pointers[i] != OwnPointer)
+            {
+                return pointers[i];
+            }
+        }
+
+        return null;
     }
 
     protected override void OnUpdate()

@@ -94,7 +94,7 @@ public sealed class ShippedBalanceTests : IDisposable
         Assert.True(segments[0].Cost == 0 && segments[1].Cost > 0 && segments[2].Cost > segments[1].Cost);
 
         var cove = levels.Where(l => l.SegmentId >= 4).ToList();
-        Assert.All(cove, l => Assert.InRange(l.ElementId, 1100, 1499));
+        Assert.All(cove, l => Assert.InRange(l.ElementId, 1100, 1799));
         Assert.Equal([1, 2, 3], LevelsOf(1101).Select(l => l.Level));
         var seats = cove.Where(l => l.ElementId / 100 == 12).GroupBy(l => l.ElementId).ToList();
         Assert.Equal(12, seats.Count);
