@@ -26,6 +26,7 @@ public sealed class ServedBeach : IDisposable
     private const int StrollerWarmUpFrames = 60 * 5;
 
     private readonly BeachAttendant attendant;
+    private readonly string beach;
 
     /// <param name="guests">Guests on the beach in all: its own and the strollers.</param>
     /// <param name="lengths">
@@ -33,8 +34,11 @@ public sealed class ServedBeach : IDisposable
     /// beach's ends, dotted with loungers' footprints as a built-out beach is, and each stroller keeps to a
     /// stretch of its own, as a guest walks between the few places of its stay.
     /// </param>
-    public ServedBeach(int guests, int lengths = 1)
+    /// <param name="beach">The beach's scene: the first beach unless told.</param>
+    public ServedBeach(int guests, int lengths = 1, string beach = GameScenes.Beach)
     {
+        this.beach = beach;
+
         // First session: the tutorial is done and every area and first level is bought; quitting saves it.
         var first = new TestHost();
         Boot(first);
@@ -91,14 +95,14 @@ public sealed class ServedBeach : IDisposable
 
     public void Dispose() => Test.Dispose();
 
-    private static void Boot(TestHost test)
+    private void Boot(TestHost test)
     {
-        GameContent.Install(test.Host);
+        GameContent.Install(test.Host, startBeach: beach == GameScenes.Beach ? null : beach);
 
         // A returning player: the policy is accepted, so the game goes straight on to the beach.
         Preferences.SetInt(PolicyAndTermsPanel.AcceptedKey, 1);
         test.Host.Start();
-        test.Until("the beach to open", () => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null, maxFrames: 600);
+        test.Until("the beach to open", () => SceneManager.ActiveScene.Name == beach && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null, maxFrames: 600);
         test.Frames(3);
     }
 

@@ -137,6 +137,7 @@ public static class KioskBuilder
         machine.RowColumnHeight = MachineGrid;
         machine.JumpDuration = 0.35f;
         machine.PickingTime = 0.18f;
+        machine.KeepsVisitsAlive = true;
         // The kiosk starts it once bought.
         machine.continuousSpawning = false;
         return machine;
@@ -156,6 +157,7 @@ public static class KioskBuilder
         counter.JumpDuration = 0.35f;
         counter.JumpHeight = 1.2f;
         counter.SellsToEveryVisitor = true;
+        counter.KeepsVisitsAlive = true;
         counter.PickableToSell = kiosk.Goods;
 
         var serving = Point(root, "Serving Point", ServingPoint);
@@ -177,13 +179,13 @@ public static class KioskBuilder
     private static void Bubble(SceneObject root, SnackKioskElement kiosk)
     {
         var bubble = SceneObject.CreateChild("Order Bubble", root);
-        Primitives.Child("Cloud", bubble, PrimitiveShape.Sphere, Color.White, Vector3.Zero, new Vector3(1.25f, 0.62f, 0.25f));
+        Primitives.Child("Cloud", bubble, PrimitiveShape.Sphere, Color.White, Vector3.Zero, new Vector3(1.35f, 0.7f, 0.4f));
         Primitives.Child("Tail", bubble, PrimitiveShape.Sphere, Color.White, new Vector3(-0.25f, -0.33f, 0f), new Vector3(0.2f, 0.2f, 0.12f));
         var items = new SceneObject[3];
         for (var i = 0; i < items.Length; i++)
         {
             var icon = SceneObject.CreateChild("Wanted Drink " + (i + 1), bubble);
-            icon.Transform.LocalPosition = new Vector3(-0.38f + (i * 0.38f), -0.18f, -0.16f);
+            icon.Transform.LocalPosition = new Vector3(-0.38f + (i * 0.38f), -0.2f, -0.2f);
             Primitives.Model("Cup", icon, SnackArt.Drink, Vector3.Zero, 0f, 0.8f).CastShadow = false;
             items[i] = icon;
         }

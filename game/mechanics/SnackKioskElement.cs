@@ -26,8 +26,10 @@ public class SnackKioskElement : PlainElement
     public const string CarriedStackTag = "carriedStack";
     public const string HintDoneTag = "hintDone";
 
-    // The bubble hangs over the customer's head, above the counter's awning.
-    private static readonly Vector3 BubbleHeight = new(0f, 3.3f, 0f);
+    // The bubble hangs over the customer's head, above the counter's awning, and leans back to face the camera,
+    // which looks down on the beach from behind the player.
+    private static readonly Vector3 BubbleHeight = new(0f, 3.15f, -0.2f);
+    private static readonly Quaternion BubbleTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 4f);
 
     [Content]
     private KioskConfig? kioskConfig;
@@ -359,7 +361,7 @@ public class SnackKioskElement : PlainElement
         }
 
         // Square to the camera, whichever way the kiosk faces.
-        bubble.Transform.SetPositionAndRotation(customer!.Transform.Position + BubbleHeight, Quaternion.Identity);
+        bubble.Transform.SetPositionAndRotation(customer!.Transform.Position + BubbleHeight, BubbleTilt);
         if (shownItems == wanted)
         {
             return;

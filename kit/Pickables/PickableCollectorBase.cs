@@ -8,7 +8,9 @@ namespace ArcadeKit.Pickables;
 
 /// <summary>
 /// A station with an output pile that deals with carrying characters for as long as they stand in its volume:
-/// each visitor gets its own routine.
+/// each visitor gets its own routine. A station that content lets keep its visits alive starts a visitor's
+/// routine on the first entry only and parks it while the visitor is away, so carriers that come and go all day
+/// (a game's runners) cost nothing per visit.
 /// </summary>
 public abstract class PickableCollectorBase : Behaviour
 {
@@ -18,7 +20,11 @@ public abstract class PickableCollectorBase : Behaviour
     [Content]
     public float JumpDuration = 0.3f;
 
+    [Content]
+    public bool KeepsVisitsAlive;
+
     private readonly Dictionary<InventoryManager, Routine> visits = new();
+    private readonly HashSet<InventoryManager> present = new();
 
     /// <summary>The output pile, topmost item last in.</summary>
     public Stack<Pickable> SpawnedPickables { get; } = new();
@@ -35,6 +41,9 @@ public abstract class PickableCollectorBase : Behaviour
     public Tween JumpOrganized(Pickable item, Transform pivot, int index, Action callback) =>
         ArcadeIdleHelper.JumpOrganized(new JumpOrganizedData(item.Transform, pivot, RowColumnHeight, index, JumpDuration), callback);
 
+    /// <summary>Whether <paramref name="visitor"/> stands in the volume; a visit kept alive waits while it is away.</summary>
+    public bool IsVisiting(InventoryManager visitor) => !KeepsVisitsAlive || present.Contains(visitor);
+
     /// <summary>What the station does with a visitor while it stays; stopped when it leaves.</summary>
     protected abstract IEnumerator CollectFromPlayer(InventoryManager inventoryManager);
 
@@ -44,6 +53,17 @@ public abstract class PickableCollectorBase : Behaviour
         var manager = other.SceneObject.GetBehaviour<InventoryManager>();
         if (manager is null)
         {
+            return;
+        }
+
+        if (KeepsVisitsAlive)
+        {
+            present.Add(manager);
+            if (!visits.TryGetValue(manager, out var kept) || kept.IsDone)
+            {
+                visits[manager] = StartRoutine(CollectFromPlayer(manager));
+            }
+
             return;
         }
 
@@ -61,6 +81,12 @@ public abstract class PickableCollectorBase : Behaviour
         var manager = other.SceneObject.GetBehaviour<InventoryManager>();
         if (manager is null)
         {
+            return;
+        }
+
+        if (KeepsVisitsAlive)
+        {
+            present.Remove(manager);
             return;
         }
 

@@ -30,9 +30,13 @@ public abstract class PickableSellerBase : Behaviour
     [Content]
     private bool _sellsToEveryVisitor;
 
+    [Content]
+    private bool _keepsVisitsAlive;
+
     private WaitForSeconds? sellWait;
     private Routine? selling;
     private readonly Dictionary<InventoryManager, Routine> visits = new();
+    private readonly HashSet<InventoryManager> present = new();
     private readonly Action<Pickable> landed;
 
     protected PickableSellerBase()
@@ -57,6 +61,13 @@ public abstract class PickableSellerBase : Behaviour
 
     /// <summary>For content builders: one selling routine per visitor, so two carriers are served side by side.</summary>
     public bool SellsToEveryVisitor { get => _sellsToEveryVisitor; set => _sellsToEveryVisitor = value; }
+
+    /// <summary>
+    /// For content builders, with <see cref="SellsToEveryVisitor"/>: a visitor's selling starts on its first entry
+    /// only, waits while it is away or carries nothing, and goes on when it comes back, so carriers that come and go
+    /// all day cost nothing per visit.
+    /// </summary>
+    public bool KeepsVisitsAlive { get => _keepsVisitsAlive; set => _keepsVisitsAlive = value; }
 
     /// <summary>The item has landed in the seller.</summary>
     protected abstract void OnJump(Pickable pickable);
@@ -89,12 +100,18 @@ public abstract class PickableSellerBase : Behaviour
 
         if (_sellsToEveryVisitor)
         {
-            if (visits.Remove(manager, out var earlier))
+            present.Add(manager);
+            if (visits.TryGetValue(manager, out var earlier))
             {
+                if (_keepsVisitsAlive && !earlier.IsDone)
+                {
+                    return;
+                }
+
                 StopRoutine(earlier);
             }
 
-            visits.Add(manager, StartRoutine(Sell(manager)));
+            visits[manager] = StartRoutine(Sell(manager));
             return;
         }
 
@@ -113,7 +130,8 @@ public abstract class PickableSellerBase : Behaviour
 
         if (_sellsToEveryVisitor)
         {
-            if (visits.Remove(manager, out var visit))
+            present.Remove(manager);
+            if (!_keepsVisitsAlive && visits.Remove(manager, out var visit))
             {
                 StopRoutine(visit);
             }
@@ -129,7 +147,8 @@ public abstract class PickableSellerBase : Behaviour
     {
         while (true)
         {
-            if (!WantsItem)
+            var away = _keepsVisitsAlive && !present.Contains(visitor);
+            if (away || !WantsItem)
             {
                 yield return null;
                 continue;
@@ -141,6 +160,12 @@ public abstract class PickableSellerBase : Behaviour
                 : _pickableToSell is not null && visitor.TakePickable(_pickableToSell, out item);
             if (!taken || item is null)
             {
+                if (_keepsVisitsAlive)
+                {
+                    yield return null;
+                    continue;
+                }
+
                 yield break;
             }
 

@@ -11,7 +11,7 @@ internal static class PickableSourceVisit
         while (true)
         {
             var pool = source.GetPool();
-            if (pool is not null && visitor.CanTakePickable(pool))
+            if (pool is not null && source.IsVisiting(visitor) && visitor.CanTakePickable(pool))
             {
                 var item = source.GetPickable();
                 if (item is not null)

@@ -96,4 +96,67 @@ public sealed class KeepingInventoryTests : IDisposable
         Assert.Equal(0, second.InventoryVisible.CountOf(logs));
         Assert.Equal(6 * 3, income.RuntimeValue);
     }
+
+    [Fact]
+    public void A_source_keeping_its_visits_alive_hands_out_only_while_the_visitor_stands_there_and_takes_it_back_up_on_return()
+    {
+        var source = StationBeach.Station<PickableSourceSpawner>("Tree", s =>
+        {
+            s.PoolerSO = logs;
+            s.RowColumnHeight = new RowColumnHeight(1, 1, 10, 0.5f, 1f);
+            s.PickingTime = 0.1f;
+            s.KeepsVisitsAlive = true;
+        });
+        source.Spawn(8);
+        var carrier = Carrier("Carrier", StationBeach.Away, keeps: true);
+
+        carrier.Transform.Position = Vector3.Zero;
+        test.Frames(2);
+        test.Seconds(0.25f);
+        var first = carrier.InventoryVisible.CountOf(logs);
+        Assert.InRange(first, 2, 4);
+
+        carrier.Transform.Position = StationBeach.Away;
+        test.Frames(2);
+        var atLeaving = carrier.InventoryVisible.CountOf(logs);
+        test.Seconds(1f);
+        Assert.Equal(atLeaving, carrier.InventoryVisible.CountOf(logs));
+
+        carrier.Transform.Position = Vector3.Zero;
+        test.Frames(2);
+        test.Seconds(1.5f);
+        Assert.Equal(8, carrier.InventoryVisible.CountOf(logs));
+        Assert.Empty(source.SpawnedPickables);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    public void A_seller_keeping_its_visits_alive_waits_for_a_visitor_who_came_empty_handed(bool keepsAlive, int sold)
+    {
+        var income = new SaveableRuntimeIntVariable { Name = "Income", Guid = "income" };
+        var template = SceneObject.CreateTemplate("Sale Text").AddBehaviour<Label>();
+        StationBeach.Station<PickableSellerFloatingText>("Market", s =>
+        {
+            s.SellRate = 4f;
+            s.PickableToSell = logs;
+            s.JumpDuration = 0.1f;
+            s.IncomeResource = income;
+            s.TextPooler = new TextPoolerSO { Name = "Sale Texts", Behaviour = template, MaxSize = 8 };
+            s.FeedbackShownDuration = 0.2f;
+            s.Random = new FixedRandom(0.5);
+            s.SellsToEveryVisitor = true;
+            s.KeepsVisitsAlive = keepsAlive;
+        });
+        var carrier = Carrier("Carrier", Vector3.Zero, keeps: true);
+        test.Frames(2);
+        test.Seconds(0.5f);
+
+        // Handed goods while standing there, as a runner filled at a pile inside the volume would be.
+        carrier.AddPickable(logs.TakeFromPool());
+        carrier.AddPickable(logs.TakeFromPool());
+        test.Seconds(1f);
+        Assert.Equal(sold * 3, income.RuntimeValue);
+        Assert.Equal(2 - sold, carrier.InventoryVisible.CountOf(logs));
+    }
 }
