@@ -60,14 +60,7 @@ public static class CarryTemplates
     /// <summary>A runner of the kiosk: a kit employee in the kiosk's cap with a stack on its back, walking as the staff walk.</summary>
     public static EmployeeMover CreateRunner()
     {
-        var template = SceneObject.CreateTemplate("Kiosk Runner");
-        var agent = template.AddBehaviour<NavigationAgent>();
-        agent.Speed = 3f;
-        template.AddBehaviour<Body>();
-        var collider = template.AddBehaviour<CapsuleCollider>();
-        collider.Radius = 0.3f;
-        collider.Height = 1.6f;
-        collider.Center = new Vector3(0f, 0.8f, 0f);
+        var template = StaffTemplates.Walker("Kiosk Runner", out var agent);
         var mover = template.AddBehaviour<EmployeeMover>();
         mover.Agent = agent;
         AddCarriedStack(template, KioskBalance.RunnerCapacity);

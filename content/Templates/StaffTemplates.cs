@@ -29,17 +29,24 @@ public static class StaffTemplates
         Primitives.Child("Right Flip-Flop", parent, PrimitiveShape.Box, Color.Rgb(250, 90, 120), new Vector3(0.14f, 1.04f, 0.05f), new Vector3(0.2f, 0.06f, 0.5f));
     }
 
-    private static T Body<T>(string name, MeshData body, MeshData head)
-        where T : StaffMember, new()
+    /// <summary>A hired hand's template: its agent at the staff's pace and the body that stations and spots notice.</summary>
+    public static SceneObject Walker(string name, out NavigationAgent agent)
     {
         var template = SceneObject.CreateTemplate(name);
-        var agent = template.AddBehaviour<NavigationAgent>();
+        agent = template.AddBehaviour<NavigationAgent>();
         agent.Speed = 3f;
         template.AddBehaviour<Body>();
         var collider = template.AddBehaviour<CapsuleCollider>();
         collider.Radius = 0.3f;
         collider.Height = 1.6f;
         collider.Center = new Vector3(0f, 0.8f, 0f);
+        return template;
+    }
+
+    private static T Body<T>(string name, MeshData body, MeshData head)
+        where T : StaffMember, new()
+    {
+        var template = Walker(name, out var agent);
         var staff = template.AddBehaviour<T>();
         staff.Agent = agent;
         // The looks hang under one figure, which bobs and sways as the staff member walks, as a guest's does.

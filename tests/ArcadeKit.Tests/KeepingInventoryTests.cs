@@ -32,6 +32,26 @@ public sealed class KeepingInventoryTests : IDisposable
         return inventory;
     }
 
+    /// <summary>A seller of logs serving every visitor at once; returns its income.</summary>
+    private SaveableRuntimeIntVariable Market(bool keepsAlive)
+    {
+        var income = new SaveableRuntimeIntVariable { Name = "Income", Guid = "income" };
+        var template = SceneObject.CreateTemplate("Sale Text").AddBehaviour<Label>();
+        StationBeach.Station<PickableSellerFloatingText>("Market", s =>
+        {
+            s.SellRate = 4f;
+            s.PickableToSell = logs;
+            s.JumpDuration = 0.1f;
+            s.IncomeResource = income;
+            s.TextPooler = new TextPoolerSO { Name = "Sale Texts", Behaviour = template, MaxSize = 8 };
+            s.FeedbackShownDuration = 0.2f;
+            s.Random = new FixedRandom(0.5);
+            s.SellsToEveryVisitor = true;
+            s.KeepsVisitsAlive = keepsAlive;
+        });
+        return income;
+    }
+
     [Fact]
     public void A_keeping_stack_holds_what_it_is_given_hands_back_the_last_first_and_a_plain_one_only_counts()
     {
@@ -62,19 +82,7 @@ public sealed class KeepingInventoryTests : IDisposable
     [Fact]
     public void A_seller_serving_every_visitor_sells_to_two_carriers_side_by_side_and_one_leaving_stops_only_its_own_sale()
     {
-        var income = new SaveableRuntimeIntVariable { Name = "Income", Guid = "income" };
-        var template = SceneObject.CreateTemplate("Sale Text").AddBehaviour<Label>();
-        StationBeach.Station<PickableSellerFloatingText>("Market", s =>
-        {
-            s.SellRate = 4f;
-            s.PickableToSell = logs;
-            s.JumpDuration = 0.1f;
-            s.IncomeResource = income;
-            s.TextPooler = new TextPoolerSO { Name = "Sale Texts", Behaviour = template, MaxSize = 8 };
-            s.FeedbackShownDuration = 0.2f;
-            s.Random = new FixedRandom(0.5);
-            s.SellsToEveryVisitor = true;
-        });
+        var income = Market(keepsAlive: false);
         var first = Carrier("First", StationBeach.Away, keeps: true);
         var second = Carrier("Second", StationBeach.Away, keeps: true);
         for (var i = 0; i < 4; i++)
@@ -134,20 +142,7 @@ public sealed class KeepingInventoryTests : IDisposable
     [InlineData(true, 2)]
     public void A_seller_keeping_its_visits_alive_waits_for_a_visitor_who_came_empty_handed(bool keepsAlive, int sold)
     {
-        var income = new SaveableRuntimeIntVariable { Name = "Income", Guid = "income" };
-        var template = SceneObject.CreateTemplate("Sale Text").AddBehaviour<Label>();
-        StationBeach.Station<PickableSellerFloatingText>("Market", s =>
-        {
-            s.SellRate = 4f;
-            s.PickableToSell = logs;
-            s.JumpDuration = 0.1f;
-            s.IncomeResource = income;
-            s.TextPooler = new TextPoolerSO { Name = "Sale Texts", Behaviour = template, MaxSize = 8 };
-            s.FeedbackShownDuration = 0.2f;
-            s.Random = new FixedRandom(0.5);
-            s.SellsToEveryVisitor = true;
-            s.KeepsVisitsAlive = keepsAlive;
-        });
+        var income = Market(keepsAlive);
         var carrier = Carrier("Carrier", Vector3.Zero, keeps: true);
         test.Frames(2);
         test.Seconds(0.5f);
