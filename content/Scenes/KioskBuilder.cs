@@ -179,6 +179,8 @@ public static class KioskBuilder
     private static void Bubble(SceneObject root, SnackKioskElement kiosk)
     {
         var bubble = SceneObject.CreateChild("Order Bubble", root);
+        // Large enough that the cups in it read from the camera's height over the awning.
+        bubble.Transform.LocalScale = new Vector3(1.4f);
         Primitives.Child("Cloud", bubble, PrimitiveShape.Sphere, Color.White, Vector3.Zero, new Vector3(1.35f, 0.7f, 0.4f));
         Primitives.Child("Tail", bubble, PrimitiveShape.Sphere, Color.White, new Vector3(-0.25f, -0.33f, 0f), new Vector3(0.2f, 0.2f, 0.12f));
         var items = new SceneObject[3];
