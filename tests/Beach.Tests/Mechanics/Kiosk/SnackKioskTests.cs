@@ -100,24 +100,46 @@ public sealed class SnackKioskTests
     }
 
     [Fact]
-    public void A_hired_runner_carries_from_the_machine_to_the_counter_while_the_player_is_away()
+    public void A_hired_runner_carries_from_the_machine_to_the_counter_while_the_player_is_away_and_keeps_its_load_over_a_restart()
     {
-        using var beach = new KioskBeach(guests: 1);
-        beach.Kiosk.OrderSizes = new FixedOrders(3);
-        beach.Buy(beach.Kiosk);
-        beach.Test.Frames(2);
-        Assert.Empty(beach.Desk.Runners);
-        beach.Buy(beach.Desk);
-        Assert.Single(beach.Desk.Runners);
+        NbtCompound kiosk;
+        NbtCompound desk;
+        int carried;
+        using (var beach = new KioskBeach(guests: 1))
+        {
+            beach.Kiosk.OrderSizes = new FixedOrders(3);
+            beach.Buy(beach.Kiosk);
+            beach.Test.Frames(2);
+            Assert.Empty(beach.Desk.Runners);
+            beach.Buy(beach.Desk);
+            Assert.Single(beach.Desk.Runners);
 
-        beach.SendGuest(beach.Guests[0]);
-        beach.Test.Until("the runner to serve the order", () => beach.Pile.StoredAmount > 0, maxFrames: 60 * 90);
-        Assert.Equal(3 * KioskBalance.CreateKiosk().ItemPrice, beach.Pile.StoredAmount);
-        Assert.Equal(0, beach.CarriedCount);
-        Assert.Equal(KioskBeach.Away, beach.Player.Transform.Position);
+            beach.SendGuest(beach.Guests[0]);
+            beach.Test.Until("the runner to serve the order", () => beach.Pile.StoredAmount > 0, maxFrames: 60 * 90);
+            Assert.Equal(3 * KioskBalance.CreateKiosk().ItemPrice, beach.Pile.StoredAmount);
+            Assert.Equal(0, beach.CarriedCount);
+            Assert.Equal(KioskBeach.Away, beach.Player.Transform.Position);
 
-        beach.Buy(beach.Desk);
-        Assert.Equal(2, beach.Desk.Runners.Count);
+            // What a runner carries is saved with its desk and put back on its back when the level hires it again.
+            var back = beach.Desk.Runners[0].GetBehaviour<ArcadeKit.InventoryManager>()!;
+            beach.Test.Until("the runner to load up again", () => back.InventoryVisible.CountOf(beach.Goods) > 0, maxFrames: 60 * 30);
+            carried = back.InventoryVisible.CountOf(beach.Goods);
+            kiosk = (NbtCompound)beach.Kiosk.GetSaveData().Clone();
+            desk = (NbtCompound)beach.Desk.GetSaveData().Clone();
+            Assert.Equal(carried, desk.Get<NbtInt>(KioskRunnerDeskElement.CarriedStackTag)!.Value);
+
+            beach.Buy(beach.Desk);
+            Assert.Equal(2, beach.Desk.Runners.Count);
+        }
+
+        using var restored = new KioskBeach(restore: b =>
+        {
+            b.Kiosk.SetSaveData(kiosk);
+            b.Desk.SetSaveData(desk);
+        });
+        restored.Test.Frames(3);
+        var runner = Assert.Single(restored.Desk.Runners);
+        Assert.Equal(carried, runner.GetBehaviour<ArcadeKit.InventoryManager>()!.InventoryVisible.CountOf(restored.Goods));
     }
 
     [Fact]
