@@ -8,7 +8,9 @@ using Engine;
 using Engine.Animation;
 using Engine.Navigation;
 using Engine.Physics;
+using Engine.UI;
 using Source.Mechanics;
+using Source.UI;
 
 namespace Content.Templates;
 
@@ -42,6 +44,36 @@ public static class CarryTemplates
             JumpPower = HopHeight,
         };
         return inventory;
+    }
+
+    /// <summary>The "MAX" sign over the player's stack while it is full.</summary>
+    public static void AddFullSign(InventoryManager inventory)
+    {
+        var back = inventory.InventoryVisible.StackingPoint!.SceneObject;
+        var canvasObject = SceneObject.CreateChild("Full Sign", back);
+        var canvas = canvasObject.AddBehaviour<Canvas>();
+        canvas.Mode = CanvasMode.World;
+        canvas.Size = new Vector2(110f, 48f);
+        canvas.MinPixelsPerUnit = UnlockerTemplates.LabelMinPixelsPerUnit;
+        canvasObject.AddBehaviour<TransformFaceCamera>();
+        var card = SceneObject.CreateChild("Card", canvasObject);
+        card.AddBehaviour<RectTransform>().Stretch();
+        var image = card.AddBehaviour<Image>();
+        image.Color = Color.Rgb(232, 70, 64);
+        image.Roundness = 0.5f;
+        image.RaycastTarget = false;
+        var text = SceneObject.CreateChild("Text", card);
+        text.AddBehaviour<RectTransform>().Stretch();
+        var label = text.AddBehaviour<Label>();
+        label.Text = "MAX";
+        label.FontSize = 34f;
+        label.Color = Color.White;
+        label.RaycastTarget = false;
+        canvasObject.SetActive(false);
+        var full = back.AddBehaviour<CarriedStackFullSign>();
+        full.Carrier = inventory;
+        full.Sign = canvasObject;
+        full.ItemHeight = SnackArt.DrinkHeight;
     }
 
     /// <summary>The kiosk's goods, made from one drink template; the pool keeps enough idle ones for every back and pile.</summary>

@@ -83,7 +83,7 @@ public static class PlayerTemplates
         EffectTemplates.AddCashFlights(root);
 
         // Goods carried for the kiosk stand one on another on the back, the top seen over the shoulders.
-        CarryTemplates.AddCarriedStack(root, Content.Data.KioskBalance.BaseCapacity);
+        CarryTemplates.AddFullSign(CarryTemplates.AddCarriedStack(root, Content.Data.KioskBalance.BaseCapacity));
 
         var view = SceneObject.CreateChild("Player Camera", root);
         var virtualCamera = view.AddBehaviour<VirtualCamera>();

@@ -33,12 +33,15 @@ public sealed class SnackKioskTests
 
         // One at a time: the stack never grows by more than one a frame, and stops at the capacity however long
         // the player stays while the machine goes on making drinks.
+        var sign = beach.Carried.InventoryVisible.StackingPoint!.SceneObject.GetBehaviour<CarriedStackFullSign>()!;
+        Assert.False(sign.IsShown);
         beach.Player.Transform.Position = KioskBeach.AtMachine;
         var last = 0;
         for (var frame = 0; frame < SecondsAtMachine * 60; frame++)
         {
             beach.Test.Step();
             Assert.InRange(beach.CarriedCount - last, 0, 1);
+            Assert.Equal(beach.CarriedCount == capacity, sign.IsShown);
             last = beach.CarriedCount;
         }
 
@@ -46,11 +49,12 @@ public sealed class SnackKioskTests
         Assert.Equal(capacity, beach.Carried.InventoryVisible.PickableIndex);
 
         // Stacked one above another on the back, the top one highest.
-        var stack = beach.Carried.InventoryVisible.StackingPoint!;
-        Assert.Equal(capacity, stack.ChildCount);
-        for (var i = 1; i < stack.ChildCount; i++)
+        var back = beach.Carried.InventoryVisible.StackingPoint!;
+        var drinks = Enumerable.Range(0, back.ChildCount).Select(back.GetChild).Where(c => c.SceneObject.GetBehaviour<ArcadeKit.Pickables.Pickable>() is not null).ToList();
+        Assert.Equal(capacity, drinks.Count);
+        for (var i = 1; i < drinks.Count; i++)
         {
-            Assert.True(stack.GetChild(i).LocalPosition.Y > stack.GetChild(i - 1).LocalPosition.Y + 0.2f, "each drink sits on the one below");
+            Assert.True(drinks[i].LocalPosition.Y > drinks[i - 1].LocalPosition.Y + 0.2f, "each drink sits on the one below");
         }
     }
 
