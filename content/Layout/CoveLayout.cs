@@ -11,7 +11,7 @@ namespace Content.Layout;
 /// at the desk.
 /// <para>
 /// The water comes closer at the bay's middle than on the first beach, so the reception stands further back
-/// and its queues run up a path through the dunes, where the guests come over from the road behind. The seats
+/// and its queues run up to the foot of the dunes, where the guests come over from the road behind. The seats
 /// stand in straight rows, the outer segments' a step further out where the bay's arms widen the sand, and the
 /// middle's keep to either side of the hut so that the way from the pier's foot, where a player steps off the
 /// boat, up to the desk stays open.
@@ -37,11 +37,6 @@ public static class CoveLayout
     /// </summary>
     public static readonly Vector3 SeatPad = new(0f, 0f, 3.3f);
 
-    /// <summary>The path through the dunes where the guests arrive: it reaches this far back, this wide.</summary>
-    public const float DunePathEndZ = -14f;
-
-    public const float DunePathHalfWidth = 3.5f;
-
     /// <summary>Where the player starts: where the boat puts them down, the desk and the first hammock in view.</summary>
     public static readonly Vector3 PlayerStart = CoveShape.Arrival;
 
@@ -62,14 +57,14 @@ public static class CoveLayout
     public static readonly SegmentPlacement MiddleSegment = new("Segment 4", CoveBalance.MiddleSegmentId, "84462c73-40dc-48be-b159-a748088e8afd", CoveShape.MiddleSegmentMinX, CoveShape.MiddleSegmentMaxX, true, Vector3.Zero,
     [
         //  element                    id    save id                                 position                   facing  spots / pad / pile
-        new(ElementKind.Reception,     CoveBalance.ReceptionId, "ae174631-4bd6-46b0-91af-a4755f49530e", new(0f, 0f, -6.5f), 0f, [new(0f, 0f, 0f), new(-2.4f, 0f, 0f), new(2.4f, 0f, 0f)], new(-4f, 0f, -3.2f), new(0f, 0f, 2.6f)),
+        new(ElementKind.Reception,     CoveBalance.ReceptionId, "ae174631-4bd6-46b0-91af-a4755f49530e", new(0f, 0f, -5.8f), 0f, [new(0f, 0f, 0f), new(-2.4f, 0f, 0f), new(2.4f, 0f, 0f)], new(-4f, 0f, -3.6f), new(0f, 0f, 2.6f)),
         Seat(1201, "fc6592f2-19c2-4ed4-b097-a55583f070c9", 4.2f, MiddleRowZ, SeatKind.Hammock),
         Seat(1202, "f067b738-5e7c-4507-b431-a91e44ce89d0", -4.2f, MiddleRowZ, SeatKind.Hammock),
         Seat(1203, "f8b06b11-cec3-4096-a321-084e72b29ec6", 7.8f, MiddleRowZ, SeatKind.Hammock),
         Seat(1204, "0e01e72f-b112-4ef5-a800-cf5643d66297", -7.8f, MiddleRowZ, SeatKind.Hammock),
         new(ElementKind.Departure,     0,    "969140ea-9c4a-4b87-866d-883d8aedc4c3", new(6.5f, 0f, -10.8f),     0f, [], Vector3.Zero, Vector3.Zero),
-        new(ElementKind.ReceptionistDesk, CoveBalance.ReceptionistDeskId, "0b8a1fe2-458a-43a6-9e41-e55a005412aa", new(-7.5f, 0f, -9.7f), 0f, [], BeachLayout.StandPad, Vector3.Zero),
-        new(ElementKind.GuestSpawner,  0,    "",                                     new(0f, 0f, -13.4f),       0f, [], Vector3.Zero, Vector3.Zero),
+        new(ElementKind.ReceptionistDesk, CoveBalance.ReceptionistDeskId, "0b8a1fe2-458a-43a6-9e41-e55a005412aa", new(-7.5f, 0f, -9.4f), 0f, [], BeachLayout.StandPad, Vector3.Zero),
+        new(ElementKind.GuestSpawner,  0,    "",                                     new(0f, 0f, -11.5f),       0f, [], Vector3.Zero, Vector3.Zero),
     ]);
 
     /// <summary>
