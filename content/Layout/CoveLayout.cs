@@ -82,7 +82,7 @@ public static class CoveLayout
         Seat(1206, "2fa88298-26e7-4875-b46d-ab0fd0ed686e", 17.8f, OuterRowZ, SeatKind.Cabana),
         Seat(1207, "7791595a-6164-4334-8f5a-6cec4fba3e53", 21.4f, OuterRowZ, SeatKind.Cabana),
         Seat(1208, "d2501857-dda2-4301-9396-6d5fd788108d", 25f, OuterRowZ, SeatKind.Cabana),
-        new(ElementKind.CleanerSpot,   CoveBalance.CleanerSpotId, "cd3655d6-7c0c-4ce3-a2cf-91f2179e60ab", new(22.5f, 0f, -5.4f), 0f, [], new(0f, 0f, -2.8f), Vector3.Zero),
+        new(ElementKind.CleanerSpot,   CoveBalance.CleanerSpotId, "cd3655d6-7c0c-4ce3-a2cf-91f2179e60ab", new(21.5f, 0f, -5.3f), 0f, [], new(0f, 0f, -2.8f), Vector3.Zero),
     ]);
 
     /// <summary>To the left, opening third: four beach beds along the shore.</summary>

@@ -3,7 +3,9 @@ using Content.Data;
 using Content.Layout;
 using Content.Scenes;
 using Engine;
+using Engine.Navigation;
 using Engine.Nbt;
+using Engine.Physics;
 using Engine.Scenes;
 using Engine.Testing;
 using Source.AI;
@@ -11,6 +13,7 @@ using Source.Mechanics;
 using Source.Progression;
 using Source.Saves;
 using Source.Tutorials;
+using Source.UI.Gameplay;
 
 namespace Beach.Scenarios.Game;
 
@@ -45,6 +48,48 @@ public sealed class CoveTests
         // The cove's desk charges its own price, well above the first beach's.
         Assert.Equal((int)(CoveBalance.SeatPrice * hammock.GetPriceMultiplier()), reception.MoneySpawner!.StoredAmount);
         Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void The_way_from_where_the_boat_puts_the_player_down_to_each_desk_runs_straight_and_over_no_pad()
+    {
+        using var game = new ShippedGame(beach: GameScenes.Cove);
+        var reception = ShippedGame.Find<ReceptionElement>("Reception " + CoveBalance.ReceptionId);
+        for (var tries = 0; reception.CurrentLevel < reception.MaxLevel && tries < 5; tries++)
+        {
+            reception.UnlockingProcessCompleted();
+            game.Test.Frames(5);
+        }
+
+        foreach (var segment in SceneManager.FindObjectsOfType<BeachSegment>(includeInactive: true).Where(s => !s.IsUnlocked))
+        {
+            segment.UnlockingProcessCompleted();
+        }
+
+        game.Test.Frames(10);
+        NavigationMesh.Rebake();
+        var pads = SceneManager.FindObjectsOfType<Unlocker>(includeInactive: true).Select(p => (p.Name, Bounds: p.GetBehaviour<BoxCollider>()!.Bounds.Expanded(0.35f))).ToList();
+        var corners = new List<Vector3>();
+        foreach (var desk in reception.ReceptionLevelProvider.LevelObjects[^1].ReceptionSlots)
+        {
+            var spot = desk.ProcessingSpot!.Transform.Position;
+            Assert.NotEqual(PathStatus.None, NavigationMesh.CalculatePath(CoveShape.Arrival, spot, corners));
+            var length = 0f;
+            var from = CoveShape.Arrival;
+            foreach (var corner in corners)
+            {
+                length += Flat(corner - from);
+                for (var t = 0f; t <= 1f; t += 0.02f)
+                {
+                    var at = Vector3.Lerp(from, corner, t);
+                    Assert.DoesNotContain(pads, p => at.X > p.Bounds.Min.X && at.X < p.Bounds.Max.X && at.Z > p.Bounds.Min.Z && at.Z < p.Bounds.Max.Z);
+                }
+
+                from = corner;
+            }
+
+            Assert.True(length < Flat(spot - CoveShape.Arrival) * 1.1f, $"the way to {desk.Transform.Parent!.SceneObject.Name} winds: {length:0.0} m for {Flat(spot - CoveShape.Arrival):0.0} m");
+        }
     }
 
     [Fact]
