@@ -18,9 +18,6 @@ public static class CoveScene
 
     public static BuiltBeach Build(BeachKit kit)
     {
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(55f, 35f, 0f);
-        sun.AddBehaviour<SceneLighting>();
         CoveDressing.Build();
 
         var start = new SceneObject("Player Start");
