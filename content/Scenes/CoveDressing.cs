@@ -54,10 +54,10 @@ public static class CoveDressing
         sun.Transform.EulerAngles = new Vector3(34f, 118f, 0f);
         var light = sun.AddBehaviour<SceneLighting>();
         light.SunColor = CovePalette.SunLight;
-        light.SunIntensity = 0.9f;
+        light.SunIntensity = 0.78f;
         light.SkyAmbient = CovePalette.SkyAmbient;
         light.GroundAmbient = CovePalette.GroundAmbient;
-        light.AmbientIntensity = 0.5f;
+        light.AmbientIntensity = 0.54f;
         light.ShadowStrength = 0.4f;
         light.Sky = CovePalette.Sky;
     }
