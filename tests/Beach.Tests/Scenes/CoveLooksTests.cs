@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Art;
-using Content.Data;
 using Content.Layout;
 using Content.Scenes;
 using Content.Templates;
@@ -25,7 +24,7 @@ public sealed class CoveLooksTests : IDisposable
     public void The_reception_grows_a_desk_a_level_in_its_own_beachs_pieces_only(BeachLook look)
     {
         var placement = new ElementPlacement(ElementKind.Reception, 1101, Guid.NewGuid().ToString(), Vector3.Zero, 0f, [Vector3.Zero, new(-2.4f, 0f, 0f), new(2.4f, 0f, 0f)], new Vector3(-4f, 0f, -3f), new Vector3(0f, 0f, 2.6f));
-        var reception = ReceptionBuilder.Build(new SceneObject("Segment"), placement, Kit(look));
+        var reception = ReceptionBuilder.Build(new SceneObject("Segment"), placement, TestKit.Create(look));
         var own = look == BeachLook.Cove
             ? new[] { CoveReceptionArt.Desk, CoveReceptionArt.HutPost, CoveReceptionArt.RidgeSign, CoveReceptionArt.SignBoard, CoveReceptionArt.Roofs[0], CoveReceptionArt.Roofs[1] }
             : [ReceptionArt.Desk, ReceptionArt.HutPost, ReceptionArt.RidgeSign, ReceptionArt.SignBoard, ReceptionArt.Roofs[0], ReceptionArt.Roofs[1]];
@@ -63,14 +62,4 @@ public sealed class CoveLooksTests : IDisposable
             .SelectMany(template => template.GetBehavioursInChildren<MeshRenderer>(includeInactive: true))
             .Select(r => r.Mesh!).Distinct().ToList();
     }
-
-    private static BeachKit Kit(BeachLook look) => new(
-        CashTemplates.PlacePool(CashTemplates.CreateBill(), 4),
-        GameConfiguration.CreatePlayerConfig(),
-        BeachBalance.CreateReception(),
-        BeachBalance.CreateSeat(),
-        BeachBalance.CreateBar(),
-        BeachBalance.CreateCleaning(),
-        BeachBalance.CreateDeparture(),
-        look);
 }

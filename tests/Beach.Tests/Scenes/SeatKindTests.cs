@@ -1,5 +1,4 @@
 using System.Numerics;
-using Content.Data;
 using Content.Layout;
 using Content.Scenes;
 using Content.Templates;
@@ -96,14 +95,7 @@ public sealed class SeatKindTests : IDisposable
     private static SeatElement Build(SeatKind kind)
     {
         new SceneObject("Ground").AddBehaviour<NavigationSurface>().Size = new Vector3(30f, 0f, 30f);
-        var kit = new BeachKit(
-            CashTemplates.PlacePool(CashTemplates.CreateBill(), 4),
-            GameConfiguration.CreatePlayerConfig(),
-            BeachBalance.CreateReception(),
-            BeachBalance.CreateSeat(),
-            BeachBalance.CreateBar(),
-            BeachBalance.CreateCleaning(),
-            BeachBalance.CreateDeparture());
+        var kit = TestKit.Create();
         var placement = new ElementPlacement(ElementKind.Seat, 1201, Guid.NewGuid().ToString(), Vector3.Zero, 0f, [new(0f, 0f, -1.9f), new(1.6f, 0f, 0.6f)], new Vector3(0f, 0f, 3f), new Vector3(1.3f, 0f, -1.6f), kind);
         return SeatBuilder.Build(new SceneObject("Segment"), placement, kit);
     }
