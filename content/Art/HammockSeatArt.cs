@@ -41,14 +41,11 @@ public static class HammockSeatArt
         b.Paint(CovePalette.Bamboo);
         for (var side = -1; side <= 1; side += 2)
         {
-            b.Cylinder(new Vector3(side * 0.7f, 0f, HeadPostZ - 0.2f), 0.05f, 2.25f, 6);
+            b.Cylinder(new Vector3(side * 0.75f, 0f, HeadPostZ - 0.45f), 0.05f, 2.1f, 6);
         }
 
-        b.Paint(CovePalette.BambooDark).Box(new Vector3(0f, 2.22f, HeadPostZ - 0.2f), new Vector3(1.6f, 0.06f, 0.06f));
-        b.Push(new Vector3(0f, 2.12f, HeadPostZ - 0.75f), new Vector3(-14f, 0f, 0f));
-        b.Paint(Palette.Thatch).Box(Vector3.Zero, new Vector3(1.7f, 0.08f, 1.35f));
-        b.Paint(Palette.ThatchDark).Box(new Vector3(0f, -0.07f, -0.66f), new Vector3(1.72f, 0.14f, 0.06f));
-        b.Pop();
+        // A little thatched roof, the reception's in small, its ridge across the hammock over the head.
+        b.Push(new Vector3(0f, 2.05f, HeadPostZ - 0.45f), Vector3.Zero, new Vector3(1.8f, 0.45f, 0.65f)).Add(CoveReceptionArt.Roofs[0]).Pop();
         Cloth(b, accent, CovePalette.Canvas, fringe: null);
         return b.Build("Shaded Hammock");
     }
