@@ -259,13 +259,17 @@ public static class CoveDressing
         }
     }
 
-    /// <summary>Palms behind the sand's far corners and on the headlands, leaning to the lagoon; none behind the middle, where the desk is.</summary>
+    /// <summary>
+    /// Palms behind the sand's far corners and on the headlands, leaning to the lagoon; none behind the middle, where
+    /// the desk is, and those at the corners far enough back that a crown never comes between the camera and a player
+    /// working the kiosk or the cleaner's spot.
+    /// </summary>
     private static void Palms()
     {
         Palm(new Vector3(-21f, 0f, CoveShape.BackZ(-21f) - 3.6f), 300f, 1.05f, leaning: true);
-        Palm(new Vector3(-26.5f, 0f, CoveShape.BackZ(-26.5f) - 1.8f), 330f, 1.2f, leaning: false);
+        Palm(new Vector3(-26.5f, 0f, CoveShape.BackZ(-26.5f) - 3.2f), 330f, 1.2f, leaning: false);
         Palm(new Vector3(22f, 0f, CoveShape.BackZ(22f) - 3.8f), 240f, 1f, leaning: true);
-        Palm(new Vector3(28f, 0f, CoveShape.BackZ(28f) - 1.6f), 200f, 1.15f, leaning: false);
+        Palm(new Vector3(28f, 0f, CoveShape.BackZ(28f) - 3.5f), 200f, 1.15f, leaning: false);
         Palm(new Vector3(-33f, CoveGround.HeadlandHeight, 6f), 10f, 1.1f, leaning: true);
         Palm(new Vector3(-35.5f, CoveGround.HeadlandHeight, 13f), 60f, 0.95f, leaning: false);
         Palm(new Vector3(33.5f, CoveGround.HeadlandHeight, 9f), 170f, 1.15f, leaning: true);
