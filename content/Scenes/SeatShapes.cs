@@ -7,7 +7,8 @@ namespace Content.Scenes;
 /// <summary>
 /// The shapes of each seat kind at each level. The lounger keeps the first beach's numbers and takes its dirty
 /// spots from its placement line; the cove's kinds bring their own, both on the camera's side where the player
-/// walking up already stands, each clear of the seat's solid box by more than a walker's width.
+/// walking up already stands, each clear of the seat's solid box by more than a walker's width, and the second
+/// on the left, away from the cash pile the cove's lines put by the seat's right foot.
 /// </summary>
 public static class SeatShapes
 {
@@ -18,7 +19,7 @@ public static class SeatShapes
         new(SeatBuilder.Bed, 0f, SeatBuilder.GuestSpot(3), new(0f, 0.4f, 0.2f), new(1.6f, 0.8f, 2.2f), null),
     ];
 
-    private static readonly Vector3[] HammockSpots = [new(-0.3f, 0f, -1.05f), new(0.9f, 0f, -1.05f)];
+    private static readonly Vector3[] HammockSpots = [new(0.2f, 0f, -1.05f), new(-1f, 0f, -1.05f)];
 
     private static readonly SeatShape[] Hammocks =
     [
@@ -27,7 +28,7 @@ public static class SeatShapes
         Hammock(),
     ];
 
-    private static readonly Vector3[] CabanaSpots = [new(0f, 0f, CabanaSeatArt.BackZ - 0.9f), new(1.1f, 0f, CabanaSeatArt.BackZ - 0.75f)];
+    private static readonly Vector3[] CabanaSpots = [new(0f, 0f, CabanaSeatArt.BackZ - 0.9f), new(-1.1f, 0f, CabanaSeatArt.BackZ - 0.75f)];
 
     private static readonly SeatShape[] Cabanas =
     [
@@ -36,7 +37,7 @@ public static class SeatShapes
         Cabana(),
     ];
 
-    private static readonly Vector3[] BedSpots = [new(0f, 0f, BeachBedSeatArt.FootZ - 0.9f), new(1.1f, 0f, BeachBedSeatArt.FootZ - 0.75f)];
+    private static readonly Vector3[] BedSpots = [new(0f, 0f, BeachBedSeatArt.FootZ - 0.9f), new(-1.1f, 0f, BeachBedSeatArt.FootZ - 0.75f)];
 
     private static readonly SeatShape[] BeachBeds =
     [
