@@ -53,7 +53,7 @@ public static class GameContent
         var coveSeats = CoveBalance.CreateSeat();
         host.Catalog.Register(GameScenes.Cove, GameScenes.CovePath, _ =>
         {
-            var kit = new BeachKit(CashTemplates.PlacePool(bill, CashTemplates.PoolSizeFor(CoveLayout.Segments)), player, coveReception, coveSeats, bar, cleaning, departure);
+            var kit = new BeachKit(CashTemplates.PlacePool(bill, CashTemplates.PoolSizeFor(CoveLayout.Segments)), player, coveReception, coveSeats, bar, cleaning, departure, BeachLook.Cove);
             CoveScene.Build(kit);
             EngineObject.Instantiate(joystickCanvas);
         });

@@ -3,7 +3,7 @@ using Source.Mechanics.Pickables;
 
 namespace Content.Scenes;
 
-/// <summary>What every builder of the beach shares: the cash pool and the data assets of the elements.</summary>
+/// <summary>What every builder of the beach shares: the cash pool, the data assets of the elements and whose looks they wear.</summary>
 public sealed record BeachKit(
     PickableCashPool Cash,
     PlayerConfig Player,
@@ -11,4 +11,5 @@ public sealed record BeachKit(
     SeatConfig Seats,
     BarConfig Bar,
     CleaningConfig Cleaning,
-    DepartureConfig Departure);
+    DepartureConfig Departure,
+    BeachLook Look = BeachLook.Beach);

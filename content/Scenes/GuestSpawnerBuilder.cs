@@ -20,7 +20,7 @@ public static class GuestSpawnerBuilder
         var pool = spawnerObject.AddBehaviour<NpcSpawnerPool>();
         pool.PoolingObject = GuestTemplates.CreateGuest(BeachBalance.CreateGuest(kit.Seats, kit.Bar));
         pool.PoolSize = GuestPoolSize;
-        pool.PostProcessor = new GuestSpawnerProcessor { Outfits = GuestTemplates.CreateOutfits() };
+        pool.PostProcessor = new GuestSpawnerProcessor { Outfits = GuestTemplates.CreateOutfits(kit.Look) };
         spawner.NpcPool = pool;
         spawner.SpawnInterval = GuestInterval;
         spawner.ReceptionElement = reception;
