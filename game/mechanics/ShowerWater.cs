@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+
+namespace Source.Mechanics;
+
+/// <summary>
+/// The water of one shower head: while the guest at that head's point is rinsing (arrived, its visit running) the
+/// drops under the head fall in a loop from the head to the floor, and a splash plays as the water comes on; the
+/// rest of the time the water is off and its drops hidden. Each drop keeps the spot across the spray that content
+/// gave it and only falls, so the spray reads as a stream and not as noise.
+/// </summary>
+public class ShowerWater : Behaviour
+{
+    [Content]
+    private ShowerElement? shower;
+
+    [Content]
+    private int head;
+
+    [Content]
+    private SceneObject? water;
+
+    [Content]
+    private Transform[] drops = Array.Empty<Transform>();
+
+    /// <summary>From the head's nozzle down to the floor, in metres.</summary>
+    [Content]
+    private float fall = 2f;
+
+    [Content]
+    private float fallSpeed = 4f;
+
+    [Content]
+    private string? splashSound;
+
+    private Vector3[] tops = Array.Empty<Vector3>();
+    private float clock;
+    private bool running;
+
+    /// <summary>For content builders: the shower whose visits turn this water on.</summary>
+    public ShowerElement? Shower
+    {
+        get => shower;
+        set => shower = value;
+    }
+
+    /// <summary>For content builders: which of the shower's points stands under this head.</summary>
+    public int Head
+    {
+        get => head;
+        set => head = value;
+    }
+
+    /// <summary>For content builders: the drops' parent, shown while the water runs.</summary>
+    public SceneObject? Water
+    {
+        get => water;
+        set => water = value;
+    }
+
+    /// <summary>For content builders: the drops at their starting heights, spread under the nozzle.</summary>
+    public Transform[] Drops
+    {
+        get => drops;
+        set => drops = value ?? Array.Empty<Transform>();
+    }
+
+    public float Fall
+    {
+        get => fall;
+        set => fall = value;
+    }
+
+    public float FallSpeed
+    {
+        get => fallSpeed;
+        set => fallSpeed = value;
+    }
+
+    /// <summary>For content builders: the registered sound played as the water comes on; none plays nothing.</summary>
+    public string? SplashSound
+    {
+        get => splashSound;
+        set => splashSound = value;
+    }
+
+    /// <summary>Whether the water runs now.</summary>
+    public bool IsRunning => running;
+
+    protected override void OnStart()
+    {
+        tops = new Vector3[drops.Length];
+        for (var i = 0; i < drops.Length; i++)
+        {
+            tops[i] = drops[i].LocalPosition;
+        }
+
+        SetRunning(false);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var rinsing = IsRinsing();
+        if (rinsing != running)
+        {
+            SetRunning(rinsing);
+            if (rinsing && splashSound is not null)
+            {
+                EngineHost.Current.GetModule<AudioModule>().Play(splashSound, 0.35f);
+            }
+        }
+
+        if (!running || fall <= 0f)
+        {
+            return;
+        }
+
+        clock += Time.DeltaTime;
+        for (var i = 0; i < drops.Length; i++)
+        {
+            // Evenly staggered phases keep the stream unbroken from the nozzle down.
+            var phase = (clock * fallSpeed / fall) + ((float)i / drops.Length);
+            phase -= MathF.Floor(phase);
+            drops[i].LocalPosition = tops[i] - new Vector3(0f, phase * fall, 0f);
+        }
+    }
+
+    private bool IsRinsing()
+    {
+        if (shower is null || head < 0 || head >= shower.AtPoint.Count || shower.AtPoint[head] is not { IsBusy: false } guest)
+        {
+            return false;
+        }
+
+        var slots = shower.Processor.Slots;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots[i].Npc == guest)
+            {
+                return !slots[i].IsDone;
+            }
+        }
+
+        return false;
+    }
+
+    private void SetRunning(bool on)
+    {
+        running = on;
+        if (water is not null && water.ActiveSelf != on)
+        {
+            water.SetActive(on);
+        }
+    }
+}
