@@ -35,6 +35,12 @@ public static class ShowerArt
     /// <summary>One falling drop of the spray: a thin streak, longer than wide, so it reads as falling water.</summary>
     public static readonly MeshData Drop = BuildDrop();
 
+    /// <summary>
+    /// The veil of water from the rose to the floor, widening as it falls; drawn see-through, so the guest under it
+    /// shows and the drops falling inside it read as the stream's beads.
+    /// </summary>
+    public static readonly MeshData Veil = BuildVeil();
+
     /// <summary>The outline of the plot while the shower is for sale: four corner pegs and a rope between them.</summary>
     public static readonly MeshData Plot = BuildPlot();
 
@@ -94,8 +100,15 @@ public static class ShowerArt
     private static MeshData BuildDrop()
     {
         var b = new MeshBuilder();
-        b.Paint(Spray).Box(Vector3.Zero, new Vector3(0.025f, 0.16f, 0.025f));
+        b.Paint(Spray).Box(Vector3.Zero, new Vector3(0.04f, 0.2f, 0.04f));
         return b.Build("Shower Drop");
+    }
+
+    private static MeshData BuildVeil()
+    {
+        var b = new MeshBuilder { DoubleSided = true };
+        b.Paint(Spray).Prism(new Vector3(0f, FloorHeight, 0f), 0.3f, 0.17f, HeadHeight - FloorHeight, 12, capBottom: false, capTop: false);
+        return b.Build("Shower Veil");
     }
 
     private static MeshData BuildPlot()

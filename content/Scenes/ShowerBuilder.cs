@@ -16,8 +16,13 @@ namespace Content.Scenes;
 public static class ShowerBuilder
 {
     public const int QueuePoints = 3;
-    public const int DropsPerHead = 9;
+    public const int DropsPerHead = 12;
     public const string SplashSound = "Shower Splash";
+
+    // See-through enough that the guest under the water stays in plain view.
+    private static readonly Color VeilTint = Color.Rgb(255, 255, 255, 90);
+
+    private const float HeadHeightAboveFloor = ShowerArt.HeadHeight - 0.05f;
 
     /// <summary>Where a rinsing guest stands: on the floor under each head, clear of the post behind.</summary>
     public static readonly Vector3[] HeadPoints = [new(-ShowerArt.HeadX, 0f, 0f), new(ShowerArt.HeadX, 0f, 0f)];
@@ -88,14 +93,17 @@ public static class ShowerBuilder
     {
         // The flow watches from the holder, which stays active while the spray under it is turned off and on.
         var holder = SceneObject.CreateChild("Water " + (head + 1), root);
-        holder.Transform.LocalPosition = HeadPoints[head] + new Vector3(0f, ShowerArt.HeadHeight - 0.05f, 0f);
+        holder.Transform.LocalPosition = HeadPoints[head] + new Vector3(0f, HeadHeightAboveFloor, 0f);
         var water = SceneObject.CreateChild("Spray", holder);
+        var veil = Primitives.Model("Veil", water, ShowerArt.Veil, new Vector3(0f, -HeadHeightAboveFloor, 0f));
+        veil.Tint = VeilTint;
+        veil.CastShadow = false;
         var drops = new Transform[DropsPerHead];
         for (var i = 0; i < drops.Length; i++)
         {
             // A golden-angle spiral fills the rose's disc evenly without a visible ring.
             var angle = i * 2.39996f;
-            var radius = 0.16f * MathF.Sqrt((i + 0.5f) / drops.Length);
+            var radius = 0.2f * MathF.Sqrt((i + 0.5f) / drops.Length);
             var drop = Primitives.Model("Drop " + i, water, ShowerArt.Drop, new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius));
             drop.CastShadow = false;
             drops[i] = drop.Transform;
