@@ -97,12 +97,12 @@ public static class PadLooks
                 Part(icon, "Flag", new(2f, 11f), new(22f, 15f), u);
                 break;
             case PadKind.Shower:
-                Part(icon, "Pipe", new(-12f, 8f), new(4f, 30f), u);
-                Part(icon, "Arm", new(-4f, 21f), new(20f, 4f), u);
-                Part(icon, "Rose", new(6f, 14f), new(20f, 8f), u, roundness: 0.5f);
-                for (var i = 0; i < 3; i++)
+                Part(icon, "Pipe", new(-14f, 0f), new(4f, 38f), u);
+                Part(icon, "Arm", new(-4f, 18f), new(24f, 4f), u);
+                Part(icon, "Rose", new(7f, 12f), new(22f, 10f), u, sprite: SpriteShape.Circle);
+                for (var i = 0; i < 4; i++)
                 {
-                    Part(icon, "Drop " + i, new(-1f + i * 7f, -4f - (i % 2) * 6f), new(3f, 10f), u, roundness: 1f);
+                    Part(icon, "Drop " + i, new(-1f + (i * 5.5f), -3f - ((i % 2) * 7f)), new(3f, 8f), u, roundness: 1f);
                 }
 
                 break;
