@@ -6,8 +6,9 @@ namespace Content.Art;
 /// <summary>
 /// The cove's outdoor shower, in sun-bleached driftwood with a copper head. Guests stand on its slatted floor, the
 /// post behind them (towards +z, away from the camera) so that nothing stands between the camera and a rinsing
-/// guest. Level 1 puts up the floor and the post with one arm, head and pull chain; level 2 adds the second arm
-/// over the floor's other half. Heads hang at <see cref="HeadHeight"/> over the points at ±<see cref="HeadX"/>.
+/// guest. Level 1 puts up the floor and the post with one arm, head and pull chain over the floor's right half (+x,
+/// the queue's side); level 2 adds the second arm over the left half. Heads hang at <see cref="HeadHeight"/> over
+/// the points at ±<see cref="HeadX"/>.
 /// </summary>
 public static class ShowerArt
 {
@@ -30,7 +31,7 @@ public static class ShowerArt
     public static readonly MeshData FirstHead = BuildFirstHead();
 
     /// <summary>The second arm with its head and chain, on the post of the first.</summary>
-    public static readonly MeshData SecondHead = BuildArm("Shower Second Head", HeadX);
+    public static readonly MeshData SecondHead = BuildArm("Shower Second Head", -HeadX);
 
     /// <summary>One falling drop of the spray: a thin streak, longer than wide, so it reads as falling water.</summary>
     public static readonly MeshData Drop = BuildDrop();
@@ -71,7 +72,7 @@ public static class ShowerArt
         b.Paint(Copper).Box(new Vector3(0.07f, 1.15f, PostZ - 0.16f), new Vector3(0.14f, 0.025f, 0.025f));
         b.Paint(Shell).Sphere(new Vector3(0f, 1.6f, PostZ - 0.1f), new Vector3(0.07f, 0.06f, 0.04f), 3, 6);
 
-        b.Add(BuildArm("Shower First Head Arm", -HeadX));
+        b.Add(BuildArm("Shower First Head Arm", HeadX));
         return b.Build("Shower First Head");
     }
 

@@ -3,10 +3,11 @@ using Source.Data;
 namespace Content.Data;
 
 /// <summary>
-/// How the cove's outdoor shower plays. A rinse is short and cheap next to a stay: it earns by the number of guests
-/// it takes, so its second level adds a second head (two guests at once) rather than a quicker rinse. With three
-/// desks the cove sends about a guest every two seconds to the seats; the share that wants a rinse would queue
-/// past one head's pace, and a second head is also what the player sees bought.
+/// How the cove's outdoor shower plays. A rinse is short and cheap next to a stay (a level-one stay in the cove
+/// pays 42 at the desk): it earns by the number of guests it takes, so its second level adds a second head, two
+/// guests at once, rather than a quicker rinse. With all three desks working, the share of guests that wants a
+/// rinse comes faster than one head rinses them and the queue fills; a second head is also what the player sees
+/// bought, where a second shaved off a rinse would not show.
 /// </summary>
 public static class ShowerBalance
 {
@@ -16,7 +17,7 @@ public static class ShowerBalance
     {
         Name = "ShowerConfig",
         ShowerDuration = 4f,
-        ShowerPrice = 18,
+        ShowerPrice = 20,
         MaxQueueLength = 3,
         VisitShare = 0.6f,
         ShowerLevelConfig = new ShowerLevelConfig

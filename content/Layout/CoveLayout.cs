@@ -73,6 +73,11 @@ public static class CoveLayout
         Seat(1207, "7791595a-6164-4334-8f5a-6cec4fba3e53", 21f, SeatKind.Cabana),
         Seat(1208, "d2501857-dda2-4301-9396-6d5fd788108d", 24.6f, SeatKind.Cabana),
         new(ElementKind.CleanerSpot,   CoveBalance.CleanerSpotId, "cd3655d6-7c0c-4ce3-a2cf-91f2179e60ab", new(13.5f, 0f, -6.8f), 0f, [], new(0f, 0f, -2.8f), Vector3.Zero),
+
+        // The outdoor shower between the cleaner spot and the cabanas: its queue on the kiosk's side, its pile in
+        // front of the floor where a player coming down from the cabanas passes, its pad below that, off the
+        // guests' way from the floor down to the exit.
+        new(ElementKind.Shower,        ShowerBalance.ShowerId, "3c8e5b17-92d4-4f0a-b6e1-7a4d2c9f0e58", new(17.5f, 0f, -4.5f), 0f, [], new(0f, 0f, -3.7f), new(0f, 0f, -1.6f)),
     ]);
 
     /// <summary>To the left, opening third: four beach beds along the shore.</summary>

@@ -24,14 +24,14 @@ public static class ShowerBuilder
 
     private const float HeadHeightAboveFloor = ShowerArt.HeadHeight - 0.05f;
 
-    /// <summary>Where a rinsing guest stands: on the floor under each head, clear of the post behind.</summary>
-    public static readonly Vector3[] HeadPoints = [new(-ShowerArt.HeadX, 0f, 0f), new(ShowerArt.HeadX, 0f, 0f)];
+    /// <summary>Where a rinsing guest stands: on the floor under each head, clear of the post behind; the first head is the queue's side.</summary>
+    public static readonly Vector3[] HeadPoints = [new(ShowerArt.HeadX, 0f, 0f), new(-ShowerArt.HeadX, 0f, 0f)];
 
     /// <summary>
     /// The queue waits beside the floor on the first head's side and runs towards the camera, so the guests in it
-    /// stand in view and off the floor's front, where the rinsed ones walk off.
+    /// stand in view and off the floor's front, where the pile lies and the rinsed ones walk off.
     /// </summary>
-    public static readonly Vector3 QueueHead = new(-1.9f, 0f, -0.5f);
+    public static readonly Vector3 QueueHead = new(1.9f, 0f, -0.5f);
     public static readonly Vector3 QueueStep = new(0f, 0f, -0.9f);
 
     public static ShowerElement Build(SceneObject segment, ElementPlacement placement, BeachKit kit)
