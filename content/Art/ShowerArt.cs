@@ -4,7 +4,7 @@ using Engine;
 namespace Content.Art;
 
 /// <summary>
-/// The cove's outdoor shower, in sun-bleached driftwood with a copper head. Guests stand on its slatted floor, the
+/// The cove's outdoor shower, in the cove's driftwood on sun-bleached slats, with a copper head. Guests stand on its slatted floor, the
 /// post behind them (towards +z, away from the camera) so that nothing stands between the camera and a rinsing
 /// guest. Level 1 puts up the floor and the post with one arm, head and pull chain over the floor's right half (+x,
 /// the queue's side); level 2 adds the second arm over the left half. Heads hang at <see cref="HeadHeight"/> over
@@ -19,12 +19,14 @@ public static class ShowerArt
 
     private const float ArmHeight = 2.42f;
 
-    private static readonly Color Driftwood = Color.Rgb(206, 186, 160);
-    private static readonly Color DriftwoodDark = Color.Rgb(156, 134, 112);
-    private static readonly Color Slat = Color.Rgb(226, 206, 172);
+    // The cove's driftwood and rope; the slats are bleached paler than the post, the head is copper, the water
+    // a pale lagoon blue that stays light under the sunset.
+    private static readonly Color Driftwood = CovePalette.Driftwood;
+    private static readonly Color DriftwoodDark = CovePalette.DriftwoodDark;
+    private static readonly Color Rope = CovePalette.Rope;
+    private static readonly Color Shell = CovePalette.Coral;
+    private static readonly Color Slat = Color.Rgb(222, 198, 160);
     private static readonly Color Copper = Color.Rgb(212, 128, 74);
-    private static readonly Color Rope = Color.Rgb(238, 224, 190);
-    private static readonly Color Shell = Color.Rgb(250, 196, 176);
     private static readonly Color Spray = Color.Rgb(170, 226, 246);
 
     /// <summary>The floor, the post and the first arm.</summary>

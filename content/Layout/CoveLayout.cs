@@ -77,7 +77,7 @@ public static class CoveLayout
         // The outdoor shower between the cleaner spot and the cabanas: its queue on the kiosk's side, its pile in
         // front of the floor where a player coming down from the cabanas passes, its pad below that, off the
         // guests' way from the floor down to the exit.
-        new(ElementKind.Shower,        ShowerBalance.ShowerId, "3c8e5b17-92d4-4f0a-b6e1-7a4d2c9f0e58", new(17.5f, 0f, -4.5f), 0f, [], new(0f, 0f, -3.7f), new(0f, 0f, -1.6f)),
+        new(ElementKind.Shower,        ShowerBalance.ShowerId, "3c8e5b17-92d4-4f0a-b6e1-7a4d2c9f0e58", new(17.5f, 0f, -4.5f), 0f, [], new(0f, 0f, -4.3f), new(0f, 0f, -2.1f)),
     ]);
 
     /// <summary>To the left, opening third: four beach beds along the shore.</summary>
