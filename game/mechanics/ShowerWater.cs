@@ -1,13 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
+using Engine.Cameras;
 
 namespace Source.Mechanics;
 
 /// <summary>
 /// The water of one shower head: while the guest at that head's point is rinsing (arrived, its visit running) the
-/// drops under the head fall in a loop from the head to the floor, and a splash plays as the water comes on; the
-/// rest of the time the water is off and its drops hidden. Each drop keeps the spot across the spray that content
+/// drops under the head fall in a loop from the head to the floor, and a splash plays as the water comes on, fading
+/// out with the shower's distance from the camera so that a shower far off across the beach is not heard; the rest
+/// of the time the water is off and its drops hidden. Each drop keeps the spot across the spray that content
 /// gave it and only falls, so the spray reads as a stream and not as noise.
 /// </summary>
 public class ShowerWater : Behaviour
@@ -33,6 +35,13 @@ public class ShowerWater : Behaviour
 
     [Content]
     private string? splashSound;
+
+    [Content]
+    private float splashVolume = 0.35f;
+
+    /// <summary>From the camera, in metres: the splash is heard in full this close, and fades to nothing over as far again beyond.</summary>
+    [Content]
+    private float hearingDistance = 20f;
 
     private Vector3[] tops = Array.Empty<Vector3>();
     private float clock;
@@ -105,9 +114,9 @@ public class ShowerWater : Behaviour
         if (rinsing != running)
         {
             SetRunning(rinsing);
-            if (rinsing && splashSound is not null)
+            if (rinsing && splashSound is not null && Loudness() is > 0f and var loudness)
             {
-                EngineHost.Current.GetModule<AudioModule>().Play(splashSound, 0.35f);
+                EngineHost.Current.GetModule<AudioModule>().Play(splashSound, splashVolume * loudness);
             }
         }
 
@@ -124,6 +133,17 @@ public class ShowerWater : Behaviour
             phase -= MathF.Floor(phase);
             drops[i].LocalPosition = tops[i] - new Vector3(0f, phase * fall, 0f);
         }
+    }
+
+    private float Loudness()
+    {
+        if (Camera.Main is not { } camera || hearingDistance <= 0f)
+        {
+            return 1f;
+        }
+
+        var distance = Vector3.Distance(camera.Transform.Position, Transform.Position);
+        return Math.Clamp(2f - (distance / hearingDistance), 0f, 1f);
     }
 
     private bool IsRinsing()

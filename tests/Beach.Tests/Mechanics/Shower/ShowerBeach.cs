@@ -5,6 +5,7 @@ using Content.Layout;
 using Content.Scenes;
 using Content.Templates;
 using Engine;
+using Engine.Audio;
 using Engine.Navigation;
 using Source.AI;
 using Source.Data;
@@ -56,7 +57,10 @@ public sealed class ShowerBeach : IDisposable
         Exit = Find<DepartureElement>("Exit");
         Beach.Management.UnlockSegment(Find<TestSegment>("Area"));
         NpcFinishedEvent.Register(e => Finished.Add(e.Npc));
+        Audio.Register(new SoundClip(ShowerBuilder.SplashSound, new float[16]));
     }
+
+    public AudioModule Audio => Beach.Test.Host.GetModule<AudioModule>();
 
     public ElementsBeach Beach { get; }
 

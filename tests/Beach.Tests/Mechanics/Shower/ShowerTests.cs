@@ -29,8 +29,10 @@ public sealed class ShowerTests
 
         beach.Beach.Test.Until("the first guest to stand under the head", () => beach.Shower.Processor.Slots.Count == 1, maxFrames: 600);
         var started = Engine.Time.GameTime;
+        beach.Beach.Test.Step();
         Assert.True(beach.Water(0).IsRunning);
         Assert.False(beach.Water(1).IsRunning);
+        Assert.Equal(Content.Scenes.ShowerBuilder.SplashSound, beach.Audio.LastPlayed);
         Assert.Equal(0, beach.Shower.MoneySpawner!.StoredAmount);
 
         beach.Beach.Test.Until("the first guest to be sent on", () => beach.Exit.ScheduledNpcs.Contains(first), maxFrames: 600);
