@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Cameras;
+using Source.AI;
 
 namespace Source.Mechanics;
 
@@ -9,7 +10,8 @@ namespace Source.Mechanics;
 /// The water of one shower head: while the guest at that head's point is rinsing (arrived, its visit running) the
 /// drops under the head fall in a loop from the head to the floor, and a splash plays as the water comes on, fading
 /// out with the shower's distance from the camera so that a shower far off across the beach is not heard; the rest
-/// of the time the water is off and its drops hidden. Each drop keeps the spot across the spray that content
+/// of the time the water is off and its drops hidden. The rinsing guest's figure turns its face to the camera's side
+/// of the shower, away from the post, and turns back as the guest walks off. Each drop keeps the spot across the spray that content
 /// gave it and only falls, so the spray reads as a stream and not as noise.
 /// </summary>
 public class ShowerWater : Behaviour
@@ -43,7 +45,11 @@ public class ShowerWater : Behaviour
     [Content]
     private float hearingDistance = 20f;
 
+    // Half a turn about the vertical: the shower's front, where the camera is, lies along its −z.
+    private static readonly Quaternion FacingFront = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
     private Vector3[] tops = Array.Empty<Vector3>();
+    private Transform? turned;
     private float clock;
     private bool running;
 
@@ -110,7 +116,8 @@ public class ShowerWater : Behaviour
 
     protected override void OnLateUpdate()
     {
-        var rinsing = IsRinsing();
+        var guest = RinsingGuest();
+        var rinsing = guest is not null;
         if (rinsing != running)
         {
             SetRunning(rinsing);
@@ -120,6 +127,7 @@ public class ShowerWater : Behaviour
             }
         }
 
+        Face(guest);
         if (!running || fall <= 0f)
         {
             return;
@@ -146,11 +154,14 @@ public class ShowerWater : Behaviour
         return Math.Clamp(2f - (distance / hearingDistance), 0f, 1f);
     }
 
-    private bool IsRinsing()
+    protected override void OnDisabled() => Face(null);
+
+    /// <summary>The guest at this head's point with its visit running, or null.</summary>
+    private Npc? RinsingGuest()
     {
         if (shower is null || head < 0 || head >= shower.AtPoint.Count || shower.AtPoint[head] is not { IsBusy: false } guest)
         {
-            return false;
+            return null;
         }
 
         var slots = shower.Processor.Slots;
@@ -158,11 +169,31 @@ public class ShowerWater : Behaviour
         {
             if (slots[i].Npc == guest)
             {
-                return !slots[i].IsDone;
+                return slots[i].IsDone ? null : guest;
             }
         }
 
-        return false;
+        return null;
+    }
+
+    /// <summary>Turns the figure of <paramref name="guest"/> to the front, and the one turned before back when it is another or none.</summary>
+    private void Face(Npc? guest)
+    {
+        var figure = guest is null ? null : SeatPose.FindFigure(guest);
+        if (!ReferenceEquals(figure, turned))
+        {
+            if (turned is not null && turned.SceneObject.IsLive())
+            {
+                turned.LocalRotation = Quaternion.Identity;
+            }
+
+            turned = figure;
+        }
+
+        if (figure is not null)
+        {
+            figure.Rotation = Transform.Rotation * FacingFront;
+        }
     }
 
     private void SetRunning(bool on)

@@ -33,12 +33,18 @@ public sealed class ShowerTests
         Assert.True(beach.Water(0).IsRunning);
         Assert.False(beach.Water(1).IsRunning);
         Assert.Equal(Content.Scenes.ShowerBuilder.SplashSound, beach.Audio.LastPlayed);
+
+        // Under the water the guest faces the shower's front, where the camera looks from.
+        var figure = first.Transform.Children.Single(c => c.SceneObject.Name == SeatPose.FigureName);
+        Assert.True(System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, figure.Rotation).Z < -0.99f, "the rinsing guest faces the front");
         Assert.Equal(0, beach.Shower.MoneySpawner!.StoredAmount);
 
         beach.Beach.Test.Until("the first guest to be sent on", () => beach.Exit.ScheduledNpcs.Contains(first), maxFrames: 600);
         Assert.InRange(Engine.Time.GameTime - started, Duration - Frame, Duration + (2 * Frame));
         Assert.Equal(Price, beach.Shower.MoneySpawner.StoredAmount);
         Assert.Equal(3, first.ElementIndex);
+        beach.Beach.Test.Step();
+        Assert.True(System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, figure.LocalRotation).Z > 0.99f, "the guest walks off facing its way again");
 
         // The head is free again: the queued guest steps up and the water runs for it in turn.
         beach.Beach.Test.Until("the second guest to be sent on", () => beach.Exit.ScheduledNpcs.Contains(second), maxFrames: 900);
