@@ -21,6 +21,14 @@ internal sealed class Lifecycle
         this.host = host;
     }
 
+    public int UpdateCount => updates.Count;
+
+    public int LateUpdateCount => lateUpdates.Count;
+
+    public int PhysicsStepCount => physicsSteps.Count;
+
+    public int AppListenerCount => appListeners.Count;
+
     public List<Behaviour> RentList() => listPool.Count > 0 ? listPool.Pop() : new List<Behaviour>();
 
     public void ReturnList(List<Behaviour> list)

@@ -9,7 +9,7 @@ namespace Source.Systems;
 /// <summary>
 /// The beach's game instance: before anything else exists it provisions the progression database, and it
 /// closes the database's connection when the run ends. A player who has accepted the policy goes from the
-/// loading screen straight to the beach; only a first start opens the start-up level and its policy panel.
+/// loading screen straight to the beach visited last; only a first start opens the start-up level and its policy panel.
 /// </summary>
 public class BeachGameInstance : GameInstance, IProgressRepositoryOwner
 {
@@ -43,7 +43,7 @@ public class BeachGameInstance : GameInstance, IProgressRepositoryOwner
 
         // The panel would accept at once and load the beach behind a second loading screen.
         Log.Info(PolicyAndTermsPanel.AlreadyAcceptedMessage);
-        return PolicyAndTermsPanel.GameLevel;
+        return PolicyAndTermsPanel.StartLevel;
     }
 
     /// <summary>Subsystems hear the end of the game first; they may still read the database.</summary>

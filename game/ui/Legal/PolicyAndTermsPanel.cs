@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Kilnwork.Core;
+using Source.Systems;
 
 namespace Source.UI.Legal;
 
@@ -14,6 +15,9 @@ public class PolicyAndTermsPanel : Actor
     public const string AcceptedKey = "PrivacyPolicyAccepted";
     public const string GameLevel = "Beach1";
     public const string AlreadyAcceptedMessage = "Already accepted policy. Continue on!";
+
+    /// <summary>The beach the game goes on to: the one visited last (see <see cref="BeachTravel"/>), else the first.</summary>
+    public static string StartLevel => BeachTravel.Current?.StartLevel ?? GameLevel;
 
     /// <summary>Whether the player has accepted, at this start or an earlier one.</summary>
     public static bool IsAccepted => Preferences.GetInt(AcceptedKey, 0) == 1;
@@ -80,7 +84,7 @@ public class PolicyAndTermsPanel : Actor
         view?.SetActive(false);
 
         // The loading screen's bar listens to the progress channel, so the load reports to it.
-        LevelManager.LoadLevelAsync(GameLevel, LevelLoadProgress.ReportProgress, -1f);
+        LevelManager.LoadLevelAsync(StartLevel, LevelLoadProgress.ReportProgress, -1f);
     }
 
     public void Deny() => App.Quit();

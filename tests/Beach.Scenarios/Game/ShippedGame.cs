@@ -23,7 +23,9 @@ public sealed class ShippedGame : IDisposable
     /// </param>
     /// <param name="debugConsole">Starts the game as <c>--debug</c> does, with the debug console.</param>
     /// <param name="eachStartFrame">Looks at every frame of the start until the beach is open.</param>
-    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? beforeStart = null, bool debugConsole = false, Action? eachStartFrame = null)
+    /// <param name="afterInstall">Adds to the shipped content before the game starts (a stand-in scene, say).</param>
+    /// <param name="startsOn">The beach the start is waited for: the first, unless the player was last elsewhere.</param>
+    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? beforeStart = null, bool debugConsole = false, Action? eachStartFrame = null, Action<EngineHost>? afterInstall = null, string startsOn = GameScenes.Beach)
     {
         if (previous is null)
         {
@@ -38,6 +40,7 @@ public sealed class ShippedGame : IDisposable
 
         beforeStart?.Invoke();
         GameContent.Install(Test.Host, debugConsole);
+        afterInstall?.Invoke(Test.Host);
         if (policyAccepted)
         {
             Preferences.SetInt(PolicyAndTermsPanel.AcceptedKey, 1);
@@ -46,7 +49,7 @@ public sealed class ShippedGame : IDisposable
         Test.Host.Start();
         if (policyAccepted)
         {
-            WaitForBeach(eachStartFrame);
+            WaitForBeach(startsOn, eachStartFrame);
         }
     }
 
@@ -57,21 +60,27 @@ public sealed class ShippedGame : IDisposable
     public World World => Instance.GetWorld()!;
 
     /// <summary>Runs frames until the beach is the open level and its elements have settled into their levels.</summary>
-    public void WaitForBeach(Action? eachFrame = null)
+    public void WaitForBeach(Action? eachFrame = null) => WaitForBeach(GameScenes.Beach, eachFrame);
+
+    /// <summary>Runs frames until <paramref name="scene"/> is the open level and its elements have settled into their levels.</summary>
+    public void WaitForBeach(string scene, Action? eachFrame = null)
     {
         Test.Until(
             "the beach to open",
             () =>
             {
                 eachFrame?.Invoke();
-                return IsBeachPlayable;
+                return IsPlayable(scene);
             },
             maxFrames: StartFrames);
         Test.Frames(3);
     }
 
     /// <summary>The beach is the open level, no load is running and its world has begun: the player can walk.</summary>
-    public bool IsBeachPlayable => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null;
+    public bool IsBeachPlayable => IsPlayable(GameScenes.Beach);
+
+    /// <summary><paramref name="scene"/> is the open level, no load is running and its world has begun.</summary>
+    public static bool IsPlayable(string scene) => SceneManager.ActiveScene.Name == scene && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null;
 
     public static T Find<T>(string name)
         where T : Behaviour =>
