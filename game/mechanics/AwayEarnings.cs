@@ -6,6 +6,7 @@ using Kilnwork.Tools;
 using Source.Systems;
 using Source.Economy;
 using Source.UI.Panels;
+using Source.Tools;
 
 namespace Source.Mechanics;
 
@@ -19,6 +20,12 @@ namespace Source.Mechanics;
 /// start included, pays at most two hours at the best rate and at most the share <see cref="AbsenceShareOfPriceLeft"/>
 /// of the price of everything still to buy. The welcome-back panel offers it; its COLLECT adds it to the cash and
 /// flies bills into the top bar. An offer the player quits without collecting is saved and offered again.
+/// <para>
+/// With more than one beach, each beach's staff earn for the same absence: every save hands this beach's rate and
+/// cap to <see cref="BeachTravel"/>, which keeps them in the player's data, and the beach a start opens offers its
+/// own earnings and the other beaches' in one card, a line per beach. The absence runs from the latest save on any
+/// beach, and only a start settles it: a beach reached by boat offers nothing new, since the game was open.
+/// </para>
 /// </summary>
 public class AwayEarnings : SavableActor
 {
@@ -45,6 +52,9 @@ public class AwayEarnings : SavableActor
 
     [Content]
     private float absenceShareOfPriceLeft;
+
+    [Content]
+    private string beachTitle = string.Empty;
 
     private readonly Callback<GuestPaidEvent> onGuestPaid;
     private readonly Action<int> collect;
@@ -95,6 +105,13 @@ public class AwayEarnings : SavableActor
     {
         get => absenceShareOfPriceLeft;
         set => absenceShareOfPriceLeft = value;
+    }
+
+    /// <summary>For content builders: the beach's name on the welcome-back card ("Beach", "Cove").</summary>
+    public string BeachTitle
+    {
+        get => beachTitle;
+        set => beachTitle = value ?? string.Empty;
     }
 
     /// <summary>Cash per second the beach earns lately; setting it (tests do) counts as measured.</summary>
@@ -200,22 +217,38 @@ public class AwayEarnings : SavableActor
         base.LateBeginPlay();
         incomeRate = Math.Min(Measured(savedRate), bestIncomeRate);
         var now = Clock();
-        var seenBefore = latestClock;
+        var travel = BeachTravel.Current;
+        // The absence began with the game's last save, on whichever beach that was.
+        var seenBefore = Math.Max(latestClock, travel?.LatestClock ?? 0L);
         latestClock = Math.Max(latestClock, now);
-        var share = StaffShare();
-        if (!hasSavedTime || share <= 0f)
+        var settlesAbsence = hasSavedTime || travel is not null;
+        hasSavedTime = false;
+        if (travel is { BeachesOpened: > 1 })
         {
-            return;
+            // Reached by boat (or started over): the game was open all along, so only an old offer is due.
+            settlesAbsence = false;
         }
 
-        hasSavedTime = false;
-        var rate = AwayRate(savedRate, bestIncomeRate, share);
-        // What the last start offered and the player never collected is offered again on top, within the same cap.
-        var earned = (int)Math.Min((long)Earnings(rate, seenBefore, now) + savedUncollected, int.MaxValue);
-        // Capped at the best rate's two hours, so an offer carried from a start when the beach earned more is
-        // not cut because the last minutes before this save were quiet.
-        earned = Math.Min(earned, AbsenceCap(AwayRate(bestIncomeRate, bestIncomeRate, share), PriceLeftToBuy(), absenceShareOfPriceLeft));
+        var own = savedUncollected;
         savedUncollected = 0;
+        var share = StaffShare();
+        if (settlesAbsence && share > 0f)
+        {
+            var rate = AwayRate(savedRate, bestIncomeRate, share);
+            // What the last start offered and the player never collected is offered again on top, within the same cap.
+            own = (int)Math.Min((long)Earnings(rate, seenBefore, now) + own, int.MaxValue);
+            // Capped at the best rate's two hours, so an offer carried from a start when the beach earned more is
+            // not cut because the last minutes before this save were quiet.
+            own = Math.Min(own, AbsenceCap(AwayRate(bestIncomeRate, bestIncomeRate, share), PriceLeftToBuy(), absenceShareOfPriceLeft));
+        }
+
+        var earned = own;
+        string? lines = null;
+        if (settlesAbsence && travel is not null && travel.AwayShares.Count > 1)
+        {
+            earned = OtherBeaches(travel, own, seenBefore, now, out lines);
+        }
+
         if (earned <= 0)
         {
             return;
@@ -232,8 +265,38 @@ public class AwayEarnings : SavableActor
 
         Credited = earned;
         offeredIn = panels.OpenPanel<WelcomeBackPanel>();
-        offeredIn.Setup(earned, collect);
+        offeredIn.Setup(earned, collect, lines);
     }
+
+    /// <summary>
+    /// This beach's <paramref name="own"/> earnings and what every other beach's staff earned over the same
+    /// absence, each within its own cap; <paramref name="lines"/> names each beach with its part, this one first.
+    /// </summary>
+    private int OtherBeaches(BeachTravel travel, int own, long seenBefore, long now, out string lines)
+    {
+        var here = SceneObject.Scene?.Name;
+        var total = (long)own;
+        var text = new System.Text.StringBuilder();
+        text.Append(TitleOf(here)).Append(' ').Append(NumberToStringCache.GetFormattedFor(own, WelcomeBackPanel.AmountFormat));
+        var shares = travel.AwayShares;
+        for (var i = 0; i < shares.Count; i++)
+        {
+            var other = shares[i];
+            if (string.Equals(other.Beach, here, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var part = Math.Min(Earnings(other.Rate, seenBefore, now), Math.Max(0, other.Cap));
+            total += part;
+            text.Append('\n').Append(other.Title).Append(' ').Append(NumberToStringCache.GetFormattedFor(part, WelcomeBackPanel.AmountFormat));
+        }
+
+        lines = text.ToString();
+        return (int)Math.Min(total, int.MaxValue);
+    }
+
+    private string TitleOf(string? scene) => beachTitle.Length > 0 ? beachTitle : scene ?? string.Empty;
 
     public override void ProcessTick(float deltaTime, TickGroup tickGroup)
     {
@@ -257,6 +320,7 @@ public class AwayEarnings : SavableActor
         var data = SavedTags.Begin(SaveId);
         // The latest clock is kept with or without help, so hiring later cannot credit time already played.
         latestClock = Math.Max(latestClock, Clock());
+        ReportToTravel();
         SavedTags.Write(LatestClockTag, latestClock);
         SavedTags.Write(BestIncomeRateTag, bestIncomeRate);
         if (StaffShare() > 0f)
@@ -295,6 +359,20 @@ public class AwayEarnings : SavableActor
     }
 
     private void OnGuestPaid(GuestPaidEvent paid) => paidThisFrame += paid.Amount;
+
+    // What this beach's staff would earn away, for the other beaches to offer when a start opens one of them.
+    private void ReportToTravel()
+    {
+        if (BeachTravel.Current is not { } travel || SceneObject.Scene?.Name is not { Length: > 0 } scene)
+        {
+            return;
+        }
+
+        var share = StaffShare();
+        var rate = share > 0f ? AwayRate(incomeRate, bestIncomeRate, share) : 0f;
+        var cap = share > 0f ? AbsenceCap(AwayRate(bestIncomeRate, bestIncomeRate, share), PriceLeftToBuy(), absenceShareOfPriceLeft) : 0;
+        travel.ReportAwayShare(scene, TitleOf(scene), rate, cap, latestClock);
+    }
 
     // The work hired help does with nobody else on the beach: each kind of help earns its share once.
     private float StaffShare()

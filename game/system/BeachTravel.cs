@@ -30,6 +30,9 @@ public class BeachTravel : GameSubsystem
     [Content]
     private string firstBeach = "Beach1";
 
+    [Content]
+    private List<string> beaches = new();
+
     private readonly List<AwayShare> shares = new();
     private readonly NbtCompound awayCompound = new(AwayEarningsTag);
     private readonly NbtCompound beachesCompound = new(BeachesTag);
@@ -46,6 +49,13 @@ public class BeachTravel : GameSubsystem
     {
         get => firstBeach;
         set => firstBeach = value;
+    }
+
+    /// <summary>For content builders: every beach a boat may sail to and a start may open, the first beach among them.</summary>
+    public List<string> Beaches
+    {
+        get => beaches;
+        set => beaches = value ?? new List<string>();
     }
 
     /// <summary>The beach the player was on last, or sailing to; the first beach for a player who never sailed.</summary>
@@ -70,7 +80,11 @@ public class BeachTravel : GameSubsystem
     public static BeachTravel? Current => GameInstance.GetInstance()?.GetSubsystem<BeachTravel>();
 
     /// <summary>The level a start opens: the beach visited last when this build has it, else the first beach.</summary>
-    public string StartLevel => lastBeach is { } last && SceneManager.Catalog.Contains(last) ? last : firstBeach;
+    public string StartLevel => lastBeach is { } last && IsBeach(last) ? last : firstBeach;
+
+    /// <summary>Whether <paramref name="scene"/> is one of the beaches and this build has it; a save naming any other level opens none of it.</summary>
+    public bool IsBeach(string scene) =>
+        (beaches.Contains(scene) || string.Equals(scene, firstBeach, StringComparison.Ordinal)) && SceneManager.Catalog.Contains(scene);
 
     public override void LateBeginPlay()
     {
@@ -95,7 +109,7 @@ public class BeachTravel : GameSubsystem
             return false;
         }
 
-        if (!SceneManager.Catalog.Contains(beach))
+        if (!IsBeach(beach))
         {
             Log.Warning("There is no beach called " + beach + " to sail to.");
             return false;

@@ -45,5 +45,6 @@ public static class StandInCove
         away.CleaningShare = StaffBalance.AwayCleaningShare;
         away.CheckInShare = StaffBalance.AwayCheckInShare;
         away.AbsenceShareOfPriceLeft = StaffBalance.AwayShareOfPriceLeft;
+        away.BeachTitle = "Cove";
     }
 }

@@ -17,6 +17,7 @@ using Source.Saves;
 using Source.Systems;
 using Source.UI;
 using Source.UI.Gameplay;
+using Source.UI.Panels;
 
 namespace Beach.Scenarios.Game;
 
@@ -118,6 +119,25 @@ public sealed class TravelTests
         Assert.Equal(GameScenes.Beach, SceneManager.ActiveScene.Name);
     }
 
+    [Theory]
+    [InlineData(GameScenes.Startup)]
+    [InlineData(GameScenes.Loading)]
+    [InlineData("Atlantis")]
+    public void A_save_naming_no_beach_of_this_build_as_the_last_opens_the_first_beach(string last)
+    {
+        using var game = StartWithCove(beforeStart: () =>
+        {
+            using var file = new SaveFile(1);
+            var player = new NbtCompound(SaveDataV1.PlayerDataName);
+            player.Add(new NbtString(BeachTravel.LastBeachTag, last));
+            file.Add(player);
+            file.Add(new NbtCompound(SaveDataV1.WorldDataName));
+            file.Save();
+        });
+        Assert.Equal(GameScenes.Beach, SceneManager.ActiveScene.Name);
+        Assert.False(BeachTravel.Current!.SailTo(last), "no boat sails there either");
+    }
+
     [Fact]
     public void A_save_of_the_first_beach_from_before_the_cove_loads_plays_on_and_keeps_its_beach_in_world_data()
     {
@@ -155,6 +175,41 @@ public sealed class TravelTests
         Assert.Contains("BeachWorld for Beach1", written.Get(SaveDataV1.WorldDataName, true)!.Tags.Select(t => t.Name));
         Assert.Contains("BeachWorld for Beach2", written.FileIndex.Select(p => p.DataId));
         Assert.Equal(GameScenes.Beach, written.Get(SaveDataV1.PlayerDataName, true)!.Get<NbtString>(BeachTravel.LastBeachTag)!.Value);
+    }
+
+    [Fact]
+    public void Earnings_while_away_count_both_beaches_staff_each_within_its_cap_and_the_card_names_each_beach()
+    {
+        const long savedAt = 1_800_000_000L;
+        var first = StartWithCove(beforeStart: () => AwayEarnings.Clock = () => savedAt);
+        ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+        ShippedGame.Find<ReceptionistDeskElement>("Receptionist Desk " + StaffBalance.ReceptionistDeskId).UnlockingProcessCompleted();
+        first.Test.Frames(2);
+        ShippedGame.Find<AwayEarnings>("Away Earnings").IncomeRate = 2f;
+
+        // Over to the cove and back: a trip is no absence, so neither beach offers anything on arrival.
+        BeachTravel.Current!.SailTo(GameScenes.Cove);
+        first.WaitForBeach(GameScenes.Cove);
+        Assert.Equal(0, ShippedGame.Find<AwayEarnings>("Away Earnings").Credited);
+        BeachTravel.Current.SailTo(GameScenes.Beach);
+        first.WaitForBeach(GameScenes.Beach);
+        Assert.Equal(0, ShippedGame.Find<AwayEarnings>("Away Earnings").Credited);
+        Assert.False(ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel").IsOpen);
+
+        // The stand-in cove hires nobody, so its staff's share is handed in as the cove's own save would.
+        BeachTravel.Current.ReportAwayShare(GameScenes.Cove, "Cove", 1f, 600, savedAt);
+        var cashBefore = Cash(first);
+
+        using var second = StartWithCove(first, beforeStart: () => AwayEarnings.Clock = () => savedAt + 1000L);
+        var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
+        Assert.True(panel.IsOpen);
+        // The beach's receptionist earns the check-ins' share of its rate; the cove's staff 1 a second, held to its cap.
+        var beach = panel.Amount - 600;
+        Assert.InRange(beach, (int)(StaffBalance.AwayCheckInShare * 1950), (int)(StaffBalance.AwayCheckInShare * 2000));
+        Assert.Equal($"Beach +{beach}\nCove +600", panel.BeachesText!.Text);
+        Assert.True(panel.BeachesText.SceneObject.ActiveInHierarchy);
+        panel.Collect();
+        Assert.Equal(cashBefore + beach + 600, Cash(second));
     }
 
     private static ShippedGame StartWithCove(ShippedGame? previous = null, Action? beforeStart = null) =>
