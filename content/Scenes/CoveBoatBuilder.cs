@@ -13,13 +13,13 @@ namespace Content.Scenes;
 public static class CoveBoatBuilder
 {
     /// <summary>The boat lies alongside the pier, its bow towards the lagoon.</summary>
-    public static readonly Vector3 BoatPosition = new(CoveShape.PierX + (CoveShape.PierWidth / 2f) + 0.85f, 0f, CoveShape.BoatSpot.Z);
+    public static readonly Vector3 BoatPosition = new(CoveShape.PierX + (CoveShape.PierWidth / 2f) + 0.95f, 0f, CoveShape.BoatSpot.Z);
 
     public static BoatBoarding Build()
     {
         var root = new SceneObject("Boat To The Beach");
         BoatTemplates.Boat(root, BoatPosition, 0f);
-        var boarding = BoatTemplates.Boarding(root, CoveShape.BoatSpot, GameScenes.Beach, "TO THE BEACH");
+        var boarding = BoatTemplates.Boarding(root, CoveShape.BoatSpot, BoatPosition, GameScenes.Beach, "TO THE BEACH");
         BoatTemplates.Landing(root, CoveShape.Arrival, 180f, GameScenes.Beach);
         return boarding;
     }

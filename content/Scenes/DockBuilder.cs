@@ -23,7 +23,7 @@ public static class DockBuilder
     public static readonly Vector3 BoardingSpot = new(0f, 0f, 0.3f);
 
     /// <summary>The boat, alongside the jetty just past the waterline.</summary>
-    public static readonly Vector3 BoatPosition = new(1.55f, 0f, 2.9f);
+    public static readonly Vector3 BoatPosition = new((JettyWidth / 2f) + 0.95f, 0f, 4.2f);
 
     /// <summary>In front of the jetty's foot, between the seats' pads, facing up the beach.</summary>
     public static readonly Vector3 Arrival = new(0f, 0f, -1.8f);
@@ -47,7 +47,7 @@ public static class DockBuilder
         var moored = SceneObject.CreateChild("Moored", root);
         BoatTemplates.Jetty(moored, JettyFromZ, JettyToZ, JettyWidth);
         BoatTemplates.Boat(moored, BoatPosition, 0f);
-        dock.Boarding = BoatTemplates.Boarding(moored, BoardingSpot, GameScenes.Cove, "TO THE COVE");
+        dock.Boarding = BoatTemplates.Boarding(moored, BoardingSpot, BoatPosition, GameScenes.Cove, "TO THE COVE");
         moored.SetActive(false);
         look.Bought = moored;
 

@@ -19,10 +19,9 @@ public static class BoatTemplates
     /// <summary>The boarding spot's volume: a pad's square, a little smaller, so a player means to stand on it.</summary>
     public static readonly Vector3 SpotSize = new(1.5f, 1f, 1.5f);
 
-    private static readonly Color Hull = Color.Rgb(245, 245, 240);
-    private static readonly Color HullStripe = Color.Rgb(40, 120, 190);
-    private static readonly Color Deck = Color.Rgb(196, 150, 104);
-    private static readonly Color Cabin = Color.Rgb(230, 90, 70);
+    /// <summary>How high the SAIL card floats over the boat.</summary>
+    private static readonly Vector3 CardHeight = new(0f, 2.1f, 0f);
+
     private static readonly Color Post = Color.Rgb(120, 86, 58);
     private static readonly Color SpotColor = Color.Rgb(255, 255, 255, 150);
     private static readonly Color CardColor = Color.Rgb(34, 60, 92, 220);
@@ -50,27 +49,24 @@ public static class BoatTemplates
         Primitives.Child("Jetty Post", parent, PrimitiveShape.Cylinder, Post, new Vector3(width / 2f, 0.05f, z), new Vector3(0.18f, 0.7f, 0.18f));
     }
 
-    /// <summary>A small motor boat, bow along local +z, rocking gently where it lies.</summary>
+    /// <summary>The wooden motor boat between the beaches, bow along local +z, rocking gently where it lies.</summary>
     public static SceneObject Boat(SceneObject parent, Vector3 localPosition, float yaw)
     {
         var boat = SceneObject.CreateChild("Boat", parent);
         boat.Transform.LocalPosition = localPosition;
         boat.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        Primitives.Child("Hull", boat, PrimitiveShape.Box, Hull, new Vector3(0f, 0.15f, 0f), new Vector3(1.3f, 0.5f, 3.2f));
-        Primitives.Child("Bow", boat, PrimitiveShape.Cone, Hull, new Vector3(0f, 0.15f, 1.9f), new Vector3(1.3f, 0.5f, 0.9f)).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Primitives.Child("Stripe", boat, PrimitiveShape.Box, HullStripe, new Vector3(0f, 0.3f, 0f), new Vector3(1.34f, 0.1f, 3.24f));
-        Primitives.Child("Deck", boat, PrimitiveShape.Box, Deck, new Vector3(0f, 0.42f, -0.2f), new Vector3(1.1f, 0.04f, 2.6f));
-        Primitives.Child("Cabin", boat, PrimitiveShape.Box, Cabin, new Vector3(0f, 0.75f, 0.3f), new Vector3(0.9f, 0.6f, 0.9f));
-        Primitives.Child("Cabin Roof", boat, PrimitiveShape.Box, Hull, new Vector3(0f, 1.08f, 0.25f), new Vector3(1.05f, 0.08f, 1.1f));
+        Primitives.Model("Hull", boat, CoveArt.Boat, Vector3.Zero);
         boat.AddBehaviour<BoatRocking>();
         return boat;
     }
 
     /// <summary>
     /// The boarding spot at <paramref name="localPosition"/> under <paramref name="parent"/>: standing on it, or
-    /// pressing the SAIL card's button, casts off for <paramref name="destination"/>; the card names it.
+    /// pressing the SAIL card's button, casts off for <paramref name="destination"/>; the card names it. The card
+    /// floats over the boat at <paramref name="boatPosition"/>, not over the spot, where it would cover the player
+    /// standing there and fade.
     /// </summary>
-    public static BoatBoarding Boarding(SceneObject parent, Vector3 localPosition, string destination, string destinationTitle)
+    public static BoatBoarding Boarding(SceneObject parent, Vector3 localPosition, Vector3 boatPosition, string destination, string destinationTitle)
     {
         var spot = SceneObject.CreateChild("Boarding Spot", parent);
         spot.Transform.LocalPosition = localPosition;
@@ -83,7 +79,7 @@ public static class BoatTemplates
         boarding.Destination = destination;
 
         var face = SceneObject.CreateChild("Sail Card", spot);
-        face.Transform.LocalPosition = UnlockerTemplates.FaceOffset;
+        face.Transform.LocalPosition = boatPosition - localPosition + CardHeight;
         var canvas = face.AddBehaviour<Canvas>();
         canvas.Mode = CanvasMode.World;
         canvas.Size = new Vector2(220f, 150f);

@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Kilnwork.Core;
-using Source.Systems;
 
 namespace Source.UI.Legal;
 
@@ -15,9 +14,6 @@ public class PolicyAndTermsPanel : Actor
     public const string AcceptedKey = "PrivacyPolicyAccepted";
     public const string GameLevel = "Beach1";
     public const string AlreadyAcceptedMessage = "Already accepted policy. Continue on!";
-
-    /// <summary>The beach the game goes on to: the one visited last (see <see cref="BeachTravel"/>), else the first.</summary>
-    public static string StartLevel => BeachTravel.Current?.StartLevel ?? GameLevel;
 
     /// <summary>Whether the player has accepted, at this start or an earlier one.</summary>
     public static bool IsAccepted => Preferences.GetInt(AcceptedKey, 0) == 1;
@@ -84,7 +80,8 @@ public class PolicyAndTermsPanel : Actor
         view?.SetActive(false);
 
         // The loading screen's bar listens to the progress channel, so the load reports to it.
-        LevelManager.LoadLevelAsync(StartLevel, LevelLoadProgress.ReportProgress, -1f);
+        var level = (GameInstance.GetInstance() as Systems.BeachGameInstance)?.BeachToOpen() ?? GameLevel;
+        LevelManager.LoadLevelAsync(level, LevelLoadProgress.ReportProgress, -1f);
     }
 
     public void Deny() => App.Quit();

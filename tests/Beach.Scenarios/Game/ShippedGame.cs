@@ -23,10 +23,11 @@ public sealed class ShippedGame : IDisposable
     /// </param>
     /// <param name="debugConsole">Starts the game as <c>--debug</c> does, with the debug console.</param>
     /// <param name="eachStartFrame">Looks at every frame of the start until the beach is open.</param>
-    /// <param name="afterInstall">Adds to the shipped content before the game starts (a stand-in scene, say).</param>
-    /// <param name="startsOn">The beach the start is waited for: the first, unless the player was last elsewhere.</param>
-    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? beforeStart = null, bool debugConsole = false, Action? eachStartFrame = null, Action<EngineHost>? afterInstall = null, string startsOn = GameScenes.Beach)
+    /// <param name="beach">The beach's scene to start on, as <c>--debug --scene</c> does; the first beach, or <paramref name="previous"/>'s, when not given.</param>
+    /// <param name="startsOn">The beach the start is waited for when the game itself picks it (the one visited last); <paramref name="beach"/> when not given.</param>
+    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? beforeStart = null, bool debugConsole = false, Action? eachStartFrame = null, string? beach = null, string? startsOn = null)
     {
+        Beach = beach ?? previous?.Beach ?? GameScenes.Beach;
         if (previous is null)
         {
             Test = new TestHost();
@@ -39,8 +40,7 @@ public sealed class ShippedGame : IDisposable
         }
 
         beforeStart?.Invoke();
-        GameContent.Install(Test.Host, debugConsole);
-        afterInstall?.Invoke(Test.Host);
+        GameContent.Install(Test.Host, debugConsole, Beach == GameScenes.Beach ? null : Beach);
         if (policyAccepted)
         {
             Preferences.SetInt(PolicyAndTermsPanel.AcceptedKey, 1);
@@ -49,18 +49,21 @@ public sealed class ShippedGame : IDisposable
         Test.Host.Start();
         if (policyAccepted)
         {
-            WaitForBeach(startsOn, eachStartFrame);
+            WaitForBeach(startsOn ?? Beach, eachStartFrame);
         }
     }
 
     public TestHost Test { get; }
+
+    /// <summary>The scene of the beach this game opens.</summary>
+    public string Beach { get; }
 
     public GameInstance Instance => GameInstance.GetInstance()!;
 
     public World World => Instance.GetWorld()!;
 
     /// <summary>Runs frames until the beach is the open level and its elements have settled into their levels.</summary>
-    public void WaitForBeach(Action? eachFrame = null) => WaitForBeach(GameScenes.Beach, eachFrame);
+    public void WaitForBeach(Action? eachFrame = null) => WaitForBeach(Beach, eachFrame);
 
     /// <summary>Runs frames until <paramref name="scene"/> is the open level and its elements have settled into their levels.</summary>
     public void WaitForBeach(string scene, Action? eachFrame = null)
@@ -77,7 +80,7 @@ public sealed class ShippedGame : IDisposable
     }
 
     /// <summary>The beach is the open level, no load is running and its world has begun: the player can walk.</summary>
-    public bool IsBeachPlayable => IsPlayable(GameScenes.Beach);
+    public bool IsBeachPlayable => IsPlayable(Beach);
 
     /// <summary><paramref name="scene"/> is the open level, no load is running and its world has begun.</summary>
     public static bool IsPlayable(string scene) => SceneManager.ActiveScene.Name == scene && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null;

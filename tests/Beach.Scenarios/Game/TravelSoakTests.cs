@@ -15,7 +15,7 @@ public sealed class TravelSoakTests
     [Fact]
     public void A_hundred_round_trips_leave_no_actors_tick_functions_event_registrations_engine_objects_or_memory_behind()
     {
-        using var game = new ShippedGame(afterInstall: StandInCove.InstallUnlessShipped);
+        using var game = new ShippedGame();
         // The first trips fill what is made once and kept (meshes, pools of text, the cove's scene builder).
         RoundTrip(game);
         RoundTrip(game);

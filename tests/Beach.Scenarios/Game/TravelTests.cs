@@ -106,7 +106,7 @@ public sealed class TravelTests
         first.WaitForBeach(GameScenes.Cove);
 
         var frames = new List<(bool Loading, string Active)>();
-        using var second = new ShippedGame(first, afterInstall: StandInCove.InstallUnlessShipped, startsOn: GameScenes.Cove, eachStartFrame: () =>
+        using var second = new ShippedGame(first, startsOn: GameScenes.Cove, eachStartFrame: () =>
             frames.Add((SceneManager.GetSceneByName(GameScenes.Loading).IsLoaded, SceneManager.ActiveScene.Name)));
         Assert.Equal(GameScenes.Cove, BeachTravel.Current!.LastBeach);
         Assert.DoesNotContain(frames, f => f.Active == GameScenes.Beach || f.Active == GameScenes.Startup);
@@ -115,7 +115,7 @@ public sealed class TravelTests
         // Back on the first beach, the next start opens it again.
         BeachTravel.Current.SailTo(GameScenes.Beach);
         second.WaitForBeach(GameScenes.Beach);
-        using var third = new ShippedGame(second, afterInstall: StandInCove.InstallUnlessShipped);
+        using var third = new ShippedGame(second);
         Assert.Equal(GameScenes.Beach, SceneManager.ActiveScene.Name);
     }
 
@@ -187,33 +187,68 @@ public sealed class TravelTests
         first.Test.Frames(2);
         ShippedGame.Find<AwayEarnings>("Away Earnings").IncomeRate = 2f;
 
-        // Over to the cove and back: a trip is no absence, so neither beach offers anything on arrival.
+        // Over to the cove, whose receptionist is hired too, and back: a trip is no absence, so neither beach
+        // offers anything on arrival.
         BeachTravel.Current!.SailTo(GameScenes.Cove);
         first.WaitForBeach(GameScenes.Cove);
         Assert.Equal(0, ShippedGame.Find<AwayEarnings>("Away Earnings").Credited);
+        ShippedGame.Find<ReceptionistDeskElement>("Receptionist Desk " + CoveBalance.ReceptionistDeskId).UnlockingProcessCompleted();
+        first.Test.Frames(2);
+        ShippedGame.Find<AwayEarnings>("Away Earnings").IncomeRate = 3f;
         BeachTravel.Current.SailTo(GameScenes.Beach);
         first.WaitForBeach(GameScenes.Beach);
         Assert.Equal(0, ShippedGame.Find<AwayEarnings>("Away Earnings").Credited);
         Assert.False(ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel").IsOpen);
-
-        // The stand-in cove hires nobody, so its staff's share is handed in as the cove's own save would.
-        BeachTravel.Current.ReportAwayShare(GameScenes.Cove, "Cove", 1f, 600, savedAt);
         var cashBefore = Cash(first);
 
         using var second = StartWithCove(first, beforeStart: () => AwayEarnings.Clock = () => savedAt + 1000L);
         var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
         Assert.True(panel.IsOpen);
-        // The beach's receptionist earns the check-ins' share of its rate; the cove's staff 1 a second, held to its cap.
-        var beach = panel.Amount - 600;
-        Assert.InRange(beach, (int)(StaffBalance.AwayCheckInShare * 1950), (int)(StaffBalance.AwayCheckInShare * 2000));
-        Assert.Equal($"Beach +{beach}\nCove +600", panel.BeachesText!.Text);
+        // Each beach's receptionist earns the check-ins' share of that beach's rate over the same 1000 s.
+        var lines = panel.BeachesText!.Text.Split('\n');
         Assert.True(panel.BeachesText.SceneObject.ActiveInHierarchy);
+        Assert.Equal(2, lines.Length);
+        var beach = Part(lines[0], "Beach");
+        var cove = Part(lines[1], "Cove");
+        Assert.InRange(beach, (int)(StaffBalance.AwayCheckInShare * 1950), (int)(StaffBalance.AwayCheckInShare * 2000));
+        Assert.InRange(cove, (int)(StaffBalance.AwayCheckInShare * 2900), (int)(StaffBalance.AwayCheckInShare * 3000));
+        Assert.Equal(beach + cove, panel.Amount);
         panel.Collect();
-        Assert.Equal(cashBefore + beach + 600, Cash(second));
+        Assert.Equal(cashBefore + beach + cove, Cash(second));
+    }
+
+    [Fact]
+    public void A_start_on_the_cove_offers_both_beaches_with_the_cove_first_and_no_more_than_each_beachs_cap()
+    {
+        const long savedAt = 1_800_000_000L;
+        var first = StartWithCove(beforeStart: () => AwayEarnings.Clock = () => savedAt);
+        ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
+        ShippedGame.Find<ReceptionistDeskElement>("Receptionist Desk " + StaffBalance.ReceptionistDeskId).UnlockingProcessCompleted();
+        first.Test.Frames(2);
+        // A first beach with almost nothing left to buy: its tenth of what is left caps what its staff earn away.
+        var away = ShippedGame.Find<AwayEarnings>("Away Earnings");
+        away.IncomeRate = 50f;
+        var beachCap = AwayEarnings.AbsenceCap(AwayEarnings.AwayRate(50f, 50f, StaffBalance.AwayCheckInShare), away.PriceLeftToBuy(), StaffBalance.AwayShareOfPriceLeft);
+        BeachTravel.Current!.SailTo(GameScenes.Cove);
+        first.WaitForBeach(GameScenes.Cove);
+
+        using var second = StartWithCove(first, beforeStart: () => AwayEarnings.Clock = () => savedAt + (3 * AwayEarnings.MaxAwaySeconds));
+        Assert.Equal(GameScenes.Cove, SceneManager.ActiveScene.Name);
+        var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
+        Assert.True(panel.IsOpen);
+        // Nobody works at the cove yet, so only the beach's staff earn, held to their cap.
+        Assert.Equal($"Cove +0\nBeach +{beachCap}", panel.BeachesText!.Text);
+        Assert.Equal(beachCap, panel.Amount);
     }
 
     private static ShippedGame StartWithCove(ShippedGame? previous = null, Action? beforeStart = null) =>
-        new(previous, beforeStart: beforeStart, afterInstall: StandInCove.InstallUnlessShipped);
+        new(previous, beforeStart: beforeStart, startsOn: previous is null ? null : BeachTravel.Current?.LastBeach);
+
+    private static int Part(string line, string title)
+    {
+        Assert.StartsWith(title + " +", line);
+        return int.Parse(line[(title.Length + 2)..], System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     private static void OpenAllSegments(ShippedGame game)
     {
