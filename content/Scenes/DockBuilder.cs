@@ -25,8 +25,8 @@ public static class DockBuilder
     /// <summary>The boat, alongside the jetty just past the waterline.</summary>
     public static readonly Vector3 BoatPosition = new((JettyWidth / 2f) + 0.95f, 0f, 4.2f);
 
-    /// <summary>In front of the jetty's foot, between the seats' pads, facing up the beach.</summary>
-    public static readonly Vector3 Arrival = new(0f, 0f, -1.8f);
+    /// <summary>In front of the jetty's foot, between the seats' pads and clear of the boarding spot, where no umbrella hides the player.</summary>
+    public static readonly Vector3 Arrival = new(0f, 0f, -1.3f);
 
     public static DockElement Build(SceneObject segment, ElementPlacement placement, BeachKit kit)
     {

@@ -99,21 +99,7 @@ public class BoatBoarding : Behaviour
 
     private IEnumerator StandThenSail(Transform player)
     {
-        var stood = 0f;
-        var last = player.Position;
-        while (stood < standTime)
-        {
-            yield return null;
-            var now = player.Position;
-            var dt = Time.DeltaTime;
-            var moved = new Vector2(now.X - last.X, now.Z - last.Z).Length();
-            last = now;
-            if (moved <= StandingSpeed * dt)
-            {
-                stood += dt;
-            }
-        }
-
+        yield return StandingStill.For(player, standTime, StandingSpeed);
         standing = null;
         Sail();
     }
