@@ -3,6 +3,7 @@ using Engine.Testing;
 using Kilnwork.Core;
 using Kilnwork.Tools;
 using Source.Systems;
+using Xunit.Abstractions;
 
 namespace Beach.Scenarios.Game;
 
@@ -11,6 +12,10 @@ namespace Beach.Scenarios.Game;
 public sealed class TravelSoakTests
 {
     private const int RoundTrips = 100;
+
+    private readonly ITestOutputHelper output;
+
+    public TravelSoakTests(ITestOutputHelper output) => this.output = output;
 
     [Fact]
     public void A_hundred_round_trips_leave_no_actors_tick_functions_event_registrations_engine_objects_or_memory_behind()
@@ -27,6 +32,7 @@ public sealed class TravelSoakTests
         }
 
         var after = Count(game);
+        output.WriteLine($"before {before}, after {after}");
         Assert.Equal(before.Actors, after.Actors);
         Assert.Equal(before.Ticks, after.Ticks);
         Assert.Equal(before.Registrations, after.Registrations);

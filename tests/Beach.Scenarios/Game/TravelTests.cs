@@ -18,6 +18,7 @@ using Source.Systems;
 using Source.UI;
 using Source.UI.Gameplay;
 using Source.UI.Panels;
+using Xunit.Abstractions;
 
 namespace Beach.Scenarios.Game;
 
@@ -25,6 +26,10 @@ namespace Beach.Scenarios.Game;
 [Collection(EngineCollection.Name)]
 public sealed class TravelTests
 {
+    private readonly ITestOutputHelper output;
+
+    public TravelTests(ITestOutputHelper output) => this.output = output;
+
     private static readonly string Fixtures = Path.Combine(AppContext.BaseDirectory, "Fixtures");
 
     [Fact]
@@ -93,6 +98,7 @@ public sealed class TravelTests
             Assert.True(BeachTravel.Current!.SailTo(to));
             game.WaitForBeach(to);
             var took = Time.UnscaledTime - castOff - (3 * TestHost.FrameTime);
+            output.WriteLine($"{from} to {to}: {took:0.000} s");
             Assert.True(took < GameConfiguration.MinimumLoadingTime + 2f, $"{from} to {to} took {took:0.00} s");
             Assert.True(took >= GameConfiguration.MinimumLoadingTime, $"{from} to {to} took only {took:0.00} s");
         }
