@@ -32,7 +32,7 @@ public static class WelcomeBackTemplates
         panel.AmountText = Text(Element("Earned", card.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-100f, 10f), new Vector2(420f, 120f)), 90f, TextAlignment.Left, TextOutline);
 
         // Each beach's part, once the player has sailed to another; hidden until then.
-        var beaches = Text(Element("Beaches", card.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(600f, 110f)), 40f, TextAlignment.Center, TextOutline);
+        var beaches = Text(Element("Beaches", card.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -108f), new Vector2(600f, 110f)), 42f, TextAlignment.Center, TextOutline);
         beaches.SceneObject.SetActive(false);
         panel.BeachesText = beaches;
 

@@ -23,8 +23,10 @@ namespace Source.Mechanics;
 /// <para>
 /// With more than one beach, each beach's staff earn for the same absence: every save hands this beach's rate and
 /// cap to <see cref="BeachTravel"/>, which keeps them in the player's data, and the beach a start opens offers its
-/// own earnings and the other beaches' in one card, a line per beach. The absence runs from the latest save on any
-/// beach, and only a start settles it: a beach reached by boat offers nothing new, since the game was open.
+/// own earnings and the other beaches' in one card, a line per beach: each beach's staff within their own two
+/// hours, all of them within the share of what is still to buy on every beach (a beach built out still lets its
+/// staff earn towards the other). The absence runs from the latest save on any beach, and only a start settles it:
+/// a beach reached by boat offers nothing new, since the game was open.
 /// </para>
 /// </summary>
 public class AwayEarnings : SavableActor
@@ -232,6 +234,7 @@ public class AwayEarnings : SavableActor
         var own = savedUncollected;
         savedUncollected = 0;
         var share = StaffShare();
+        var priceLeft = PriceLeftToBuy();
         if (settlesAbsence && share > 0f)
         {
             var rate = AwayRate(savedRate, bestIncomeRate, share);
@@ -239,14 +242,14 @@ public class AwayEarnings : SavableActor
             own = (int)Math.Min((long)Earnings(rate, seenBefore, now) + own, int.MaxValue);
             // Capped at the best rate's two hours, so an offer carried from a start when the beach earned more is
             // not cut because the last minutes before this save were quiet.
-            own = Math.Min(own, AbsenceCap(AwayRate(bestIncomeRate, bestIncomeRate, share), PriceLeftToBuy(), absenceShareOfPriceLeft));
+            own = Math.Min(own, TimeCap(bestIncomeRate, share));
         }
 
-        var earned = own;
+        var earned = Math.Min(own, PriceCap(priceLeft, absenceShareOfPriceLeft));
         string? lines = null;
         if (settlesAbsence && travel is not null && travel.AwayShares.Count > 1)
         {
-            earned = OtherBeaches(travel, own, seenBefore, now, out lines);
+            earned = WithOtherBeaches(travel, own, priceLeft, seenBefore, now, out lines);
         }
 
         if (earned <= 0)
@@ -270,15 +273,15 @@ public class AwayEarnings : SavableActor
 
     /// <summary>
     /// This beach's <paramref name="own"/> earnings and what every other beach's staff earned over the same
-    /// absence, each within its own cap; <paramref name="lines"/> names each beach with its part, this one first.
+    /// absence, each within its own two hours, all together within the share of what is left to buy on every
+    /// beach; <paramref name="lines"/> names each beach with its part, this one first.
     /// </summary>
-    private int OtherBeaches(BeachTravel travel, int own, long seenBefore, long now, out string lines)
+    private int WithOtherBeaches(BeachTravel travel, int own, long priceLeft, long seenBefore, long now, out string lines)
     {
         var here = SceneObject.Scene?.Name;
-        var total = (long)own;
-        var text = new System.Text.StringBuilder();
-        text.Append(TitleOf(here)).Append(' ').Append(NumberToStringCache.GetFormattedFor(own, WelcomeBackPanel.AmountFormat));
         var shares = travel.AwayShares;
+        var parts = new List<(string Title, long Part)> { (TitleOf(here), own) };
+        var total = (long)own;
         for (var i = 0; i < shares.Count; i++)
         {
             var other = shares[i];
@@ -287,14 +290,51 @@ public class AwayEarnings : SavableActor
                 continue;
             }
 
-            var part = Math.Min(Earnings(other.Rate, seenBefore, now), Math.Max(0, other.Cap));
+            var part = Math.Min(Earnings(other.Rate, seenBefore, now), other.TimeCap);
+            parts.Add((other.Title, part));
             total += part;
-            text.Append('\n').Append(other.Title).Append(' ').Append(NumberToStringCache.GetFormattedFor(part, WelcomeBackPanel.AmountFormat));
+            priceLeft += other.PriceLeft;
+        }
+
+        var cap = PriceCap(priceLeft, absenceShareOfPriceLeft);
+        var paid = Math.Min(total, cap);
+        var text = new System.Text.StringBuilder();
+        var given = 0L;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            // Cut to the cap, each beach keeps its share of the whole; the first takes what rounding leaves over.
+            var part = total == 0 ? 0 : parts[i].Part * paid / total;
+            if (i == 0)
+            {
+                part = paid - SumAfterFirst(parts, paid, total);
+            }
+
+            given += part;
+            text.Append(i == 0 ? string.Empty : "\n").Append(parts[i].Title).Append(' ')
+                .Append(NumberToStringCache.GetFormattedFor((int)part, WelcomeBackPanel.AmountFormat));
         }
 
         lines = text.ToString();
-        return (int)Math.Min(total, int.MaxValue);
+        return (int)Math.Min(given, int.MaxValue);
     }
+
+    private static long SumAfterFirst(List<(string Title, long Part)> parts, long paid, long total)
+    {
+        var sum = 0L;
+        for (var i = 1; i < parts.Count; i++)
+        {
+            sum += total == 0 ? 0 : parts[i].Part * paid / total;
+        }
+
+        return sum;
+    }
+
+    /// <summary>The most an absence pays at <paramref name="bestRate"/> for the staff's <paramref name="share"/>: the longest absence.</summary>
+    private static int TimeCap(float bestRate, float share) => Truncated(AwayRate(bestRate, bestRate, share) * (double)MaxAwaySeconds);
+
+    /// <summary>The most an absence pays of <paramref name="priceLeft"/>, the price of what is still to buy.</summary>
+    private static int PriceCap(long priceLeft, float shareOfPriceLeft) =>
+        Truncated(Math.Max(0L, priceLeft) * (double)Math.Clamp(shareOfPriceLeft, 0f, 1f));
 
     private string TitleOf(string? scene) => beachTitle.Length > 0 ? beachTitle : scene ?? string.Empty;
 
@@ -370,8 +410,8 @@ public class AwayEarnings : SavableActor
 
         var share = StaffShare();
         var rate = share > 0f ? AwayRate(incomeRate, bestIncomeRate, share) : 0f;
-        var cap = share > 0f ? AbsenceCap(AwayRate(bestIncomeRate, bestIncomeRate, share), PriceLeftToBuy(), absenceShareOfPriceLeft) : 0;
-        travel.ReportAwayShare(scene, TitleOf(scene), rate, cap, latestClock);
+        var timeCap = share > 0f ? TimeCap(bestIncomeRate, share) : 0;
+        travel.ReportAwayShare(scene, TitleOf(scene), rate, timeCap, PriceLeftToBuy(), latestClock);
     }
 
     // The work hired help does with nobody else on the beach: each kind of help earns its share once.

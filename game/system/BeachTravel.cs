@@ -25,7 +25,8 @@ public class BeachTravel : GameSubsystem
     public const string BeachesTag = "beaches";
     public const string TitleTag = "title";
     public const string RateTag = "rate";
-    public const string CapTag = "cap";
+    public const string TimeCapTag = "timeCap";
+    public const string PriceLeftTag = "priceLeft";
 
     [Content]
     private string firstBeach = "Beach1";
@@ -149,19 +150,19 @@ public class BeachTravel : GameSubsystem
     }
 
     /// <summary>Notes what <paramref name="beach"/>'s staff earn while the game is closed; saved with the player's data.</summary>
-    public void ReportAwayShare(string beach, string title, float rate, int cap, long clock)
+    public void ReportAwayShare(string beach, string title, float rate, int timeCap, long priceLeft, long clock)
     {
         latestClock = Math.Max(latestClock, clock);
         for (var i = 0; i < shares.Count; i++)
         {
             if (string.Equals(shares[i].Beach, beach, StringComparison.Ordinal))
             {
-                shares[i] = shares[i] with { Title = title, Rate = rate, Cap = cap };
+                shares[i] = shares[i] with { Title = title, Rate = rate, TimeCap = timeCap, PriceLeft = priceLeft };
                 return;
             }
         }
 
-        shares.Add(new AwayShare(beach, title, rate, cap));
+        shares.Add(new AwayShare(beach, title, rate, timeCap, priceLeft));
     }
 
     /// <summary>Writes the last beach and the staff's shares into the player's data of the save.</summary>
@@ -209,11 +210,13 @@ public class BeachTravel : GameSubsystem
         {
             if (tag is NbtCompound beach && beach.Name is { Length: > 0 } name)
             {
+                // Saves may hold anything: a negative figure earns and costs nothing.
                 ReportAwayShare(
                     name,
                     beach.Get<NbtString>(TitleTag)?.Value ?? name,
                     beach.Get<NbtFloat>(RateTag)?.Value ?? 0f,
-                    Math.Max(0, beach.Get<NbtInt>(CapTag)?.Value ?? 0),
+                    Math.Max(0, beach.Get<NbtInt>(TimeCapTag)?.Value ?? 0),
+                    Math.Max(0L, beach.Get<NbtLong>(PriceLeftTag)?.Value ?? 0L),
                     0L);
             }
         }
@@ -229,7 +232,8 @@ public class BeachTravel : GameSubsystem
             var beach = new NbtCompound(share.Beach);
             beach.Add(new NbtString(TitleTag, share.Title));
             beach.Add(new NbtFloat(RateTag, share.Rate));
-            beach.Add(new NbtInt(CapTag, share.Cap));
+            beach.Add(new NbtInt(TimeCapTag, share.TimeCap));
+            beach.Add(new NbtLong(PriceLeftTag, share.PriceLeft));
             beachesCompound.Add(beach);
         }
     }

@@ -224,27 +224,31 @@ public sealed class TravelTests
     }
 
     [Fact]
-    public void A_start_on_the_cove_offers_both_beaches_with_the_cove_first_and_no_more_than_each_beachs_cap()
+    public void A_start_on_the_cove_offers_the_built_out_beachs_staff_within_a_tenth_of_what_is_left_on_both_beaches()
     {
         const long savedAt = 1_800_000_000L;
         var first = StartWithCove(beforeStart: () => AwayEarnings.Clock = () => savedAt);
         ShippedGame.Find<BeachSegment>("Segment 2").UnlockingProcessCompleted();
         ShippedGame.Find<ReceptionistDeskElement>("Receptionist Desk " + StaffBalance.ReceptionistDeskId).UnlockingProcessCompleted();
         first.Test.Frames(2);
-        // A first beach with almost nothing left to buy: its tenth of what is left caps what its staff earn away.
-        var away = ShippedGame.Find<AwayEarnings>("Away Earnings");
-        away.IncomeRate = 50f;
-        var beachCap = AwayEarnings.AbsenceCap(AwayEarnings.AwayRate(50f, 50f, StaffBalance.AwayCheckInShare), away.PriceLeftToBuy(), StaffBalance.AwayShareOfPriceLeft);
+        // Staff earning far more than what is left to buy: the share of what is left caps the offer.
+        var beach = ShippedGame.Find<AwayEarnings>("Away Earnings");
+        beach.IncomeRate = 50f;
+        var beachLeft = beach.PriceLeftToBuy();
         BeachTravel.Current!.SailTo(GameScenes.Cove);
         first.WaitForBeach(GameScenes.Cove);
 
         using var second = StartWithCove(first, beforeStart: () => AwayEarnings.Clock = () => savedAt + (3 * AwayEarnings.MaxAwaySeconds));
         Assert.Equal(GameScenes.Cove, SceneManager.ActiveScene.Name);
+        var coveLeft = ShippedGame.Find<AwayEarnings>("Away Earnings").PriceLeftToBuy();
+        Assert.True(coveLeft > beachLeft, "the cove has far more to buy");
+        var cap = (int)((beachLeft + coveLeft) * (double)StaffBalance.AwayShareOfPriceLeft);
         var panel = ShippedGame.Find<WelcomeBackPanel>("Welcome Back Panel");
         Assert.True(panel.IsOpen);
-        // Nobody works at the cove yet, so only the beach's staff earn, held to their cap.
-        Assert.Equal($"Cove +0\nBeach +{beachCap}", panel.BeachesText!.Text);
-        Assert.Equal(beachCap, panel.Amount);
+        // Nobody works at the cove yet, so the first beach's staff earn it all, up to a tenth of both beaches' prices.
+        Assert.Equal(cap, panel.Amount);
+        Assert.Equal($"Cove +0\nBeach +{cap}", panel.BeachesText!.Text);
+        Assert.True(cap > beachLeft * StaffBalance.AwayShareOfPriceLeft, "more than the first beach's own tenth");
     }
 
     private static ShippedGame StartWithCove(ShippedGame? previous = null, Action? beforeStart = null) =>
