@@ -20,4 +20,7 @@ public enum ElementKind
 
     /// <summary>The outdoor shower guests rinse under after their stay.</summary>
     Shower,
+
+    /// <summary>The dock with the boat to another beach.</summary>
+    Dock,
 }

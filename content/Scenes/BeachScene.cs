@@ -68,6 +68,7 @@ public static class BeachScene
         away.CleaningShare = StaffBalance.AwayCleaningShare;
         away.CheckInShare = StaffBalance.AwayCheckInShare;
         away.AbsenceShareOfPriceLeft = StaffBalance.AwayShareOfPriceLeft;
+        away.BeachTitle = "Beach";
         return beach;
     }
 

@@ -19,6 +19,7 @@ public static class CoveScene
     public static BuiltBeach Build(BeachKit kit)
     {
         CoveDressing.Build();
+        CoveBoatBuilder.Build();
 
         var start = new SceneObject("Player Start");
         start.AddBehaviour<PlayerStart>();
@@ -37,6 +38,7 @@ public static class CoveScene
         away.CleaningShare = StaffBalance.AwayCleaningShare;
         away.CheckInShare = StaffBalance.AwayCheckInShare;
         away.AbsenceShareOfPriceLeft = StaffBalance.AwayShareOfPriceLeft;
+        away.BeachTitle = "Cove";
         return beach;
     }
 }

@@ -80,6 +80,9 @@ public static class SegmentBuilder
             case ElementKind.Shower:
                 element = ShowerBuilder.Build(segment, line, kit);
                 break;
+            case ElementKind.Dock:
+                element = DockBuilder.Build(segment, line, kit);
+                break;
         }
 
         if (element is not null && line.ElementId > 0)

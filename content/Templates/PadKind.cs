@@ -13,4 +13,5 @@ public enum PadKind
     Speed,
     Area,
     Shower,
+    Dock,
 }

@@ -9,7 +9,7 @@ namespace Content.Templates;
 /// <summary>
 /// What a pad's card says it buys: one word for each kind of purchase and a small white pictogram drawn from
 /// flat shapes (a parasol over a lounger, a desk with its bell, a drink, a broom, a person, two chevrons, a flag, a
-/// shower head raining).
+/// shower head raining, a boat).
 /// </summary>
 public static class PadLooks
 {
@@ -27,6 +27,7 @@ public static class PadLooks
             PlayerSpeedStandElement => PadKind.Speed,
             BeachSegment => PadKind.Area,
             ShowerElement => PadKind.Shower,
+            DockElement => PadKind.Dock,
             _ => PadKind.Other,
         };
 
@@ -41,6 +42,7 @@ public static class PadLooks
             PadKind.Speed => "SPEED",
             PadKind.Area => "AREA",
             PadKind.Shower => "SHOWER",
+            PadKind.Dock => "DOCK",
             _ => UnlockedUnlocker.UnlockTitle,
         };
 
@@ -105,6 +107,12 @@ public static class PadLooks
                     Part(icon, "Drop " + i, new(-1f + (i * 5.5f), -3f - ((i % 2) * 7f)), new(3f, 8f), u, roundness: 1f);
                 }
 
+                break;
+            case PadKind.Dock:
+                Part(icon, "Hull", new(0f, -6f), new(40f, 12f), u, roundness: 0.5f);
+                Part(icon, "Cabin", new(-4f, 5f), new(16f, 12f), u);
+                Part(icon, "Mast", new(8f, 8f), new(3f, 24f), u);
+                Part(icon, "Wave", new(0f, -17f), new(44f, 4f), u, roundness: 0.5f);
                 break;
         }
     }

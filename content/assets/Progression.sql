@@ -216,3 +216,15 @@ INSERT INTO "BeachElementLevels"
     ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
     (5, 1301, 1, 1500, 4, 2, 5,    0, 0),
     (5, 1301, 2, 3400, 6, 4, 5, 1101, 3);
+
+-- ---------------------------------------------------------------------------------------------------------
+-- The way to the cove (kept in its own block).
+-- The dock stands at the far end of segment 3, by the water. Its pad waits for star level 6, when the first
+-- beach is nearly built out, and it costs about what that beach's top seats cost. It brings no star points: the
+-- first beach's star levels come as they always have, and the cove counts its own.
+-- ---------------------------------------------------------------------------------------------------------
+
+-- Dock.
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (3, 601, 1, 3500, 0, 6, 3,   0, 0);
