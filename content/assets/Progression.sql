@@ -210,12 +210,12 @@ INSERT INTO "BeachElementLevels"
 -- The cove's outdoor shower (1301), in segment 5 beside the cleaner spot (kept in its own block).
 -- Guests rinse there after their stay and pay 20 a rinse; the first head comes with the segment's first
 -- cabanas, a little dearer than them since it earns from every seat's guests; the second head doubles what it
--- takes once all three desks send it guests, so it waits for star level 4.
+-- takes once all three desks send it guests, so it waits for the reception's third desk (star level 5).
 -- ---------------------------------------------------------------------------------------------------------
 INSERT INTO "BeachElementLevels"
     ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
     (5, 1301, 1, 1500, 4, 2, 5,    0, 0),
-    (5, 1301, 2, 3400, 6, 4, 5, 1101, 3);
+    (5, 1301, 2, 3400, 6, 5, 5, 1101, 3);
 
 -- ---------------------------------------------------------------------------------------------------------
 -- The way to the cove (kept in its own block).
