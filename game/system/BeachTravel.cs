@@ -157,12 +157,14 @@ public class BeachTravel : GameSubsystem
         {
             if (string.Equals(shares[i].Beach, beach, StringComparison.Ordinal))
             {
-                shares[i] = shares[i] with { Title = title, Rate = rate, TimeCap = timeCap, PriceLeft = priceLeft };
+                shares[i].Set(title, rate, timeCap, priceLeft);
                 return;
             }
         }
 
-        shares.Add(new AwayShare(beach, title, rate, timeCap, priceLeft));
+        var share = new AwayShare(beach);
+        share.Set(title, rate, timeCap, priceLeft);
+        shares.Add(share);
     }
 
     /// <summary>Writes the last beach and the staff's shares into the player's data of the save.</summary>
@@ -222,19 +224,14 @@ public class BeachTravel : GameSubsystem
         }
     }
 
-    // The shares are few and change with every save, so their compounds are rebuilt; the tags above are kept.
     private void WriteShares()
     {
-        beachesCompound.Clear();
         for (var i = 0; i < shares.Count; i++)
         {
-            var share = shares[i];
-            var beach = new NbtCompound(share.Beach);
-            beach.Add(new NbtString(TitleTag, share.Title));
-            beach.Add(new NbtFloat(RateTag, share.Rate));
-            beach.Add(new NbtInt(TimeCapTag, share.TimeCap));
-            beach.Add(new NbtLong(PriceLeftTag, share.PriceLeft));
-            beachesCompound.Add(beach);
+            if (!ReferenceEquals(shares[i].Compound.Parent, beachesCompound))
+            {
+                beachesCompound.Set(shares[i].Compound);
+            }
         }
     }
 
