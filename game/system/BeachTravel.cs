@@ -99,12 +99,13 @@ public class BeachTravel : GameSubsystem
 
     /// <summary>
     /// Casts off for <paramref name="beach"/>: the open beach saves as it unloads and the loading screen brings
-    /// the other one up. False (and nothing happens) while a level is loading, a boat is under way, or when this
-    /// build has no such beach.
+    /// the other one up. False (and nothing happens) while a level is loading (a boat under way included), or when
+    /// this build has no such beach.
     /// </summary>
     public bool SailTo(string beach)
     {
-        if (LevelManager.LoadingInProgress || IsSailing)
+        // A load under way refuses the trip; a trip whose load never brought a beach up does not.
+        if (LevelManager.LoadingInProgress)
         {
             Log.Warning("A boat cannot sail to " + beach + " while another level is loading.");
             return false;
