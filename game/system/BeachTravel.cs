@@ -99,12 +99,13 @@ public class BeachTravel : GameSubsystem
 
     /// <summary>
     /// Casts off for <paramref name="beach"/>: the open beach saves as it unloads and the loading screen brings
-    /// the other one up. False (and nothing happens) while a level is loading, a boat is under way, or when this
-    /// build has no such beach.
+    /// the other one up. False (and nothing happens) while a level is loading (a boat under way included), or when
+    /// this build has no such beach.
     /// </summary>
     public bool SailTo(string beach)
     {
-        if (LevelManager.LoadingInProgress || IsSailing)
+        // A load under way refuses the trip; a trip whose load never brought a beach up does not.
+        if (LevelManager.LoadingInProgress)
         {
             Log.Warning("A boat cannot sail to " + beach + " while another level is loading.");
             return false;
@@ -157,12 +158,14 @@ public class BeachTravel : GameSubsystem
         {
             if (string.Equals(shares[i].Beach, beach, StringComparison.Ordinal))
             {
-                shares[i] = shares[i] with { Title = title, Rate = rate, TimeCap = timeCap, PriceLeft = priceLeft };
+                shares[i].Set(title, rate, timeCap, priceLeft);
                 return;
             }
         }
 
-        shares.Add(new AwayShare(beach, title, rate, timeCap, priceLeft));
+        var share = new AwayShare(beach);
+        share.Set(title, rate, timeCap, priceLeft);
+        shares.Add(share);
     }
 
     /// <summary>Writes the last beach and the staff's shares into the player's data of the save.</summary>
@@ -222,19 +225,14 @@ public class BeachTravel : GameSubsystem
         }
     }
 
-    // The shares are few and change with every save, so their compounds are rebuilt; the tags above are kept.
     private void WriteShares()
     {
-        beachesCompound.Clear();
         for (var i = 0; i < shares.Count; i++)
         {
-            var share = shares[i];
-            var beach = new NbtCompound(share.Beach);
-            beach.Add(new NbtString(TitleTag, share.Title));
-            beach.Add(new NbtFloat(RateTag, share.Rate));
-            beach.Add(new NbtInt(TimeCapTag, share.TimeCap));
-            beach.Add(new NbtLong(PriceLeftTag, share.PriceLeft));
-            beachesCompound.Add(beach);
+            if (!ReferenceEquals(shares[i].Compound.Parent, beachesCompound))
+            {
+                beachesCompound.Set(shares[i].Compound);
+            }
         }
     }
 

@@ -96,7 +96,10 @@ public sealed class TravelTests
             Assert.Equal(from, SceneManager.ActiveScene.Name);
             var castOff = Time.UnscaledTime;
             Assert.True(BeachTravel.Current!.SailTo(to));
+            Assert.True(BeachTravel.Current.IsSailing);
+            Assert.False(BeachTravel.Current.SailTo(from), "a second boat waits until the first has arrived");
             game.WaitForBeach(to);
+            Assert.False(BeachTravel.Current.IsSailing);
             var took = Time.UnscaledTime - castOff - (3 * TestHost.FrameTime);
             output.WriteLine($"{from} to {to}: {took:0.000} s");
             Assert.True(took < GameConfiguration.MinimumLoadingTime + 2f, $"{from} to {to} took {took:0.00} s");
