@@ -40,7 +40,7 @@ public sealed class ShippedGame : IDisposable
         }
 
         beforeStart?.Invoke();
-        GameContent.Install(Test.Host, debugConsole, Beach == GameScenes.Beach ? null : Beach);
+        GameContent.Install(Test.Host, debugConsole, beach);
         if (policyAccepted)
         {
             Preferences.SetInt(PolicyAndTermsPanel.AcceptedKey, 1);
