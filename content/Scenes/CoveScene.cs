@@ -1,5 +1,3 @@
-using System.Numerics;
-using Content.Data;
 using Content.Layout;
 using Engine;
 using Kilnwork.Core;
@@ -32,11 +30,7 @@ public static class CoveScene
         }
 
         new SceneObject("Scenery Rebaker").AddBehaviour<SceneryRebaker>();
-        var away = new SceneObject("Away Earnings").AddBehaviour<AwayEarnings>();
-        away.SaveId = AwayEarningsSaveId;
-        away.CleaningShare = StaffBalance.AwayCleaningShare;
-        away.CheckInShare = StaffBalance.AwayCheckInShare;
-        away.AbsenceShareOfPriceLeft = StaffBalance.AwayShareOfPriceLeft;
+        AwayEarningsBuilder.Build(AwayEarningsSaveId);
         return beach;
     }
 }
