@@ -75,10 +75,11 @@ public static class CoveLayout
     /// <summary>
     /// To the right, opening second: four cabanas along the shore and the cleaner spot by the dunes.
     /// <para>
-    /// Kept free for what comes next to this segment: the outdoor shower, about 3 m x 3 m round (17.5, -4.5),
-    /// between the cleaner spot and the cabanas; and the kiosk (its machine, its counter with the queue, the
-    /// capacity stand and the runners' pad), a 6 m x 6 m patch from x 21.5 to 27.5 and z -6.8 to -0.8, under
-    /// the last two cabanas.
+    /// Kept free for what comes next to this segment, behind the cabanas' feet and piles (which end at z -3):
+    /// the kiosk (its machine, its counter with the queue, the capacity stand and the runners' pad), a 6 m x 6 m
+    /// patch from x 10.5 to 16.5 and z -10.3 to -4.3, just inside the rope by the dunes; and the outdoor shower,
+    /// x 16.5 to 19.8 and z -9 to -4.2, between the kiosk and the cleaner spot. Pads there need a step of sand
+    /// behind them: the dunes' edge bends seawards towards the bay's end.
     /// </para>
     /// </summary>
     public static readonly SegmentPlacement RightSegment = new("Segment 5", CoveBalance.RightSegmentId, "74c419cd-e18b-47de-b2b7-c6b845f5e09e", CoveShape.MiddleSegmentMaxX, CoveShape.MaxX, false, new(10.9f, 0f, 1.8f),

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Content.Data;
 using Content.Layout;
 using Engine;
 using Kilnwork.Core;
@@ -33,12 +31,7 @@ public static class CoveScene
         }
 
         new SceneObject("Scenery Rebaker").AddBehaviour<SceneryRebaker>();
-        var away = new SceneObject("Away Earnings").AddBehaviour<AwayEarnings>();
-        away.SaveId = AwayEarningsSaveId;
-        away.CleaningShare = StaffBalance.AwayCleaningShare;
-        away.CheckInShare = StaffBalance.AwayCheckInShare;
-        away.AbsenceShareOfPriceLeft = StaffBalance.AwayShareOfPriceLeft;
-        away.BeachTitle = "Cove";
+        AwayEarningsBuilder.Build(AwayEarningsSaveId, "Cove");
         return beach;
     }
 }

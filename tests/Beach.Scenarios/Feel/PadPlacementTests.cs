@@ -60,10 +60,12 @@ public sealed class PadPlacementTests
         Assert.True(crossings.Count == 0, $"{crossings.Count} ways cross a pad:\n" + string.Join("\n", crossings.GroupBy(c => c[(c.IndexOf(" crosses ") + 9)..]).Select(g => $"{g.Key}: {g.Count()} ways, e.g. {g.First()}")));
     }
 
-    [Fact]
-    public void Through_the_bots_first_half_hour_only_a_pad_it_walked_onto_to_pay_takes_its_cash()
+    [Theory]
+    [InlineData(Content.Scenes.GameScenes.Beach)]
+    [InlineData(Content.Scenes.GameScenes.Cove)]
+    public void Through_the_bots_first_half_hour_only_a_pad_it_walked_onto_to_pay_takes_its_cash(string beach)
     {
-        using var game = new Game.ShippedGame();
+        using var game = new Game.ShippedGame(beach: beach);
         var bot = BeachBot.Spawn();
         var pads = SceneManager.FindObjectsOfType<Unlocker>(includeInactive: true);
         var meant = new Dictionary<Unlocker, bool>();

@@ -21,10 +21,12 @@ public sealed class PlayerInSightTests(ITestOutputHelper output)
     /// <summary>A piece drawn at more than this share of its own alpha, on its way down, still half hides the player.</summary>
     private const float HalfHides = 0.6f;
 
-    [Fact]
-    public void Through_the_bots_first_half_hour_nothing_opaque_hides_the_player_in_more_than_2_percent_of_the_seconds()
+    [Theory]
+    [InlineData(Content.Scenes.GameScenes.Beach)]
+    [InlineData(Content.Scenes.GameScenes.Cove)]
+    public void Through_the_bots_first_half_hour_nothing_opaque_hides_the_player_in_more_than_2_percent_of_the_seconds(string beach)
     {
-        using var game = new Game.ShippedGame();
+        using var game = new Game.ShippedGame(beach: beach);
         BeachBot.Spawn();
         var covering = new List<IFadable>();
         var samples = 0;
