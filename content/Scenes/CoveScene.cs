@@ -21,7 +21,7 @@ public static class CoveScene
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = new Vector3(55f, 35f, 0f);
         sun.AddBehaviour<SceneLighting>();
-        CoveGround.Build();
+        CoveDressing.Build();
 
         var start = new SceneObject("Player Start");
         start.AddBehaviour<PlayerStart>();
