@@ -107,4 +107,49 @@ public sealed class NavigationGridTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void The_closest_walkable_cell_is_the_nearest_by_a_scan_of_every_cell_from_anywhere_on_or_off_the_grid()
+    {
+        // Walls of blocked cells cut the ground into areas; positions fall on cells, between them, on blocked
+        // ground, off every edge and far out.
+        var random = new Random(5);
+        var blocked = new List<(int X, int Z)>();
+        for (var z = 0; z < 14; z++)
+        {
+            blocked.Add((7, z));
+            blocked.Add((random.Next(20), random.Next(14)));
+        }
+
+        var grid = Grid(20, 14, [.. blocked]);
+        var areas = Enumerable.Range(0, grid.CellCount).Where(i => grid.IsWalkable(i % 20, i / 20)).Select(grid.AreaOf).Distinct().Append(0).ToArray();
+        Assert.True(areas.Length >= 3, "the wall parts the ground into two areas at least");
+        for (var n = 0; n < 400; n++)
+        {
+            var at = new Vector3((float)(random.NextDouble() * 40 - 10), 0f, (float)(random.NextDouble() * 30 - 8));
+            if (n % 4 == 0)
+            {
+                at = new Vector3(MathF.Round(at.X * 2f) / 2f, 0f, MathF.Round(at.Z * 2f) / 2f);
+            }
+
+            var area = areas[n % areas.Length];
+            var expected = -1;
+            var nearest = float.MaxValue;
+            for (var i = 0; i < grid.CellCount; i++)
+            {
+                var centre = grid.CellCentre(i);
+                var distance = ((centre.X - at.X) * (centre.X - at.X)) + ((centre.Z - at.Z) * (centre.Z - at.Z));
+                if (grid.IsWalkable(i % 20, i / 20) && (area == 0 || grid.AreaOf(i) == area) && distance < nearest)
+                {
+                    nearest = distance;
+                    expected = i;
+                }
+            }
+
+            Assert.True(expected == grid.ClosestWalkable(at, area), $"from {at} in area {area}: cell {grid.ClosestWalkable(at, area)}, not {expected}");
+        }
+
+        Assert.Equal(-1, grid.ClosestWalkable(new Vector3(float.NaN, 0f, 1f)));
+        Assert.Equal(-1, grid.ClosestWalkable(new Vector3(3f, 0f, 3f), requiredArea: 999));
+    }
 }
