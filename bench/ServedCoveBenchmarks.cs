@@ -22,7 +22,7 @@ public class ServedCoveBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        cove = new ServedBeach(Guests, beach: GameScenes.Cove);
+        cove = new ServedBeach(Guests, scene: GameScenes.Cove);
         var kiosk = SceneManager.FindObjectsOfType<SnackKioskElement>(includeInactive: true).Single();
         var runners = SceneManager.FindObjectsOfType<KioskRunnerDeskElement>(includeInactive: true).Single();
         if (kiosk.CurrentLevel != kiosk.MaxLevel || runners.Runners.Count != (int)KioskBalance.CreateRunnerDesk().LevelValues[^1] || kiosk.Earned == 0)

@@ -51,10 +51,11 @@ public static class GameContent
         });
         var coveReception = CoveBalance.CreateReception();
         var coveSeats = CoveBalance.CreateSeat();
+        var coveShower = ShowerBalance.CreateShower();
         var coveKiosk = KioskBalance.CreateKiosk();
         host.Catalog.Register(GameScenes.Cove, GameScenes.CovePath, _ =>
         {
-            var kit = new BeachKit(CashTemplates.PlacePool(bill, CashTemplates.PoolSizeFor(CoveLayout.Segments)), player, coveReception, coveSeats, bar, cleaning, departure) { Kiosk = coveKiosk };
+            var kit = new BeachKit(CashTemplates.PlacePool(bill, CashTemplates.PoolSizeFor(CoveLayout.Segments)), player, coveReception, coveSeats, bar, cleaning, departure, BeachLook.Cove) { Shower = coveShower, Kiosk = coveKiosk };
             CoveScene.Build(kit);
             EngineObject.Instantiate(joystickCanvas);
         });

@@ -19,11 +19,14 @@ public static class BeachBalance
     public const int BarId = 301;
     public const int CleanerSpotId = 401;
 
-    public static ReceptionConfig CreateReception() => new()
+    public static ReceptionConfig CreateReception() => Reception("ReceptionConfig", seatPrice: 10);
+
+    /// <summary>A reception of three levels, one desk more each, charging <paramref name="seatPrice"/> before the seat's multiplier; the cove's is made of the same.</summary>
+    internal static ReceptionConfig Reception(string name, int seatPrice) => new()
     {
-        Name = "ReceptionConfig",
+        Name = name,
         ProcessDuration = 2f,
-        SeatPrice = 10,
+        SeatPrice = seatPrice,
         MaxQueueLength = 4,
         ReceptionLevelConfig = new ReceptionLevelConfig
         {
@@ -94,20 +97,36 @@ public static class BeachBalance
 
     /// <summary>
     /// A guest checks in, then must lie on a seat before it leaves; afterwards it may have a drink at the bar once
-    /// there is one and, on a beach with a snack <paramref name="kiosk"/>, order cold drinks there on the way out.
+    /// there is one and, on a beach with a <paramref name="shower"/> or a snack <paramref name="kiosk"/>, rinse off
+    /// under the one or order cold drinks at the other on the way out.
     /// </summary>
-    public static GuestConfig CreateGuest(SeatConfig seats, BarConfig bar, KioskConfig? kiosk = null) => new()
+    public static GuestConfig CreateGuest(SeatConfig seats, BarConfig bar, ShowerConfig? shower = null, KioskConfig? kiosk = null) => new()
     {
         Name = "GuestConfig",
         MovementSpeed = 3.5f,
         NpcTasks = new NpcTasksConfig
         {
             Name = "GuestTasks",
-            TaskElements = kiosk is null
-                ? [new NpcTaskConfig { TaskElement = seats, IsMandatory = true }, new NpcTaskConfig { TaskElement = bar, IsMandatory = false }]
-                : [new NpcTaskConfig { TaskElement = seats, IsMandatory = true }, new NpcTaskConfig { TaskElement = bar, IsMandatory = false }, new NpcTaskConfig { TaskElement = kiosk, IsMandatory = false }],
+            TaskElements = GuestTasks(seats, bar, shower, kiosk),
         },
     };
+
+    // The mandatory stay first, then the optional visits in the order a guest walks them on its way out.
+    private static List<NpcTaskConfig> GuestTasks(SeatConfig seats, BarConfig bar, ShowerConfig? shower, KioskConfig? kiosk)
+    {
+        List<NpcTaskConfig> tasks = [new NpcTaskConfig { TaskElement = seats, IsMandatory = true }, new NpcTaskConfig { TaskElement = bar, IsMandatory = false }];
+        if (shower is not null)
+        {
+            tasks.Add(new NpcTaskConfig { TaskElement = shower, IsMandatory = false });
+        }
+
+        if (kiosk is not null)
+        {
+            tasks.Add(new NpcTaskConfig { TaskElement = kiosk, IsMandatory = false });
+        }
+
+        return tasks;
+    }
 
     /// <summary>One seat level's earnings; the cove's seats are made of the same.</summary>
     internal static SeatLevel SeatLevel(int level, float priceMultiplier, int tip, int specialStars, float specialCash) => new()

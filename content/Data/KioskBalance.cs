@@ -24,7 +24,8 @@ public static class KioskBalance
 
     /// <summary>
     /// A drink pays about what a cove seat's stay brings per item, so a three-drink order is worth the walk from the
-    /// machine; a faster machine at level 2 keeps a full stack coming.
+    /// machine; a faster machine at level 2 keeps a full stack coming. About a third of the guests come, from those
+    /// the shower leaves: the two shares stay under one, so no cove guest is sent to both.
     /// </summary>
     public static KioskConfig CreateKiosk() => new()
     {
@@ -33,7 +34,7 @@ public static class KioskBalance
         ItemPrice = 9,
         MinOrder = 1,
         MaxOrder = 3,
-        VisitShare = 0.6f,
+        VisitShare = 0.35f,
         MaxQueueLength = 3,
     };
 

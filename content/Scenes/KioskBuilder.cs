@@ -42,9 +42,9 @@ public static class KioskBuilder
     /// <summary>Where the customer stands, across the counter from the player.</summary>
     public static readonly Vector3 ServingPoint = new(0.2f, 0f, 1f);
 
-    /// <summary>The queue runs from beside the customer out along the counter's far side and away from it.</summary>
-    public static readonly Vector3 QueueHead = new(1.5f, 0f, 1.5f);
-    public static readonly Vector3 QueueStep = new(0.95f, 0f, 0.45f);
+    /// <summary>The queue runs from beside the customer along the counter's and the machine's far side.</summary>
+    public static readonly Vector3 QueueHead = new(-0.8f, 0f, 1.1f);
+    public static readonly Vector3 QueueStep = new(-0.9f, 0f, 0.1f);
 
     /// <summary>A runner loads at the machine's far side and unloads at the counter's left end, out of the player's way.</summary>
     public static readonly Vector3 RunnerLoad = new(-3.5f, 0f, -1.3f);

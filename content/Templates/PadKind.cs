@@ -12,6 +12,8 @@ public enum PadKind
     Receptionist,
     Speed,
     Area,
+    Shower,
+    Dock,
     Kiosk,
     Carry,
 }

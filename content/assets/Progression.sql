@@ -118,14 +118,16 @@ INSERT INTO "BeachElementLevels"
 -- Ids: reception 1101; receptionists' hire pad 1102; seats 1201-1212 (hammocks 1201-1204 in segment 4,
 -- cabanas 1205-1208 in segment 5, beach beds 1209-1212 in segment 6); cleaner spot 1401.
 -- A player comes here with the first beach built out and a few thousand in hand, and the cove keeps its own
--- star points from 0, so its star levels gate it as the first beach's gate that one. A stay pays about three
+-- star points from 0, so its star levels gate it as the first beach's gate that one. A stay pays about five
 -- times the first beach's, and the prices start at the first beach's third segment and go on up:
 --   the money brought along buys the middle's hammocks at once; their second levels, the reception's second
 --   desk and the first receptionist follow in the first minutes, and star level 2 comes with them;
 --   segment 5 then costs a few minutes of saving and opens about ten minutes after arriving;
 --   star level 4 needs segment 5's cabanas and the second receptionist, and opens segment 6 at about
 --   twenty-five minutes; the top levels wait for star levels 5 and 6, which segment 6's beds bring;
---   everything together costs well over a hundred thousand, the better part of an hour at the cove's pace.
+--   everything together costs about 115,000, some 45 to 50 minutes at the cove's pace.
+-- First guess, measured with the bot brought in with 3000 in hand: segment 5 at 12 minutes, segment 6 at 26,
+-- the last seat level at 48.
 -- All rows together give 232 star points (more with the golden looks), past star level 7 at 220.
 -- ---------------------------------------------------------------------------------------------------------
 
@@ -203,6 +205,29 @@ INSERT INTO "BeachElementLevels"
     (6, 1212, 1, 1600,  5, 4, 6, 1211, 1),
     (6, 1212, 2, 3500,  8, 5, 6,    0, 0),
     (6, 1212, 3, 7600, 10, 6, 6, 1101, 2);
+
+-- ---------------------------------------------------------------------------------------------------------
+-- The cove's outdoor shower (1301), in segment 5 beside the cleaner spot (kept in its own block).
+-- Guests rinse there after their stay and pay 20 a rinse; the first head comes with the segment's first
+-- cabanas, a little dearer than them since it earns from every seat's guests; the second head doubles what it
+-- takes once all three desks send it guests, so it waits for the reception's third desk (star level 5).
+-- ---------------------------------------------------------------------------------------------------------
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (5, 1301, 1, 1500, 4, 2, 5,    0, 0),
+    (5, 1301, 2, 3400, 6, 5, 5, 1101, 3);
+
+-- ---------------------------------------------------------------------------------------------------------
+-- The way to the cove (kept in its own block).
+-- The dock stands at the far end of segment 3, by the water. Its pad waits for star level 6, when the first
+-- beach is nearly built out, and it costs about what that beach's top seats cost. It brings no star points: the
+-- first beach's star levels come as they always have, and the cove counts its own.
+-- ---------------------------------------------------------------------------------------------------------
+
+-- Dock.
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (3, 601, 1, 3500, 0, 6, 3,   0, 0);
 
 -- ---------------------------------------------------------------------------------------------------------
 -- The cove's snack kiosk (kept in its own block), in the cove's second segment (5). The kiosk comes first; the

@@ -163,10 +163,11 @@ public class SnackKioskElement : PlainElement
     public override bool IsAvailable => CurrentLevel > 0 && (queue?.HasCapacity ?? false);
 
     /// <summary>
-    /// Guests come by the configuration's share. The share is read off a value of the guest's own whim that does
-    /// not follow the bar's reading of it, so the kiosk's guests are not just the bar's.
+    /// Guests come by the configuration's share, the lowest whims, as at the bar: the outdoor shower takes the
+    /// highest, so on the cove (which has no bar) shares that add up to no more than one send every guest to one
+    /// of the two at most, never to both.
     /// </summary>
-    public override bool IsAvailableFor(Npc npc) => IsAvailable && KioskWhim(npc) < (kioskConfig?.VisitShare ?? 0f);
+    public override bool IsAvailableFor(Npc npc) => IsAvailable && npc.Whim < (kioskConfig?.VisitShare ?? 0f);
 
     /// <summary>Whether the counter takes one more item now: a customer stands there and its order is not all on its way.</summary>
     public bool WantsItem => OrderWaiting;
@@ -400,12 +401,5 @@ public class SnackKioskElement : PlainElement
         }
 
         return player;
-    }
-
-    // A second reading of the guest's whim, spread over 0..1 apart from the first.
-    private static float KioskWhim(Npc npc)
-    {
-        var spread = npc.Whim * 7919f;
-        return spread - MathF.Floor(spread);
     }
 }

@@ -59,6 +59,21 @@ public sealed class SnackKioskTests
     }
 
     [Fact]
+    public void The_kiosk_takes_the_low_whims_the_shower_leaves_so_no_cove_guest_is_sent_to_both()
+    {
+        // The shower takes whims at or above one less its share; the kiosk's share must end below that.
+        Assert.True(KioskBalance.CreateKiosk().VisitShare + ShowerBalance.CreateShower().VisitShare <= 1f);
+        using var beach = new KioskBeach(guests: 2);
+        beach.Buy(beach.Kiosk);
+        var showering = beach.Guests[0];
+        var ordering = beach.Guests[1];
+        showering.Whim = 1f - ShowerBalance.CreateShower().VisitShare;
+        ordering.Whim = KioskBalance.CreateKiosk().VisitShare - 0.01f;
+        Assert.False(beach.Kiosk.IsAvailableFor(showering));
+        Assert.True(beach.Kiosk.IsAvailableFor(ordering));
+    }
+
+    [Fact]
     public void The_counter_serves_the_head_of_its_queue_first_takes_only_what_it_asks_for_and_pays_exactly_its_price()
     {
         using var beach = new KioskBeach(guests: 2);
