@@ -21,7 +21,9 @@ internal static class AppCommand
 
         var debug = new Option<bool>("--debug") { Description = "Let backquote (`) or F1 open the debug console, whose cash and star-level cheats change the saved game." };
 
-        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot, size, readmeShots, shotsDir, debug };
+        var scene = new Option<string?>("--scene") { Description = $"With --debug, start straight on this beach: {Content.Scenes.GameScenes.Beach} (the first) or {Content.Scenes.GameScenes.Cove} (the cove)." };
+
+        var root = new RootCommand("Beach resort: an arcade-idle beach resort game.") { headless, frames, screenshot, dataDir, bot, size, readmeShots, shotsDir, debug, scene };
         dataDir.Validators.Add(result =>
         {
             if (result.Tokens.Count > 0 && string.IsNullOrWhiteSpace(result.Tokens[^1].Value))
@@ -34,6 +36,18 @@ internal static class AppCommand
             if (result.GetValue(screenshot) is not null && result.GetValue(headless))
             {
                 result.AddError("--screenshot needs the window; leave out --headless.");
+            }
+
+            if (result.GetValue(scene) is { } beach)
+            {
+                if (!result.GetValue(debug))
+                {
+                    result.AddError("--scene is a developer's way in; it needs --debug.");
+                }
+                else if (beach is not (Content.Scenes.GameScenes.Beach or Content.Scenes.GameScenes.Cove))
+                {
+                    result.AddError($"--scene needs {Content.Scenes.GameScenes.Beach} or {Content.Scenes.GameScenes.Cove}, not \"{beach}\".");
+                }
             }
 
             if (result.GetValue(readmeShots) is not null && (result.GetValue(headless) || result.GetValue(screenshot) is not null))
@@ -52,6 +66,7 @@ internal static class AppCommand
             ReadmeShots = parse.GetValue(readmeShots),
             ShotsFolder = parse.GetValue(shotsDir)!,
             Debug = parse.GetValue(debug),
+            Scene = parse.GetValue(scene),
         }));
 
         root.Subcommands.Add(BuildDatabaseCommand());

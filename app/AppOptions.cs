@@ -26,4 +26,7 @@ internal sealed record AppOptions
 
     /// <summary>Backquote or F1 opens the debug console.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>With <see cref="Debug"/>: the beach's scene to start in; null starts on the first beach.</summary>
+    public string? Scene { get; init; }
 }

@@ -56,7 +56,7 @@ internal static class GameRunner
             throw new GameCannotRunException("The window could not be opened: " + noDisplay + ". Start the game on a desktop, or with --headless.");
         }
 
-        GameContent.Install(host, options.Debug);
+        GameContent.Install(host, options.Debug, options.Scene);
         host.Log.Info($"Beach resort starting; data folder {host.Options.DataFolder}.");
         host.Start();
         if (options.Bot)

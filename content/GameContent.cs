@@ -17,7 +17,8 @@ namespace Content;
 public static class GameContent
 {
     /// <param name="debugConsole">Whether backquote or F1 opens the debug console with its cheats.</param>
-    public static void Install(EngineHost host, bool debugConsole = false)
+    /// <param name="startBeach">A developer's start straight into this beach's scene (see <see cref="GameScenes"/>); null opens the first beach.</param>
+    public static void Install(EngineHost host, bool debugConsole = false, string? startBeach = null)
     {
         var channel = GameConfiguration.CreateInputChannel();
         var player = GameConfiguration.CreatePlayerConfig();
@@ -25,6 +26,7 @@ public static class GameContent
         var seats = BeachBalance.CreateSeat();
         var gameMode = PlayerTemplates.CreateGameMode(channel, player, HudTemplates.CreateUiController(starLevels, seats, channel));
         var instance = GameConfiguration.CreateGameInstance(starLevels, debugConsole);
+        instance.StartBeach = startBeach ?? string.Empty;
         var joystickCanvas = InterfaceTemplates.CreateJoystickCanvas(channel);
         var bill = CashTemplates.CreateBill();
         var reception = BeachBalance.CreateReception();
@@ -45,6 +47,14 @@ public static class GameContent
             var kit = new BeachKit(CashTemplates.PlacePool(bill, CashTemplates.PoolSizeFor(BeachLayout.Segments)), player, reception, seats, bar, cleaning, departure);
             var beach = BeachScene.Build(kit);
             TutorialBuilder.Build(beach, channel, PlayerTemplates.CameraOffset);
+            EngineObject.Instantiate(joystickCanvas);
+        });
+        var coveReception = CoveBalance.CreateReception();
+        var coveSeats = CoveBalance.CreateSeat();
+        host.Catalog.Register(GameScenes.Cove, GameScenes.CovePath, _ =>
+        {
+            var kit = new BeachKit(CashTemplates.PlacePool(bill, CashTemplates.PoolSizeFor(CoveLayout.Segments)), player, coveReception, coveSeats, bar, cleaning, departure);
+            CoveScene.Build(kit);
             EngineObject.Instantiate(joystickCanvas);
         });
         host.Catalog.FirstScene = GameScenes.Loading;

@@ -104,7 +104,8 @@ public static class BeachBalance
         },
     };
 
-    private static SeatLevel SeatLevel(int level, float priceMultiplier, int tip, int specialStars, float specialCash) => new()
+    /// <summary>One seat level's earnings; the cove's seats are made of the same.</summary>
+    internal static SeatLevel SeatLevel(int level, float priceMultiplier, int tip, int specialStars, float specialCash) => new()
     {
         Level = level,
         SeatLevelProperties = new SeatLevelProperties

@@ -12,8 +12,10 @@ namespace Content.Scenes;
 /// </summary>
 public static class SegmentBuilder
 {
-    public static BeachSegment Build(SegmentPlacement placement, BeachKit kit, BuiltBeach beach)
+    /// <param name="outline">Where the beach's sand begins and ends, which the rope spans; the first beach's strip when not given.</param>
+    public static BeachSegment Build(SegmentPlacement placement, BeachKit kit, BuiltBeach beach, BeachOutline? outline = null)
     {
+        outline ??= BeachOutline.Strip;
         var segmentObject = new SceneObject(placement.Name);
         var segment = segmentObject.AddBehaviour<BeachSegment>();
         segment.SaveId = placement.SaveId;
@@ -27,8 +29,8 @@ public static class SegmentBuilder
         {
             // The rope runs along the side that faces the free segment.
             var ropeX = placement.MinX > 0f ? placement.MinX : placement.MaxX;
-            SegmentLooks.RopedOff(locked, ropeX, BeachLayout.PromenadeZ + 0.5f, BeachLayout.WaterlineZ - 0.5f, placement.Pad);
-            SegmentLooks.Open(open, (placement.MinX + placement.MaxX) / 2f);
+            SegmentLooks.RopedOff(locked, ropeX, outline.BackZ(ropeX) + 0.5f, outline.WaterZ(ropeX) - 0.5f, placement.Pad);
+            SegmentLooks.Open(open, outline.BallSpot((placement.MinX + placement.MaxX) / 2f));
             segment.Unlocker = UnlockerTemplates.PlacePad(segmentObject, placement.Pad, segment, nameof(BeachSegment.UnlockingProcessCompleted), kit.Player);
         }
 

@@ -63,9 +63,10 @@ public static class SegmentLooks
         solid.Center = new Vector3(0f, FenceHeight / 2f, 0f);
     }
 
-    public static void Open(SceneObject parent, float centreX)
+    /// <summary>The open segment's beach ball, lying at <paramref name="ball"/>.</summary>
+    public static void Open(SceneObject parent, Vector3 ball)
     {
-        Primitives.Child("Beach Ball", parent, PrimitiveShape.Sphere, Ball, new Vector3(centreX + 1.5f, 0.3f, 4.8f), new Vector3(0.6f, 0.6f, 0.6f));
+        Primitives.Child("Beach Ball", parent, PrimitiveShape.Sphere, Ball, ball, new Vector3(0.6f, 0.6f, 0.6f));
     }
 
     /// <summary>A straight run of rope from post to post, solid from the sand to above the rope.</summary>

@@ -112,3 +112,94 @@ INSERT INTO "BeachElementLevels"
     (1, 501, 1,  120, 2, 2, 1,   0, 0),
     (1, 501, 2,  280, 3, 3, 1,   0, 0),
     (1, 501, 3,  550, 4, 4, 1,   0, 0);
+
+-- ---------------------------------------------------------------------------------------------------------
+-- The cove, the second beach (beach 2): segments 4 (the middle, free), 5 (right) and 6 (left).
+-- Ids: reception 1101; receptionists' hire pad 1102; seats 1201-1212 (hammocks 1201-1204 in segment 4,
+-- cabanas 1205-1208 in segment 5, beach beds 1209-1212 in segment 6); cleaner spot 1401.
+-- A player comes here with the first beach built out and a few thousand in hand, and the cove keeps its own
+-- star points from 0, so its star levels gate it as the first beach's gate that one. A stay pays about three
+-- times the first beach's, and the prices start at the first beach's third segment and go on up:
+--   the money brought along buys the middle's hammocks at once; their second levels, the reception's second
+--   desk and the first receptionist follow in the first minutes, and star level 2 comes with them;
+--   segment 5 then costs a few minutes of saving and opens about ten minutes after arriving;
+--   star level 4 needs segment 5's cabanas and the second receptionist, and opens segment 6 at about
+--   twenty-five minutes; the top levels wait for star levels 5 and 6, which segment 6's beds bring;
+--   everything together costs well over a hundred thousand, the better part of an hour at the cove's pace.
+-- All rows together give 232 star points (more with the golden looks), past star level 7 at 220.
+-- ---------------------------------------------------------------------------------------------------------
+
+INSERT INTO "Beaches" ("Id") VALUES (2);
+
+INSERT INTO "BeachSegments" ("Id", "BeachId", "Cost", "RequiredStarLevel", "RequiredSegment") VALUES
+    (4, 2,    0, 1, 0),
+    (5, 2, 3000, 2, 4),
+    (6, 2, 6000, 4, 5);
+
+-- The cove's reception, open from the start.
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (4, 1101, 1,    0,  0, 1, 4,    0, 0),
+    (4, 1101, 2, 1000,  6, 2, 4,    0, 0),
+    (4, 1101, 3, 2400, 10, 5, 4,    0, 0);
+
+-- The cove's receptionists, hired anew: the second works the second desk.
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (4, 1102, 1, 1200,  5, 2, 4,    0, 0),
+    (4, 1102, 2, 2800,  7, 4, 4, 1101, 2);
+
+-- Hammocks of segment 4. The first one is free; each further one needs the one before it;
+-- level 3 of any seat needs the reception at level 2.
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (4, 1201, 1,    0, 0, 1, 4,    0, 0),
+    (4, 1201, 2,  450, 3, 1, 4,    0, 0),
+    (4, 1201, 3, 1000, 5, 2, 4, 1101, 2),
+    (4, 1202, 1,  500, 2, 1, 4, 1201, 1),
+    (4, 1202, 2, 1100, 3, 1, 4,    0, 0),
+    (4, 1202, 3, 2400, 5, 2, 4, 1101, 2),
+    (4, 1203, 1,  600, 2, 1, 4, 1202, 1),
+    (4, 1203, 2, 1300, 3, 1, 4,    0, 0),
+    (4, 1203, 3, 2800, 5, 2, 4, 1101, 2),
+    (4, 1204, 1,  700, 2, 1, 4, 1203, 1),
+    (4, 1204, 2, 1500, 3, 1, 4,    0, 0),
+    (4, 1204, 3, 3200, 5, 2, 4, 1101, 2);
+
+-- Cabanas of segment 5.
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (5, 1205, 1,  900, 4, 2, 5,    0, 0),
+    (5, 1205, 2, 2000, 5, 3, 5,    0, 0),
+    (5, 1205, 3, 4300, 7, 6, 5, 1101, 2),
+    (5, 1206, 1, 1000, 4, 2, 5, 1205, 1),
+    (5, 1206, 2, 2200, 5, 3, 5,    0, 0),
+    (5, 1206, 3, 4700, 7, 6, 5, 1101, 2),
+    (5, 1207, 1, 1100, 4, 2, 5, 1206, 1),
+    (5, 1207, 2, 2400, 5, 3, 5,    0, 0),
+    (5, 1207, 3, 5200, 7, 6, 5, 1101, 2),
+    (5, 1208, 1, 1200, 4, 2, 5, 1207, 1),
+    (5, 1208, 2, 2600, 5, 3, 5,    0, 0),
+    (5, 1208, 3, 5600, 7, 6, 5, 1101, 2);
+
+-- The cove's cleaner spot, in segment 5.
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (5, 1401, 1, 1200, 4, 2, 5,    0, 0),
+    (5, 1401, 2, 2700, 6, 6, 5,    0, 0);
+
+-- Beach beds of segment 6.
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (6, 1209, 1, 1300,  5, 4, 6,    0, 0),
+    (6, 1209, 2, 2800,  8, 5, 6,    0, 0),
+    (6, 1209, 3, 6000, 10, 6, 6, 1101, 2),
+    (6, 1210, 1, 1400,  5, 4, 6, 1209, 1),
+    (6, 1210, 2, 3000,  8, 5, 6,    0, 0),
+    (6, 1210, 3, 6500, 10, 6, 6, 1101, 2),
+    (6, 1211, 1, 1500,  5, 4, 6, 1210, 1),
+    (6, 1211, 2, 3300,  8, 5, 6,    0, 0),
+    (6, 1211, 3, 7000, 10, 6, 6, 1101, 2),
+    (6, 1212, 1, 1600,  5, 4, 6, 1211, 1),
+    (6, 1212, 2, 3500,  8, 5, 6,    0, 0),
+    (6, 1212, 3, 7600, 10, 6, 6, 1101, 2);

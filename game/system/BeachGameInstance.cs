@@ -16,6 +16,10 @@ public class BeachGameInstance : GameInstance, IProgressRepositoryOwner
     [Content]
     private AppConfig? appConfig;
 
+    /// <summary>The beach a start opens once the policy is accepted; empty opens the first beach.</summary>
+    [Content]
+    private string startBeach = string.Empty;
+
     private DbRepository? progressRepository;
 
     /// <summary>For content builders.</summary>
@@ -24,6 +28,16 @@ public class BeachGameInstance : GameInstance, IProgressRepositoryOwner
         get => appConfig;
         set => appConfig = value;
     }
+
+    /// <summary>For content builders: a developer's start straight into another beach; empty for the first beach.</summary>
+    public string StartBeach
+    {
+        get => startBeach;
+        set => startBeach = value ?? string.Empty;
+    }
+
+    /// <summary>The level a start goes on to once the policy is accepted.</summary>
+    public string BeachToOpen() => string.IsNullOrEmpty(startBeach) ? PolicyAndTermsPanel.GameLevel : startBeach;
 
     /// <summary>The run's one connection to the progression database, open from initiation to the end of the run.</summary>
     public DbRepository? ProgressRepository => progressRepository;
@@ -43,7 +57,7 @@ public class BeachGameInstance : GameInstance, IProgressRepositoryOwner
 
         // The panel would accept at once and load the beach behind a second loading screen.
         Log.Info(PolicyAndTermsPanel.AlreadyAcceptedMessage);
-        return PolicyAndTermsPanel.GameLevel;
+        return BeachToOpen();
     }
 
     /// <summary>Subsystems hear the end of the game first; they may still read the database.</summary>

@@ -80,7 +80,8 @@ public class PolicyAndTermsPanel : Actor
         view?.SetActive(false);
 
         // The loading screen's bar listens to the progress channel, so the load reports to it.
-        LevelManager.LoadLevelAsync(GameLevel, LevelLoadProgress.ReportProgress, -1f);
+        var level = (GameInstance.GetInstance() as Systems.BeachGameInstance)?.BeachToOpen() ?? GameLevel;
+        LevelManager.LoadLevelAsync(level, LevelLoadProgress.ReportProgress, -1f);
     }
 
     public void Deny() => App.Quit();

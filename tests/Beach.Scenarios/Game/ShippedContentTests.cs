@@ -1,3 +1,5 @@
+using Content.Data;
+using Content.Scenes;
 using Engine.Scenes;
 using Engine.Testing;
 using Source.Data;
@@ -11,26 +13,42 @@ namespace Beach.Scenarios.Game;
 
 /// <summary>The shipped beach checked against the shipped balance: what the database sells must stand on the sand, configured.</summary>
 [Collection(EngineCollection.Name)]
-public sealed class ShippedContentTests : IDisposable
+public sealed class ShippedContentTests
 {
-    private readonly ShippedGame game = new();
-    private readonly List<BeachElementLevel> rows;
-    private readonly List<BeachSegmentData> segmentRows;
-    private readonly List<BeachElement> elements;
+    /// <summary>Each beach's scene with its row in the database's beaches.</summary>
+    public static TheoryData<string, int> Beaches => new() { { GameScenes.Beach, 1 }, { GameScenes.Cove, CoveBalance.BeachId } };
 
-    public ShippedContentTests()
+    /// <summary>One beach started as a player finds it, with its own rows of the shipped balance.</summary>
+    private sealed class Opened : IDisposable
     {
-        var repository = ((BeachGameInstance)game.Instance).ProgressRepository!;
-        rows = repository.FindAll<BeachElementLevel>()!;
-        segmentRows = repository.FindAll<BeachSegmentData>()!;
-        elements = SceneManager.FindObjectsOfType<BeachElement>(includeInactive: true).ToList();
+        public Opened(string scene, int beachId)
+        {
+            Game = new ShippedGame(beach: scene);
+            var repository = ((BeachGameInstance)Game.Instance).ProgressRepository!;
+            SegmentRows = repository.FindAll<BeachSegmentData>()!.Where(s => s.BeachId == beachId).ToList();
+            var segmentIds = SegmentRows.Select(s => s.Id).ToHashSet();
+            Rows = repository.FindAll<BeachElementLevel>()!.Where(r => segmentIds.Contains(r.SegmentId)).ToList();
+            Elements = SceneManager.FindObjectsOfType<BeachElement>(includeInactive: true).ToList();
+            Assert.NotEmpty(SegmentRows);
+        }
+
+        public ShippedGame Game { get; }
+
+        public List<BeachElementLevel> Rows { get; }
+
+        public List<BeachSegmentData> SegmentRows { get; }
+
+        public List<BeachElement> Elements { get; }
+
+        public void Dispose() => Game.Dispose();
     }
 
-    public void Dispose() => game.Dispose();
-
-    [Fact]
-    public void Every_element_the_database_sells_stands_on_the_beach_with_every_level_configured()
+    [Theory]
+    [MemberData(nameof(Beaches))]
+    public void Every_element_the_database_sells_stands_on_the_beach_with_every_level_configured(string scene, int beachId)
     {
+        using var beach = new Opened(scene, beachId);
+        var (rows, segmentRows, elements) = (beach.Rows, beach.SegmentRows, beach.Elements);
         foreach (var element in rows.GroupBy(r => r.ElementId))
         {
             var top = element.Max(r => r.Level);
@@ -59,9 +77,12 @@ public sealed class ShippedContentTests : IDisposable
         Assert.All(segments.Where(s => !s.StartsUnlocked), s => Assert.NotNull(s.Unlocker));
     }
 
-    [Fact]
-    public void Save_ids_are_fixed_unique_guids()
+    [Theory]
+    [MemberData(nameof(Beaches))]
+    public void Save_ids_are_fixed_unique_guids(string scene, int beachId)
     {
+        using var beach = new Opened(scene, beachId);
+        var (game, elements) = (beach.Game, beach.Elements);
         var ids = SceneManager.FindObjectsOfType<SavableActor>(includeInactive: true).Select(s => s.SaveId).ToList();
 
         Assert.True(ids.Count >= elements.Count + 3, "elements, segments and the tutorial are saved");
@@ -74,10 +95,14 @@ public sealed class ShippedContentTests : IDisposable
         Assert.Equal(ids.Order(), idsAgain.Order());
     }
 
-    [Fact]
-    public void Buying_whatever_the_requirements_allow_reaches_every_level_of_everything_and_every_star_level()
+    /// <summary>Each beach on its own star points, from none, as the save keeps them per beach.</summary>
+    [Theory]
+    [MemberData(nameof(Beaches))]
+    public void Buying_whatever_the_requirements_allow_reaches_every_level_of_everything_and_every_star_level(string scene, int beachId)
     {
-        var stars = StarLevels();
+        using var beach = new Opened(scene, beachId);
+        var (rows, segmentRows) = (beach.Rows, beach.SegmentRows);
+        var stars = StarLevels(beach.Game);
         var levels = rows.Select(r => r.ElementId).Distinct().ToDictionary(id => id, _ => 0);
         var open = new HashSet<int>();
         var points = 0;
@@ -112,6 +137,8 @@ public sealed class ShippedContentTests : IDisposable
     [Fact]
     public void Pads_show_their_title_price_and_fill_laid_out_on_their_faces()
     {
+        using var beach = new Opened(GameScenes.Beach, 1);
+        var (rows, elements) = (beach.Rows, beach.Elements);
         var pad = elements.Single(e => e.ElementId == Content.Data.BeachBalance.FirstSeatId).Unlocker!;
         var paying = pad.UnlockedUnlocker!;
         Assert.True(paying.SceneObject.ActiveInHierarchy, "the first seat's next level is for sale");
@@ -128,9 +155,12 @@ public sealed class ShippedContentTests : IDisposable
             $"the fill of {spot.Name} is not laid out on a canvas"));
     }
 
-    [Fact]
-    public void The_golden_look_earns_and_brings_the_most_at_every_level_with_looks_in_every_segment()
+    [Theory]
+    [MemberData(nameof(Beaches))]
+    public void The_golden_look_earns_and_brings_the_most_at_every_level_with_looks_in_every_segment(string scene, int beachId)
     {
+        using var beach = new Opened(scene, beachId);
+        var (rows, segmentRows, elements) = (beach.Rows, beach.SegmentRows, beach.Elements);
         var segmentsWithLooks = new HashSet<int>();
         foreach (var seat in elements.OfType<SeatElement>())
         {
@@ -166,5 +196,5 @@ public sealed class ShippedContentTests : IDisposable
         _ => null,
     };
 
-    private StarLevelsConfig StarLevels() => game.Instance.GetSubsystem<ProgressionSystem>()!.StarLevelsConfig!;
+    private static StarLevelsConfig StarLevels(ShippedGame game) => game.Instance.GetSubsystem<ProgressionSystem>()!.StarLevelsConfig!;
 }

@@ -23,8 +23,10 @@ public sealed class ShippedGame : IDisposable
     /// </param>
     /// <param name="debugConsole">Starts the game as <c>--debug</c> does, with the debug console.</param>
     /// <param name="eachStartFrame">Looks at every frame of the start until the beach is open.</param>
-    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? beforeStart = null, bool debugConsole = false, Action? eachStartFrame = null)
+    /// <param name="beach">The beach's scene to start on, as <c>--debug --scene</c> does; the first beach, or <paramref name="previous"/>'s, when not given.</param>
+    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? beforeStart = null, bool debugConsole = false, Action? eachStartFrame = null, string? beach = null)
     {
+        Beach = beach ?? previous?.Beach ?? GameScenes.Beach;
         if (previous is null)
         {
             Test = new TestHost();
@@ -37,7 +39,7 @@ public sealed class ShippedGame : IDisposable
         }
 
         beforeStart?.Invoke();
-        GameContent.Install(Test.Host, debugConsole);
+        GameContent.Install(Test.Host, debugConsole, Beach == GameScenes.Beach ? null : Beach);
         if (policyAccepted)
         {
             Preferences.SetInt(PolicyAndTermsPanel.AcceptedKey, 1);
@@ -51,6 +53,9 @@ public sealed class ShippedGame : IDisposable
     }
 
     public TestHost Test { get; }
+
+    /// <summary>The scene of the beach this game opens.</summary>
+    public string Beach { get; }
 
     public GameInstance Instance => GameInstance.GetInstance()!;
 
@@ -71,7 +76,7 @@ public sealed class ShippedGame : IDisposable
     }
 
     /// <summary>The beach is the open level, no load is running and its world has begun: the player can walk.</summary>
-    public bool IsBeachPlayable => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null;
+    public bool IsBeachPlayable => SceneManager.ActiveScene.Name == Beach && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null;
 
     public static T Find<T>(string name)
         where T : Behaviour =>

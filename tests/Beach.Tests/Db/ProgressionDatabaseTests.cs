@@ -62,7 +62,7 @@ public sealed class ProgressionDatabaseTests : IDisposable
         using var repository = ProgressionDatabase.EnsureDatabase(new AppConfig());
 
         Assert.Equal("Progression.db", new AppConfig().ProgressionDatabasePath);
-        Assert.Equal(3, repository.FindAll<BeachSegmentData>()?.Count);
+        Assert.Equal(6, repository.FindAll<BeachSegmentData>()?.Count);
         Assert.Equal(Path.Combine(shipped.DataFolder, "progression.db"), repository.DatabasePath);
     }
 

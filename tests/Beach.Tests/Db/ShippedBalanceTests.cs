@@ -36,7 +36,7 @@ public sealed class ShippedBalanceTests : IDisposable
     [Fact]
     public void Three_segments_wait_for_star_levels_one_two_and_four()
     {
-        var segments = repository.FindAll<BeachSegmentData>()!.OrderBy(s => s.Id).ToList();
+        var segments = repository.FindAll<BeachSegmentData>()!.Where(s => s.BeachId == 1).OrderBy(s => s.Id).ToList();
 
         Assert.Equal([1, 2, 3], segments.Select(s => s.Id));
         Assert.Equal([1, 2, 4], segments.Select(s => s.RequiredStarLevel));
@@ -82,6 +82,35 @@ public sealed class ShippedBalanceTests : IDisposable
         Assert.Equal(3, seatLevelOneBySegment.Count);
         Assert.True(seatLevelOneBySegment[1] > levels.Where(l => l.SegmentId == 1 && l.ElementId / 100 == 2 && l.Level == 1).Max(l => l.Cost));
         Assert.True(seatLevelOneBySegment[2] > levels.Where(l => l.SegmentId == 2 && l.ElementId / 100 == 2 && l.Level == 1).Max(l => l.Cost));
+    }
+
+    [Fact]
+    public void The_cove_opens_three_segments_of_its_own_whose_seats_cost_more_than_the_first_beachs_last()
+    {
+        var segments = repository.FindAll<BeachSegmentData>()!.Where(s => s.BeachId == 2).OrderBy(s => s.Id).ToList();
+        Assert.Equal([4, 5, 6], segments.Select(s => s.Id));
+        Assert.Equal([1, 2, 4], segments.Select(s => s.RequiredStarLevel));
+        Assert.Equal([0, 4, 5], segments.Select(s => s.RequiredSegment));
+        Assert.True(segments[0].Cost == 0 && segments[1].Cost > 0 && segments[2].Cost > segments[1].Cost);
+
+        var cove = levels.Where(l => l.SegmentId >= 4).ToList();
+        Assert.All(cove, l => Assert.InRange(l.ElementId, 1100, 1499));
+        Assert.Equal([1, 2, 3], LevelsOf(1101).Select(l => l.Level));
+        var seats = cove.Where(l => l.ElementId / 100 == 12).GroupBy(l => l.ElementId).ToList();
+        Assert.Equal(12, seats.Count);
+        Assert.All(seats, seat => Assert.Equal([1, 2, 3], seat.OrderBy(l => l.Level).Select(l => l.Level)));
+        Assert.Equal(0, LevelsOf(1101)[0].Cost);
+        Assert.Equal(0, LevelsOf(1201)[0].Cost);
+
+        // A player comes with the first beach built out: the hammocks start at the price of the first beach's last
+        // seats, and the cabanas and beds cost more than those at every level.
+        var firstBeachLast = Enumerable.Range(1, 3).Select(level => levels.Where(l => l.SegmentId == 3 && l.ElementId / 100 == 2 && l.Level == level).Min(l => l.Cost)).ToList();
+        Assert.True(cove.Where(l => l.SegmentId == 4 && l.ElementId / 100 == 12 && l.Level == 1 && l.Cost > 0).Min(l => l.Cost) >= firstBeachLast[0]);
+        for (var level = 1; level <= 3; level++)
+        {
+            var outer = cove.Where(l => l.SegmentId > 4 && l.ElementId / 100 == 12 && l.Level == level).Min(l => l.Cost);
+            Assert.True(outer > firstBeachLast[level - 1], $"the cove's cheapest outer level-{level} seat costs {outer}, the first beach's last segment's {firstBeachLast[level - 1]}");
+        }
     }
 
     [Fact]
