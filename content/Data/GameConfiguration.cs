@@ -27,7 +27,10 @@ public static class GameConfiguration
         MaxItemsHeld = 20,
     };
 
-    /// <summary>Star points needed for each star level and the cash it pays; segments 2 and 3 open at levels 2 and 4.</summary>
+    /// <summary>
+    /// Star points needed for each star level and the cash it pays; segments 2 and 3 open at levels 2 and 4. Each
+    /// beach counts its own points on this table, so the cove's segments 5 and 6 open at levels 2 and 4 of its own.
+    /// </summary>
     public static StarLevelsConfig CreateStarLevels() => new()
     {
         Name = "StarLevels",

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Content.Data;
 using Content.Layout;
 using Engine;
 using Kilnwork.Core;
@@ -18,9 +16,6 @@ public static class CoveScene
 
     public static BuiltBeach Build(BeachKit kit)
     {
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(55f, 35f, 0f);
-        sun.AddBehaviour<SceneLighting>();
         CoveDressing.Build();
         CoveBoatBuilder.Build();
 
@@ -36,12 +31,7 @@ public static class CoveScene
         }
 
         new SceneObject("Scenery Rebaker").AddBehaviour<SceneryRebaker>();
-        var away = new SceneObject("Away Earnings").AddBehaviour<AwayEarnings>();
-        away.SaveId = AwayEarningsSaveId;
-        away.CleaningShare = StaffBalance.AwayCleaningShare;
-        away.CheckInShare = StaffBalance.AwayCheckInShare;
-        away.AbsenceShareOfPriceLeft = StaffBalance.AwayShareOfPriceLeft;
-        away.BeachTitle = "Cove";
+        AwayEarningsBuilder.Build(AwayEarningsSaveId).BeachTitle = "Cove";
         return beach;
     }
 }
