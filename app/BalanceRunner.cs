@@ -1,4 +1,5 @@
 using Content;
+using Content.Scenes;
 using Engine;
 using Kilnwork.Core;
 using Source.Bot;
@@ -30,7 +31,7 @@ internal static class BalanceRunner
                 signals.Attach(host);
                 GameContent.Install(host);
                 host.Start();
-                var bot = BeachBot.Spawn();
+                var bot = BeachBot.Spawn(BeachNames.InOrder);
                 var framesPerSample = (int)MathF.Round(BalanceReport.SampleSeconds / HeadlessRunner.Step);
                 var samplesToTake = minutes * 60 / BalanceReport.SampleSeconds;
                 BotMilestone? away = null;
@@ -84,6 +85,6 @@ internal static class BalanceRunner
         var instance = GameInstance.GetInstance();
         var progression = instance?.GetSubsystem<ProgressionSystem>();
         var cash = instance?.GetSubsystem<EconomyManager>()?.GetAmount(ResourceType.Cash) ?? 0;
-        return new BalanceSample(seconds, cash, progression?.CurrentStarLevel ?? 1, progression?.CurrentStarPoints ?? 0, bot.Record.ElementsBought, bot.Record.GuestsServed);
+        return new BalanceSample(seconds, cash, progression?.CurrentStarLevel ?? 1, progression?.CurrentStarPoints ?? 0, bot.Record.ElementsBought, bot.Record.GuestsServed, bot.Beach.Label);
     }
 }

@@ -44,6 +44,7 @@ public sealed class BeachBot : Behaviour
     private readonly BotPanels panels = new();
     private readonly BotRecord record = new();
     private readonly BotAvoidList avoid = new();
+    private IReadOnlyList<BotBeachName> beachNames = [];
     private Scene? scene;
     private World? world;
     private float worldSeenAt;
@@ -66,12 +67,18 @@ public sealed class BeachBot : Behaviour
 
     public BotBeach Beach => beach;
 
-    /// <summary>Puts a bot into the running game; it stays until the game ends.</summary>
-    public static BeachBot Spawn()
+    /// <summary>
+    /// Puts a bot into the running game; it stays until the game ends. <paramref name="beaches"/> names the game's
+    /// beaches for its report, the first beach first; without it every beach is reported under its scene's name.
+    /// </summary>
+    public static BeachBot Spawn(IReadOnlyList<BotBeachName>? beaches = null)
     {
         var holder = new SceneObject(ObjectName);
         holder.DontDestroyOnLoad();
         var bot = holder.AddBehaviour<BeachBot>();
+        bot.beachNames = beaches ?? [];
+        // Until it finds its first beach the bot is counted on the first one.
+        bot.beach.Bind(null, bot.beachNames);
         Log.Info("The bot takes the controls.");
         return bot;
     }
@@ -137,7 +144,7 @@ public sealed class BeachBot : Behaviour
         leaving = null;
         approaching = null;
         avoid.Clear();
-        beach.Bind(current);
+        beach.Bind(current, beachNames);
         var controller = current?.GetGameMode()?.GetMainPlayerController();
         controls.Bind(SceneManager.FindObjectOfType<Player>(), controller as PlayerController);
     }

@@ -57,10 +57,19 @@ public sealed class BotBeach
 
     public int Cash => Economy?.GetAmount(ResourceType.Cash) ?? 0;
 
+    /// <summary>The beach's name in the report ("beach", "cove"); the scene's own name, lower case, when it has none.</summary>
+    public string Label { get; private set; } = string.Empty;
+
+    /// <summary>What this beach's milestones begin with: nothing on the first beach, its name and a space on the others.</summary>
+    public string MilestonePrefix { get; private set; } = string.Empty;
+
     public bool IsReady => GameMode is not null && Management is not null;
 
-    /// <summary>Takes the picture of <paramref name="world"/>'s beach; a world without a beach game mode leaves it empty.</summary>
-    public void Bind(World? world)
+    /// <summary>
+    /// Takes the picture of <paramref name="world"/>'s beach; a world without a beach game mode leaves it empty.
+    /// <paramref name="names"/> names the game's beaches, the first beach first.
+    /// </summary>
+    public void Bind(World? world, IReadOnlyList<BotBeachName> names)
     {
         World = world;
         GameMode = world?.GetGameMode() as BeachGameMode;
@@ -75,8 +84,16 @@ public sealed class BotBeach
         RewardPanel = null;
         if (GameMode is null)
         {
+            // Between beaches (the start-up level, the loading scene) the player is still counted where it was.
+            if (Label.Length == 0 && names.Count > 0)
+            {
+                Label = names[0].Label;
+            }
+
             return;
         }
+
+        Name(SceneManager.ActiveScene.Name, names);
 
         Elements = SceneManager.FindObjectsOfType<BeachElement>(includeInactive: true);
         Segments = SceneManager.FindObjectsOfType<IBeachSegment>(includeInactive: true);
@@ -102,5 +119,22 @@ public sealed class BotBeach
         var panels = GameMode.PanelManager;
         CustomizationPanel = panels?.GetPanel<CustomizationPanel>();
         RewardPanel = panels?.GetPanel<StarLevelRewardingPanel>();
+    }
+
+    private void Name(string scene, IReadOnlyList<BotBeachName> names)
+    {
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (names[i].Scene == scene)
+            {
+                Label = names[i].Label;
+                MilestonePrefix = i == 0 ? string.Empty : Label + " ";
+                return;
+            }
+        }
+
+        // A beach the list does not know is still told apart from the first, unless nothing was named at all.
+        Label = scene.ToLowerInvariant();
+        MilestonePrefix = names.Count == 0 ? string.Empty : Label + " ";
     }
 }
