@@ -55,6 +55,8 @@ public sealed class BotBeach
 
     public StarLevelRewardingPanel? RewardPanel { get; private set; }
 
+    public WelcomeBackPanel? WelcomeBackPanel { get; private set; }
+
     public int Cash => Economy?.GetAmount(ResourceType.Cash) ?? 0;
 
     /// <summary>The beach's name in the report ("beach", "cove"); the scene's own name, lower case, when it has none.</summary>
@@ -82,6 +84,7 @@ public sealed class BotBeach
         Pads = [];
         CustomizationPanel = null;
         RewardPanel = null;
+        WelcomeBackPanel = null;
         if (GameMode is null)
         {
             // Between beaches (the start-up level, the loading scene) the player is still counted where it was.
@@ -119,6 +122,7 @@ public sealed class BotBeach
         var panels = GameMode.PanelManager;
         CustomizationPanel = panels?.GetPanel<CustomizationPanel>();
         RewardPanel = panels?.GetPanel<StarLevelRewardingPanel>();
+        WelcomeBackPanel = panels?.GetPanel<WelcomeBackPanel>();
     }
 
     private void Name(string scene, IReadOnlyList<BotBeachName> names)
