@@ -44,7 +44,9 @@ public sealed class BeachBot : Behaviour
     private readonly BotPanels panels = new();
     private readonly BotRecord record = new();
     private readonly BotAvoidList avoid = new();
+    private readonly BotTravel travel = new();
     private IReadOnlyList<BotBeachName> beachNames = [];
+    private string lastBeach = string.Empty;
     private Scene? scene;
     private World? world;
     private float worldSeenAt;
@@ -117,7 +119,7 @@ public sealed class BeachBot : Behaviour
         }
 
         controls.Refresh();
-        Goal = planner.Choose(beach, controls.Position, record.CheckIns, avoid);
+        Goal = planner.Choose(beach, controls.Position, record.CheckIns, avoid, travel);
         var reached = Walk(Goal);
         WatchApproach(Goal, reached);
     }
@@ -145,6 +147,16 @@ public sealed class BeachBot : Behaviour
         approaching = null;
         avoid.Clear();
         beach.Bind(current, beachNames);
+        if (beach.Scene.Length > 0)
+        {
+            if (lastBeach.Length > 0 && beach.Scene != lastBeach)
+            {
+                record.Note("sailed to the " + beach.Label);
+            }
+
+            lastBeach = beach.Scene;
+        }
+
         var controller = current?.GetGameMode()?.GetMainPlayerController();
         controls.Bind(SceneManager.FindObjectOfType<Player>(), controller as PlayerController);
     }

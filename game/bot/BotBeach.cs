@@ -23,6 +23,7 @@ public sealed class BotBeach
     private readonly List<ReceptionElement> receptions = new();
     private readonly List<SeatElement> seats = new();
     private readonly List<PickableSpawnerRef> spawners = new();
+    private readonly List<BotBoat> boats = new();
 
     public World? World { get; private set; }
 
@@ -41,6 +42,9 @@ public sealed class BotBeach
     public IReadOnlyList<ReceptionElement> Receptions => receptions;
 
     public IReadOnlyList<SeatElement> Seats => seats;
+
+    /// <summary>The boats to other beaches, shown or not yet.</summary>
+    public IReadOnlyList<BotBoat> Boats => boats;
 
     /// <summary>Every element's cash pile.</summary>
     public IReadOnlyList<PickableSpawnerRef> Spawners => spawners;
@@ -62,6 +66,9 @@ public sealed class BotBeach
     /// <summary>The beach's name in the report ("beach", "cove"); the scene's own name, lower case, when it has none.</summary>
     public string Label { get; private set; } = string.Empty;
 
+    /// <summary>The scene of the beach in the picture; empty between beaches.</summary>
+    public string Scene { get; private set; } = string.Empty;
+
     /// <summary>What this beach's milestones begin with: nothing on the first beach, its name and a space on the others.</summary>
     public string MilestonePrefix { get; private set; } = string.Empty;
 
@@ -79,6 +86,8 @@ public sealed class BotBeach
         receptions.Clear();
         seats.Clear();
         spawners.Clear();
+        boats.Clear();
+        Scene = string.Empty;
         Elements = [];
         Segments = [];
         Pads = [];
@@ -96,7 +105,8 @@ public sealed class BotBeach
             return;
         }
 
-        Name(SceneManager.ActiveScene.Name, names);
+        Scene = SceneManager.ActiveScene.Name;
+        Name(Scene, names);
 
         Elements = SceneManager.FindObjectsOfType<BeachElement>(includeInactive: true);
         Segments = SceneManager.FindObjectsOfType<IBeachSegment>(includeInactive: true);

@@ -20,4 +20,7 @@ public enum BotGoalKind
 
     /// <summary>Wait by the desk for the next guest.</summary>
     Wait,
+
+    /// <summary>Board the boat to the other beach.</summary>
+    Sail,
 }

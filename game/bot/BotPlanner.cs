@@ -12,7 +12,9 @@ namespace Source.Bot;
 /// pay at the cheapest pad it can afford; after each check-in run one errand (by turns clean the nearest dirty seat
 /// or pick up the nearest cash pile); pick up cash first when it would pay for a pad; serve the desk while a guest
 /// waits there with a seat to go to; otherwise clean, collect, or wait by the desk for the next guest. The errand
-/// between check-ins keeps a busy desk from leaving seats dirty and cash lying for good.
+/// between check-ins keeps a busy desk from leaving seats dirty and cash lying for good. With a boat at hand and
+/// nothing here it can pay for, it sails when its cash buys something on the other beach (a beach never seen is
+/// always worth the trip).
 /// </summary>
 public sealed class BotPlanner
 {
@@ -26,7 +28,7 @@ public sealed class BotPlanner
     /// The goal for this frame. <paramref name="checkIns"/> counts the guests checked in so far; each one owes an
     /// errand. Subjects on <paramref name="avoidList"/> are passed over.
     /// </summary>
-    public BotGoal Choose(BotBeach beach, Vector3 position, int checkIns = 0, BotAvoidList? avoidList = null)
+    public BotGoal Choose(BotBeach beach, Vector3 position, int checkIns = 0, BotAvoidList? avoidList = null, BotTravel? travel = null)
     {
         avoid = avoidList;
         now = Time.GameTime;
@@ -52,13 +54,20 @@ public sealed class BotPlanner
             return pad;
         }
 
+        var boat = Boat(beach, travel, out var priceThere);
+        if (boat.Kind == BotGoalKind.Sail && cash >= priceThere)
+        {
+            travel!.Leaving(beach.Scene, outOfReach);
+            return boat;
+        }
+
         if (Errand(beach, position, checkIns) is { Kind: not BotGoalKind.None } owed)
         {
             return owed;
         }
 
         var pile = CashPile(beach, position, out var lying);
-        if (pile.Kind == BotGoalKind.Collect && cash + lying >= outOfReach)
+        if (pile.Kind == BotGoalKind.Collect && cash + lying >= Math.Min(outOfReach, priceThere))
         {
             return pile;
         }
@@ -293,6 +302,34 @@ public sealed class BotPlanner
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// The first boat shown on this beach; <paramref name="priceThere"/> is the cheapest thing left on the beach it
+    /// sails to (int.MaxValue without a boat or with nothing left there).
+    /// </summary>
+    private BotGoal Boat(BotBeach beach, BotTravel? travel, out int priceThere)
+    {
+        priceThere = int.MaxValue;
+        if (travel is null)
+        {
+            return BotGoal.None;
+        }
+
+        var boats = beach.Boats;
+        for (var i = 0; i < boats.Count; i++)
+        {
+            var boat = boats[i];
+            if (!boat.Spot.SceneObject.ActiveInHierarchy || Avoided(boat.Spot))
+            {
+                continue;
+            }
+
+            priceThere = travel.CheapestLeftOn(boat.Destination);
+            return new BotGoal(BotGoalKind.Sail, boat.Spot.Transform.Position, boat.Volume, false, boat.Spot);
+        }
+
+        return BotGoal.None;
     }
 
     /// <summary>The nearest cash pile; <paramref name="lying"/> is what all the piles hold together.</summary>
