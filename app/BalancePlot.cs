@@ -54,7 +54,7 @@ internal static class BalancePlot
         // Star levels are whole steps from 1: ticks at every level and a little room above the top one.
         plot.Axes.Right.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
         plot.Axes.SetLimitsY(0, Max(stars) + 1, plot.Axes.Right);
-        plot.Axes.SetLimitsY(0, Math.Max(10, Max(cash) * 1.1), plot.Axes.Left);
+        plot.Axes.SetLimitsY(0, Math.Max(10, CashWhileBuying(samples, milestones) * 1.1), plot.Axes.Left);
         plot.Axes.SetLimitsX(0, Math.Max(1, Max(minutes)));
         // Beside the data, out of the way of the milestones' labels along its top.
         plot.ShowLegend(Edge.Bottom);
@@ -63,6 +63,31 @@ internal static class BalancePlot
     }
 
     private static double Max(double[] values) => values.Length == 0 ? 0 : values.Max();
+
+    /// <summary>
+    /// The most cash held up to the last purchase: once everything is bought the cash only piles up, and scaled to
+    /// that pile the saving between purchases would be a flat line along the bottom.
+    /// </summary>
+    private static double CashWhileBuying(IReadOnlyList<BalanceSample> samples, IReadOnlyList<BotMilestone> milestones)
+    {
+        var lastPurchase = float.MaxValue;
+        for (var i = milestones.Count - 1; i >= 0; i--)
+        {
+            if (milestones[i].What.EndsWith(" bought", StringComparison.Ordinal))
+            {
+                lastPurchase = milestones[i].Seconds;
+                break;
+            }
+        }
+
+        double most = 0;
+        for (var i = 0; i < samples.Count && samples[i].Seconds <= lastPurchase + BalanceReport.SampleSeconds; i++)
+        {
+            most = Math.Max(most, samples[i].Cash);
+        }
+
+        return most;
+    }
 
     /// <summary>The beaches the samples visit after the first one, in the order they are reached.</summary>
     private static List<string> OtherBeaches(IReadOnlyList<BalanceSample> samples)
@@ -111,7 +136,8 @@ internal static class BalancePlot
 
     /// <summary>
     /// Segments, star levels and the tutorial get a labelled line; the many element purchases only a faint tick,
-    /// so the picture stays readable. Another beach's milestones (they begin with its name) take its colour.
+    /// so the picture stays readable. Another beach's milestones (they begin with its name) and the trips there take
+    /// its colour.
     /// </summary>
     private static void Mark(Plot plot, BotMilestone milestone, List<string> others)
     {
@@ -120,7 +146,8 @@ internal static class BalancePlot
         var colour = Colors.DarkOrange;
         for (var i = 0; i < others.Count; i++)
         {
-            if (milestone.What.StartsWith(others[i] + " ", StringComparison.Ordinal))
+            // "cove segment 2 opened", and the trip there: "sailed to the cove".
+            if (milestone.What.StartsWith(others[i] + " ", StringComparison.Ordinal) || milestone.What.EndsWith(" the " + others[i], StringComparison.Ordinal))
             {
                 colour = Colour(i).Darken(0.3);
             }

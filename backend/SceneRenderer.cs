@@ -50,13 +50,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Clears to the camera's background and draws the scene; returns false when there is no camera.</summary>
     public bool Draw(EngineHost host, Camera? camera)
     {
-        Rl.ClearBackground((camera?.Background ?? DefaultBackground).ToRaylib());
+        var registry = host.GetModule<RenderRegistry>();
+        var background = SceneLighting.BackgroundOf(registry.Lighting, camera?.Background ?? DefaultBackground);
+        Rl.ClearBackground(background.ToRaylib());
         if (camera is null)
         {
             return false;
         }
 
-        var registry = host.GetModule<RenderRegistry>();
         var eye = camera.Transform.Position;
         var view = new Camera3D
         {
@@ -75,7 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Rl.BeginMode3D(view);
-        var light = FrameLightOf(registry.Lighting, view.Position, camera.Background);
+        var light = FrameLightOf(registry.Lighting, view.Position, background);
         lighting.SetFrame(light);
         water.SetFrame(light, (float)Rl.GetTime());
 
@@ -102,7 +103,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void DrawModel(EngineHost host, IReadOnlyList<Engine.UI.ModelPart> parts, in Matrix4x4 placement, Vector3 eye)
     {
         var registry = host.GetModule<RenderRegistry>();
-        lighting.SetFrame(FrameLightOf(registry.Lighting, Handedness.ToRaylib(eye), Camera.Main?.Background ?? DefaultBackground));
+        lighting.SetFrame(FrameLightOf(registry.Lighting, Handedness.ToRaylib(eye), SceneLighting.BackgroundOf(registry.Lighting, Camera.Main?.Background ?? DefaultBackground)));
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
@@ -297,7 +298,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var mesh = sea.Mesh!;
             var tint = sea.Tint;
             var instance = InstanceBatch.Pack(sea.Transform.LocalToWorld, new Vector4(tint.R, tint.G, tint.B, tint.A));
-            water.SetShore(mesh.BoundsMin.Z);
+            water.SetShore(mesh.BoundsMin.Z, sea.ShoreBend, sea.ShoreSpan, sea.WaveHeight);
             Rl.DrawMeshInstanced(gpu.Get(mesh), waterMaterial, &instance, 1);
             DrawCalls++;
         }

@@ -17,6 +17,9 @@ internal sealed class WaterShader : IDisposable
         uniform mat4 mvp;
         uniform float time;
         uniform float shoreLocalZ;
+        uniform float shoreBend;
+        uniform float shoreSpan;
+        uniform float waveHeight;
         out vec3 fragPosition;
         out vec4 fragColor;
         out float fragShore;
@@ -34,9 +37,10 @@ internal sealed class WaterShader : IDisposable
             mat4 model = instanceModel();
             vec4 world = model * vec4(vertexPosition, 1.0);
             // Metres from the near edge; the library's z runs the other way from ours.
-            float shore = (-vertexPosition.z - shoreLocalZ) * length(model[2].xyz);
+            float across = vertexPosition.x / shoreSpan;
+            float shore = (-vertexPosition.z - shoreLocalZ - shoreBend * across * across) * length(model[2].xyz);
             float calm = smoothstep(0.0, 6.0, shore);
-            world.y += waves(world.xz) * mix(0.25, 1.0, calm);
+            world.y += waves(world.xz) * mix(0.25, 1.0, calm) * waveHeight;
             // The swash: the near rows slide up the beach and back.
             float swash = (sin(time * 0.8 + world.x * 0.05) * 0.5 + 0.5) * 0.9;
             world.z += swash * (1.0 - smoothstep(0.0, 2.5, shore));
@@ -89,6 +93,9 @@ internal sealed class WaterShader : IDisposable
 
     private readonly int time;
     private readonly int shoreLocalZ;
+    private readonly int shoreBend;
+    private readonly int shoreSpan;
+    private readonly int waveHeight;
     private readonly LightUniforms light;
 
     public WaterShader()
@@ -96,6 +103,9 @@ internal sealed class WaterShader : IDisposable
         Shader = InstancedShader.Load(VertexSource, FragmentSource);
         time = Rl.GetShaderLocation(Shader, "time");
         shoreLocalZ = Rl.GetShaderLocation(Shader, "shoreLocalZ");
+        shoreBend = Rl.GetShaderLocation(Shader, "shoreBend");
+        shoreSpan = Rl.GetShaderLocation(Shader, "shoreSpan");
+        waveHeight = Rl.GetShaderLocation(Shader, "waveHeight");
         light = new LightUniforms(Shader);
     }
 
@@ -107,8 +117,17 @@ internal sealed class WaterShader : IDisposable
         light.Set(frame);
     }
 
-    /// <summary>Where the mesh's near edge lies, in its own z (the engine's).</summary>
-    public void SetShore(float localZ) => Rl.SetShaderValue(Shader, shoreLocalZ, localZ, ShaderUniformDataType.Float);
+    /// <summary>
+    /// Where the mesh's near edge lies, in its own z (the engine's) at its middle, how far it bends seawards at
+    /// <paramref name="span"/> from there, and how high the waves roll.
+    /// </summary>
+    public void SetShore(float localZ, float bend, float span, float waves)
+    {
+        Rl.SetShaderValue(Shader, shoreLocalZ, localZ, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(Shader, shoreBend, bend, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(Shader, shoreSpan, MathF.Max(span, 0.01f), ShaderUniformDataType.Float);
+        Rl.SetShaderValue(Shader, waveHeight, waves, ShaderUniformDataType.Float);
+    }
 
     public void Dispose() => Rl.UnloadShader(Shader);
 }

@@ -14,7 +14,7 @@ public static class CoveArt
     public const float BoatHalfLength = 2.6f;
 
     /// <summary>How high the boat's side stands over the water, where someone aboard stands on its floor.</summary>
-    public const float BoatFloor = -0.05f;
+    public const float BoatFloor = 0.15f;
 
     /// <summary>One cross-section of the hull: half-widths and heights at the rim, the chine and the keel.</summary>
     private readonly record struct Station(float Z, float RimHalf, float RimY, float ChineHalf, float ChineY, float KeelY);
@@ -36,6 +36,29 @@ public static class CoveArt
     public static readonly MeshData SailBoat = BuildBoat(sail: true);
 
     public static readonly MeshData Buoy = BuildBuoy();
+
+    /// <summary>A low mound of sand along the dunes' foot, grass growing from its crest.</summary>
+    public static readonly MeshData Dune = BuildDune();
+
+    /// <summary>A tuft of marram grass, blades bending in the sea wind.</summary>
+    public static readonly MeshData Grass = BuildGrass(seed: 0);
+
+    public static readonly MeshData TallGrass = BuildGrass(seed: 1);
+
+    /// <summary>Warm sandstone boulders, rounded by the sea, and a cliff of them stacked in layers.</summary>
+    public static readonly MeshData Boulder = BuildBoulder(3, new Vector3(1.4f, 0.9f, 1.1f));
+
+    public static readonly MeshData FlatBoulder = BuildBoulder(4, new Vector3(1.8f, 0.5f, 1.3f));
+
+    public static readonly MeshData Cliff = BuildCliff();
+
+    /// <summary>A bleached log washed up on the sand, a stub of branch still on it.</summary>
+    public static readonly MeshData DriftLog = BuildDriftLog();
+
+    public static readonly MeshData Starfish = BuildStarfish();
+
+    /// <summary>A round shrub of the headlands' scrub.</summary>
+    public static readonly MeshData Bush = BuildBush();
 
     /// <summary>
     /// The pier, its middle on x = 0 and its length in the cove's own z: planks across from the sand out to the
@@ -145,10 +168,10 @@ public static class CoveArt
             .Box(new Vector3(0f, 0f, 0.2f), new Vector3((bow.RimHalf + 0.2f) * 2f, 0.06f, 0.9f)).Pop();
 
         b.Paint(CovePalette.HullWoodDark);
-        b.Box(new Vector3(0f, 0.24f, -1.55f), new Vector3(1.46f, 0.07f, 0.36f));
-        b.Box(new Vector3(0f, 0.24f, 0.35f), new Vector3(1.5f, 0.07f, 0.36f));
-        b.Box(new Vector3(0f, 0.1f, -1.55f), new Vector3(0.08f, 0.28f, 0.3f));
-        b.Box(new Vector3(0f, 0.1f, 0.35f), new Vector3(0.08f, 0.28f, 0.3f));
+        b.Box(new Vector3(0f, 0.38f, -1.55f), new Vector3(1.46f, 0.06f, 0.36f));
+        b.Box(new Vector3(0f, 0.38f, 0.35f), new Vector3(1.5f, 0.06f, 0.36f));
+        b.Box(new Vector3(0f, 0.265f, -1.55f), new Vector3(0.08f, 0.17f, 0.3f));
+        b.Box(new Vector3(0f, 0.265f, 0.35f), new Vector3(0.08f, 0.17f, 0.3f));
     }
 
     private static void Outboard(MeshBuilder b)
@@ -227,6 +250,102 @@ public static class CoveArt
         b.Paint(CovePalette.HullPaint).Prism(new Vector3(0f, 0.2f, 0f), 0.27f, 0.2f, 0.12f, 8, capBottom: false);
         b.Paint(CovePalette.Motor).Cylinder(new Vector3(0f, 0.38f, 0f), 0.03f, 0.35f, 5);
         return b.Build("Buoy");
+    }
+
+    private static MeshData BuildDune()
+    {
+        var b = new MeshBuilder();
+        b.Paint(CovePalette.DuneSand).Dome(Vector3.Zero, new Vector3(2.2f, 0.55f, 1.1f), 2, 9);
+        b.Push(new Vector3(0f, 0.38f, 0f), Vector3.Zero).Add(BuildGrass(seed: 2, scale: 0.8f)).Pop();
+        b.Push(new Vector3(0.9f, 0.33f, 0.2f), Vector3.Zero).Add(BuildGrass(seed: 3, scale: 0.6f)).Pop();
+        b.Push(new Vector3(-1f, 0.3f, -0.1f), Vector3.Zero).Add(BuildGrass(seed: 4, scale: 0.65f)).Pop();
+        return b.Build("Dune");
+    }
+
+    private static MeshData BuildGrass(int seed, float scale = 1f)
+    {
+        var b = new MeshBuilder { DoubleSided = true };
+        const int Blades = 9;
+        for (var i = 0; i < Blades; i++)
+        {
+            var angle = (MathF.Tau * i / Blades) + (seed * 0.7f);
+            var lean = 0.25f + (0.2f * (((i * 7) + seed) % 3));
+            var height = (0.55f + (0.18f * (((i * 5) + seed) % 4))) * scale;
+            var root = new Vector3(MathF.Cos(angle) * 0.08f, 0.18f * scale, MathF.Sin(angle) * 0.08f);
+            var tip = root + new Vector3(MathF.Cos(angle) * lean * scale, height, MathF.Sin(angle) * lean * scale);
+            var side = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle)) * 0.05f * scale;
+            b.Paint(i % 3 == 0 ? CovePalette.DuneGrassDark : CovePalette.DuneGrass).Triangle(root - side, root + side, tip);
+        }
+
+        return b.Build("Grass " + seed);
+    }
+
+    private static MeshData BuildBoulder(int seed, Vector3 size)
+    {
+        var b = new MeshBuilder();
+        var ball = new MeshBuilder().Sphere(Vector3.Zero, new Vector3(0.5f), 4, 8).Build("Boulder Ball");
+        var positions = ball.Positions;
+        for (var i = 0; i + 2 < positions.Length; i += 3)
+        {
+            var band = positions[i].Y + positions[i + 1].Y + positions[i + 2].Y;
+            b.Paint(band > 1.3f ? CovePalette.CliffTop : (i / 3) % 3 == 0 ? CovePalette.CliffDark : CovePalette.Cliff)
+                .Triangle(Lump(positions[i], seed, size), Lump(positions[i + 1], seed, size), Lump(positions[i + 2], seed, size));
+        }
+
+        return b.Build("Boulder " + seed);
+    }
+
+    /// <summary>Layers of sandstone, each narrower than the one below and turned a little, moss on the top.</summary>
+    private static MeshData BuildCliff()
+    {
+        var b = new MeshBuilder();
+        var layer = BuildBoulder(5, new Vector3(1f, 1f, 1f));
+        b.Push(new Vector3(0f, -0.2f, 0f), new Vector3(0f, 0f, 0f), new Vector3(4.2f, 1.6f, 3f)).Add(layer).Pop();
+        b.Push(new Vector3(0.3f, 1f, -0.2f), new Vector3(0f, 40f, 0f), new Vector3(3.2f, 1.5f, 2.4f)).Add(layer).Pop();
+        b.Push(new Vector3(-0.2f, 2.1f, 0.1f), new Vector3(0f, 95f, 0f), new Vector3(2.2f, 1.2f, 1.8f)).Add(layer).Pop();
+        return b.Build("Cliff");
+    }
+
+    private static Vector3 Lump(Vector3 p, int seed, Vector3 size)
+    {
+        var key = MathF.Sin((p.X * 12.9898f) + (p.Y * 78.233f) + (p.Z * 37.719f) + seed) * 43758.5453f;
+        var lifted = p * (0.84f + (0.26f * (key - MathF.Floor(key))));
+        // They sit on the ground: the lower part is pressed flat.
+        lifted.Y = MathF.Max(lifted.Y, -0.12f);
+        return new Vector3(lifted.X * size.X, (lifted.Y + 0.12f) * size.Y, lifted.Z * size.Z);
+    }
+
+    private static MeshData BuildDriftLog()
+    {
+        var b = new MeshBuilder();
+        b.Push(new Vector3(-1.1f, 0.14f, 0f), new Vector3(0f, 0f, -90f)).Paint(CovePalette.Driftwood).Prism(Vector3.Zero, 0.17f, 0.13f, 2.2f, 7).Pop();
+        b.Push(new Vector3(0.3f, 0.2f, 0.05f), new Vector3(50f, 30f, 0f)).Paint(CovePalette.DriftwoodDark).Prism(Vector3.Zero, 0.07f, 0.03f, 0.6f, 5).Pop();
+        return b.Build("Drift Log");
+    }
+
+    private static MeshData BuildBush()
+    {
+        var b = new MeshBuilder();
+        b.Paint(Palette.LeafDark).Dome(new Vector3(0f, 0f, 0f), new Vector3(0.9f, 0.75f, 0.8f), 2, 7);
+        b.Paint(CovePalette.DuneGrass).Dome(new Vector3(0.55f, 0f, 0.25f), new Vector3(0.6f, 0.55f, 0.55f), 2, 7);
+        b.Paint(Palette.Leaf).Dome(new Vector3(-0.45f, 0f, -0.2f), new Vector3(0.55f, 0.6f, 0.5f), 2, 7);
+        return b.Build("Bush");
+    }
+
+    private static MeshData BuildStarfish()
+    {
+        var b = new MeshBuilder().Paint(CovePalette.Coral);
+        var top = new Vector3(0f, 0.05f, 0f);
+        for (var i = 0; i < 5; i++)
+        {
+            var a = MathF.Tau * i / 5f;
+            var tip = new Vector3(MathF.Cos(a) * 0.2f, 0.01f, MathF.Sin(a) * 0.2f);
+            var left = new Vector3(MathF.Cos(a - 0.63f) * 0.06f, 0.02f, MathF.Sin(a - 0.63f) * 0.06f);
+            var right = new Vector3(MathF.Cos(a + 0.63f) * 0.06f, 0.02f, MathF.Sin(a + 0.63f) * 0.06f);
+            Outward(b, Vector3.UnitY, top, right, tip, left);
+        }
+
+        return b.Build("Starfish");
     }
 
     /// <summary>A face whose front turns towards <paramref name="outward"/>, whatever order its corners were listed in.</summary>

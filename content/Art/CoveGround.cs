@@ -61,12 +61,12 @@ public static class CoveGround
         var b = new MeshBuilder();
         const float Outer = 110f;
         const float Bottom = -0.4f;
-        var back = CoveShape.BackZAtMiddle - BackReach;
+        var back = CoveShape.BackZAtMiddle - BackReach + 1f;
         for (var side = -1; side <= 1; side += 2)
         {
             var near = side * HeadlandStart;
             var far = side * Outer;
-            b.Paint(CovePalette.CliffTop);
+            b.Paint(CovePalette.Scrub);
             CoveArt.Outward(b, Vector3.UnitY, new Vector3(near, HeadlandHeight, back), new Vector3(near, HeadlandHeight, HeadlandFrontZ), new Vector3(far, HeadlandHeight, HeadlandFrontZ), new Vector3(far, HeadlandHeight, back));
             // The faces towards the bay and towards the open lagoon, in bands of two shades of rock.
             for (var z = back; z < HeadlandFrontZ - 0.01f; z += 3f)

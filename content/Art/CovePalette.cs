@@ -18,7 +18,9 @@ public static class CovePalette
 
     public static readonly Color Cliff = Color.Rgb(168, 112, 84);
     public static readonly Color CliffDark = Color.Rgb(128, 82, 64);
-    public static readonly Color CliffTop = Color.Rgb(112, 136, 64);
+    public static readonly Color CliffTop = Color.Rgb(120, 134, 70);
+    public static readonly Color Scrub = Color.Rgb(170, 142, 92);
+    public static readonly Color ScrubDark = Color.Rgb(146, 120, 78);
 
     public static readonly Color Driftwood = Color.Rgb(178, 150, 118);
     public static readonly Color DriftwoodDark = Color.Rgb(134, 108, 84);
@@ -47,7 +49,7 @@ public static class CovePalette
 
     /// <summary>The sky and haze at a low sun, and the light it gives.</summary>
     public static readonly Color Sky = Color.Rgb(244, 178, 140);
-    public static readonly Color SunLight = Color.Rgb(255, 214, 170);
-    public static readonly Color SkyAmbient = Color.Rgb(196, 170, 200);
-    public static readonly Color GroundAmbient = Color.Rgb(214, 160, 110);
+    public static readonly Color SunLight = Color.Rgb(255, 156, 92);
+    public static readonly Color SkyAmbient = Color.Rgb(176, 136, 196);
+    public static readonly Color GroundAmbient = Color.Rgb(206, 140, 108);
 }

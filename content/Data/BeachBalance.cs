@@ -19,11 +19,14 @@ public static class BeachBalance
     public const int BarId = 301;
     public const int CleanerSpotId = 401;
 
-    public static ReceptionConfig CreateReception() => new()
+    public static ReceptionConfig CreateReception() => Reception("ReceptionConfig", seatPrice: 10);
+
+    /// <summary>A reception of three levels, one desk more each, charging <paramref name="seatPrice"/> before the seat's multiplier; the cove's is made of the same.</summary>
+    internal static ReceptionConfig Reception(string name, int seatPrice) => new()
     {
-        Name = "ReceptionConfig",
+        Name = name,
         ProcessDuration = 2f,
-        SeatPrice = 10,
+        SeatPrice = seatPrice,
         MaxQueueLength = 4,
         ReceptionLevelConfig = new ReceptionLevelConfig
         {

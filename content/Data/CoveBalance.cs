@@ -4,9 +4,10 @@ namespace Content.Data;
 
 /// <summary>
 /// How the cove's elements play. A player arrives here with the first beach built out, so a stay in the cove
-/// pays about three times what one on the first beach pays: the desk charges more per seat and the tips are
-/// larger. The seats' price multipliers and golden looks match the first beach's, so the look panel, which
-/// shows those multipliers, reads true on both beaches.
+/// pays about five times what one on the first beach pays: the desk charges more per seat and the tips are
+/// larger, which keeps the cove's prices (from the first beach's last segment up) a few minutes' work each.
+/// The seats' price multipliers and golden looks are the first beach's, so a level and a look mean the same
+/// on both beaches.
 /// </summary>
 public static class CoveBalance
 {
@@ -23,24 +24,9 @@ public static class CoveBalance
     public const int CleanerSpotId = 1401;
 
     /// <summary>What a level-one stay pays at the cove's desk, before the seat's multiplier.</summary>
-    public const int SeatPrice = 35;
+    public const int SeatPrice = 55;
 
-    public static ReceptionConfig CreateReception() => new()
-    {
-        Name = "CoveReceptionConfig",
-        ProcessDuration = 2f,
-        SeatPrice = SeatPrice,
-        MaxQueueLength = 4,
-        ReceptionLevelConfig = new ReceptionLevelConfig
-        {
-            ReceptionLevelConfigs =
-            [
-                new ReceptionLevel { Level = 1, ReceptionLevelProperties = new ReceptionLevelProperties { SlotAmount = 1 } },
-                new ReceptionLevel { Level = 2, ReceptionLevelProperties = new ReceptionLevelProperties { SlotAmount = 2 } },
-                new ReceptionLevel { Level = 3, ReceptionLevelProperties = new ReceptionLevelProperties { SlotAmount = 3 } },
-            ],
-        },
-    };
+    public static ReceptionConfig CreateReception() => BeachBalance.Reception("CoveReceptionConfig", SeatPrice);
 
     /// <summary>One configuration for the hammocks, cabanas and beach beds alike: what differs is how they look.</summary>
     public static SeatConfig CreateSeat() => new()
@@ -52,9 +38,9 @@ public static class CoveBalance
         {
             SeatLevels =
             [
-                BeachBalance.SeatLevel(1, priceMultiplier: 1.2f, tip: 6, specialStars: 0, specialCash: 1f),
-                BeachBalance.SeatLevel(2, priceMultiplier: 1.5f, tip: 10, specialStars: 1, specialCash: 1.2f),
-                BeachBalance.SeatLevel(3, priceMultiplier: 2f, tip: 15, specialStars: 1, specialCash: 1.3f),
+                BeachBalance.SeatLevel(1, priceMultiplier: 1.2f, tip: 9, specialStars: 0, specialCash: 1f),
+                BeachBalance.SeatLevel(2, priceMultiplier: 1.5f, tip: 15, specialStars: 1, specialCash: 1.2f),
+                BeachBalance.SeatLevel(3, priceMultiplier: 2f, tip: 22, specialStars: 1, specialCash: 1.3f),
             ],
         },
     };

@@ -27,7 +27,10 @@ public static class GameConfiguration
         MaxItemsHeld = 20,
     };
 
-    /// <summary>Star points needed for each star level and the cash it pays; segments 2 and 3 open at levels 2 and 4.</summary>
+    /// <summary>
+    /// Star points needed for each star level and the cash it pays; segments 2 and 3 open at levels 2 and 4. Each
+    /// beach counts its own points on this table, so the cove's segments 5 and 6 open at levels 2 and 4 of its own.
+    /// </summary>
     public static StarLevelsConfig CreateStarLevels() => new()
     {
         Name = "StarLevels",
@@ -57,6 +60,7 @@ public static class GameConfiguration
         instance.AddGameSubsystem(new ProgressionSystem { Name = "Progression System", StarLevelsConfig = starLevels });
         instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
         instance.AddGameSubsystem(new TutorialSystem { Name = "Tutorial System" });
+        instance.AddGameSubsystem(new BeachTravel { Name = "Beach Travel", FirstBeach = GameScenes.Beach, Beaches = [GameScenes.Beach, GameScenes.Cove] });
         if (debugConsole)
         {
             // The console (backquote or F1) lists the cash and star-level cheats of the beach game mode.

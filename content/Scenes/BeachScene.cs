@@ -4,7 +4,6 @@ using Engine;
 using Engine.Navigation;
 using Kilnwork.Core;
 
-using Content.Data;
 using Content.Layout;
 using Content.Templates;
 using Engine.Physics;
@@ -63,11 +62,7 @@ public static class BeachScene
         }
 
         new SceneObject("Scenery Rebaker").AddBehaviour<SceneryRebaker>();
-        var away = new SceneObject("Away Earnings").AddBehaviour<AwayEarnings>();
-        away.SaveId = AwayEarningsSaveId;
-        away.CleaningShare = StaffBalance.AwayCleaningShare;
-        away.CheckInShare = StaffBalance.AwayCheckInShare;
-        away.AbsenceShareOfPriceLeft = StaffBalance.AwayShareOfPriceLeft;
+        AwayEarningsBuilder.Build(AwayEarningsSaveId).BeachTitle = "Beach";
         return beach;
     }
 

@@ -34,11 +34,32 @@ public static class CoveDressing
 
     public static void Build()
     {
+        Sunset();
         Ground();
         Walkable();
         Walls();
         Lagoon();
         Pier();
+        Headlands();
+        Dunes();
+        Palms();
+        Moorings();
+        Beachcombing();
+    }
+
+    /// <summary>A low sun over the lagoon's left, warm light on every face turned to it and a peach sky behind.</summary>
+    private static void Sunset()
+    {
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(34f, 118f, 0f);
+        var light = sun.AddBehaviour<SceneLighting>();
+        light.SunColor = CovePalette.SunLight;
+        light.SunIntensity = 0.9f;
+        light.SkyAmbient = CovePalette.SkyAmbient;
+        light.GroundAmbient = CovePalette.GroundAmbient;
+        light.AmbientIntensity = 0.5f;
+        light.ShadowStrength = 0.4f;
+        light.Sky = CovePalette.Sky;
     }
 
     /// <summary>The sand in the bay, the dunes behind it; both reach under the lagoon a little so its swash never bares an edge.</summary>
@@ -154,6 +175,107 @@ public static class CoveDressing
         var lagoon = Primitives.Model("Lagoon", CoveGround.Lagoon, new Vector3(0f, WaterY, 0f));
         lagoon.Surface = MeshSurface.Water;
         lagoon.CastShadow = false;
+        lagoon.ShoreBend = CoveShape.WaterBend;
+        lagoon.ShoreSpan = CoveShape.MaxX;
+        lagoon.WaveHeight = 0.45f;
+    }
+
+    /// <summary>Sandstone on both headlands: cliffs along the bay's ends, boulders at their feet and out in the water.</summary>
+    private static void Headlands()
+    {
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var i = 0;
+            for (var z = CoveShape.BackZ(CoveShape.MaxX) - 4f; z < CoveGround.HeadlandFrontZ; z += 4.2f, i++)
+            {
+                var x = side * (CoveGround.HeadlandStart + 1.1f + (1.2f * (i % 3)));
+                var mesh = i % 3 == 1 ? CoveArt.Boulder : CoveArt.Cliff;
+                Primitives.Model("Cliff", mesh, new Vector3(x, CoveGround.HeadlandHeight - 0.2f, z), (i * 67f) + (side * 20f), 0.9f + (0.15f * (i % 4)));
+            }
+
+            Primitives.Model("Boulder", CoveArt.Boulder, new Vector3(side * 31.1f, 0f, CoveShape.WaterZ(CoveShape.MaxX) + 1.5f), side * 40f, 0.9f);
+            Primitives.Model("Boulder", CoveArt.FlatBoulder, new Vector3(side * 31.2f, 0f, CoveShape.BackZ(CoveShape.MaxX) - 0.8f), side * 75f, 1.1f);
+            Primitives.Model("Boulder", CoveArt.Boulder, new Vector3(side * 34f, -0.2f, CoveGround.HeadlandFrontZ + 1.2f), side * 15f, 1.3f);
+            Primitives.Model("Boulder", CoveArt.FlatBoulder, new Vector3(side * 38.5f, -0.2f, CoveGround.HeadlandFrontZ + 0.8f), side * 110f, 1.2f);
+            Primitives.Model("Boulder", CoveArt.Boulder, new Vector3(side * 29f, -0.25f, CoveShape.WaterZ(29f) + 3.2f), side * 140f, 0.8f);
+            for (var j = 0; j < 9; j++)
+            {
+                var at = new Vector3(side * (CoveGround.HeadlandStart + 5f + (2.3f * ((j * 5) % 7))), CoveGround.HeadlandHeight, -8f + (3.1f * j));
+                Primitives.Model("Grass", j % 2 == 0 ? CoveArt.TallGrass : CoveArt.Grass, at, j * 47f, 1.1f).CastShadow = false;
+                Primitives.Model("Bush", CoveArt.Bush, at + new Vector3(side * (3f + (j % 3)), 0f, 1.4f), j * 73f, 0.8f + (0.2f * (j % 3)));
+            }
+
+            // The back corners, where the dunes meet the headlands.
+            Primitives.Model("Cliff", CoveArt.Cliff, new Vector3(side * 27.5f, 0f, CoveShape.BackZ(27.5f) - 3.4f), side * 30f, 0.8f);
+            Primitives.Model("Boulder", CoveArt.Boulder, new Vector3(side * 24.5f, 0f, CoveShape.BackZ(24.5f) - 1.8f), side * 100f, 0.75f);
+        }
+    }
+
+    /// <summary>Low grassy mounds along the sand's back edge, and loose tufts behind them; low enough to see over.</summary>
+    private static void Dunes()
+    {
+        var i = 0;
+        for (var x = CoveShape.MinX + 1.5f; x < CoveShape.MaxX - 1f; x += 3.7f, i++)
+        {
+            var slope = 2f * CoveShape.BackBend * x / (CoveShape.MaxX * CoveShape.MaxX);
+            var yaw = -MathF.Atan(slope) * MathUtil.Rad2Deg;
+            Primitives.Model("Dune", CoveArt.Dune, new Vector3(x, 0f, CoveShape.BackZ(x) - 1.5f - (0.4f * (i % 2))), yaw + ((i % 3) - 1) * 8f, 0.8f + (0.12f * (i % 3))).CastShadow = false;
+            Primitives.Model("Grass", i % 2 == 0 ? CoveArt.Grass : CoveArt.TallGrass, new Vector3(x + 1.8f, 0f, CoveShape.BackZ(x + 1.8f) - 0.75f), i * 53f, 0.9f).CastShadow = false;
+            Primitives.Model("Grass", CoveArt.TallGrass, new Vector3(x + 0.7f, 0f, CoveShape.BackZ(x) - 3.2f), i * 31f, 1.2f).CastShadow = false;
+        }
+    }
+
+    /// <summary>Palms behind the sand's far corners and on the headlands, leaning to the lagoon; none behind the middle, where the desk is.</summary>
+    private static void Palms()
+    {
+        Palm(new Vector3(-21f, 0f, CoveShape.BackZ(-21f) - 3.6f), 300f, 1.05f, leaning: true);
+        Palm(new Vector3(-26.5f, 0f, CoveShape.BackZ(-26.5f) - 1.8f), 330f, 1.2f, leaning: false);
+        Palm(new Vector3(22f, 0f, CoveShape.BackZ(22f) - 3.8f), 240f, 1f, leaning: true);
+        Palm(new Vector3(28f, 0f, CoveShape.BackZ(28f) - 1.6f), 200f, 1.15f, leaning: false);
+        Palm(new Vector3(-33f, CoveGround.HeadlandHeight, 6f), 10f, 1.1f, leaning: true);
+        Palm(new Vector3(-35.5f, CoveGround.HeadlandHeight, 13f), 60f, 0.95f, leaning: false);
+        Palm(new Vector3(33.5f, CoveGround.HeadlandHeight, 9f), 170f, 1.15f, leaning: true);
+        Palm(new Vector3(36f, CoveGround.HeadlandHeight, 2f), 220f, 1f, leaning: false);
+    }
+
+    private static void Palm(Vector3 position, float yaw, float size, bool leaning) =>
+        Primitives.Model("Palm", leaning ? NatureArt.LeaningPalm : NatureArt.Palm, position, yaw, size);
+
+    /// <summary>Boats at anchor in the lagoon and a line of buoys across its mouth, clear of the pier's end where the ferry moors.</summary>
+    private static void Moorings()
+    {
+        Primitives.Model("Sail Boat", CoveArt.SailBoat, new Vector3(-9.5f, WaterY, 16.5f), 25f);
+        Primitives.Model("Sail Boat", CoveArt.SailBoat, new Vector3(14f, WaterY, 19f), -35f, 0.9f);
+        Primitives.Model("Moored Boat", CoveArt.Boat, new Vector3(-20f, WaterY, 20.5f), 75f);
+        Primitives.Model("Moored Boat", CoveArt.Boat, new Vector3(22f, WaterY, 15.5f), -110f, 0.9f);
+        for (var x = -24f; x <= 24f; x += 8f)
+        {
+            Primitives.Model("Buoy", CoveArt.Buoy, new Vector3(x + 1.5f, WaterY, 25f + (MathF.Abs(x) * 0.15f)), x * 9f).CastShadow = false;
+        }
+
+        Primitives.Model("Buoy", CoveArt.Buoy, new Vector3(CoveShape.PierX - 3.2f, WaterY, CoveShape.PierEndZ + 1.5f)).CastShadow = false;
+        Primitives.Model("Buoy", CoveArt.Buoy, new Vector3(CoveShape.PierX + 4.5f, WaterY, CoveShape.PierEndZ + 3f)).CastShadow = false;
+    }
+
+    /// <summary>Shells and starfish along the wet sand, logs washed up against the dunes: flat, so nothing trips on them.</summary>
+    private static void Beachcombing()
+    {
+        float[] shells = [-25f, -17.5f, -9.2f, 5.6f, 12.4f, 19f, 26.2f];
+        for (var i = 0; i < shells.Length; i++)
+        {
+            var x = shells[i];
+            Primitives.Model("Shell", i % 2 == 0 ? NatureArt.Scallop : NatureArt.Conch, new Vector3(x, 0f, CoveShape.WaterZ(x) - 0.9f - (0.3f * (i % 3))), i * 71f).CastShadow = false;
+        }
+
+        float[] stars = [-13f, 8.7f, 22.5f];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var x = stars[i];
+            Primitives.Model("Starfish", CoveArt.Starfish, new Vector3(x, 0f, CoveShape.WaterZ(x) - 0.6f), i * 40f).CastShadow = false;
+        }
+
+        Primitives.Model("Drift Log", CoveArt.DriftLog, new Vector3(-16f, 0f, CoveShape.BackZ(-16f) - 0.9f), 12f);
+        Primitives.Model("Drift Log", CoveArt.DriftLog, new Vector3(17.5f, 0f, CoveShape.BackZ(17.5f) - 0.95f), 165f, 0.9f);
     }
 
     /// <summary>The pier's deck on its posts, from the sand out to where the boat moors.</summary>

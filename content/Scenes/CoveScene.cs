@@ -1,5 +1,3 @@
-using System.Numerics;
-using Content.Data;
 using Content.Layout;
 using Engine;
 using Kilnwork.Core;
@@ -18,10 +16,8 @@ public static class CoveScene
 
     public static BuiltBeach Build(BeachKit kit)
     {
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(55f, 35f, 0f);
-        sun.AddBehaviour<SceneLighting>();
-        CoveGround.Build();
+        CoveDressing.Build();
+        CoveBoatBuilder.Build();
 
         var start = new SceneObject("Player Start");
         start.AddBehaviour<PlayerStart>();
@@ -35,11 +31,7 @@ public static class CoveScene
         }
 
         new SceneObject("Scenery Rebaker").AddBehaviour<SceneryRebaker>();
-        var away = new SceneObject("Away Earnings").AddBehaviour<AwayEarnings>();
-        away.SaveId = AwayEarningsSaveId;
-        away.CleaningShare = StaffBalance.AwayCleaningShare;
-        away.CheckInShare = StaffBalance.AwayCheckInShare;
-        away.AbsenceShareOfPriceLeft = StaffBalance.AwayShareOfPriceLeft;
+        AwayEarningsBuilder.Build(AwayEarningsSaveId).BeachTitle = "Cove";
         return beach;
     }
 }

@@ -12,4 +12,5 @@ public enum PadKind
     Receptionist,
     Speed,
     Area,
+    Dock,
 }

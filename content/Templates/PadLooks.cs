@@ -8,7 +8,7 @@ namespace Content.Templates;
 
 /// <summary>
 /// What a pad's card says it buys: one word for each kind of purchase and a small white pictogram drawn from
-/// flat shapes (a parasol over a lounger, a desk with its bell, a drink, a broom, a person, two chevrons, a flag).
+/// flat shapes (a parasol over a lounger, a desk with its bell, a drink, a broom, a person, two chevrons, a flag, a boat).
 /// </summary>
 public static class PadLooks
 {
@@ -25,6 +25,7 @@ public static class PadLooks
             ReceptionistDeskElement => PadKind.Receptionist,
             PlayerSpeedStandElement => PadKind.Speed,
             BeachSegment => PadKind.Area,
+            DockElement => PadKind.Dock,
             _ => PadKind.Other,
         };
 
@@ -38,6 +39,7 @@ public static class PadLooks
             PadKind.Cleaner or PadKind.Receptionist => "HIRE",
             PadKind.Speed => "SPEED",
             PadKind.Area => "AREA",
+            PadKind.Dock => "DOCK",
             _ => UnlockedUnlocker.UnlockTitle,
         };
 
@@ -92,6 +94,12 @@ public static class PadLooks
             case PadKind.Area:
                 Part(icon, "Pole", new(-10f, 0f), new(4f, 40f), u);
                 Part(icon, "Flag", new(2f, 11f), new(22f, 15f), u);
+                break;
+            case PadKind.Dock:
+                Part(icon, "Hull", new(0f, -6f), new(40f, 12f), u, roundness: 0.5f);
+                Part(icon, "Cabin", new(-4f, 5f), new(16f, 12f), u);
+                Part(icon, "Mast", new(8f, 8f), new(3f, 24f), u);
+                Part(icon, "Wave", new(0f, -17f), new(44f, 4f), u, roundness: 0.5f);
                 break;
         }
     }

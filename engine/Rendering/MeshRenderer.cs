@@ -24,6 +24,20 @@ public sealed class MeshRenderer : Behaviour, IFadable
     [Content]
     public float Glossiness = 0.1f;
 
+    /// <summary>
+    /// For water: how far its near edge bends towards +z at <see cref="ShoreSpan"/> from its middle, growing as the
+    /// square of x (a bay's waterline); 0 keeps the near edge straight along the mesh's lowest z.
+    /// </summary>
+    [Content]
+    public float ShoreBend;
+
+    [Content]
+    public float ShoreSpan = 1f;
+
+    /// <summary>For water: how high its waves roll against the open sea's (a sheltered lagoon rolls lower).</summary>
+    [Content]
+    public float WaveHeight = 1f;
+
     /// <summary>Multiplies the tint's alpha; an occlusion fader lowers it while the renderer hides the player.</summary>
     public float Fade { get; set; } = 1f;
 

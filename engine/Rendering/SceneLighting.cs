@@ -21,6 +21,17 @@ public sealed class SceneLighting : Behaviour
     [Content]
     public float AmbientIntensity = 0.56f;
 
+    /// <summary>
+    /// The sky behind the scene, which is also the haze the distance fades into; left clear, the camera's own
+    /// background shows. A beach at dusk sets its own here without knowing the camera.
+    /// </summary>
+    [Content]
+    public Color Sky = Color.Clear;
+
+    /// <summary>The colour behind the scene: this lighting's sky when it sets one, else the camera's.</summary>
+    public static Color BackgroundOf(SceneLighting? lighting, Color cameraBackground) =>
+        lighting is not null && lighting.Sky.A > 0f ? lighting.Sky : cameraBackground;
+
     /// <summary>Darkness of the blob shadows, 0..1.</summary>
     [Content]
     public float ShadowStrength = 0.35f;

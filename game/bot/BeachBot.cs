@@ -119,7 +119,8 @@ public sealed class BeachBot : Behaviour
         }
 
         controls.Refresh();
-        Goal = planner.Choose(beach, controls.Position, record.CheckIns, avoid, travel);
+        // A beach just arrived on shows its pads only as it settles; until then it would look sold out.
+        Goal = planner.Choose(beach, controls.Position, record.CheckIns, avoid, recordAttached ? travel : null);
         var reached = Walk(Goal);
         WatchApproach(Goal, reached);
     }

@@ -23,7 +23,7 @@ public sealed class BotBeach
     private readonly List<ReceptionElement> receptions = new();
     private readonly List<SeatElement> seats = new();
     private readonly List<PickableSpawnerRef> spawners = new();
-    private readonly List<BotBoat> boats = new();
+    private readonly List<BoatBoarding> boats = new();
 
     public World? World { get; private set; }
 
@@ -44,7 +44,7 @@ public sealed class BotBeach
     public IReadOnlyList<SeatElement> Seats => seats;
 
     /// <summary>The boats to other beaches, shown or not yet.</summary>
-    public IReadOnlyList<BotBoat> Boats => boats;
+    public IReadOnlyList<BoatBoarding> Boats => boats;
 
     /// <summary>Every element's cash pile.</summary>
     public IReadOnlyList<PickableSpawnerRef> Spawners => spawners;
@@ -111,6 +111,7 @@ public sealed class BotBeach
         Elements = SceneManager.FindObjectsOfType<BeachElement>(includeInactive: true);
         Segments = SceneManager.FindObjectsOfType<IBeachSegment>(includeInactive: true);
         Pads = SceneManager.FindObjectsOfType<Unlocker>(includeInactive: true);
+        SceneManager.FindObjectsOfType(boats, includeInactive: true);
         for (var i = 0; i < Elements.Count; i++)
         {
             var element = Elements[i];

@@ -14,7 +14,7 @@ namespace Source.Bot;
 /// waits there with a seat to go to; otherwise clean, collect, or wait by the desk for the next guest. The errand
 /// between check-ins keeps a busy desk from leaving seats dirty and cash lying for good. With a boat at hand and
 /// nothing here it can pay for, it sails when its cash buys something on the other beach (a beach never seen is
-/// always worth the trip).
+/// always worth the trip), or at once when nothing is left for sale here.
 /// </summary>
 public sealed class BotPlanner
 {
@@ -54,8 +54,9 @@ public sealed class BotPlanner
             return pad;
         }
 
+        // A beach with nothing left to sell keeps the player only until the boat: the other beach earns on.
         var boat = Boat(beach, travel, out var priceThere);
-        if (boat.Kind == BotGoalKind.Sail && cash >= priceThere)
+        if (boat.Kind == BotGoalKind.Sail && (cash >= priceThere || (outOfReach == int.MaxValue && priceThere < int.MaxValue)))
         {
             travel!.Leaving(beach.Scene, outOfReach);
             return boat;
@@ -320,13 +321,13 @@ public sealed class BotPlanner
         for (var i = 0; i < boats.Count; i++)
         {
             var boat = boats[i];
-            if (!boat.Spot.SceneObject.ActiveInHierarchy || Avoided(boat.Spot))
+            if (!boat.SceneObject.ActiveInHierarchy || Avoided(boat))
             {
                 continue;
             }
 
             priceThere = travel.CheapestLeftOn(boat.Destination);
-            return new BotGoal(BotGoalKind.Sail, boat.Spot.Transform.Position, boat.Volume, false, boat.Spot);
+            return new BotGoal(BotGoalKind.Sail, boat.Transform.Position, boat.GetBehaviour<Collider>(), boat.IsBoarding, boat);
         }
 
         return BotGoal.None;

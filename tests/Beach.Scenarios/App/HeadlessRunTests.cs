@@ -36,6 +36,29 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_debug_run_with_the_scene_option_plays_the_cove_and_saves_the_coves_world_alone()
+    {
+        File.WriteAllText(Path.Combine(dataFolder, "preferences.json"), "{\"PrivacyPolicyAccepted\": 1}");
+        var (exitCode, output) = AppProcess.Run(TimeSpan.FromSeconds(60), null, "--debug", "--scene", "Beach2", "--headless", "--frames", "300", "--data-dir", dataFolder);
+        Assert.True(exitCode == 0, output);
+        // The save names each beach's world in the clear: only the cove's was played and written.
+        var save = System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(Path.Combine(dataFolder, "qtl_data.save")));
+        Assert.Contains("BeachWorld for Beach2", save);
+        Assert.DoesNotContain("BeachWorld for Beach1", save);
+    }
+
+    [Theory]
+    [InlineData("--scene is a developer's way in; it needs --debug.", "--scene", "Beach2")]
+    [InlineData("--scene needs Beach1 or Beach2, not \"Cove\".", "--debug", "--scene", "Cove")]
+    public void The_scene_option_is_refused_without_debug_or_for_a_beach_that_is_not_there(string message, params string[] options)
+    {
+        var (exitCode, output) = AppProcess.Run(TimeSpan.FromSeconds(60), null, [.. options, "--headless", "--frames", "1", "--data-dir", dataFolder]);
+        Assert.Equal(2, exitCode);
+        Assert.Contains(message, output);
+        Assert.False(File.Exists(Path.Combine(dataFolder, "qtl_data.save")), "a refused start writes no save");
+    }
+
+    [Fact]
     public void The_help_says_the_debug_console_needs_the_debug_option()
     {
         var (exitCode, output) = AppProcess.Run(TimeSpan.FromSeconds(60), null, "--help");

@@ -22,10 +22,12 @@ public sealed class PadPlacementTests
     /// <summary>The player's body reaches this far round its centre (the character's capsule).</summary>
     private const float BodyRadius = 0.35f;
 
-    [Fact]
-    public void No_way_between_two_work_spots_crosses_a_pad()
+    [Theory]
+    [InlineData(Content.Scenes.GameScenes.Beach)]
+    [InlineData(Content.Scenes.GameScenes.Cove)]
+    public void No_way_between_two_work_spots_crosses_a_pad(string beach)
     {
-        using var game = new Game.ShippedGame();
+        using var game = new Game.ShippedGame(beach: beach);
         foreach (var segment in SceneManager.FindObjectsOfType<BeachSegment>(includeInactive: true).Where(s => !s.IsUnlocked))
         {
             segment.UnlockingProcessCompleted();
@@ -35,7 +37,7 @@ public sealed class PadPlacementTests
         NavigationMesh.Rebake();
         var spots = WorkSpots();
         var pads = SceneManager.FindObjectsOfType<Unlocker>(includeInactive: true).Select(p => (p.Name, Bounds: Footprint(p))).ToList();
-        Assert.True(spots.Count > 40 && pads.Count > 15, $"{spots.Count} work spots and {pads.Count} pads found");
+        Assert.True(spots.Count > 35 && pads.Count > 15, $"{spots.Count} work spots and {pads.Count} pads found");
 
         var crossings = new List<string>();
         var corners = new List<Vector3>();
@@ -58,10 +60,12 @@ public sealed class PadPlacementTests
         Assert.True(crossings.Count == 0, $"{crossings.Count} ways cross a pad:\n" + string.Join("\n", crossings.GroupBy(c => c[(c.IndexOf(" crosses ") + 9)..]).Select(g => $"{g.Key}: {g.Count()} ways, e.g. {g.First()}")));
     }
 
-    [Fact]
-    public void Through_the_bots_first_half_hour_only_a_pad_it_walked_onto_to_pay_takes_its_cash()
+    [Theory]
+    [InlineData(Content.Scenes.GameScenes.Beach)]
+    [InlineData(Content.Scenes.GameScenes.Cove)]
+    public void Through_the_bots_first_half_hour_only_a_pad_it_walked_onto_to_pay_takes_its_cash(string beach)
     {
-        using var game = new Game.ShippedGame();
+        using var game = new Game.ShippedGame(beach: beach);
         var bot = BeachBot.Spawn();
         var pads = SceneManager.FindObjectsOfType<Unlocker>(includeInactive: true);
         var meant = new Dictionary<Unlocker, bool>();

@@ -21,10 +21,12 @@ public sealed class PlayerInSightTests(ITestOutputHelper output)
     /// <summary>A piece drawn at more than this share of its own alpha, on its way down, still half hides the player.</summary>
     private const float HalfHides = 0.6f;
 
-    [Fact]
-    public void Through_the_bots_first_half_hour_nothing_opaque_hides_the_player_in_more_than_2_percent_of_the_seconds()
+    [Theory]
+    [InlineData(Content.Scenes.GameScenes.Beach)]
+    [InlineData(Content.Scenes.GameScenes.Cove)]
+    public void Through_the_bots_first_half_hour_nothing_opaque_hides_the_player_in_more_than_2_percent_of_the_seconds(string beach)
     {
-        using var game = new Game.ShippedGame();
+        using var game = new Game.ShippedGame(beach: beach);
         BeachBot.Spawn();
         var covering = new List<IFadable>();
         var samples = 0;
@@ -57,6 +59,37 @@ public sealed class PlayerInSightTests(ITestOutputHelper output)
         output.WriteLine("In the way: " + Top(what));
         Assert.True(samples > Minutes * 55, $"the player was in the scene for only {samples} of {Minutes * 60} seconds");
         Assert.True(share <= 0.02f, $"an opaque piece hid the player in {opaque} of {samples} seconds: {Top(opaqueWhat)}");
+    }
+
+    /// <summary>At the desks, where a player spends most of the game, nothing may stand opaque in front of them, at any of the reception's levels.</summary>
+    [Theory]
+    [InlineData(Content.Scenes.GameScenes.Beach)]
+    [InlineData(Content.Scenes.GameScenes.Cove)]
+    public void Nothing_opaque_hides_a_player_at_any_desk_of_the_top_reception(string beach)
+    {
+        using var game = new Game.ShippedGame(beach: beach);
+        var reception = SceneManager.FindObjectOfType<ReceptionElement>(includeInactive: true)!;
+        for (var tries = 0; reception.CurrentLevel < reception.MaxLevel && tries < 5; tries++)
+        {
+            reception.UnlockingProcessCompleted();
+            game.Test.Frames(5);
+        }
+
+        Assert.Equal(reception.MaxLevel, reception.CurrentLevel);
+        var player = SceneManager.FindObjectOfType<Player>()!;
+        var clearance = player.GetBehaviour<OcclusionFader>()!.Clearance;
+        var covering = new List<IFadable>();
+        var slots = reception.ReceptionLevelProvider.LevelObjects[^1].ReceptionSlots;
+        foreach (var slot in slots)
+        {
+            player.Transform.Position = slot.ProcessingSpot!.Transform.Position;
+            game.Test.Seconds(2f);
+            covering.Clear();
+            SightLine.FindCovering(Camera.Main!, player.Transform.TransformPoint(PlayerTemplates.HeadPoint), player.Transform, clearance, covering);
+            SightLine.FindCovering(Camera.Main!, player.Transform.TransformPoint(PlayerTemplates.ChestPoint), player.Transform, clearance, covering);
+            var opaque = covering.Where(p => p.Fade >= 0.999f).Select(p => ((Behaviour)p).SceneObject.Name).ToList();
+            Assert.True(opaque.Count == 0, $"at {slot.SceneObject.Transform.Parent!.SceneObject.Name} the player is hidden by {string.Join(", ", opaque)}");
+        }
     }
 
     private static int Count(List<IFadable> pieces, Func<IFadable, bool> counts, Dictionary<string, int>? names)

@@ -12,10 +12,12 @@ public sealed class CashPoolTests
 {
     private const string PoolDry = "No inactive actors in pool.";
 
-    [Fact]
-    public void Every_pile_of_the_built_out_beach_full_at_once_and_two_more_in_flight_never_drain_the_pool()
+    [Theory]
+    [InlineData(Content.Scenes.GameScenes.Beach)]
+    [InlineData(Content.Scenes.GameScenes.Cove)]
+    public void Every_pile_of_the_built_out_beach_full_at_once_and_two_more_in_flight_never_drain_the_pool(string beach)
     {
-        using var game = new ShippedGame();
+        using var game = new ShippedGame(beach: beach);
         var pool = SceneObject.Find(CashTemplates.PoolName)!.GetBehaviour<PickableCashPool>()!;
         var piles = SceneManager.FindObjectsOfType<PickableSpawner>(includeInactive: true);
         var full = CashTemplates.PileGrid.GetCapacity();

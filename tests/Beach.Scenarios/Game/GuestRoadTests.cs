@@ -17,10 +17,12 @@ public sealed class GuestRoadTests
     /// <summary>A guest's half width: a road passing closer than this to a pad brushes it.</summary>
     private const float GuestRadius = 0.3f;
 
-    [Fact]
-    public void No_pad_lies_on_a_guests_road_from_the_desks_to_the_seats_and_on_to_the_exit_nor_a_pad_or_pile_in_a_queue()
+    [Theory]
+    [InlineData(GameScenes.Beach)]
+    [InlineData(GameScenes.Cove)]
+    public void No_pad_lies_on_a_guests_road_from_the_desks_to_the_seats_and_on_to_the_exit_nor_a_pad_or_pile_in_a_queue(string beach)
     {
-        using var game = new ShippedGame();
+        using var game = new ShippedGame(beach: beach);
         // The walkable ground is baked again once the free levels' furniture stands. Guests walk into a segment
         // only once it is open, when its rope is down.
         game.Test.Frames(2 * SceneryRebaker.SettlingFrames);

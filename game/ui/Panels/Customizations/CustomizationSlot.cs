@@ -77,7 +77,8 @@ public class CustomizationSlot : Behaviour
             lookView.Model = customization.CustomizationObject;
         }
 
-        var seatMultiplier = SeatMultiplier(seatConfig, args.Level);
+        // The seat's own configuration, where it is one: each beach's seats earn by their own table.
+        var seatMultiplier = SeatMultiplier(args.CustomizableConfig as SeatConfig ?? seatConfig, args.Level);
         int stars;
         float value;
         if (customization.IsSpecial)

@@ -111,31 +111,24 @@ public sealed class CustomizationPanelTests
         Assert.Contains(fixture.Game.Test.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("no seat level 7"));
     }
 
+    [Fact]
+    public void A_seat_of_another_table_than_the_panels_shows_what_its_own_table_pays()
+    {
+        using var fixture = new Fixture(seatPriceMultiplier: 2f);
+        var panel = fixture.Open();
+
+        panel.Setup(new CustomizationPanelArgs(Fixture.SeatsWith(3f), fixture.Looks, Level, StarReward, null));
+
+        Assert.Equal("x3", panel.CustomizationSlots[0].CashText!.Text);
+        Assert.Equal("x4.5", panel.CustomizationSlots[1].CashText!.Text);
+    }
+
     /// <summary>The beach with a seat whose level <see cref="Level"/> offers a plain and a special look.</summary>
     private sealed class Fixture : IDisposable
     {
         public Fixture(float seatPriceMultiplier)
         {
-            Seats = new SeatConfig
-            {
-                Name = "Seat",
-                SeatLevelConfig = new SeatLevelConfig
-                {
-                    SeatLevels =
-                    [
-                        new SeatLevel
-                        {
-                            Level = Level,
-                            SeatLevelProperties = new SeatLevelProperties
-                            {
-                                SeatPriceMultiplier = seatPriceMultiplier,
-                                SpecialCustomizationStarAddition = 2,
-                                SpecialCustomizationCashMultiplier = 1.5f,
-                            },
-                        },
-                    ],
-                },
-            };
+            Seats = SeatsWith(seatPriceMultiplier);
             var looks = new Customization[2];
             Game = new HudGame(StarLevels, level: _ =>
             {
@@ -156,6 +149,28 @@ public sealed class CustomizationPanelTests
         public SeatConfig Seats { get; }
 
         public Customization[] Looks { get; }
+
+        /// <summary>A seat table whose level <see cref="Level"/> earns <paramref name="seatPriceMultiplier"/> times the price.</summary>
+        public static SeatConfig SeatsWith(float seatPriceMultiplier) => new()
+        {
+            Name = "Seat",
+            SeatLevelConfig = new SeatLevelConfig
+            {
+                SeatLevels =
+                [
+                    new SeatLevel
+                    {
+                        Level = Level,
+                        SeatLevelProperties = new SeatLevelProperties
+                        {
+                            SeatPriceMultiplier = seatPriceMultiplier,
+                            SpecialCustomizationStarAddition = 2,
+                            SpecialCustomizationCashMultiplier = 1.5f,
+                        },
+                    },
+                ],
+            },
+        };
 
         public CustomizationPanel Open() => Game.GameMode.PanelManager!.OpenPanel<CustomizationPanel>();
 
