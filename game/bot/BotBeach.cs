@@ -24,6 +24,7 @@ public sealed class BotBeach
     private readonly List<SeatElement> seats = new();
     private readonly List<PickableSpawnerRef> spawners = new();
     private readonly List<BoatBoarding> boats = new();
+    private readonly List<bool> boatsMooredOnArrival = new();
 
     public World? World { get; private set; }
 
@@ -45,6 +46,12 @@ public sealed class BotBeach
 
     /// <summary>The boats to other beaches, shown or not yet.</summary>
     public IReadOnlyList<BoatBoarding> Boats => boats;
+
+    /// <summary>
+    /// Whether the boat <paramref name="index"/> of <see cref="Boats"/> was moored when the player came: such a boat
+    /// goes back where players come from; only one bought here leads somewhere new.
+    /// </summary>
+    public bool MooredOnArrival(int index) => boatsMooredOnArrival[index];
 
     /// <summary>Every element's cash pile.</summary>
     public IReadOnlyList<PickableSpawnerRef> Spawners => spawners;
@@ -87,6 +94,7 @@ public sealed class BotBeach
         seats.Clear();
         spawners.Clear();
         boats.Clear();
+        boatsMooredOnArrival.Clear();
         Scene = string.Empty;
         Elements = [];
         Segments = [];
@@ -112,6 +120,10 @@ public sealed class BotBeach
         Segments = SceneManager.FindObjectsOfType<IBeachSegment>(includeInactive: true);
         Pads = SceneManager.FindObjectsOfType<Unlocker>(includeInactive: true);
         SceneManager.FindObjectsOfType(boats, includeInactive: true);
+        for (var i = 0; i < boats.Count; i++)
+        {
+            boatsMooredOnArrival.Add(boats[i].SceneObject.ActiveInHierarchy);
+        }
         for (var i = 0; i < Elements.Count; i++)
         {
             var element = Elements[i];

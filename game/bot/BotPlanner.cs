@@ -13,8 +13,9 @@ namespace Source.Bot;
 /// or pick up the nearest cash pile); pick up cash first when it would pay for a pad; serve the desk while a guest
 /// waits there with a seat to go to; otherwise clean, collect, or wait by the desk for the next guest. The errand
 /// between check-ins keeps a busy desk from leaving seats dirty and cash lying for good. With a boat at hand and
-/// nothing here it can pay for, it sails when its cash buys something on the other beach (a beach never seen is
-/// always worth the trip), or at once when nothing is left for sale here.
+/// nothing here it can pay for, it sails when its cash buys something on the other beach (a new beach, reached by
+/// a boat bought here, is always worth the trip), or at once when nothing is left for sale here and the other
+/// beach has something left or has never been seen.
 /// </summary>
 public sealed class BotPlanner
 {
@@ -55,8 +56,8 @@ public sealed class BotPlanner
         }
 
         // A beach with nothing left to sell keeps the player only until the boat: the other beach earns on.
-        var boat = Boat(beach, travel, out var priceThere);
-        if (boat.Kind == BotGoalKind.Sail && (cash >= priceThere || (outOfReach == int.MaxValue && priceThere < int.MaxValue)))
+        var boat = Boat(beach, travel, out var priceThere, out var unseen);
+        if (boat.Kind == BotGoalKind.Sail && (cash >= priceThere || (outOfReach == int.MaxValue && (priceThere < int.MaxValue || unseen))))
         {
             travel!.Leaving(beach.Scene, outOfReach);
             return boat;
@@ -307,11 +308,13 @@ public sealed class BotPlanner
 
     /// <summary>
     /// The first boat shown on this beach; <paramref name="priceThere"/> is the cheapest thing left on the beach it
-    /// sails to (int.MaxValue without a boat or with nothing left there).
+    /// sails to (int.MaxValue without a boat or with nothing left there), <paramref name="unseen"/> whether the bot
+    /// has never been there.
     /// </summary>
-    private BotGoal Boat(BotBeach beach, BotTravel? travel, out int priceThere)
+    private BotGoal Boat(BotBeach beach, BotTravel? travel, out int priceThere, out bool unseen)
     {
         priceThere = int.MaxValue;
+        unseen = false;
         if (travel is null)
         {
             return BotGoal.None;
@@ -326,7 +329,10 @@ public sealed class BotPlanner
                 continue;
             }
 
-            priceThere = travel.CheapestLeftOn(boat.Destination);
+            // A boat just bought leads to a new beach, always worth the trip; one that was there all along (the
+            // bot was put on this beach) leads back to a beach it knows nothing to buy on.
+            priceThere = travel.CheapestLeftOn(boat.Destination, beach.MooredOnArrival(i) ? int.MaxValue : 0);
+            unseen = !travel.HasSeen(boat.Destination);
             return new BotGoal(BotGoalKind.Sail, boat.Transform.Position, boat.GetBehaviour<Collider>(), boat.IsBoarding, boat);
         }
 

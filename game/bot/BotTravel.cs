@@ -10,10 +10,12 @@ public sealed class BotTravel
     private readonly Dictionary<string, int> cheapestLeft = new();
 
     /// <summary>
-    /// The cheapest price still to pay on the beach of <paramref name="scene"/> when the bot last left it; nought for
-    /// a beach it has never seen (a new beach is always worth the trip), int.MaxValue for one with nothing left.
+    /// The cheapest price still to pay on the beach of <paramref name="scene"/> when the bot last left it
+    /// (int.MaxValue for one with nothing left); <paramref name="unseen"/> for a beach it has never seen.
     /// </summary>
-    public int CheapestLeftOn(string scene) => cheapestLeft.TryGetValue(scene, out var price) ? price : 0;
+    public int CheapestLeftOn(string scene, int unseen) => cheapestLeft.TryGetValue(scene, out var price) ? price : unseen;
+
+    public bool HasSeen(string scene) => cheapestLeft.ContainsKey(scene);
 
     /// <summary>Notes, as the bot heads for the boat, what is left on the beach it leaves.</summary>
     public void Leaving(string scene, int cheapestLeftHere) => cheapestLeft[scene] = cheapestLeftHere;

@@ -150,7 +150,8 @@ public sealed class CoveTests
     {
         using var file = new SaveFile(1);
         Assert.True(file.Open());
-        var world = file.Get(SaveDataV1.WorldDataName, true)!.Get<NbtCompound>("BeachWorld for " + beach)!;
+        // A world is kept in "worldData" or in a block of its own; the save's reader knows where.
+        var world = new SaveDataV1(file).GetWorldData("BeachWorld for " + beach);
         return world.Get<NbtCompound>(saveId)!.Get<NbtInt>(BeachElement.CurrentLevelTag)!.Value;
     }
 

@@ -40,7 +40,8 @@ public sealed class ShippedGame : IDisposable
         }
 
         beforeStart?.Invoke();
-        GameContent.Install(Test.Host, debugConsole, Beach == GameScenes.Beach ? null : Beach);
+        // A beach named by the test is started on as --scene does; otherwise the game picks (the one visited last).
+        GameContent.Install(Test.Host, debugConsole, beach);
         if (policyAccepted)
         {
             Preferences.SetInt(PolicyAndTermsPanel.AcceptedKey, 1);
