@@ -60,6 +60,7 @@ public static class GameConfiguration
         instance.AddGameSubsystem(new ProgressionSystem { Name = "Progression System", StarLevelsConfig = starLevels });
         instance.AddGameSubsystem(new EconomyManager { Name = "Economy" });
         instance.AddGameSubsystem(new TutorialSystem { Name = "Tutorial System" });
+        instance.AddGameSubsystem(new BeachTravel { Name = "Beach Travel", FirstBeach = GameScenes.Beach, Beaches = [GameScenes.Beach, GameScenes.Cove] });
         if (debugConsole)
         {
             // The console (backquote or F1) lists the cash and star-level cheats of the beach game mode.

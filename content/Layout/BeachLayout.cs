@@ -72,13 +72,17 @@ public static class BeachLayout
         new(ElementKind.CleanerSpot,   401, "1772ecb4-fc81-4e7c-8879-4d13bdbf85be", new(20.5f, 0f, -8f),       0f, [], new(0f, 0f, -2.8f), Vector3.Zero),
     ]);
 
-    /// <summary>To the left: four more seats; it opens at star level 4.</summary>
+    /// <summary>
+    /// To the left: four more seats; it opens at star level 4. At its far end by the water, between the last two
+    /// seats' pads, the dock runs out into the sea (its pad waits for star level 6).
+    /// </summary>
     public static readonly SegmentPlacement ThirdSegment = new("Segment 3", BeachBalance.ThirdSegmentId, "ddbac596-6826-4c92-a81f-f211355952b6", -24f, -8f, false, new(-9.4f, 0f, 4.4f),
     [
         Seat(209, "981d829d-22c0-47ad-8457-d8da3c7b2db7", new(-11f, 0f, 1f)),
         Seat(210, "940c2475-f7a6-4755-ad85-c8e1479952d1", new(-14.6f, 0f, 1f)),
         Seat(211, "af4ba9b3-ef70-4409-9e29-c3eb80c71522", new(-18.2f, 0f, 1f)),
         Seat(212, "efc190c1-7641-4a95-b3d6-6ada9be7cb25", new(-21.8f, 0f, 1f)),
+        new(ElementKind.Dock, TravelBalance.DockId, "5c3e9a71-2d84-4f6b-b0e9-7a1c4d2f8e63", new(-20f, 0f, 6.3f),       0f, [], Vector3.Zero, Vector3.Zero),
     ]);
 
     public static IReadOnlyList<SegmentPlacement> Segments { get; } = [FirstSegment, SecondSegment, ThirdSegment];

@@ -17,6 +17,7 @@ public static class CoveScene
     public static BuiltBeach Build(BeachKit kit)
     {
         CoveDressing.Build();
+        CoveBoatBuilder.Build();
 
         var start = new SceneObject("Player Start");
         start.AddBehaviour<PlayerStart>();
@@ -30,7 +31,7 @@ public static class CoveScene
         }
 
         new SceneObject("Scenery Rebaker").AddBehaviour<SceneryRebaker>();
-        AwayEarningsBuilder.Build(AwayEarningsSaveId);
+        AwayEarningsBuilder.Build(AwayEarningsSaveId, "Cove");
         return beach;
     }
 }

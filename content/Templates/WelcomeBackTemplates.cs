@@ -17,7 +17,7 @@ public static class WelcomeBackTemplates
         dim.Color = Color.Rgb(10, 20, 35, 150);
         var panel = panelObject.AddBehaviour<WelcomeBackPanel>();
 
-        var card = Element("Card", panelObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 700f)).FitInside(CardMargin);
+        var card = Element("Card", panelObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 800f)).FitInside(CardMargin);
         var cardImage = card.SceneObject.AddBehaviour<Image>();
         cardImage.Color = Color.Rgb(255, 248, 232);
         cardImage.Roundness = 0.25f;
@@ -30,6 +30,11 @@ public static class WelcomeBackTemplates
         billImage.Roundness = 0.3f;
         Text(Element("Earned Sign", bill.SceneObject).Stretch(), 64f, TextAlignment.Center, TextOutline).Text = "$";
         panel.AmountText = Text(Element("Earned", card.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-100f, 10f), new Vector2(420f, 120f)), 90f, TextAlignment.Left, TextOutline);
+
+        // Each beach's part, once the player has sailed to another; hidden until then.
+        var beaches = Text(Element("Beaches", card.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -108f), new Vector2(600f, 110f)), 42f, TextAlignment.Center, TextOutline);
+        beaches.SceneObject.SetActive(false);
+        panel.BeachesText = beaches;
 
         var collect = Element("Collect", card.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(420f, 130f));
         var collectImage = collect.SceneObject.AddBehaviour<Image>();

@@ -195,6 +195,45 @@ public sealed class EngineHost : IDisposable
     /// <summary>Starts a routine that belongs to no behaviour and runs until it ends or is stopped.</summary>
     public Routine StartRoutine(IEnumerator body) => Routines.Start(null, body);
 
+    /// <summary>Counts what the engine holds now (see <see cref="EngineCensus"/>); walks every loaded scene, so not for every frame.</summary>
+    public EngineCensus TakeCensus()
+    {
+        var objects = 0;
+        var scenes = Scenes.Loaded;
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            var roots = scenes[i].RootObjects;
+            for (var r = 0; r < roots.Count; r++)
+            {
+                objects += CountObjects(roots[r].Transform);
+            }
+        }
+
+        var physics = FindModule<Physics.PhysicsWorld>();
+        return new EngineCensus(
+            objects,
+            Lifecycle.UpdateCount,
+            Lifecycle.LateUpdateCount,
+            Lifecycle.PhysicsStepCount,
+            Lifecycle.AppListenerCount,
+            Routines.Count,
+            FindModule<Tweening.TweenRunner>()?.ActiveCount ?? 0,
+            physics?.BodyCount ?? 0,
+            physics?.TriggerCount ?? 0,
+            runtimeAssets.Count);
+    }
+
+    private static int CountObjects(Transform transform)
+    {
+        var count = 1;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            count += CountObjects(transform.GetChild(i));
+        }
+
+        return count;
+    }
+
     /// <summary>The window lost (true) or regained (false) focus; headless runs call it on request.</summary>
     public void SetPaused(bool paused)
     {

@@ -21,6 +21,14 @@ internal sealed class Lifecycle
         this.host = host;
     }
 
+    public int UpdateCount => updates.Count;
+
+    public int LateUpdateCount => lateUpdates.Count;
+
+    public int PhysicsStepCount => physicsSteps.Count;
+
+    public int AppListenerCount => appListeners.Count;
+
     public List<Behaviour> RentList() => listPool.Count > 0 ? listPool.Pop() : new List<Behaviour>();
 
     public void ReturnList(List<Behaviour> list)
@@ -131,7 +139,13 @@ internal sealed class Lifecycle
         startBatch.Clear();
     }
 
-    public void RunUpdates() => Run(updates, static b => b.InvokeUpdate(), "OnUpdate");
+    public void RunUpdates()
+    {
+        Run(updates, static b => b.InvokeUpdate(), "OnUpdate");
+        // The app's notifications may not come for a whole run, so the slots of listeners gone meanwhile are
+        // cleared here, or every level change would leave its listeners' slots behind.
+        appListeners.Compact();
+    }
 
     public void RunLateUpdates() => Run(lateUpdates, static b => b.InvokeLateUpdate(), "OnLateUpdate");
 

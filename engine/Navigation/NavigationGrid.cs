@@ -231,9 +231,15 @@ public sealed class NavigationGrid
         for (var s = 0; s < surfaces.Count; s++)
         {
             SurfaceRect(surfaces[s], out var lo, out var hi);
-            for (var z = 0; z < Depth; z++)
+            // Only the cells under the surface's rectangle, a cell more each side for rounding: a ground laid in
+            // many strips costs what one surface of the same area does.
+            var x0 = Math.Max(0, (int)MathF.Floor((lo.X - Origin.X) / CellSize) - 1);
+            var x1 = Math.Min(Width - 1, (int)MathF.Ceiling((hi.X - Origin.X) / CellSize) + 1);
+            var z0 = Math.Max(0, (int)MathF.Floor((lo.Y - Origin.Z) / CellSize) - 1);
+            var z1 = Math.Min(Depth - 1, (int)MathF.Ceiling((hi.Y - Origin.Z) / CellSize) + 1);
+            for (var z = z0; z <= z1; z++)
             {
-                for (var x = 0; x < Width; x++)
+                for (var x = x0; x <= x1; x++)
                 {
                     var c = CellCentre(x, z);
                     if (c.X >= lo.X && c.X <= hi.X && c.Z >= lo.Y && c.Z <= hi.Y)

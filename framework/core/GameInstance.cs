@@ -228,6 +228,8 @@ public class GameInstance : DataAsset
         if (world.IsLive())
         {
             world!.ShutdownWorld();
+            // A shut-down world is never used again; kept, every level change would leave one more behind.
+            Destroy(world);
         }
 
         world = null;

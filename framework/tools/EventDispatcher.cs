@@ -47,6 +47,21 @@ public sealed class EventDispatcher
         }
     }
 
+    /// <summary>How many subscriptions there are, of every event type: a level that leaves some behind shows here.</summary>
+    public int RegistrationCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var container in containers.Values)
+            {
+                count += container.Count;
+            }
+
+            return count;
+        }
+    }
+
     /// <summary>Forgets every subscription of every event type.</summary>
     public void ClearAll()
     {

@@ -6,6 +6,7 @@ using Kilnwork.Tools;
 using Source.Systems;
 using Source.Economy;
 using Source.UI.Panels;
+using Source.Tools;
 
 namespace Source.Mechanics;
 
@@ -19,6 +20,14 @@ namespace Source.Mechanics;
 /// start included, pays at most two hours at the best rate and at most the share <see cref="AbsenceShareOfPriceLeft"/>
 /// of the price of everything still to buy. The welcome-back panel offers it; its COLLECT adds it to the cash and
 /// flies bills into the top bar. An offer the player quits without collecting is saved and offered again.
+/// <para>
+/// With more than one beach, each beach's staff earn for the same absence: every save hands this beach's rate and
+/// cap to <see cref="BeachTravel"/>, which keeps them in the player's data, and the beach a start opens offers its
+/// own earnings and the other beaches' in one card, a line per beach: each beach's staff within their own two
+/// hours, all of them within the share of what is still to buy on every beach (a beach built out still lets its
+/// staff earn towards the other). The absence runs from the latest save on any beach, and only a start settles it:
+/// a beach reached by boat offers nothing new, since the game was open.
+/// </para>
 /// </summary>
 public class AwayEarnings : SavableActor
 {
@@ -45,6 +54,9 @@ public class AwayEarnings : SavableActor
 
     [Content]
     private float absenceShareOfPriceLeft;
+
+    [Content]
+    private string beachTitle = string.Empty;
 
     private readonly Callback<GuestPaidEvent> onGuestPaid;
     private readonly Action<int> collect;
@@ -95,6 +107,13 @@ public class AwayEarnings : SavableActor
     {
         get => absenceShareOfPriceLeft;
         set => absenceShareOfPriceLeft = value;
+    }
+
+    /// <summary>For content builders: the beach's name on the welcome-back card ("Beach", "Cove").</summary>
+    public string BeachTitle
+    {
+        get => beachTitle;
+        set => beachTitle = value ?? string.Empty;
     }
 
     /// <summary>Cash per second the beach earns lately; setting it (tests do) counts as measured.</summary>
@@ -200,22 +219,39 @@ public class AwayEarnings : SavableActor
         base.LateBeginPlay();
         incomeRate = Math.Min(Measured(savedRate), bestIncomeRate);
         var now = Clock();
-        var seenBefore = latestClock;
+        var travel = BeachTravel.Current;
+        // The absence began with the game's last save, on whichever beach that was.
+        var seenBefore = Math.Max(latestClock, travel?.LatestClock ?? 0L);
         latestClock = Math.Max(latestClock, now);
-        var share = StaffShare();
-        if (!hasSavedTime || share <= 0f)
+        var settlesAbsence = hasSavedTime || travel is not null;
+        hasSavedTime = false;
+        if (travel is { BeachesOpened: > 1 })
         {
-            return;
+            // Reached by boat (or started over): the game was open all along, so only an old offer is due.
+            settlesAbsence = false;
         }
 
-        hasSavedTime = false;
-        var rate = AwayRate(savedRate, bestIncomeRate, share);
-        // What the last start offered and the player never collected is offered again on top, within the same cap.
-        var earned = (int)Math.Min((long)Earnings(rate, seenBefore, now) + savedUncollected, int.MaxValue);
-        // Capped at the best rate's two hours, so an offer carried from a start when the beach earned more is
-        // not cut because the last minutes before this save were quiet.
-        earned = Math.Min(earned, AbsenceCap(AwayRate(bestIncomeRate, bestIncomeRate, share), PriceLeftToBuy(), absenceShareOfPriceLeft));
+        var own = savedUncollected;
         savedUncollected = 0;
+        var share = StaffShare();
+        var priceLeft = PriceLeftToBuy();
+        if (settlesAbsence && share > 0f)
+        {
+            var rate = AwayRate(savedRate, bestIncomeRate, share);
+            // What the last start offered and the player never collected is offered again on top, within the same cap.
+            own = (int)Math.Min((long)Earnings(rate, seenBefore, now) + own, int.MaxValue);
+            // Capped at the best rate's two hours, so an offer carried from a start when the beach earned more is
+            // not cut because the last minutes before this save were quiet.
+            own = Math.Min(own, TimeCap(bestIncomeRate, share));
+        }
+
+        var earned = Math.Min(own, PriceCap(priceLeft, absenceShareOfPriceLeft));
+        string? lines = null;
+        if (settlesAbsence && travel is not null && travel.AwayShares.Count > 1)
+        {
+            earned = WithOtherBeaches(travel, own, priceLeft, seenBefore, now, out lines);
+        }
+
         if (earned <= 0)
         {
             return;
@@ -232,8 +268,75 @@ public class AwayEarnings : SavableActor
 
         Credited = earned;
         offeredIn = panels.OpenPanel<WelcomeBackPanel>();
-        offeredIn.Setup(earned, collect);
+        offeredIn.Setup(earned, collect, lines);
     }
+
+    /// <summary>
+    /// This beach's <paramref name="own"/> earnings and what every other beach's staff earned over the same
+    /// absence, each within its own two hours, all together within the share of what is left to buy on every
+    /// beach; <paramref name="lines"/> names each beach with its part, this one first.
+    /// </summary>
+    private int WithOtherBeaches(BeachTravel travel, int own, long priceLeft, long seenBefore, long now, out string lines)
+    {
+        var here = SceneObject.Scene?.Name;
+        var shares = travel.AwayShares;
+        var parts = new List<(string Title, long Part)> { (TitleOf(here), own) };
+        var total = (long)own;
+        for (var i = 0; i < shares.Count; i++)
+        {
+            var other = shares[i];
+            if (string.Equals(other.Beach, here, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var part = Math.Min(Earnings(other.Rate, seenBefore, now), other.TimeCap);
+            parts.Add((other.Title, part));
+            total += part;
+            priceLeft += other.PriceLeft;
+        }
+
+        var cap = PriceCap(priceLeft, absenceShareOfPriceLeft);
+        var paid = Math.Min(total, cap);
+        var text = new System.Text.StringBuilder();
+        var given = 0L;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            // Cut to the cap, each beach keeps its share of the whole; the first takes what rounding leaves over.
+            var part = total == 0 ? 0 : parts[i].Part * paid / total;
+            if (i == 0)
+            {
+                part = paid - SumAfterFirst(parts, paid, total);
+            }
+
+            given += part;
+            text.Append(i == 0 ? string.Empty : "\n").Append(parts[i].Title).Append(' ')
+                .Append(NumberToStringCache.GetFormattedFor((int)part, WelcomeBackPanel.AmountFormat));
+        }
+
+        lines = text.ToString();
+        return (int)Math.Min(given, int.MaxValue);
+    }
+
+    private static long SumAfterFirst(List<(string Title, long Part)> parts, long paid, long total)
+    {
+        var sum = 0L;
+        for (var i = 1; i < parts.Count; i++)
+        {
+            sum += total == 0 ? 0 : parts[i].Part * paid / total;
+        }
+
+        return sum;
+    }
+
+    /// <summary>The most an absence pays at <paramref name="bestRate"/> for the staff's <paramref name="share"/>: the longest absence.</summary>
+    private static int TimeCap(float bestRate, float share) => Truncated(AwayRate(bestRate, bestRate, share) * (double)MaxAwaySeconds);
+
+    /// <summary>The most an absence pays of <paramref name="priceLeft"/>, the price of what is still to buy.</summary>
+    private static int PriceCap(long priceLeft, float shareOfPriceLeft) =>
+        Truncated(Math.Max(0L, priceLeft) * (double)Math.Clamp(shareOfPriceLeft, 0f, 1f));
+
+    private string TitleOf(string? scene) => beachTitle.Length > 0 ? beachTitle : scene ?? string.Empty;
 
     public override void ProcessTick(float deltaTime, TickGroup tickGroup)
     {
@@ -257,6 +360,7 @@ public class AwayEarnings : SavableActor
         var data = SavedTags.Begin(SaveId);
         // The latest clock is kept with or without help, so hiring later cannot credit time already played.
         latestClock = Math.Max(latestClock, Clock());
+        ReportToTravel();
         SavedTags.Write(LatestClockTag, latestClock);
         SavedTags.Write(BestIncomeRateTag, bestIncomeRate);
         if (StaffShare() > 0f)
@@ -295,6 +399,20 @@ public class AwayEarnings : SavableActor
     }
 
     private void OnGuestPaid(GuestPaidEvent paid) => paidThisFrame += paid.Amount;
+
+    // What this beach's staff would earn away, for the other beaches to offer when a start opens one of them.
+    private void ReportToTravel()
+    {
+        if (BeachTravel.Current is not { } travel || SceneObject.Scene?.Name is not { Length: > 0 } scene)
+        {
+            return;
+        }
+
+        var share = StaffShare();
+        var rate = share > 0f ? AwayRate(incomeRate, bestIncomeRate, share) : 0f;
+        var timeCap = share > 0f ? TimeCap(bestIncomeRate, share) : 0;
+        travel.ReportAwayShare(scene, TitleOf(scene), rate, timeCap, PriceLeftToBuy(), latestClock);
+    }
 
     // The work hired help does with nobody else on the beach: each kind of help earns its share once.
     private float StaffShare()

@@ -108,6 +108,24 @@ public class SaveSystem : GameSubsystem
         }
     }
 
+    /// <summary>
+    /// The player's data as the save file on disk holds it, read without loading the game: what a start needs to
+    /// know before any beach is open (the beach to open). Null when there is no readable save or it has none.
+    /// </summary>
+    public NbtCompound? PeekPlayerData()
+    {
+        using var file = new SaveFile(currentSaveVersion);
+        try
+        {
+            return file.Open() ? file.Get(SaveDataV1.PlayerDataName, true) : null;
+        }
+        catch (Exception e) when (e is SaveGameException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The save could not be looked into before the start: " + e.Message);
+            return null;
+        }
+    }
+
     public NbtCompound GetWorldData(World world) => CurrentData.GetWorldData(world.Name);
 
     public void SetWorldData(NbtCompound data) => CurrentData.AddWorldData(data);

@@ -9,7 +9,7 @@ namespace Source.Systems;
 /// <summary>
 /// The beach's game instance: before anything else exists it provisions the progression database, and it
 /// closes the database's connection when the run ends. A player who has accepted the policy goes from the
-/// loading screen straight to the beach; only a first start opens the start-up level and its policy panel.
+/// loading screen straight to the beach visited last; only a first start opens the start-up level and its policy panel.
 /// </summary>
 public class BeachGameInstance : GameInstance, IProgressRepositoryOwner
 {
@@ -36,8 +36,9 @@ public class BeachGameInstance : GameInstance, IProgressRepositoryOwner
         set => startBeach = value ?? string.Empty;
     }
 
-    /// <summary>The level a start goes on to once the policy is accepted.</summary>
-    public string BeachToOpen() => string.IsNullOrEmpty(startBeach) ? PolicyAndTermsPanel.GameLevel : startBeach;
+    /// <summary>The level a start goes on to once the policy is accepted: the beach visited last, unless a developer's start names one.</summary>
+    public string BeachToOpen() =>
+        !string.IsNullOrEmpty(startBeach) ? startBeach : GetSubsystem<BeachTravel>()?.StartLevel ?? PolicyAndTermsPanel.GameLevel;
 
     /// <summary>The run's one connection to the progression database, open from initiation to the end of the run.</summary>
     public DbRepository? ProgressRepository => progressRepository;

@@ -24,6 +24,7 @@ public class BeachWorld : World
     private SaveSystem? saveSystem;
     private ProgressionSystem? progressionSystem;
     private EconomyManager? economy;
+    private BeachTravel? travel;
     private ApplicationPauseCatcher? pauseCatcher;
     private EventRegistrations? levelRegistrations;
     private bool restored;
@@ -52,6 +53,7 @@ public class BeachWorld : World
         saveSystem = instance?.GetSubsystem<SaveSystem>();
         progressionSystem = instance?.GetSubsystem<ProgressionSystem>();
         economy = instance?.GetSubsystem<EconomyManager>();
+        travel = instance?.GetSubsystem<BeachTravel>();
         if (saveSystem is null)
         {
             Log.Warning("The beach world found no save system; the game is neither restored nor saved.");
@@ -168,6 +170,8 @@ public class BeachWorld : World
 
             data.PlayerData.Set(saved);
         }
+
+        travel?.WriteTo(data.PlayerData);
     }
 
     private void RestoreWorld(SaveSystem saves)
@@ -203,6 +207,7 @@ public class BeachWorld : World
     private void RestorePlayer(SaveSystem saves)
     {
         economy?.SetSaveData(saves.SaveData!.PlayerData);
+        travel?.ReadFrom(saves.SaveData!.PlayerData);
         if (progressionSystem is not null)
         {
             progressionSystem.CurrentStarPoints = RestoredValue.Int(saves.GetWorldData(this), StarPointsTag, 0, MostStarPoints(), Name);

@@ -8,6 +8,7 @@ using Engine.UI;
 using Kilnwork.Core;
 using Source.Data;
 using Source.Economy;
+using Source.Mechanics;
 using Source.Mechanics.Pickables;
 
 namespace Source.UI.Gameplay;
@@ -184,23 +185,7 @@ public class UnlockerSpendInteraction : UnlockerInteraction
     }
 
     /// <summary>Waits until the player has stood still on the pad for <paramref name="seconds"/> in all.</summary>
-    private IEnumerator StandFor(Transform player, float seconds)
-    {
-        var stood = 0f;
-        var last = player.Position;
-        while (stood < seconds)
-        {
-            yield return null;
-            var now = player.Position;
-            var dt = Time.DeltaTime;
-            var moved = new Vector2(now.X - last.X, now.Z - last.Z).Length();
-            last = now;
-            if (moved <= standingSpeed * dt)
-            {
-                stood += dt;
-            }
-        }
-    }
+    private IEnumerator StandFor(Transform player, float seconds) => StandingStill.For(player, seconds, standingSpeed);
 
     private void SpendMoney(int x)
     {

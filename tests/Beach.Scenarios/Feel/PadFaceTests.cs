@@ -23,6 +23,7 @@ public sealed class PadFaceTests
             [typeof(ReceptionistDeskElement)] = "HIRE",
             [typeof(PlayerSpeedStandElement)] = "SPEED",
             [typeof(BeachSegment)] = "AREA",
+            [typeof(DockElement)] = "DOCK",
         };
 
         var owners = SceneManager.FindObjectsOfType<BeachElement>(includeInactive: true).Where(e => e.Unlocker is not null).Select(e => (Pad: e.Unlocker!, Type: e.GetType()))

@@ -24,7 +24,8 @@ public sealed class ShippedGame : IDisposable
     /// <param name="debugConsole">Starts the game as <c>--debug</c> does, with the debug console.</param>
     /// <param name="eachStartFrame">Looks at every frame of the start until the beach is open.</param>
     /// <param name="beach">The beach's scene to start on, as <c>--debug --scene</c> does; the first beach, or <paramref name="previous"/>'s, when not given.</param>
-    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? beforeStart = null, bool debugConsole = false, Action? eachStartFrame = null, string? beach = null)
+    /// <param name="startsOn">The beach the start is waited for when the game itself picks it (the one visited last); <paramref name="beach"/> when not given.</param>
+    public ShippedGame(ShippedGame? previous = null, bool policyAccepted = true, Action? beforeStart = null, bool debugConsole = false, Action? eachStartFrame = null, string? beach = null, string? startsOn = null)
     {
         Beach = beach ?? previous?.Beach ?? GameScenes.Beach;
         if (previous is null)
@@ -39,7 +40,7 @@ public sealed class ShippedGame : IDisposable
         }
 
         beforeStart?.Invoke();
-        GameContent.Install(Test.Host, debugConsole, Beach == GameScenes.Beach ? null : Beach);
+        GameContent.Install(Test.Host, debugConsole, beach);
         if (policyAccepted)
         {
             Preferences.SetInt(PolicyAndTermsPanel.AcceptedKey, 1);
@@ -48,7 +49,7 @@ public sealed class ShippedGame : IDisposable
         Test.Host.Start();
         if (policyAccepted)
         {
-            WaitForBeach(eachStartFrame);
+            WaitForBeach(startsOn ?? Beach, eachStartFrame);
         }
     }
 
@@ -62,21 +63,27 @@ public sealed class ShippedGame : IDisposable
     public World World => Instance.GetWorld()!;
 
     /// <summary>Runs frames until the beach is the open level and its elements have settled into their levels.</summary>
-    public void WaitForBeach(Action? eachFrame = null)
+    public void WaitForBeach(Action? eachFrame = null) => WaitForBeach(Beach, eachFrame);
+
+    /// <summary>Runs frames until <paramref name="scene"/> is the open level and its elements have settled into their levels.</summary>
+    public void WaitForBeach(string scene, Action? eachFrame = null)
     {
         Test.Until(
             "the beach to open",
             () =>
             {
                 eachFrame?.Invoke();
-                return IsBeachPlayable;
+                return IsPlayable(scene);
             },
             maxFrames: StartFrames);
         Test.Frames(3);
     }
 
     /// <summary>The beach is the open level, no load is running and its world has begun: the player can walk.</summary>
-    public bool IsBeachPlayable => SceneManager.ActiveScene.Name == Beach && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null;
+    public bool IsBeachPlayable => IsPlayable(Beach);
+
+    /// <summary><paramref name="scene"/> is the open level, no load is running and its world has begun.</summary>
+    public static bool IsPlayable(string scene) => SceneManager.ActiveScene.Name == scene && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null;
 
     public static T Find<T>(string name)
         where T : Behaviour =>

@@ -78,4 +78,33 @@ public sealed class NavigationGridTests : IDisposable
         Assert.Contains(corners, c => c.Z > 6f);
         Assert.InRange(length, 7.4f, 7.8f);
     }
+
+    [Fact]
+    public void Ground_laid_in_strips_of_uneven_depth_is_walkable_exactly_where_one_of_them_lies()
+    {
+        // Strips half a cell wide and of odd depths, off the cells' grid, as a curved shore is laid.
+        var surfaces = new List<NavigationSurface>();
+        var depths = new[] { 3.3f, 4.1f, 2.6f, 5f, 3.75f, 1.2f };
+        for (var i = 0; i < depths.Length; i++)
+        {
+            var strip = new SceneObject("Strip " + i);
+            strip.Transform.Position = new Vector3(0.35f + (i * 0.5f), 0f, 0.1f + (depths[i] / 2f));
+            var surface = strip.AddBehaviour<NavigationSurface>();
+            surface.Size = new Vector3(0.5f, 0f, depths[i]);
+            surface.CellSize = 0.25f;
+            surface.AgentRadius = 0f;
+            surfaces.Add(surface);
+        }
+
+        var grid = NavigationGrid.Bake(surfaces, []);
+        for (var z = 0; z < grid.Depth; z++)
+        {
+            for (var x = 0; x < grid.Width; x++)
+            {
+                var c = grid.CellCentre(x, z);
+                var under = surfaces.Any(s => MathF.Abs(c.X - s.Transform.Position.X) <= s.Size.X / 2f && MathF.Abs(c.Z - s.Transform.Position.Z) <= s.Size.Z / 2f);
+                Assert.True(under == grid.IsWalkable(x, z), $"cell {x},{z} at {c} is {(under ? "under a strip yet blocked" : "walkable off every strip")}");
+            }
+        }
+    }
 }
