@@ -38,8 +38,10 @@ public static class CrowdScale
         // a game that has been running a while no longer pay for.
         var clock = new Stopwatch();
         Measure(beach, WarmUpFrames, clock, out _);
-        var steady = Measure(beach, frames, clock, out var steadyWorst);
-        Console.WriteLine($"{onBeach} guests on {LongBeachBenchmarks.Lengths} beaches' lengths of sand: {steady * 1000:0.0} µs a frame ({steady * 1000 / onBeach:0.000} µs a guest), worst {steadyWorst:0.00} ms over {frames} frames.");
+        var times = new double[frames];
+        var steady = Measure(beach, frames, clock, out var steadyWorst, times);
+        Array.Sort(times);
+        Console.WriteLine($"{onBeach} guests on {LongBeachBenchmarks.Lengths} beaches' lengths of sand: {steady * 1000:0.0} µs a frame ({steady * 1000 / onBeach:0.000} µs a guest), median {times[frames / 2]:0.00} ms, 99th percentile {times[frames * 99 / 100]:0.00} ms, worst {steadyWorst:0.00} ms over {frames} frames; {GC.CollectionCount(0)} collections so far.");
 
         var navigation = EngineHost.Current.GetModule<NavigationWorld>();
         var kiosk = new SceneObject("Kiosk");
@@ -54,20 +56,24 @@ public static class CrowdScale
         var outdated = waiting.Count;
         var worst = 0.0;
         var replanFrames = 0;
+        var replanTotal = 0.0;
+        var searchedBefore = navigation.CellsSearched;
         while (waiting.Count > 0 && replanFrames < 60 * 30)
         {
             clock.Restart();
             beach.Step();
-            worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
+            var took = clock.Elapsed.TotalMilliseconds;
+            worst = Math.Max(worst, took);
+            replanTotal += took;
             waiting.RemoveAll(agent => !agent.IsPathOutdated);
             replanFrames++;
         }
 
-        Console.WriteLine($"A kiosk put down on the busiest stretch: the bake took {bake:0.00} ms and outdated {outdated} of {onBeach} paths, planned again in {replanFrames} frames ({replanFrames / 60f:0.00} s of game time), the worst of them {worst:0.00} ms.");
+        Console.WriteLine($"A kiosk put down on the busiest stretch: the bake took {bake:0.00} ms and outdated {outdated} of {onBeach} paths, planned again in {replanFrames} frames ({replanFrames / 60f:0.00} s of game time), {replanTotal / Math.Max(1, replanFrames):0.00} ms a frame and {(navigation.CellsSearched - searchedBefore) / Math.Max(1, replanFrames)} cells searched a frame, the worst of them {worst:0.00} ms (the steady frames' worst above is the yardstick).");
         return 0;
     }
 
-    private static double Measure(ServedBeach beach, int frames, Stopwatch clock, out double worst)
+    private static double Measure(ServedBeach beach, int frames, Stopwatch clock, out double worst, double[]? times = null)
     {
         worst = 0;
         var total = Stopwatch.StartNew();
@@ -75,7 +81,12 @@ public static class CrowdScale
         {
             clock.Restart();
             beach.Step();
-            worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
+            var took = clock.Elapsed.TotalMilliseconds;
+            worst = Math.Max(worst, took);
+            if (times is not null)
+            {
+                times[i] = took;
+            }
         }
 
         return total.Elapsed.TotalMilliseconds / frames;

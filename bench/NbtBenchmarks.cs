@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Content.Scenes;
 using Engine.Nbt;
 using Kilnwork.Core;
 using Source.Saves;
@@ -6,8 +7,8 @@ using Source.Saves;
 namespace Beach.Bench;
 
 /// <summary>
-/// Writing and reading the save's real blocks, taken from the whole beach bought out and served for a while:
-/// the world block (every element, segment and tutorial under its save id) and the player block (cash, the
+/// Writing and reading the save's real blocks, taken from a whole beach bought out and served for a while:
+/// the world block of the first beach and of the cove (every element, segment and tutorial under its save id) and the player block (cash, the
 /// earnings while away, the look purchases), against copying the same bytes into a new array. Megabytes per second are the
 /// block's size over the mean. Building the same tree in code (each tag made anew with a fresh copy of its name,
 /// added to a new compound as content would) makes the objects a read must make without parsing anything, so
@@ -19,24 +20,20 @@ public class NbtBenchmarks
     private NbtCompound block = null!;
     private byte[] bytes = null!;
 
-    [Params("world", "player")]
+    /// <summary>The first beach's world block, the cove's, or the player block.</summary>
+    [Params("world", "cove world", "player")]
     public string Block { get; set; } = "world";
 
     [GlobalSetup]
     public void Setup()
     {
-        NbtCompound world;
-        NbtCompound player;
-        using (var beach = new ServedBeach(20))
+        using (var beach = new ServedBeach(20, scene: Block == "cove world" ? GameScenes.Cove : GameScenes.Beach))
         {
             var saves = GameInstance.GetInstance()!.GetSubsystem<SaveSystem>()!;
             saves.SaveFile();
             var data = (SaveDataV1)saves.SaveData!;
-            world = (NbtCompound)data.WorldData.Clone();
-            player = (NbtCompound)data.PlayerData.Clone();
+            bytes = NbtSerializerService.Serialize(Block == "player" ? data.PlayerData : data.WorldData);
         }
-
-        bytes = NbtSerializerService.Serialize(Block == "world" ? world : player);
 
         // Read back, so the measured tree is what a load hands the game, names and all.
         block = NbtSerializerService.Deserialize(bytes);

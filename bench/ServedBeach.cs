@@ -28,16 +28,22 @@ public sealed class ServedBeach : IDisposable
     private readonly BeachAttendant attendant;
 
     /// <param name="guests">Guests on the beach in all: its own and the strollers.</param>
+    /// <param name="scene">The beach to serve: the first beach or the cove (see <see cref="GameScenes"/>).</param>
     /// <param name="lengths">
     /// How many beaches' lengths of sand the strollers spread over: at more than one the sand runs on past the
     /// beach's ends, dotted with loungers' footprints as a built-out beach is, and each stroller keeps to a
     /// stretch of its own, as a guest walks between the few places of its stay.
     /// </param>
-    public ServedBeach(int guests, int lengths = 1)
+    public ServedBeach(int guests, int lengths = 1, string scene = GameScenes.Beach)
     {
+        if (lengths > 1 && scene != GameScenes.Beach)
+        {
+            throw new ArgumentException("Only the first beach's sand is run on to more lengths.", nameof(lengths));
+        }
+
         // First session: the tutorial is done and every area and first level is bought; quitting saves it.
         var first = new TestHost();
-        Boot(first);
+        Boot(first, scene);
         foreach (var tutorial in SceneManager.FindObjectsOfType<Tutorial>(includeInactive: true))
         {
             tutorial.SetCompleted(true);
@@ -48,7 +54,7 @@ public sealed class ServedBeach : IDisposable
         first.Dispose();
 
         Test = TestHost.Reopen(first);
-        Boot(Test);
+        Boot(Test, scene);
         var world = GameInstance.GetInstance()!.GetWorld()!;
         var player = world.GetGameMode()!.GetMainPlayerController()!.ControlledPawn!;
         attendant = new BeachAttendant(player.Transform);
@@ -91,14 +97,14 @@ public sealed class ServedBeach : IDisposable
 
     public void Dispose() => Test.Dispose();
 
-    private static void Boot(TestHost test)
+    private static void Boot(TestHost test, string scene)
     {
-        GameContent.Install(test.Host);
+        GameContent.Install(test.Host, startBeach: scene == GameScenes.Beach ? null : scene);
 
         // A returning player: the policy is accepted, so the game goes straight on to the beach.
         Preferences.SetInt(PolicyAndTermsPanel.AcceptedKey, 1);
         test.Host.Start();
-        test.Until("the beach to open", () => SceneManager.ActiveScene.Name == GameScenes.Beach && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null, maxFrames: 600);
+        test.Until("the beach to open", () => SceneManager.ActiveScene.Name == scene && !LevelManager.LoadingInProgress && GameInstance.GetInstance()?.GetWorld() is not null, maxFrames: 600);
         test.Frames(3);
     }
 
@@ -224,7 +230,7 @@ public sealed class ServedBeach : IDisposable
     }
 
     // Points spread over the walkable sand, found once on the baked grid.
-    private static Vector3[] Route()
+    internal static Vector3[] Route()
     {
         var navigation = EngineHost.Current.GetModule<NavigationWorld>();
         var grid = navigation.Grid!;

@@ -11,8 +11,9 @@ namespace Beach.Bench;
 /// extra guests walking about, drawn as fast as it goes (no frame cap) for a number of frames; the window logs
 /// the average frame rate and the worst frame. Run under Xvfb to see what
 /// a software-rendered machine makes of it:
-/// <c>dotnet run -c Release --project bench -- window [guests] [frames] [msaa] [full]</c>; with <c>full</c> the
-/// window goes full screen as the player's setting does, covering the display it opens on.
+/// <c>dotnet run -c Release --project bench -- window [guests] [frames] [msaa] [full] [cove]</c>; with <c>full</c> the
+/// window goes full screen as the player's setting does, covering the display it opens on; with <c>cove</c> it
+/// opens the cove, bought out the same way, instead of the first beach.
 /// </summary>
 public static class WindowFrameRate
 {
@@ -24,6 +25,7 @@ public static class WindowFrameRate
         var frames = args.Length > 2 ? int.Parse(args[2]) : 600;
         var antialiasing = args.Skip(3).Contains("msaa");
         var fullScreen = args.Skip(3).Contains("full");
+        var cove = args.Skip(3).Contains("cove");
         var dataFolder = Path.Combine(Path.GetTempPath(), "beach-window-rate", Guid.NewGuid().ToString("N"));
         try
         {
@@ -33,12 +35,13 @@ public static class WindowFrameRate
                 AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
                 LogToFile = false,
             });
-            GameContent.Install(host);
+            GameContent.Install(host, startBeach: cove ? Content.Scenes.GameScenes.Cove : null);
             Preferences.SetInt(Source.UI.Legal.PolicyAndTermsPanel.AcceptedKey, 1);
             host.Start();
             host.GetModule<GameSettings>().FullScreen = fullScreen;
             var crowd = new SceneObject("Extra Guests").AddBehaviour<WanderingCrowd>();
             crowd.Count = guests;
+            crowd.OnCove = cove;
             var result = RaylibWindow.Run(host, new WindowOptions
             {
                 Title = "Beach Resort frame rate",
@@ -50,7 +53,7 @@ public static class WindowFrameRate
 
             // The window logs the average rate and the worst frame as it closes; a rate of a scene that was
             // not the one asked for would say nothing, so the run fails instead of printing it as the goal's.
-            Console.WriteLine($"{Screen.Width} × {Screen.Height} window, {crowd.Spawned} extra guests of {guests} asked, {crowd.FewestOnBeach} to {crowd.MostOnBeach} guests on the beach once they were out, {(antialiasing ? "4x MSAA" : "no MSAA")}{(fullScreen ? ", full screen" : string.Empty)}.");
+            Console.WriteLine($"{Screen.Width} × {Screen.Height} window, {crowd.Spawned} extra guests of {guests} asked, {crowd.FewestOnBeach} to {crowd.MostOnBeach} guests on the {(cove ? "cove" : "beach")} once they were out, {(antialiasing ? "4x MSAA" : "no MSAA")}{(fullScreen ? ", full screen" : string.Empty)}.");
             if (crowd.Spawned < guests || crowd.FewestOnBeach < guests)
             {
                 Console.Error.WriteLine($"The beach did not hold the {guests} extra guests asked for; the frame rate above is not of that scene.");
@@ -81,6 +84,9 @@ public static class WindowFrameRate
         private const int BuyingRounds = 8;
 
         public int Count;
+
+        /// <summary>The cove's sand is a crescent: its strollers walk between points found on its baked ground.</summary>
+        public bool OnCove;
 
         private readonly Random random = new(7);
         private int rounds;
@@ -132,8 +138,8 @@ public static class WindowFrameRate
                 return false;
             }
 
-            var route = new Vector3[24];
-            for (var i = 0; i < route.Length; i++)
+            var route = OnCove ? ServedBeach.Route() : new Vector3[24];
+            for (var i = 0; i < route.Length && !OnCove; i++)
             {
                 route[i] = RandomSpot();
             }

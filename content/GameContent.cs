@@ -51,9 +51,10 @@ public static class GameContent
         });
         var coveReception = CoveBalance.CreateReception();
         var coveSeats = CoveBalance.CreateSeat();
+        var coveShower = ShowerBalance.CreateShower();
         host.Catalog.Register(GameScenes.Cove, GameScenes.CovePath, _ =>
         {
-            var kit = new BeachKit(CashTemplates.PlacePool(bill, CashTemplates.PoolSizeFor(CoveLayout.Segments)), player, coveReception, coveSeats, bar, cleaning, departure);
+            var kit = new BeachKit(CashTemplates.PlacePool(bill, CashTemplates.PoolSizeFor(CoveLayout.Segments)), player, coveReception, coveSeats, bar, cleaning, departure, BeachLook.Cove) { Shower = coveShower };
             CoveScene.Build(kit);
             EngineObject.Instantiate(joystickCanvas);
         });

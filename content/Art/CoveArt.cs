@@ -255,10 +255,10 @@ public static class CoveArt
     private static MeshData BuildDune()
     {
         var b = new MeshBuilder();
-        b.Paint(CovePalette.DuneSand).Dome(Vector3.Zero, new Vector3(2.2f, 0.55f, 1.1f), 2, 9);
-        b.Push(new Vector3(0f, 0.38f, 0f), Vector3.Zero).Add(BuildGrass(seed: 2, scale: 0.8f)).Pop();
-        b.Push(new Vector3(0.9f, 0.33f, 0.2f), Vector3.Zero).Add(BuildGrass(seed: 3, scale: 0.6f)).Pop();
-        b.Push(new Vector3(-1f, 0.3f, -0.1f), Vector3.Zero).Add(BuildGrass(seed: 4, scale: 0.65f)).Pop();
+        b.Paint(CovePalette.DuneSand).Dome(Vector3.Zero, new Vector3(2.2f, 0.45f, 1.1f), 3, 12);
+        b.Push(new Vector3(0f, 0.3f, 0f), Vector3.Zero).Add(BuildGrass(seed: 2, scale: 0.8f)).Pop();
+        b.Push(new Vector3(0.9f, 0.26f, 0.2f), Vector3.Zero).Add(BuildGrass(seed: 3, scale: 0.6f)).Pop();
+        b.Push(new Vector3(-1f, 0.24f, -0.1f), Vector3.Zero).Add(BuildGrass(seed: 4, scale: 0.65f)).Pop();
         return b.Build("Dune");
     }
 

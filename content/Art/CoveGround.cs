@@ -37,6 +37,9 @@ public static class CoveGround
 
     public static readonly MeshData Headlands = BuildHeadlands();
 
+    /// <summary>The trodden sand of the guests' path over the dunes, from the road behind down to the beach.</summary>
+    public static readonly MeshData DunePath = BuildDunePath();
+
     public static readonly MeshData Lagoon = BuildLagoon();
 
     /// <summary>The lagoon's near edge at <paramref name="x"/>: past the bay's ends it runs straight under the headlands.</summary>
@@ -53,6 +56,22 @@ public static class CoveGround
         }
 
         return b.Build(name);
+    }
+
+    private static MeshData BuildDunePath()
+    {
+        var b = new MeshBuilder().Paint(CovePalette.Sand);
+        var half = CoveLayout.DunePathHalfWidth;
+        var far = CoveLayout.DunePathEndZ - 8f;
+        const int Columns = 7;
+        for (var i = 0; i < Columns; i++)
+        {
+            var x0 = -half + (2f * half * i / Columns);
+            var x1 = -half + (2f * half * (i + 1) / Columns);
+            b.Quad(new Vector3(x0, 0f, far), new Vector3(x0, 0f, CoveShape.BackZ(x0)), new Vector3(x1, 0f, CoveShape.BackZ(x1)), new Vector3(x1, 0f, far));
+        }
+
+        return b.Build("Dune Path");
     }
 
     /// <summary>Two plateaus of grass-topped rock at the bay's ends, their cliff faces dropping into the lagoon.</summary>

@@ -8,12 +8,12 @@ namespace Content.Art;
 /// </summary>
 public static class CovePalette
 {
-    public static readonly Color Sand = Color.Rgb(226, 186, 120);
-    public static readonly Color WetSand = Color.Rgb(190, 150, 96);
-    public static readonly Color DuneSand = Color.Rgb(214, 172, 108);
+    public static readonly Color Sand = Color.Rgb(232, 202, 146);
+    public static readonly Color WetSand = Color.Rgb(204, 166, 114);
+    public static readonly Color DuneSand = Color.Rgb(222, 184, 128);
     public static readonly Color DuneGrass = Color.Rgb(132, 150, 70);
     public static readonly Color DuneGrassDark = Color.Rgb(98, 120, 56);
-    public static readonly Color Lagoon = Color.Rgb(18, 150, 160);
+    public static readonly Color Lagoon = Color.Rgb(36, 186, 188);
     public static readonly Color DeepLagoon = Color.Rgb(14, 96, 120);
 
     public static readonly Color Cliff = Color.Rgb(168, 112, 84);
@@ -49,7 +49,7 @@ public static class CovePalette
 
     /// <summary>The sky and haze at a low sun, and the light it gives.</summary>
     public static readonly Color Sky = Color.Rgb(244, 178, 140);
-    public static readonly Color SunLight = Color.Rgb(255, 156, 92);
-    public static readonly Color SkyAmbient = Color.Rgb(176, 136, 196);
-    public static readonly Color GroundAmbient = Color.Rgb(206, 140, 108);
+    public static readonly Color SunLight = Color.Rgb(255, 216, 172);
+    public static readonly Color SkyAmbient = Color.Rgb(198, 190, 208);
+    public static readonly Color GroundAmbient = Color.Rgb(214, 184, 146);
 }

@@ -14,7 +14,8 @@ public static class GuestArt
     public const float NeckHeight = 1.32f;
     public const int Looks = 12;
 
-    private static readonly Color[] Skins =
+    /// <summary>The skin tones every beach's guests are drawn in.</summary>
+    internal static readonly Color[] Skins =
     [
         Color.Rgb(241, 194, 150), Color.Rgb(198, 134, 90), Color.Rgb(141, 85, 56),
         Color.Rgb(255, 214, 180), Color.Rgb(224, 172, 128), Color.Rgb(170, 110, 70),

@@ -18,6 +18,9 @@ public static class ReceptionArt
     /// <summary>The hut's roof per look: thatch, and the striped canvas of the top level.</summary>
     public static readonly MeshData[] Roofs = [BuildRoof(Palette.Thatch, Palette.ThatchDark), BuildRoof(Palette.ParasolTeal, Palette.ParasolWhite)];
 
+    /// <summary>The hut's roof in other colours, for a beach that builds its own hut on the same frame.</summary>
+    internal static MeshData Roof(Color band, Color otherBand, Color ridge) => BuildRoof(band, otherBand, ridge);
+
     public static readonly MeshData HutPost = BuildHutPost();
 
     public static readonly MeshData RidgeSign = BuildRidgeSign();
@@ -49,7 +52,9 @@ public static class ReceptionArt
     /// A gable roof two metres deep with its ridge along x, its eaves at the origin's height: two sloping slabs in
     /// bands across the slope and a gable board closing each end.
     /// </summary>
-    private static MeshData BuildRoof(Color band, Color otherBand)
+    private static MeshData BuildRoof(Color band, Color otherBand) => BuildRoof(band, otherBand, Palette.TeakDark);
+
+    private static MeshData BuildRoof(Color band, Color otherBand, Color ridge)
     {
         var b = new MeshBuilder();
         const float Half = 1f;
@@ -71,7 +76,7 @@ public static class ReceptionArt
         }
 
         // A dark ridge beam marks the roof's two slopes apart from high above.
-        b.Paint(Palette.TeakDark).Box(new Vector3(0f, RoofRise, 0f), new Vector3(1f, 0.12f, 0.16f));
+        b.Paint(ridge).Box(new Vector3(0f, RoofRise, 0f), new Vector3(1f, 0.12f, 0.16f));
         b.Paint(otherBand);
         for (var end = -1; end <= 1; end += 2)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Layout;
 using Engine;
 
 namespace Content.Art;
@@ -29,6 +30,15 @@ public static class SeatArt
             _ => Level3[look],
         };
     }
+
+    /// <summary>The mesh of a seat of any kind; the lounger's is turned with its head to −z, the cove's kinds' face +z.</summary>
+    public static MeshData Of(SeatKind kind, int level, int look = 0) => kind switch
+    {
+        SeatKind.Hammock => HammockSeatArt.Mesh(level, look),
+        SeatKind.Cabana => CabanaSeatArt.Mesh(level, look),
+        SeatKind.BeachBed => BeachBedSeatArt.Mesh(level, look),
+        _ => Lounger(level, look),
+    };
 
     private static MeshData Plastic()
     {

@@ -1,3 +1,4 @@
+using Content.Scenes;
 using Engine;
 using Engine.Audio;
 using Source.UI;
@@ -7,7 +8,8 @@ namespace Content.Audio;
 /// <summary>
 /// The beach's sounds, made from tones and noise when the game starts (there are no sound files): bright
 /// blips for cash, a soft click for paying, a rising fanfare and a jingle for progress, a swish for cleaning,
-/// a desk bell, a seamless loop of waves with the odd gull, and a light island tune that loops under it all.
+/// a desk bell, a hiss of water as a shower comes on, a seamless loop of waves with the odd gull, and a light
+/// island tune that loops under it all.
 /// </summary>
 public static class BeachSounds
 {
@@ -49,6 +51,7 @@ public static class BeachSounds
         audio.Register(new SoundClip(SoundCues.LevelUp, LevelUpJingle()));
         audio.Register(new SoundClip(SoundCues.Swish, CleaningSwish()));
         audio.Register(new SoundClip(SoundCues.Bell, CheckInBell()));
+        audio.Register(new SoundClip(ShowerBuilder.SplashSound, ShowerSplash()));
         audio.Register(new SoundClip(SoundCues.Waves, WavesAndGulls()));
         audio.Register(new SoundClip(SoundCues.Music, IslandTune()));
     }
@@ -125,6 +128,15 @@ public static class BeachSounds
         var buffer = SoundSynth.Buffer(0.35f);
         SoundSynth.AddNoise(buffer, 0f, 1f, new Envelope(0.12f, 0.05f, 0.18f), 0.55f, new Random(11));
         return SoundSynth.Normalize(buffer, 0.5f);
+    }
+
+    /// <summary>Water coming on: a soft rush of noise that swells and settles, with a gurgle in the pipe at its start.</summary>
+    private static float[] ShowerSplash()
+    {
+        var buffer = SoundSynth.Buffer(0.9f);
+        SoundSynth.AddNoise(buffer, 0f, 0.8f, new Envelope(0.08f, 0.2f, 0.5f), 0.35f, new Random(13));
+        SoundSynth.AddTone(buffer, 0f, 320f, 180f, Waveform.Sine, 0.2f, new Envelope(0.005f, 0.04f, 0.08f));
+        return SoundSynth.Normalize(buffer, 0.4f);
     }
 
     private static float[] CheckInBell()

@@ -95,15 +95,20 @@ public static class BeachBalance
 
     public static DepartureConfig CreateDeparture() => new() { Name = "DepartureConfig" };
 
-    /// <summary>A guest checks in, then must lie on a seat before it leaves; afterwards it may have a drink at the bar once there is one.</summary>
-    public static GuestConfig CreateGuest(SeatConfig seats, BarConfig bar) => new()
+    /// <summary>
+    /// A guest checks in, then must lie on a seat before it leaves; afterwards it may have a drink at the bar once
+    /// there is one and, on a beach with a <paramref name="shower"/>, rinse off under it on the way out.
+    /// </summary>
+    public static GuestConfig CreateGuest(SeatConfig seats, BarConfig bar, ShowerConfig? shower = null) => new()
     {
         Name = "GuestConfig",
         MovementSpeed = 3.5f,
         NpcTasks = new NpcTasksConfig
         {
             Name = "GuestTasks",
-            TaskElements = [new NpcTaskConfig { TaskElement = seats, IsMandatory = true }, new NpcTaskConfig { TaskElement = bar, IsMandatory = false }],
+            TaskElements = shower is null
+                ? [new NpcTaskConfig { TaskElement = seats, IsMandatory = true }, new NpcTaskConfig { TaskElement = bar, IsMandatory = false }]
+                : [new NpcTaskConfig { TaskElement = seats, IsMandatory = true }, new NpcTaskConfig { TaskElement = bar, IsMandatory = false }, new NpcTaskConfig { TaskElement = shower, IsMandatory = false }],
         },
     };
 

@@ -37,6 +37,11 @@ public static class CoveLayout
     /// </summary>
     public static readonly Vector3 SeatPad = new(0f, 0f, 3.3f);
 
+    /// <summary>The path through the dunes where the guests arrive: it reaches this far back, this wide.</summary>
+    public const float DunePathEndZ = -14f;
+
+    public const float DunePathHalfWidth = 3.5f;
+
     /// <summary>Where the player starts: where the boat puts them down, the desk and the first hammock in view.</summary>
     public static readonly Vector3 PlayerStart = CoveShape.Arrival;
 
@@ -70,10 +75,11 @@ public static class CoveLayout
     /// <summary>
     /// To the right, opening second: four cabanas along the shore and the cleaner spot by the dunes.
     /// <para>
-    /// Kept free for what comes next to this segment: the outdoor shower, about 3 m x 3 m round (17.5, -4.5),
-    /// between the cleaner spot and the cabanas; and the kiosk (its machine, its counter with the queue, the
-    /// capacity stand and the runners' pad), a 6 m x 6 m patch from x 21.5 to 27.5 and z -6.8 to -0.8, under
-    /// the last two cabanas.
+    /// Kept free for what comes next to this segment, behind the cabanas' feet and piles (which end at z -3):
+    /// the kiosk (its machine, its counter with the queue, the capacity stand and the runners' pad), a 6 m x 6 m
+    /// patch from x 10.5 to 16.5 and z -10.3 to -4.3, just inside the rope by the dunes; and the outdoor shower,
+    /// x 16.5 to 19.8 and z -9 to -4.2, between the kiosk and the cleaner spot. Pads there need a step of sand
+    /// behind them: the dunes' edge bends seawards towards the bay's end.
     /// </para>
     /// </summary>
     public static readonly SegmentPlacement RightSegment = new("Segment 5", CoveBalance.RightSegmentId, "74c419cd-e18b-47de-b2b7-c6b845f5e09e", CoveShape.MiddleSegmentMaxX, CoveShape.MaxX, false, new(10.9f, 0f, 1.8f),
@@ -83,6 +89,11 @@ public static class CoveLayout
         Seat(1207, "7791595a-6164-4334-8f5a-6cec4fba3e53", 21.4f, OuterRowZ, SeatKind.Cabana),
         Seat(1208, "d2501857-dda2-4301-9396-6d5fd788108d", 25f, OuterRowZ, SeatKind.Cabana),
         new(ElementKind.CleanerSpot,   CoveBalance.CleanerSpotId, "cd3655d6-7c0c-4ce3-a2cf-91f2179e60ab", new(21.5f, 0f, -5.3f), 0f, [], new(0f, 0f, -2.8f), Vector3.Zero),
+
+        // The outdoor shower between the cleaner spot and the cabanas: its queue on the kiosk's side, its pile in
+        // front of the floor where a player coming down from the cabanas passes, its pad below that, off the
+        // guests' way from the floor down to the exit.
+        new(ElementKind.Shower,        ShowerBalance.ShowerId, "3c8e5b17-92d4-4f0a-b6e1-7a4d2c9f0e58", new(17.5f, 0f, -4.5f), 0f, [], new(0f, 0f, -4.3f), new(0f, 0f, -2.1f)),
     ]);
 
     /// <summary>To the left, opening third: four beach beds along the shore.</summary>

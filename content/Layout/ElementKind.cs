@@ -18,6 +18,9 @@ public enum ElementKind
     /// <summary>Where guests step onto the beach; not an element, but placed like one.</summary>
     GuestSpawner,
 
+    /// <summary>The outdoor shower guests rinse under after their stay.</summary>
+    Shower,
+
     /// <summary>The dock with the boat to another beach.</summary>
     Dock,
 }

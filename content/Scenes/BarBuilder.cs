@@ -3,7 +3,6 @@ using Content.Layout;
 using Content.Templates;
 using Engine;
 using Engine.Physics;
-using Source.AI;
 using Source.Mechanics;
 
 namespace Content.Scenes;
@@ -57,36 +56,13 @@ public static class BarBuilder
     /// <summary>The serving points with their stools before the counter, and the queue running from them towards the promenade.</summary>
     private static void Service(SceneObject root, BarElement bar)
     {
-        var points = new Transform[ServingPoints.Length];
-        for (var p = 0; p < points.Length; p++)
-        {
-            var point = SceneObject.CreateChild("Serving Point " + (p + 1), root);
-            point.Transform.LocalPosition = ServingPoints[p];
-            points[p] = point.Transform;
-        }
-
+        var points = ServiceSpots.Points(root, "Serving Point", ServingPoints);
         bar.ServingPoints = points;
-        var stools = new Transform[Stools.Length];
-        for (var p = 0; p < stools.Length; p++)
-        {
-            var stool = SceneObject.CreateChild("Stool " + (p + 1), root);
-            stool.Transform.LocalPosition = Stools[p];
-            stools[p] = stool.Transform;
-        }
-
+        var stools = ServiceSpots.Points(root, "Stool", Stools);
         var pose = root.AddBehaviour<BarStoolPose>();
         pose.Bar = bar;
         pose.ServingPoints = points;
         pose.Stools = stools;
-        var queueObject = SceneObject.CreateChild("Bar Queue", root);
-        var queue = queueObject.AddBehaviour<PeopleQueue>();
-        for (var q = 0; q < QueuePoints; q++)
-        {
-            var point = SceneObject.CreateChild("Queue Point " + q, queueObject);
-            point.Transform.LocalPosition = QueueHead + (QueueStep * q);
-            queue.QueuePoints.Add(point.Transform);
-        }
-
-        bar.Queue = queue;
+        bar.Queue = ServiceSpots.Queue(root, "Bar Queue", QueueHead, QueueStep, QueuePoints);
     }
 }

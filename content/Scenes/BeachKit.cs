@@ -3,7 +3,11 @@ using Source.Mechanics.Pickables;
 
 namespace Content.Scenes;
 
-/// <summary>What every builder of the beach shares: the cash pool and the data assets of the elements.</summary>
+/// <summary>
+/// What every builder of the beach shares: the cash pool, the data assets of the elements and whose looks they
+/// wear. A beach with an outdoor shower gives its configuration as <see cref="Shower"/>; its guests then go for a
+/// rinse after their stay.
+/// </summary>
 public sealed record BeachKit(
     PickableCashPool Cash,
     PlayerConfig Player,
@@ -11,4 +15,8 @@ public sealed record BeachKit(
     SeatConfig Seats,
     BarConfig Bar,
     CleaningConfig Cleaning,
-    DepartureConfig Departure);
+    DepartureConfig Departure,
+    BeachLook Look = BeachLook.Beach)
+{
+    public ShowerConfig? Shower { get; init; }
+}

@@ -62,7 +62,7 @@ public static class BeachScene
         }
 
         new SceneObject("Scenery Rebaker").AddBehaviour<SceneryRebaker>();
-        AwayEarningsBuilder.Build(AwayEarningsSaveId).BeachTitle = "Beach";
+        AwayEarningsBuilder.Build(AwayEarningsSaveId, "Beach");
         return beach;
     }
 

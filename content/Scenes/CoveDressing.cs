@@ -54,10 +54,10 @@ public static class CoveDressing
         sun.Transform.EulerAngles = new Vector3(34f, 118f, 0f);
         var light = sun.AddBehaviour<SceneLighting>();
         light.SunColor = CovePalette.SunLight;
-        light.SunIntensity = 0.9f;
+        light.SunIntensity = 0.78f;
         light.SkyAmbient = CovePalette.SkyAmbient;
         light.GroundAmbient = CovePalette.GroundAmbient;
-        light.AmbientIntensity = 0.5f;
+        light.AmbientIntensity = 0.54f;
         light.ShadowStrength = 0.4f;
         light.Sky = CovePalette.Sky;
     }
@@ -69,6 +69,7 @@ public static class CoveDressing
         Primitives.Model("Cove Shore", CoveGround.Shore, new Vector3(0f, 0.005f, 0f)).CastShadow = false;
         Primitives.Model("Cove Dunes", CoveGround.Dunes, Vector3.Zero).CastShadow = false;
         Primitives.Model("Headlands", CoveGround.Headlands, Vector3.Zero).CastShadow = false;
+        Primitives.Model("Dune Path", CoveGround.DunePath, new Vector3(0f, 0.003f, 0f)).CastShadow = false;
         var seabed = Primitives.Root("Lagoon Bed", PrimitiveShape.Plane, CovePalette.DeepLagoon, new Vector3(0f, -0.3f, 60f), new Vector3(400f, 1f, 120f));
         seabed.GetBehaviour<ShapeRenderer>()!.CastShadow = false;
     }
@@ -88,13 +89,31 @@ public static class CoveDressing
                 inner = 0f;
             }
 
-            var back = CoveShape.BackZ(outer);
+            var back = OnDunePath(x + (StripWidth / 2f)) ? CoveLayout.DunePathEndZ : CoveShape.BackZ(outer);
             var water = CoveShape.WaterZ(inner);
             Strip("Walkable Sand", new Vector3(x + (StripWidth / 2f), 0f, (back + water) / 2f), new Vector3(StripWidth, 0f, water - back));
         }
 
         var pierFoot = CoveShape.WaterZ(CoveShape.PierX) - 1f;
         Strip("Walkable Pier", new Vector3(CoveShape.PierX, 0f, (pierFoot + CoveShape.PierEndZ) / 2f), new Vector3(CoveShape.PierWidth, 0f, CoveShape.PierEndZ - pierFoot));
+    }
+
+    /// <summary>The strips whose middles lie on the guests' path through the dunes reach back along it.</summary>
+    private static bool OnDunePath(float stripMiddle) => MathF.Abs(stripMiddle) < CoveLayout.DunePathHalfWidth;
+
+    /// <summary>How far the path's walkable strips reach to either side: whole strips only.</summary>
+    private static float DunePathHalf()
+    {
+        var half = 0f;
+        for (var x = CoveShape.MinX; x < CoveShape.MaxX - 0.01f; x += StripWidth)
+        {
+            if (OnDunePath(x + (StripWidth / 2f)))
+            {
+                half = MathF.Max(half, MathF.Max(MathF.Abs(x), MathF.Abs(x + StripWidth)));
+            }
+        }
+
+        return half;
     }
 
     private static void Strip(string name, Vector3 centre, Vector3 size)
@@ -107,7 +126,16 @@ public static class CoveDressing
     /// <summary>Walls along both curves, chord by chord, a gap in the waterline's for the pier, the pier's own sides and end, and the bay's ends.</summary>
     private static void Walls()
     {
-        CurveWalls("Dune Edge", CoveShape.BackZ, CoveShape.MinX, CoveShape.MaxX, -1f, extendStart: true, extendEnd: true);
+        var path = DunePathHalf();
+        CurveWalls("Dune Edge", CoveShape.BackZ, CoveShape.MinX, -path, -1f, extendStart: true, extendEnd: false);
+        CurveWalls("Dune Edge", CoveShape.BackZ, path, CoveShape.MaxX, -1f, extendStart: false, extendEnd: true);
+        // The guests' path through the dunes, walled along both sides and at its far end like the sand.
+        var pathFoot = CoveShape.BackZ(path) - WallGap;
+        var pathLength = pathFoot - CoveLayout.DunePathEndZ + WallGap + WallThickness;
+        var pathSideX = path + (WallThickness / 2f);
+        Wall("Dune Path Side", new Vector3(-pathSideX, 0.5f, pathFoot - (pathLength / 2f)), new Vector3(WallThickness, 1f, pathLength), 0f);
+        Wall("Dune Path Side", new Vector3(pathSideX, 0.5f, pathFoot - (pathLength / 2f)), new Vector3(WallThickness, 1f, pathLength), 0f);
+        Wall("Dune Path End", new Vector3(0f, 0.5f, CoveLayout.DunePathEndZ - (WallThickness / 2f)), new Vector3((path + WallThickness) * 2f, 1f, WallThickness), 0f);
         var pierHalf = CoveShape.PierWidth / 2f;
         CurveWalls("Waterline", CoveShape.WaterZ, CoveShape.MinX, CoveShape.PierX - pierHalf, 1f, extendStart: true, extendEnd: false);
         CurveWalls("Waterline", CoveShape.WaterZ, CoveShape.PierX + pierHalf, CoveShape.MaxX, 1f, extendStart: false, extendEnd: true);
@@ -211,12 +239,18 @@ public static class CoveDressing
         }
     }
 
-    /// <summary>Low grassy mounds along the sand's back edge, and loose tufts behind them; low enough to see over.</summary>
+    /// <summary>Low grassy mounds along the sand's back edge, and loose tufts behind them; low enough to see over, and clear of the guests' path.</summary>
     private static void Dunes()
     {
         var i = 0;
         for (var x = CoveShape.MinX + 1.5f; x < CoveShape.MaxX - 1f; x += 3.7f, i++)
         {
+            // The guests' path runs through here: the dunes stand back from it on both sides.
+            if (MathF.Abs(x) < CoveLayout.DunePathHalfWidth + 2.6f)
+            {
+                continue;
+            }
+
             var slope = 2f * CoveShape.BackBend * x / (CoveShape.MaxX * CoveShape.MaxX);
             var yaw = -MathF.Atan(slope) * MathUtil.Rad2Deg;
             Primitives.Model("Dune", CoveArt.Dune, new Vector3(x, 0f, CoveShape.BackZ(x) - 1.5f - (0.4f * (i % 2))), yaw + ((i % 3) - 1) * 8f, 0.8f + (0.12f * (i % 3))).CastShadow = false;
@@ -225,13 +259,17 @@ public static class CoveDressing
         }
     }
 
-    /// <summary>Palms behind the sand's far corners and on the headlands, leaning to the lagoon; none behind the middle, where the desk is.</summary>
+    /// <summary>
+    /// Palms behind the sand's far corners and on the headlands, leaning to the lagoon; none behind the middle, where
+    /// the desk is, and those at the corners far enough back that a crown never comes between the camera and a player
+    /// working the kiosk or the cleaner's spot.
+    /// </summary>
     private static void Palms()
     {
         Palm(new Vector3(-21f, 0f, CoveShape.BackZ(-21f) - 3.6f), 300f, 1.05f, leaning: true);
-        Palm(new Vector3(-26.5f, 0f, CoveShape.BackZ(-26.5f) - 1.8f), 330f, 1.2f, leaning: false);
+        Palm(new Vector3(-26.5f, 0f, CoveShape.BackZ(-26.5f) - 3.2f), 330f, 1.2f, leaning: false);
         Palm(new Vector3(22f, 0f, CoveShape.BackZ(22f) - 3.8f), 240f, 1f, leaning: true);
-        Palm(new Vector3(28f, 0f, CoveShape.BackZ(28f) - 1.6f), 200f, 1.15f, leaning: false);
+        Palm(new Vector3(28f, 0f, CoveShape.BackZ(28f) - 3.5f), 200f, 1.15f, leaning: false);
         Palm(new Vector3(-33f, CoveGround.HeadlandHeight, 6f), 10f, 1.1f, leaning: true);
         Palm(new Vector3(-35.5f, CoveGround.HeadlandHeight, 13f), 60f, 0.95f, leaning: false);
         Palm(new Vector3(33.5f, CoveGround.HeadlandHeight, 9f), 170f, 1.15f, leaning: true);

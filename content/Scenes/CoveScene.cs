@@ -31,7 +31,7 @@ public static class CoveScene
         }
 
         new SceneObject("Scenery Rebaker").AddBehaviour<SceneryRebaker>();
-        AwayEarningsBuilder.Build(AwayEarningsSaveId).BeachTitle = "Cove";
+        AwayEarningsBuilder.Build(AwayEarningsSaveId, "Cove");
         return beach;
     }
 }

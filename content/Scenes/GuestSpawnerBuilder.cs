@@ -18,9 +18,9 @@ public static class GuestSpawnerBuilder
         spawnerObject.Transform.Position = placement.Position;
         var spawner = spawnerObject.AddBehaviour<NpcSpawner>();
         var pool = spawnerObject.AddBehaviour<NpcSpawnerPool>();
-        pool.PoolingObject = GuestTemplates.CreateGuest(BeachBalance.CreateGuest(kit.Seats, kit.Bar));
+        pool.PoolingObject = GuestTemplates.CreateGuest(BeachBalance.CreateGuest(kit.Seats, kit.Bar, kit.Shower));
         pool.PoolSize = GuestPoolSize;
-        pool.PostProcessor = new GuestSpawnerProcessor { Outfits = GuestTemplates.CreateOutfits() };
+        pool.PostProcessor = new GuestSpawnerProcessor { Outfits = GuestTemplates.CreateOutfits(kit.Look) };
         spawner.NpcPool = pool;
         spawner.SpawnInterval = GuestInterval;
         spawner.ReceptionElement = reception;

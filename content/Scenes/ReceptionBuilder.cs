@@ -56,7 +56,7 @@ public static class ReceptionBuilder
             right = MathF.Max(right, desks[d].X);
         }
 
-        ReceptionLooks.Dressing(levelObject, level, (left + right) / 2f, right - left + 2f);
+        ReceptionLooks.Dressing(levelObject, level, (left + right) / 2f, right - left + 2f, kit.Look);
         reception.ReceptionSlots = slots;
         return reception;
     }
@@ -65,7 +65,7 @@ public static class ReceptionBuilder
     {
         var desk = SceneObject.CreateChild("Desk " + (index + 1), level);
         desk.Transform.LocalPosition = at;
-        ReceptionLooks.Desk(desk);
+        ReceptionLooks.Desk(desk, kit.Look);
         var solid = desk.AddBehaviour<BoxCollider>();
         solid.Size = new Vector3(2f, 1.1f, 0.9f);
         solid.Center = new Vector3(0f, 0.55f, 0f);

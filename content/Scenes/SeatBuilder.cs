@@ -11,7 +11,9 @@ namespace Content.Scenes;
 /// <summary>
 /// Builds a seat from its placement: its patch of sand while for sale, one level object per configured level
 /// (a plain look at level 1, the three looks at levels 2 and 3), each look with its own dirty spots, and the
-/// pad and the cash pile where its line puts them. The lounger is solid; the guest walks up beside it.
+/// pad and the cash pile where its line puts them. The line's seat kind gives the meshes and the shape: where the
+/// guest lies and stands, the solid box and, for the cove's kinds, their own dirty spots. Every seat is solid; the
+/// guest walks up beside it.
 /// </summary>
 public static class SeatBuilder
 {
@@ -49,11 +51,9 @@ public static class SeatBuilder
         }
 
         seat.SeatLevelProvider = new LevelObjectsProvider<SeatLevelObject>(levels);
-        var bed = SceneObject.CreateChild("Bed", root);
-        bed.Transform.LocalPosition = Bed;
         var pose = root.AddBehaviour<SeatPose>();
         pose.Seat = seat;
-        pose.Beds = [bed.Transform, bed.Transform, bed.Transform];
+        pose.Beds = Beds(root, placement.Seat);
         // An unlock area stands where the pad lies, so what points at the area points at the pad.
         var padPlace = placement.Pad;
         if (padParent is not null)
@@ -67,41 +67,66 @@ public static class SeatBuilder
         return seat;
     }
 
+    /// <summary>Where a guest lies at each level: the lounger's one bed serves all three, the cove's kinds have one a level.</summary>
+    private static Transform[] Beds(SceneObject root, SeatKind kind)
+    {
+        if (kind == SeatKind.Lounger)
+        {
+            var bed = SceneObject.CreateChild("Bed", root);
+            bed.Transform.LocalPosition = Bed;
+            return [bed.Transform, bed.Transform, bed.Transform];
+        }
+
+        var beds = new Transform[Levels];
+        for (var level = 1; level <= Levels; level++)
+        {
+            var bed = SceneObject.CreateChild("Bed " + level, root);
+            var shape = SeatShapes.Of(kind, level);
+            bed.Transform.LocalPosition = shape.Bed;
+            bed.Transform.LocalEulerAngles = new Vector3(0f, shape.BedYaw, 0f);
+            beds[level - 1] = bed.Transform;
+        }
+
+        return beds;
+    }
+
     private static SeatLevelObject Level(SceneObject bought, int level, ElementPlacement placement, BeachKit kit)
     {
+        var shape = SeatShapes.Of(placement.Seat, level);
         var levelObject = SceneObject.CreateChild("Level " + level, bought);
         var seatLevel = levelObject.AddBehaviour<SeatLevelObject>();
         var guestSpot = SceneObject.CreateChild("Guest Spot", levelObject);
-        guestSpot.Transform.LocalPosition = GuestSpot(level);
+        guestSpot.Transform.LocalPosition = shape.GuestSpot;
         seatLevel.GuestTargetLocation = guestSpot.Transform;
 
         var solid = levelObject.AddBehaviour<BoxCollider>();
-        solid.Size = new Vector3(level >= 3 ? 1.6f : 0.9f, 0.8f, 2.2f);
-        solid.Center = new Vector3(0f, 0.4f, 0.2f);
+        solid.Size = shape.SolidSize;
+        solid.Center = shape.SolidCenter;
 
         var looks = level == 1 ? 1 : SeatLooks.LookCount;
-        var spots = level >= 3 ? placement.Spots.Length : Math.Min(1, placement.Spots.Length);
+        var allSpots = shape.Spots ?? placement.Spots;
+        var spots = level >= 3 ? allSpots.Length : Math.Min(1, allSpots.Length);
         var customizations = new Customization[looks];
         for (var look = 0; look < looks; look++)
         {
-            customizations[look] = Look(levelObject, level, look, placement, spots, kit);
+            customizations[look] = Look(levelObject, level, look, placement, allSpots, spots, kit);
         }
 
         seatLevel.CustomizationProvider = new CustomizationProvider(customizations);
         return seatLevel;
     }
 
-    private static Customization Look(SceneObject levelObject, int level, int look, ElementPlacement placement, int spotCount, BeachKit kit)
+    private static Customization Look(SceneObject levelObject, int level, int look, ElementPlacement placement, Vector3[] spotPlaces, int spotCount, BeachKit kit)
     {
         var lookObject = SceneObject.CreateChild("Look " + (look + 1), levelObject);
-        SeatLooks.Seat(lookObject, level, look);
+        SeatLooks.Seat(lookObject, placement.Seat, level, look);
         var group = SceneObject.CreateChild("Cleaning", lookObject).AddBehaviour<SeatCleaningGroup>();
         group.SeatConfig = kit.Seats;
         group.TimedProcessor = new TimedProcessor { MaxSlots = spotCount, StartingSlots = spotCount };
         var slots = new CleaningSlot[spotCount];
         for (var s = 0; s < spotCount; s++)
         {
-            slots[s] = SpotTemplates.PlaceCleaningSpot(lookObject, "Dirty Spot " + (s + 1), placement.Spots[s]);
+            slots[s] = SpotTemplates.PlaceCleaningSpot(lookObject, "Dirty Spot " + (s + 1), spotPlaces[s]);
         }
 
         group.CleaningSlots = slots;

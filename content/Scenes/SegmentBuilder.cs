@@ -77,6 +77,9 @@ public static class SegmentBuilder
             case ElementKind.GuestSpawner:
                 GuestSpawnerBuilder.Build(line, beach.Reception ?? throw new InvalidOperationException("Guests need the reception placed before them."), kit);
                 break;
+            case ElementKind.Shower:
+                element = ShowerBuilder.Build(segment, line, kit);
+                break;
             case ElementKind.Dock:
                 element = DockBuilder.Build(segment, line, kit);
                 break;

@@ -46,7 +46,7 @@ public static class CashTemplates
     }
 
     /// <summary>The elements that drop cash on a pile of their own.</summary>
-    public static bool HasPile(ElementKind kind) => kind is ElementKind.Reception or ElementKind.Seat or ElementKind.Bar;
+    public static bool HasPile(ElementKind kind) => kind is ElementKind.Reception or ElementKind.Seat or ElementKind.Bar or ElementKind.Shower;
 
     public static Pickable CreateBill()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Scenes;
 using Engine;
 using Engine.Navigation;
 using Engine.Physics;
@@ -36,19 +37,21 @@ public static class GuestTemplates
         return guest;
     }
 
-    public static GuestOutfitConfig CreateOutfits()
+    /// <summary>The outfits guests are dressed in, the first beach's or the cove's sunset swimwear.</summary>
+    public static GuestOutfitConfig CreateOutfits(BeachLook beach = BeachLook.Beach)
     {
-        var outfits = new HeadBodyCombo[GuestArt.Looks];
+        var cove = beach == BeachLook.Cove;
+        var outfits = new HeadBodyCombo[cove ? CoveGuestArt.Looks : GuestArt.Looks];
         for (var look = 0; look < outfits.Length; look++)
         {
             outfits[look] = new HeadBodyCombo
             {
-                BodyMesh = Look("Guest Body", GuestArt.BodyLook(look)),
-                HeadMesh = Look("Guest Head", GuestArt.HeadLook(look)),
+                BodyMesh = Look("Guest Body", cove ? CoveGuestArt.BodyLook(look) : GuestArt.BodyLook(look)),
+                HeadMesh = Look("Guest Head", cove ? CoveGuestArt.HeadLook(look) : GuestArt.HeadLook(look)),
             };
         }
 
-        return new GuestOutfitConfig { Name = "GuestOutfits", Outfits = outfits };
+        return new GuestOutfitConfig { Name = cove ? "CoveGuestOutfits" : "GuestOutfits", Outfits = outfits };
     }
 
     private static SceneObject Look(string name, MeshData mesh)

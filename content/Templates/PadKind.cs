@@ -12,5 +12,6 @@ public enum PadKind
     Receptionist,
     Speed,
     Area,
+    Shower,
     Dock,
 }

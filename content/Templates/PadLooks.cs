@@ -8,7 +8,8 @@ namespace Content.Templates;
 
 /// <summary>
 /// What a pad's card says it buys: one word for each kind of purchase and a small white pictogram drawn from
-/// flat shapes (a parasol over a lounger, a desk with its bell, a drink, a broom, a person, two chevrons, a flag, a boat).
+/// flat shapes (a parasol over a lounger, a desk with its bell, a drink, a broom, a person, two chevrons, a flag, a
+/// shower head raining, a boat).
 /// </summary>
 public static class PadLooks
 {
@@ -25,6 +26,7 @@ public static class PadLooks
             ReceptionistDeskElement => PadKind.Receptionist,
             PlayerSpeedStandElement => PadKind.Speed,
             BeachSegment => PadKind.Area,
+            ShowerElement => PadKind.Shower,
             DockElement => PadKind.Dock,
             _ => PadKind.Other,
         };
@@ -39,6 +41,7 @@ public static class PadLooks
             PadKind.Cleaner or PadKind.Receptionist => "HIRE",
             PadKind.Speed => "SPEED",
             PadKind.Area => "AREA",
+            PadKind.Shower => "SHOWER",
             PadKind.Dock => "DOCK",
             _ => UnlockedUnlocker.UnlockTitle,
         };
@@ -94,6 +97,16 @@ public static class PadLooks
             case PadKind.Area:
                 Part(icon, "Pole", new(-10f, 0f), new(4f, 40f), u);
                 Part(icon, "Flag", new(2f, 11f), new(22f, 15f), u);
+                break;
+            case PadKind.Shower:
+                Part(icon, "Pipe", new(-14f, 0f), new(4f, 38f), u);
+                Part(icon, "Arm", new(-4f, 18f), new(24f, 4f), u);
+                Part(icon, "Rose", new(7f, 12f), new(22f, 10f), u, sprite: SpriteShape.Circle);
+                for (var i = 0; i < 4; i++)
+                {
+                    Part(icon, "Drop " + i, new(-1f + (i * 5.5f), -3f - ((i % 2) * 7f)), new(3f, 8f), u, roundness: 1f);
+                }
+
                 break;
             case PadKind.Dock:
                 Part(icon, "Hull", new(0f, -6f), new(40f, 12f), u, roundness: 0.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Scenes;
 using Engine;
 using Engine.Physics;
 
@@ -16,36 +17,39 @@ public static class ReceptionLooks
     private static readonly string[] PostNames = ["Hut Post FL", "Hut Post BL", "Hut Post FR", "Hut Post BR"];
 
     /// <summary>One desk, centred on <paramref name="desk"/>; its long side faces the queue.</summary>
-    public static void Desk(SceneObject desk)
+    public static void Desk(SceneObject desk, BeachLook beach = BeachLook.Beach)
     {
-        Primitives.Model("Desk", desk, ReceptionArt.Desk, Vector3.Zero);
+        Primitives.Model("Desk", desk, beach == BeachLook.Cove ? CoveReceptionArt.Desk : ReceptionArt.Desk, Vector3.Zero);
     }
 
     /// <summary>
     /// The hut over the desks' row, centred on <paramref name="center"/> along x: a pitched roof on four posts
     /// standing inside the row's ends and set back over the player's side, so guests walking round the desks pass
     /// outside its posts and the camera sees the desk, its queue and the player under the eaves. A sign rides its
-    /// ridge; level 2 adds the standing sign beside the desks, level 3 trades the thatch for striped canvas.
+    /// ridge; level 2 adds the standing sign beside the desks, level 3 trades the thatch for striped canvas. The
+    /// cove builds the same hut as a bamboo and driftwood shack.
     /// </summary>
-    public static void Dressing(SceneObject level, int levelNumber, float center, float width)
+    public static void Dressing(SceneObject level, int levelNumber, float center, float width, BeachLook beach = BeachLook.Beach)
     {
+        var cove = beach == BeachLook.Cove;
         var postX = (width / 2f) - 0.25f;
         for (var i = 0; i < HutPosts.Length; i++)
         {
             var (side, z) = HutPosts[i];
-            var post = Primitives.Model(PostNames[i], level, ReceptionArt.HutPost, new Vector3(center + (side * postX), 0f, z)).SceneObject;
+            var post = Primitives.Model(PostNames[i], level, cove ? CoveReceptionArt.HutPost : ReceptionArt.HutPost, new Vector3(center + (side * postX), 0f, z)).SceneObject;
             var solid = post.AddBehaviour<BoxCollider>();
             solid.Size = new Vector3(0.2f, ReceptionArt.EavesHeight, 0.2f);
             solid.Center = new Vector3(0f, ReceptionArt.EavesHeight / 2f, 0f);
         }
 
         var roofZ = (HutPosts[0].Z + HutPosts[1].Z) / 2f;
-        var roof = Primitives.Model("Roof", level, ReceptionArt.Roofs[levelNumber >= 3 ? 1 : 0], new Vector3(center, ReceptionArt.EavesHeight, roofZ));
+        var roofs = cove ? CoveReceptionArt.Roofs : ReceptionArt.Roofs;
+        var roof = Primitives.Model("Roof", level, roofs[levelNumber >= 3 ? 1 : 0], new Vector3(center, ReceptionArt.EavesHeight, roofZ));
         roof.Transform.LocalScale = new Vector3(width + 0.4f, 1f, 1f);
-        Primitives.Model("Ridge Sign", level, ReceptionArt.RidgeSign, new Vector3(center, ReceptionArt.EavesHeight + ReceptionArt.RoofRise - 0.05f, roofZ));
+        Primitives.Model("Ridge Sign", level, cove ? CoveReceptionArt.RidgeSign : ReceptionArt.RidgeSign, new Vector3(center, ReceptionArt.EavesHeight + ReceptionArt.RoofRise - 0.05f, roofZ));
         if (levelNumber >= 2)
         {
-            Primitives.Model("Sign", level, ReceptionArt.SignBoard, new Vector3(center - (width / 2f) - 0.9f, 0f, 0.3f));
+            Primitives.Model("Sign", level, cove ? CoveReceptionArt.SignBoard : ReceptionArt.SignBoard, new Vector3(center - (width / 2f) - 0.9f, 0f, 0.3f));
         }
     }
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Content.Art;
+using Content.Layout;
 using Engine;
 
 namespace Content.Templates;
 
 /// <summary>
 /// How seats look: a towel laid out where a seat is for sale; then a lounger (level 1), a lounger under an
-/// umbrella (level 2) and a cushioned double lounger under a canopy (level 3). Levels 2 and 3 come in three
-/// looks, the third a golden one.
+/// umbrella (level 2) and a cushioned double lounger under a canopy (level 3); the cove's hammocks, cabanas and
+/// beach beds each grow through three levels of their own. Levels 2 and 3 come in three looks, the third a golden one.
 /// </summary>
 public static class SeatLooks
 {
@@ -33,4 +34,16 @@ public static class SeatLooks
     /// <summary>The seat of <paramref name="level"/> in look <paramref name="look"/>, its head towards the sea.</summary>
     public static void Seat(SceneObject parent, int level, int look) =>
         Primitives.Model("Lounger", parent, SeatArt.Lounger(level, look), new Vector3(0f, 0f, 0.2f), yaw: 180f);
+
+    /// <summary>The seat of a kind; the cove's kinds are built in the seat's own space, their heads already towards the sea.</summary>
+    public static void Seat(SceneObject parent, SeatKind kind, int level, int look)
+    {
+        if (kind == SeatKind.Lounger)
+        {
+            Seat(parent, level, look);
+            return;
+        }
+
+        Primitives.Model(kind.ToString(), parent, SeatArt.Of(kind, level, look), Vector3.Zero, kind == SeatKind.Hammock ? HammockSeatArt.Yaw : 0f);
+    }
 }

@@ -208,6 +208,17 @@ INSERT INTO "BeachElementLevels"
     (6, 1212, 3, 7600, 10, 6, 6, 1101, 2);
 
 -- ---------------------------------------------------------------------------------------------------------
+-- The cove's outdoor shower (1301), in segment 5 beside the cleaner spot (kept in its own block).
+-- Guests rinse there after their stay and pay 20 a rinse; the first head comes with the segment's first
+-- cabanas, a little dearer than them since it earns from every seat's guests; the second head doubles what it
+-- takes once all three desks send it guests, so it waits for the reception's third desk (star level 5).
+-- ---------------------------------------------------------------------------------------------------------
+INSERT INTO "BeachElementLevels"
+    ("SegmentId", "ElementId", "Level", "Cost", "StarReward", "RequiredStarLevel", "RequiredSegment", "RequiredElement", "RequiredElementLevel") VALUES
+    (5, 1301, 1, 1500, 4, 2, 5,    0, 0),
+    (5, 1301, 2, 3400, 6, 5, 5, 1101, 3);
+
+-- ---------------------------------------------------------------------------------------------------------
 -- The way to the cove (kept in its own block).
 -- The dock stands at the far end of segment 3, by the water. Its pad waits for star level 6, when the first
 -- beach is nearly built out, and it costs about what that beach's top seats cost. It brings no star points: the

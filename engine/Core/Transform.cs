@@ -50,6 +50,12 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Told once, as the transform next goes out of date, and then forgotten: sight lines keep still renderers
+    /// in cells and must hear when one moves, without looking at every one of them each frame.
+    /// </summary>
+    internal SightIndex? SightWatch;
+
     /// <summary>Bumped on every change of this transform or one above it; renderers use it to skip unchanged work.</summary>
     public int Version { get; private set; }
 
@@ -292,10 +298,23 @@ public sealed class Transform
         }
 
         worldDirty = true;
+        if (SightWatch is not null)
+        {
+            TellSightWatch();
+        }
+
         if (children.Count != 0)
         {
             InvalidateChildren();
         }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void TellSightWatch()
+    {
+        var watch = SightWatch!;
+        SightWatch = null;
+        watch.Moved(this);
     }
 
     private void InvalidateChildren()

@@ -104,23 +104,59 @@ public sealed class NavigationGrid
     /// <summary>The walkable cell nearest to a position (Euclidean), restricted to one area unless it is 0; -1 if none.</summary>
     public int ClosestWalkable(Vector3 position, int requiredArea = 0)
     {
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Z))
+        {
+            return -1;
+        }
+
+        // Rings of cells outward from the cell nearest the position, so a guest a step off the sand costs a
+        // few cells, not the whole beach. A cell of ring r lies at least r − ½ cells from the position (the
+        // position clamped onto the grid is at least as near every cell as the position itself), so once a
+        // ring that far is past the best found, no farther ring holds a nearer one; one more ring is looked
+        // at for the rounding. The nearest wins, the lowest index on a tie, as a scan in index order finds it.
+        var cx = Math.Clamp((int)MathF.Floor(Math.Clamp((position.X - Origin.X) / CellSize, -1f, Width)), 0, Width - 1);
+        var cz = Math.Clamp((int)MathF.Floor(Math.Clamp((position.Z - Origin.Z) / CellSize, -1f, Depth)), 0, Depth - 1);
         var best = -1;
         var bestDistance = float.MaxValue;
-        for (var i = 0; i < walkable.Length; i++)
+        var rings = Math.Max(Math.Max(cx, Width - 1 - cx), Math.Max(cz, Depth - 1 - cz));
+        for (var r = 0; r <= rings; r++)
         {
-            if (!walkable[i] || (requiredArea != 0 && area[i] != requiredArea))
+            var near = (r - 1) * CellSize;
+            if (best >= 0 && near > 0f && near * near > bestDistance)
             {
-                continue;
+                break;
             }
 
-            var centre = CellCentre(i);
-            var dx = centre.X - position.X;
-            var dz = centre.Z - position.Z;
-            var distance = dx * dx + dz * dz;
-            if (distance < bestDistance)
+            var z0 = Math.Max(cz - r, 0);
+            var z1 = Math.Min(cz + r, Depth - 1);
+            for (var z = z0; z <= z1; z++)
             {
-                bestDistance = distance;
-                best = i;
+                // The ring's top and bottom rows whole, the rows between only at their two ends.
+                var edgeRow = z == cz - r || z == cz + r;
+                var step = edgeRow || r == 0 ? 1 : 2 * r;
+                for (var x = cx - r; x <= cx + r; x += step)
+                {
+                    if (x < 0 || x >= Width)
+                    {
+                        continue;
+                    }
+
+                    var i = (z * Width) + x;
+                    if (!walkable[i] || (requiredArea != 0 && area[i] != requiredArea))
+                    {
+                        continue;
+                    }
+
+                    var centre = CellCentre(i);
+                    var dx = centre.X - position.X;
+                    var dz = centre.Z - position.Z;
+                    var distance = dx * dx + dz * dz;
+                    if (distance < bestDistance || (distance == bestDistance && i < best))
+                    {
+                        bestDistance = distance;
+                        best = i;
+                    }
+                }
             }
         }
 
@@ -231,9 +267,15 @@ public sealed class NavigationGrid
         for (var s = 0; s < surfaces.Count; s++)
         {
             SurfaceRect(surfaces[s], out var lo, out var hi);
-            for (var z = 0; z < Depth; z++)
+            // Only the cells under the surface's rectangle, a cell more each side for rounding: a ground laid in
+            // many strips costs what one surface of the same area does.
+            var x0 = Math.Max(0, (int)MathF.Floor((lo.X - Origin.X) / CellSize) - 1);
+            var x1 = Math.Min(Width - 1, (int)MathF.Ceiling((hi.X - Origin.X) / CellSize) + 1);
+            var z0 = Math.Max(0, (int)MathF.Floor((lo.Y - Origin.Z) / CellSize) - 1);
+            var z1 = Math.Min(Depth - 1, (int)MathF.Ceiling((hi.Y - Origin.Z) / CellSize) + 1);
+            for (var z = z0; z <= z1; z++)
             {
-                for (var x = 0; x < Width; x++)
+                for (var x = x0; x <= x1; x++)
                 {
                     var c = CellCentre(x, z);
                     if (c.X >= lo.X && c.X <= hi.X && c.Z >= lo.Y && c.Z <= hi.Y)

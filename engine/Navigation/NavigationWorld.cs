@@ -24,6 +24,14 @@ public sealed class NavigationWorld : EngineModule
     public const int ReplanFrames = 45;
 
     /// <summary>
+    /// How many grid cells the paths planned again in one frame may search in all, after the first of the frame:
+    /// on a crowded beach many replans of long paths fall in the frame after a bake, and this keeps that frame
+    /// near the others (about half a millisecond of searching) while the count budget still sees every path
+    /// planned again within about a second. A beach's ordinary replans never come near it.
+    /// </summary>
+    public const int ReplanCellsPerFrame = 60_000;
+
+    /// <summary>
     /// How many neighbours push a walking agent at most: those it overlaps most. In a dense crowd the push
     /// stays that of the few around it, as a person in a crowd minds those at their elbows, and adding up the
     /// pushes costs the same however many press in.
@@ -41,6 +49,8 @@ public sealed class NavigationWorld : EngineModule
     private bool dirty;
     private bool warnedNoSurface;
     private int replansLeft;
+    private long replanCellsFrom;
+    private bool replannedThisFrame;
     private int replanBudget = ReplansPerFrame;
 
     /// <summary>The baked grid, baked first when the surfaces changed; null when no surface is enabled.</summary>
@@ -61,6 +71,9 @@ public sealed class NavigationWorld : EngineModule
     public int BakeVersion { get; private set; }
 
     public int AgentCount => agents.Count;
+
+    /// <summary>Grid cells every path search so far has taken off its open list: the planning work done.</summary>
+    public long CellsSearched => finder.CellsExpanded;
 
     public int ObstacleCount => obstacles.Count;
 
@@ -207,6 +220,8 @@ public sealed class NavigationWorld : EngineModule
         }
 
         replansLeft = replanBudget;
+        replanCellsFrom = finder.CellsExpanded;
+        replannedThisFrame = false;
         for (var i = 0; i < obstacles.Count; i++)
         {
             obstacles[i].Track(deltaTime);
@@ -240,15 +255,16 @@ public sealed class NavigationWorld : EngineModule
 
     internal NavigationGrid? CurrentGrid => grid;
 
-    /// <summary>Takes one of this frame's replans; false once they are used up.</summary>
+    /// <summary>Takes one of this frame's replans; false once they are used up, or their cells are.</summary>
     internal bool TakeReplan()
     {
-        if (replansLeft <= 0)
+        if (replansLeft <= 0 || (replannedThisFrame && finder.CellsExpanded - replanCellsFrom >= ReplanCellsPerFrame))
         {
             return false;
         }
 
         replansLeft--;
+        replannedThisFrame = true;
         return true;
     }
 

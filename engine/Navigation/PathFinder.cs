@@ -23,6 +23,12 @@ public sealed class PathFinder
     private readonly List<int> cells = new();
     private readonly List<Vector3> points = new();
 
+    /// <summary>
+    /// Cells taken off the open list over every search so far: the work a search did, the same on any machine,
+    /// so a budget of them spreads planning over frames the same way every run.
+    /// </summary>
+    public long CellsExpanded { get; private set; }
+
     /// <summary>Points the searcher at a (re)baked grid.</summary>
     public void Use(NavigationGrid navigationGrid)
     {
@@ -101,11 +107,14 @@ public sealed class PathFinder
         parents[startCell] = startCell;
         stamps[startCell] = open;
         SiftUp(heapCount++, startCell, Estimate(startCell % width, startCell / width, goalX, goalZ));
+        var expanded = 0;
         while (heapCount > 0)
         {
             var cell = Pop();
+            expanded++;
             if (cell == goalCell)
             {
+                CellsExpanded += expanded;
                 return true;
             }
 
@@ -149,6 +158,7 @@ public sealed class PathFinder
             }
         }
 
+        CellsExpanded += expanded;
         return false;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Navigation;
 
 namespace Engine.Physics;
@@ -33,6 +34,7 @@ public sealed class PhysicsWorld : EngineModule
     private List<TriggerPair> pairs = new();
     private List<TriggerPair> nextPairs = new();
     private ColliderShape[] bodyShapes = new ColliderShape[64];
+    private ColliderShape[] triggerShapes = new ColliderShape[64];
     private int[] bodyStamps = new int[64];
     private int stamp;
     private int nextSequence;
@@ -270,13 +272,32 @@ public sealed class PhysicsWorld : EngineModule
             Array.Resize(ref bodyStamps, bodies.Count * 2);
         }
 
+        if (triggerShapes.Length < triggers.Count)
+        {
+            Array.Resize(ref triggerShapes, triggers.Count * 2);
+        }
+
+        // The triggers stand where the beach's pads and seats are; a crowd spreads much further. A body whose box
+        // misses the box round every trigger meets none of them, so it goes into no cell.
+        // A trigger standing nowhere (a box that is not a number) meets no body and widens nothing.
+        var within = new Aabb(new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
+        for (var t = 0; t < triggers.Count; t++)
+        {
+            triggerShapes[t] = triggers[t].WorldShape;
+            var bounds = triggerShapes[t].Bounds;
+            if (float.IsFinite(bounds.Min.X + bounds.Min.Y + bounds.Min.Z) && !float.IsNaN(bounds.Max.X + bounds.Max.Y + bounds.Max.Z))
+            {
+                within = within.Union(bounds);
+            }
+        }
+
         grid.Clear(bodies.Count);
         oversizedBodies.Clear();
         for (var i = 0; i < bodies.Count; i++)
         {
             bodyShapes[i] = bodies[i].WorldShape;
             bodyStamps[i] = 0;
-            if (!grid.Insert(i, bodyShapes[i].Bounds))
+            if (bodyShapes[i].Bounds.Overlaps(within) && !grid.Insert(i, bodyShapes[i].Bounds))
             {
                 oversizedBodies.Add(i);
             }
@@ -285,7 +306,7 @@ public sealed class PhysicsWorld : EngineModule
         for (var t = 0; t < triggers.Count; t++)
         {
             var trigger = triggers[t];
-            var shape = trigger.WorldShape;
+            ref readonly var shape = ref triggerShapes[t];
             stamp++;
             hits.Clear();
             if (grid.TryCellRange(shape.Bounds, out var x0, out var x1, out var z0, out var z1))

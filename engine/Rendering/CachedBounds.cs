@@ -16,6 +16,12 @@ internal struct CachedBounds
     private int version;
     private int refreshedAt;
 
+    /// <summary>The frame the box was last worked out in.</summary>
+    public readonly int RefreshedAt => refreshedAt;
+
+    /// <summary>Whether a box has been worked out since the piece last changed its mesh or was told to forget.</summary>
+    public readonly bool HasBox => mesh is not null;
+
     public Vector3 Min { get; private set; }
 
     public Vector3 Max { get; private set; }
@@ -25,6 +31,9 @@ internal struct CachedBounds
 
     /// <summary>Whether the box was worked out less than <see cref="RefreshFrames"/> frames ago (and for this mesh).</summary>
     public readonly bool IsRecent(MeshData forMesh, int frame) => ReferenceEquals(mesh, forMesh) && frame - refreshedAt < RefreshFrames;
+
+    /// <summary>Makes the next look work the box out again, however recent it is.</summary>
+    public void Forget() => mesh = null;
 
     public void Refresh(MeshData forMesh, Transform transform, int frame)
     {

@@ -6,7 +6,7 @@ namespace Engine;
 /// a shadow get a soft blob on the ground beneath their bounds. A renderer faded below full (see
 /// <see cref="Fade"/>) is drawn on its own, see-through, after the solid ones.
 /// </summary>
-public sealed class MeshRenderer : Behaviour, IFadable
+public sealed class MeshRenderer : Behaviour, IFadable, ISightPiece
 {
     [Content]
     public MeshData? Mesh;
@@ -45,6 +45,14 @@ public sealed class MeshRenderer : Behaviour, IFadable
     public float DrawnAlpha => Tint.A * Fade;
 
     internal CachedBounds Bounds;
+
+    MeshData? ISightPiece.SightMesh => Mesh is { VertexCount: > 0 } mesh ? mesh : null;
+
+    bool ISightPiece.Hides => Surface != MeshSurface.Water && Tint.A >= 0.999f;
+
+    ref CachedBounds ISightPiece.SightBounds => ref Bounds;
+
+    int ISightPiece.SightSlot { get; set; } = -1;
 
     protected override void OnEnabled() => EngineHost.Current.GetModule<RenderRegistry>().Add(this);
 

@@ -17,13 +17,32 @@ public sealed class RenderRegistry : EngineModule
     /// <summary>The lighting enabled first, or null for the defaults.</summary>
     public SceneLighting? Lighting => lightings.Count > 0 ? lightings[0] : null;
 
-    internal void Add(ShapeRenderer shape) => AddOnce(shapes, shape);
+    /// <summary>The same renderers sorted for sight lines, still ones by where they stand.</summary>
+    internal SightIndex Sight { get; } = new();
 
-    internal void Remove(ShapeRenderer shape) => shapes.Remove(shape);
+    internal void Add(ShapeRenderer shape)
+    {
+        AddOnce(shapes, shape);
+        Sight.Add(shape);
+    }
 
-    internal void Add(MeshRenderer mesh) => AddOnce(meshes, mesh);
+    internal void Remove(ShapeRenderer shape)
+    {
+        shapes.Remove(shape);
+        Sight.Remove(shape);
+    }
 
-    internal void Remove(MeshRenderer mesh) => meshes.Remove(mesh);
+    internal void Add(MeshRenderer mesh)
+    {
+        AddOnce(meshes, mesh);
+        Sight.Add(mesh);
+    }
+
+    internal void Remove(MeshRenderer mesh)
+    {
+        meshes.Remove(mesh);
+        Sight.Remove(mesh);
+    }
 
     internal void AddLighting(SceneLighting lighting) => AddOnce(lightings, lighting);
 

@@ -5,7 +5,7 @@ namespace Engine;
 /// solid shapes (water, glass), and so is a shape faded below full (see <see cref="Fade"/>). Shapes that cast a
 /// shadow get a soft blob on the ground beneath them.
 /// </summary>
-public sealed class ShapeRenderer : Behaviour, IFadable
+public sealed class ShapeRenderer : Behaviour, IFadable, ISightPiece
 {
     [Content]
     public PrimitiveShape Shape = PrimitiveShape.Box;
@@ -29,6 +29,14 @@ public sealed class ShapeRenderer : Behaviour, IFadable
     public bool IsTransparent => DrawnAlpha < 0.999f;
 
     internal CachedBounds Bounds;
+
+    MeshData? ISightPiece.SightMesh => PrimitiveMeshes.For(Shape);
+
+    bool ISightPiece.Hides => Color.A >= 0.999f;
+
+    ref CachedBounds ISightPiece.SightBounds => ref Bounds;
+
+    int ISightPiece.SightSlot { get; set; } = -1;
 
     protected override void OnEnabled() => EngineHost.Current.GetModule<RenderRegistry>().Add(this);
 

@@ -47,39 +47,28 @@ public static class SightLine
         }
 
         var frame = host.Clock.FrameCount;
-        var registry = host.GetModule<RenderRegistry>();
-        var meshes = registry.Meshes;
-        for (var i = 0; i < meshes.Count; i++)
+        var sight = host.GetModule<RenderRegistry>().Sight;
+        sight.Refresh(frame);
+        for (var i = 0; i < sight.MovingCount; i++)
         {
-            var renderer = meshes[i];
-            if (renderer.Mesh is not { VertexCount: > 0 } mesh || renderer.Surface == MeshSurface.Water || renderer.Tint.A < 0.999f)
+            if (sight.MovingMayMeet(i, eye, ends, NearLine, frame))
             {
-                continue;
-            }
-
-            BoundsOf(ref renderer.Bounds, mesh, renderer.Transform, frame, eye, ends, out var min, out var max);
-            if (Overlaps(min, max, low, high) && Crosses(mesh, renderer.Transform, min, max, eye, ends) && !IsUnder(renderer.Transform, own))
-            {
-                AddOnce(covering, renderer);
+                var piece = sight.MovingAt(i);
+                Consider(piece, frame, eye, ends, low, high, own, covering);
+                sight.RememberMoving(i, in piece.SightBounds);
             }
         }
 
-        var shapes = registry.Shapes;
-        for (var i = 0; i < shapes.Count; i++)
+        // The still ones under the line: a covering piece has a box that meets the line's box.
+        var still = Candidates;
+        still.Clear();
+        sight.Collect(low, high, frame, still);
+        for (var i = 0; i < still.Count; i++)
         {
-            var shape = shapes[i];
-            if (shape.Color.A < 0.999f)
-            {
-                continue;
-            }
-
-            var mesh = PrimitiveMeshes.For(shape.Shape);
-            BoundsOf(ref shape.Bounds, mesh, shape.Transform, frame, eye, ends, out var min, out var max);
-            if (Overlaps(min, max, low, high) && Crosses(mesh, shape.Transform, min, max, eye, ends) && !IsUnder(shape.Transform, own))
-            {
-                AddOnce(covering, shape);
-            }
+            Consider(still[i], frame, eye, ends, low, high, own, covering);
         }
+
+        still.Clear();
 
         var view = camera.ViewMatrix;
         Span<Vector2> onScreen = stackalloc Vector2[targets.Length];
@@ -110,6 +99,28 @@ public static class SightLine
                     break;
                 }
             }
+        }
+    }
+
+    [ThreadStatic]
+    private static List<ISightPiece>? candidates;
+
+    private static List<ISightPiece> Candidates => candidates ??= new List<ISightPiece>();
+
+    private static void Consider(ISightPiece piece, int frame, Vector3 eye, ReadOnlySpan<Vector3> ends, Vector3 low, Vector3 high, Transform? own, List<IFadable> covering)
+    {
+        // The watched character's own pieces first: they stand at the end of the line and move every frame, so
+        // their boxes would be worked out afresh every time only to be left out.
+        var transform = piece.Transform;
+        if (piece.SightMesh is not { } mesh || !piece.Hides || IsUnder(transform, own))
+        {
+            return;
+        }
+
+        BoundsOf(ref piece.SightBounds, mesh, transform, frame, eye, ends, out var min, out var max);
+        if (Overlaps(min, max, low, high) && Crosses(mesh, transform, min, max, eye, ends))
+        {
+            AddOnce(covering, piece);
         }
     }
 
@@ -197,7 +208,7 @@ public static class SightLine
         return false;
     }
 
-    private static bool SegmentHitsBox(Vector3 from, Vector3 to, Vector3 min, Vector3 max)
+    internal static bool SegmentHitsBox(Vector3 from, Vector3 to, Vector3 min, Vector3 max)
     {
         var direction = to - from;
         var enter = 0f;

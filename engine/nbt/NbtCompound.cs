@@ -16,6 +16,14 @@ public sealed class NbtCompound : NbtTag
     private Dictionary<string, int>? byName;
     private NbtTagView? view;
 
+    /// <summary>
+    /// How many bytes this compound took as the root of the last stream written or read, 0 before any. A save's
+    /// block keeps its size from one save to the next unless something was bought or removed, so a write can
+    /// make its array at this size and write straight into it; a wrong guess costs one wasted pass, never a
+    /// wrong byte.
+    /// </summary>
+    internal int StreamSizeHint;
+
     public NbtCompound(string? name = null)
         : base(name)
     {

@@ -35,7 +35,9 @@ public static class NbtReader
                     : $"The stream starts with a {(NbtTagType)type} tag; its root must be a compound.");
             }
 
-            return reader.Compound(ModifiedUtf8.Decode(reader.StringBytes()), 1);
+            var root = reader.Compound(ModifiedUtf8.Decode(reader.StringBytes()), 1);
+            root.StreamSizeHint = reader.Consumed;
+            return root;
         }
         finally
         {
@@ -78,6 +80,8 @@ public static class NbtReader
     {
         private readonly ReadOnlySpan<byte> data;
         private int position;
+
+        public readonly int Consumed => position;
         private NbtTag[] pending;
         private int pendingCount;
         private int pendingHigh;

@@ -29,6 +29,17 @@ public static class NbtWriter
     public static byte[] Write(NbtCompound root)
     {
         ArgumentNullException.ThrowIfNull(root);
+        var hint = root.StreamSizeHint;
+        if (hint > 0)
+        {
+            // The size it had last time: written straight into the array, with no copy, when it still has it.
+            var exact = GC.AllocateUninitializedArray<byte>(hint);
+            if (WriteRoot(exact, root) == hint)
+            {
+                return exact;
+            }
+        }
+
         var buffer = ArrayPool<byte>.Shared.Rent(StartSize);
         try
         {
@@ -37,6 +48,8 @@ public static class NbtWriter
             {
                 return WriteMeasured(root);
             }
+
+            root.StreamSizeHint = length;
 
             // Every byte is overwritten at once, so the array need not be cleared first.
             var bytes = GC.AllocateUninitializedArray<byte>(length);
@@ -67,6 +80,7 @@ public static class NbtWriter
         }
 
         destination.Advance(length);
+        root.StreamSizeHint = length;
         return length;
     }
 
@@ -75,6 +89,7 @@ public static class NbtWriter
         var size = Measure(root);
         var bytes = GC.AllocateUninitializedArray<byte>(size);
         CheckWritten(WriteRoot(bytes, root), size);
+        root.StreamSizeHint = size;
         return bytes;
     }
 

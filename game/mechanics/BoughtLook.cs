@@ -4,7 +4,8 @@ namespace Source.Mechanics;
 
 /// <summary>
 /// Swaps an element's look between "for sale" and "bought" for elements that have no looks of their own per
-/// state (the bar, the cleaner spot before its first level).
+/// state (the bar, the cleaner spot before its first level). A look that a higher level adds (the shower's second
+/// head) counts as bought from that level on.
 /// </summary>
 public class BoughtLook : Behaviour
 {
@@ -16,6 +17,9 @@ public class BoughtLook : Behaviour
 
     [Content]
     private SceneObject? bought;
+
+    [Content]
+    private int fromLevel = 1;
 
     /// <summary>For content builders.</summary>
     public BeachElement? Element
@@ -38,9 +42,16 @@ public class BoughtLook : Behaviour
         set => bought = value;
     }
 
+    /// <summary>For content builders: the level from which the bought look shows; 1 unless set.</summary>
+    public int FromLevel
+    {
+        get => fromLevel;
+        set => fromLevel = value;
+    }
+
     protected override void OnUpdate()
     {
-        var isBought = element is not null && element.IsUnlocked;
+        var isBought = element is not null && element.IsUnlocked && element.CurrentLevel >= fromLevel;
         Show(forSale, !isBought);
         Show(bought, isBought);
     }

@@ -42,7 +42,7 @@ public sealed class CoveTests
         game.Test.Until("the guest to head the queue", () => queue.Peek() == guest, maxFrames: 60 * 20);
         player.Transform.Position = reception.Transform.Position + ReceptionBuilder.DeskSpot;
         game.Test.Until("the guest to be sent to the hammock", () => hammock.ScheduledNpcs.Contains(guest), maxFrames: 60 * 15);
-        var beside = hammock.Transform.Position + SeatBuilder.GuestSpot(1);
+        var beside = hammock.SeatLevelProvider.ActiveLevelObject!.GuestTargetLocation!.Position;
         game.Test.Until("the guest to lie in the hammock", () => Flat(guest.Transform.Position - beside) < 0.5f, maxFrames: 60 * 20);
 
         // The cove's desk charges its own price, well above the first beach's.
@@ -112,7 +112,7 @@ public sealed class CoveTests
         player.Transform.Position = reception.Transform.Position + ReceptionBuilder.DeskSpot;
         game.Test.Until("two guests checked in: one to the hammock, the next to the cabana", () => hammock.ScheduledNpcs.Count > 0 && cabana.ScheduledNpcs.Count > 0, maxFrames: 60 * 40);
         var guest = (Guest)cabana.ScheduledNpcs[0];
-        var beside = cabana.Transform.Position + SeatBuilder.GuestSpot(1);
+        var beside = cabana.SeatLevelProvider.ActiveLevelObject!.GuestTargetLocation!.Position;
         game.Test.Until("the guest to walk into the new segment and lie in the cabana", () => Flat(guest.Transform.Position - beside) < 0.5f, maxFrames: 60 * 30);
     }
 
@@ -150,7 +150,6 @@ public sealed class CoveTests
     {
         using var file = new SaveFile(1);
         Assert.True(file.Open());
-        // A world is kept in "worldData" or in a block of its own; the save's reader knows where.
         var world = new SaveDataV1(file).GetWorldData("BeachWorld for " + beach);
         return world.Get<NbtCompound>(saveId)!.Get<NbtInt>(BeachElement.CurrentLevelTag)!.Value;
     }

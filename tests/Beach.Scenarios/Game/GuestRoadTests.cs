@@ -60,6 +60,38 @@ public sealed class GuestRoadTests
         }
     }
 
+    [Fact]
+    public void In_the_cove_no_pad_lies_on_a_guests_road_from_the_seats_to_the_shower_and_on_to_the_exit_nor_a_pad_or_pile_in_its_queue()
+    {
+        using var game = new ShippedGame(beach: GameScenes.Cove);
+        game.Test.Frames(2 * SceneryRebaker.SettlingFrames);
+        foreach (var segment in SceneManager.FindObjectsOfType<BeachSegment>(includeInactive: true))
+        {
+            segment.LockedSetup?.SetActive(false);
+        }
+
+        var navigation = game.Test.Host.GetModule<NavigationWorld>();
+        navigation.Rebake();
+        var pads = SceneManager.FindObjectsOfType<Unlocker>(includeInactive: true).Select(u => (u.Name, u.GetBehaviour<Collider>()!.Bounds)).ToList();
+        var piles = SceneManager.FindObjectsOfType<PickableSpawner>(includeInactive: true).Select(p => (p.Name, p.GetBehaviour<Collider>()!.Bounds)).ToList();
+        var shower = SceneManager.FindObjectsOfType<ShowerElement>(includeInactive: true).Single();
+        var exit = SceneManager.FindObjectsOfType<DepartureElement>(includeInactive: true).Single().Transform.Position;
+        var queue = shower.Queue!.QueuePoints;
+        Assert.All(queue, point => Assert.DoesNotContain(pads.Concat(piles), o => Inside(o.Bounds, point.Position)));
+
+        var corners = new List<Vector3>();
+        foreach (var seat in SceneManager.FindObjectsOfType<SeatElement>(includeInactive: true))
+        {
+            Walk(navigation, seat.Transform.TransformPoint(SeatBuilder.GuestSpot(1)), queue[^1].Position, corners, pads, "from " + seat.Name + " to the shower's queue");
+        }
+
+        foreach (var head in shower.ServingPoints)
+        {
+            Walk(navigation, queue[0].Position, head.Position, corners, pads, "from the shower's queue to " + head.SceneObject.Name);
+            Walk(navigation, head.Position, exit, corners, pads, "from " + head.SceneObject.Name + " to the exit");
+        }
+    }
+
     /// <summary>Whether a guest at <paramref name="point"/> would touch the footprint.</summary>
     private static bool Inside(Aabb bounds, Vector3 point)
     {

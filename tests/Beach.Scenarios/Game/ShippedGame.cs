@@ -40,7 +40,6 @@ public sealed class ShippedGame : IDisposable
         }
 
         beforeStart?.Invoke();
-        // A beach named by the test is started on as --scene does; otherwise the game picks (the one visited last).
         GameContent.Install(Test.Host, debugConsole, beach);
         if (policyAccepted)
         {

@@ -8,7 +8,7 @@ using Engine.Testing;
 
 namespace Beach.Tests.Scenes;
 
-/// <summary>The cove's ground as walkers meet it: the whole sand and the pier, never the lagoon or the dunes.</summary>
+/// <summary>The cove's ground as walkers meet it: the whole sand, the guests' path and the pier, never the lagoon or the dunes.</summary>
 [Collection(EngineCollection.Name)]
 public sealed class CoveGroundTests : IDisposable
 {
@@ -19,7 +19,7 @@ public sealed class CoveGroundTests : IDisposable
     public void Dispose() => test.Dispose();
 
     [Fact]
-    public void Guests_walk_the_whole_crescent_and_the_pier_and_nowhere_in_the_water_or_the_dunes()
+    public void Guests_walk_the_whole_crescent_their_path_and_the_pier_and_nowhere_in_the_water_or_the_dunes()
     {
         var grid = NavigationMesh.Grid!;
         for (var x = CoveShape.MinX + 0.8f; x < CoveShape.MaxX - 0.7f; x += 1.3f)
@@ -32,7 +32,12 @@ public sealed class CoveGroundTests : IDisposable
                 Assert.True(grid.IsWalkableAt(sand), $"the sand at x {sand.X:0.0} z {sand.Z:0.0} is not walkable");
             }
 
-            Assert.False(grid.IsWalkableAt(new Vector3(x, 0f, back - 0.6f)), $"the dunes at x {x:0.0} are walkable");
+            var onPath = MathF.Abs(x) < CoveLayout.DunePathHalfWidth - 0.6f;
+            var offPath = MathF.Abs(x) > CoveLayout.DunePathHalfWidth + 0.3f;
+            if (onPath || offPath)
+            {
+                Assert.True(onPath == grid.IsWalkableAt(new Vector3(x, 0f, back - 0.6f)), $"the dunes at x {x:0.0} are {(onPath ? "not walkable on" : "walkable off")} the guests' path");
+            }
             if (MathF.Abs(x - CoveShape.PierX) > CoveShape.PierWidth)
             {
                 Assert.False(grid.IsWalkableAt(new Vector3(x, 0f, water + 0.6f)), $"the lagoon at x {x:0.0} is walkable");
@@ -46,8 +51,11 @@ public sealed class CoveGroundTests : IDisposable
         }
 
         Assert.False(grid.IsWalkableAt(new Vector3(CoveShape.PierX, 0f, CoveShape.PierEndZ + 0.6f)), "the water past the pier's end is walkable");
+        Assert.False(grid.IsWalkableAt(new Vector3(0f, 0f, CoveLayout.DunePathEndZ - 0.6f)), "the dunes past the guests' path are walkable");
         var along = new List<Vector3>();
-        Assert.Equal(PathStatus.Complete, EngineHost.Current.GetModule<NavigationWorld>().CalculatePath(new Vector3(CoveShape.MinX + 1f, 0f, CoveShape.BackZ(CoveShape.MinX) + 1f), CoveShape.BoatSpot, along));
+        var world = EngineHost.Current.GetModule<NavigationWorld>();
+        Assert.Equal(PathStatus.Complete, world.CalculatePath(new Vector3(CoveShape.MinX + 1f, 0f, CoveShape.BackZ(CoveShape.MinX) + 1f), CoveShape.BoatSpot, along));
+        Assert.Equal(PathStatus.Complete, world.CalculatePath(new Vector3(0f, 0f, CoveLayout.DunePathEndZ + 0.8f), new Vector3(CoveShape.MaxX - 1f, 0f, CoveShape.WaterZ(CoveShape.MaxX) - 1f), along));
     }
 
     public static TheoryData<string, Vector3, Vector3> Walks() => new()
@@ -56,7 +64,9 @@ public sealed class CoveGroundTests : IDisposable
         { "into the lagoon at the bay's middle", new(-6f, 0f, -2f), Vector3.UnitZ },
         { "into the lagoon near the left end", new(-26f, 0f, 0f), Vector3.UnitZ },
         { "into the lagoon near the right end, aslant", new(24f, 0f, 2f), Vector3.Normalize(new Vector3(1f, 0f, 1f)) },
-        { "into the dunes at the middle", new(3f, 0f, -4f), -Vector3.UnitZ },
+        { "into the dunes beside the guests' path", new(5f, 0f, -4f), -Vector3.UnitZ },
+        { "up the guests' path to its end", new(0.5f, 0f, -4f), -Vector3.UnitZ },
+        { "off the guests' path's side", new(0.5f, 0f, -13f), Vector3.UnitX },
         { "into the dunes near the right end", new(27f, 0f, 0f), -Vector3.UnitZ },
         { "past the left end", new(-25f, 0f, 0f), -Vector3.UnitX },
         { "past the right end", new(25f, 0f, 0f), Vector3.UnitX },
@@ -66,7 +76,7 @@ public sealed class CoveGroundTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Walks))]
-    public void The_player_is_held_on_the_sand_and_the_pier(string what, Vector3 start, Vector3 heading)
+    public void The_player_is_held_on_the_sand_the_path_and_the_pier(string what, Vector3 start, Vector3 heading)
     {
         var body = new SceneObject("Player");
         body.Transform.Position = start;
@@ -82,7 +92,8 @@ public sealed class CoveGroundTests : IDisposable
         var p = player.Transform.Position;
         var onPier = MathF.Abs(p.X - CoveShape.PierX) <= CoveShape.PierWidth / 2f && p.Z <= CoveShape.PierEndZ && p.Z >= CoveShape.WaterZAtMiddle - 0.5f;
         var onSand = p.X >= CoveShape.MinX && p.X <= CoveShape.MaxX && p.Z >= CoveShape.BackZ(p.X) - 0.3f && p.Z <= CoveShape.WaterZ(p.X) + 0.3f;
-        Assert.True(onPier || onSand, $"walking {what} ended at x {p.X:0.00} z {p.Z:0.00}");
+        var onPath = MathF.Abs(p.X) <= CoveLayout.DunePathHalfWidth && p.Z >= CoveLayout.DunePathEndZ;
+        Assert.True(onPier || onSand || onPath, $"walking {what} ended at x {p.X:0.00} z {p.Z:0.00}");
         Assert.True(Vector3.Distance(start, p) > 0.5f, $"walking {what} was stopped at once, at x {p.X:0.00} z {p.Z:0.00}");
     }
 }

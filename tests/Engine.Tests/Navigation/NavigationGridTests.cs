@@ -78,4 +78,78 @@ public sealed class NavigationGridTests : IDisposable
         Assert.Contains(corners, c => c.Z > 6f);
         Assert.InRange(length, 7.4f, 7.8f);
     }
+
+    [Fact]
+    public void Ground_laid_in_strips_of_uneven_depth_is_walkable_exactly_where_one_of_them_lies()
+    {
+        // Strips half a cell wide and of odd depths, off the cells' grid, as a curved shore is laid.
+        var surfaces = new List<NavigationSurface>();
+        var depths = new[] { 3.3f, 4.1f, 2.6f, 5f, 3.75f, 1.2f };
+        for (var i = 0; i < depths.Length; i++)
+        {
+            var strip = new SceneObject("Strip " + i);
+            strip.Transform.Position = new Vector3(0.35f + (i * 0.5f), 0f, 0.1f + (depths[i] / 2f));
+            var surface = strip.AddBehaviour<NavigationSurface>();
+            surface.Size = new Vector3(0.5f, 0f, depths[i]);
+            surface.CellSize = 0.25f;
+            surface.AgentRadius = 0f;
+            surfaces.Add(surface);
+        }
+
+        var grid = NavigationGrid.Bake(surfaces, []);
+        for (var z = 0; z < grid.Depth; z++)
+        {
+            for (var x = 0; x < grid.Width; x++)
+            {
+                var c = grid.CellCentre(x, z);
+                var under = surfaces.Any(s => MathF.Abs(c.X - s.Transform.Position.X) <= s.Size.X / 2f && MathF.Abs(c.Z - s.Transform.Position.Z) <= s.Size.Z / 2f);
+                Assert.True(under == grid.IsWalkable(x, z), $"cell {x},{z} at {c} is {(under ? "under a strip yet blocked" : "walkable off every strip")}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_closest_walkable_cell_is_the_nearest_by_a_scan_of_every_cell_from_anywhere_on_or_off_the_grid()
+    {
+        // Walls of blocked cells cut the ground into areas; positions fall on cells, between them, on blocked
+        // ground, off every edge and far out.
+        var random = new Random(5);
+        var blocked = new List<(int X, int Z)>();
+        for (var z = 0; z < 14; z++)
+        {
+            blocked.Add((7, z));
+            blocked.Add((random.Next(20), random.Next(14)));
+        }
+
+        var grid = Grid(20, 14, [.. blocked]);
+        var areas = Enumerable.Range(0, grid.CellCount).Where(i => grid.IsWalkable(i % 20, i / 20)).Select(grid.AreaOf).Distinct().Append(0).ToArray();
+        Assert.True(areas.Length >= 3, "the wall parts the ground into two areas at least");
+        for (var n = 0; n < 400; n++)
+        {
+            var at = new Vector3((float)(random.NextDouble() * 40 - 10), 0f, (float)(random.NextDouble() * 30 - 8));
+            if (n % 4 == 0)
+            {
+                at = new Vector3(MathF.Round(at.X * 2f) / 2f, 0f, MathF.Round(at.Z * 2f) / 2f);
+            }
+
+            var area = areas[n % areas.Length];
+            var expected = -1;
+            var nearest = float.MaxValue;
+            for (var i = 0; i < grid.CellCount; i++)
+            {
+                var centre = grid.CellCentre(i);
+                var distance = ((centre.X - at.X) * (centre.X - at.X)) + ((centre.Z - at.Z) * (centre.Z - at.Z));
+                if (grid.IsWalkable(i % 20, i / 20) && (area == 0 || grid.AreaOf(i) == area) && distance < nearest)
+                {
+                    nearest = distance;
+                    expected = i;
+                }
+            }
+
+            Assert.True(expected == grid.ClosestWalkable(at, area), $"from {at} in area {area}: cell {grid.ClosestWalkable(at, area)}, not {expected}");
+        }
+
+        Assert.Equal(-1, grid.ClosestWalkable(new Vector3(float.NaN, 0f, 1f)));
+        Assert.Equal(-1, grid.ClosestWalkable(new Vector3(3f, 0f, 3f), requiredArea: 999));
+    }
 }

@@ -113,6 +113,47 @@ public sealed class NbtRoundTripTests
         }
     }
 
+    // A write makes its array at the size the tree had last time, written or read: a tree that grew, shrank or
+    // kept its size with new values since must still come out as a tree with no past writes it.
+    [Fact]
+    public void A_tree_changed_since_its_last_write_or_read_writes_the_bytes_of_a_fresh_copy()
+    {
+        var root = NbtReader.Read(NbtWriter.Write(Seats(3)));
+        var changes = new Action<NbtCompound>[]
+        {
+            r => r.Get<NbtCompound>("seat 1")!.Get<NbtInt>("level")!.Value = 7,
+            r => r.Get<NbtCompound>("seat 2")!.Add(new NbtLong("boughtAt", 1L << 40)),
+            r => r.Remove("seat 0"),
+            r => r.Get<NbtCompound>("seat 1")!.Get<NbtString>("look")!.Value = "striped blue and white",
+            r => r.Get<NbtCompound>("seat 1")!.Get<NbtString>("look")!.Value = "red",
+            r => r.Get<NbtCompound>("seat 2")!.Name = "a seat with a much longer name than before",
+            r => r.Add(new NbtByteArray("pad", new byte[20_000])),
+            r => r.Remove("pad"),
+        };
+
+        foreach (var change in changes)
+        {
+            change(root);
+            var expected = NbtWriter.Write((NbtCompound)root.Clone());
+            Assert.Equal(expected, NbtWriter.Write(root));
+            Assert.Equal(expected, NbtWriter.Write(root));
+        }
+    }
+
+    private static NbtCompound Seats(int count)
+    {
+        var root = new NbtCompound("world");
+        for (var i = 0; i < count; i++)
+        {
+            var seat = new NbtCompound("seat " + i);
+            seat.Add(new NbtInt("level", i));
+            seat.Add(new NbtString("look", "plain"));
+            root.Add(seat);
+        }
+
+        return root;
+    }
+
     // Savables keep their tags between saves, so each tag keeps its encoded name: a rename must be written as the
     // new name from the next write on, in a compound, a loose root and a list's compound alike, whatever the name's
     // characters and however the encoded length changes.

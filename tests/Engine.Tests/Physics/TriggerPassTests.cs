@@ -153,6 +153,27 @@ public sealed class TriggerPassTests : IDisposable
         Assert.Equal(0, Engine.Physics.Physics.OverlapSphere(alongLong, 0.2f, results, includeTriggers: false));
     }
 
+    [Fact]
+    public void Bodies_far_and_wide_meet_the_triggers_at_either_end_of_the_sand_and_one_standing_nowhere_breaks_nothing()
+    {
+        Trigger("West", new Vector3(-300f, 0f, 0f));
+        Trigger("East", new Vector3(300f, 0f, 40f));
+        Trigger("Nowhere", new Vector3(float.NaN, 0f, 0f));
+        var huge = Trigger("Everywhere", new Vector3(0f, -50f, 0f));
+        huge.GetBehaviour<BoxCollider>()!.Size = new Vector3(1e6f, 1f, 1e6f);
+        for (var x = -400; x <= 400; x += 25)
+        {
+            Player("P" + x, new Vector3(x, 0f, x * 0.1f));
+        }
+
+        Player("Near West", new Vector3(-300.5f, 0f, 0.5f));
+        Player("Near East", new Vector3(299.5f, 0f, 40f));
+        Player("Deep", new Vector3(7f, -50f, 3f));
+
+        Physics();
+        Assert.Equal(new[] { "East entered Near East", "Everywhere entered Deep", "West entered Near West" }, log.Where(l => !l.StartsWith('P') && !l.StartsWith('N') && !l.StartsWith('D')).Order(StringComparer.Ordinal));
+    }
+
     private SceneObject Trigger(string name, Vector3 position)
     {
         var obj = new SceneObject(name);

@@ -91,6 +91,28 @@ public sealed class OcclusionFaderTests : IDisposable
         Assert.Equal(1f, roof.Fade);
     }
 
+    [Fact]
+    public void Pieces_that_stood_still_a_while_are_still_met_the_frame_they_or_their_parents_move_into_the_line()
+    {
+        var stand = new SceneObject("Stand");
+        stand.Transform.Position = new Vector3(20f, 0f, 0f);
+        var sign = Box("Sign", stand, new Vector3(20f, 0f, 0f) + OnTheLine(0.3f));
+        var cart = Box("Cart", null, OnTheLine(0.4f) + new Vector3(-15f, 0f, 0f));
+        var far = Box("Far", null, new Vector3(40f, 0f, 40f));
+        host.Frames(SightIndex.SettleFrames + 2);
+        var sight = EngineHost.Current.GetModule<RenderRegistry>().Sight;
+        Assert.True(sight.SettledCount >= 3, $"{sight.SettledCount} pieces settled");
+        Assert.Equal(new[] { 1f, 1f, 1f }, new[] { sign.Fade, cart.Fade, far.Fade });
+
+        var covering = new List<IFadable>();
+        stand.Transform.Position = Vector3.Zero;
+        cart.Transform.Position += new Vector3(15f, 0f, 0f);
+        SightLine.FindCovering(camera, Chest, character.Transform, fader.Clearance, covering);
+        Assert.Equal(new IFadable[] { cart, sign }, covering.OrderBy(piece => ((ShapeRenderer)piece).Name));
+
+        Assert.DoesNotContain(far, covering);
+    }
+
     private static ShapeRenderer Box(string name, SceneObject? parent, Vector3 at, float size = 1f)
     {
         var box = parent is null ? new SceneObject(name) : SceneObject.CreateChild(name, parent);
