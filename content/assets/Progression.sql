@@ -127,8 +127,8 @@ INSERT INTO "BeachElementLevels"
 --   levels, opens at about twenty-five minutes; the top levels wait for star levels 5 and 6, which segment 6's
 --   beds bring;
 --   everything together costs about 110,000, some 55 minutes at the cove's pace.
--- Measured with the bot, which sails here with the dock just paid (balance --minutes 120): segment 5 at 9 minutes
--- after arriving, segment 6 at 26, the last seat level at 55.
+-- Measured with the bot, which sails here with the dock just paid (balance --minutes 120, the shower in):
+-- segment 5 at 11 minutes after arriving, segment 6 at 28, the last seat level at 56.
 -- All rows together give 232 star points (more with the golden looks), past star level 7 at 220.
 -- ---------------------------------------------------------------------------------------------------------
 
