@@ -1,4 +1,5 @@
 using Content;
+using Content.Scenes;
 using Engine;
 using Kilnwork.Core;
 using Source.Bot;
@@ -16,6 +17,9 @@ internal static class BalanceRunner
     /// <summary>The seed of a report run without <c>--seed</c>, so reports of one build compare line by line.</summary>
     public const int DefaultSeed = 1;
 
+    /// <summary>Where the report's clock starts; any fixed moment does, so long as it is the same every run.</summary>
+    private const long ClockStart = 1_800_000_000L;
+
     public static int Run(int minutes, string outputFolder, int seed = DefaultSeed)
     {
         // Ctrl+C ends the run early; the report covers the minutes played so far.
@@ -28,9 +32,12 @@ internal static class BalanceRunner
             using (var host = new EngineHost(new EngineHostOptions { DataFolder = dataFolder, AssetsFolder = AppPaths.DefaultAssetsFolder(), LogToConsole = false, Seed = seed }))
             {
                 signals.Attach(host);
+                // Time away from a beach is priced by the clock; the report's clock is its game time, so a run
+                // as fast as the machine allows earns what a player would and comes out the same every time.
+                Source.Mechanics.AwayEarnings.Clock = static () => ClockStart + (long)Time.GameTimeAsDouble;
                 GameContent.Install(host);
                 host.Start();
-                var bot = BeachBot.Spawn();
+                var bot = BeachBot.Spawn(BeachNames.InOrder);
                 var framesPerSample = (int)MathF.Round(BalanceReport.SampleSeconds / HeadlessRunner.Step);
                 var samplesToTake = minutes * 60 / BalanceReport.SampleSeconds;
                 BotMilestone? away = null;
@@ -90,6 +97,6 @@ internal static class BalanceRunner
         var instance = GameInstance.GetInstance();
         var progression = instance?.GetSubsystem<ProgressionSystem>();
         var cash = instance?.GetSubsystem<EconomyManager>()?.GetAmount(ResourceType.Cash) ?? 0;
-        return new BalanceSample(seconds, cash, progression?.CurrentStarLevel ?? 1, progression?.CurrentStarPoints ?? 0, bot.Record.ElementsBought, bot.Record.GuestsServed);
+        return new BalanceSample(seconds, cash, progression?.CurrentStarLevel ?? 1, progression?.CurrentStarPoints ?? 0, bot.Record.ElementsBought, bot.Record.GuestsServed, bot.Beach.Label);
     }
 }

@@ -61,7 +61,7 @@ internal static class GameRunner
         host.Start();
         if (options.Bot)
         {
-            Source.Bot.BeachBot.Spawn();
+            Source.Bot.BeachBot.Spawn(Content.Scenes.BeachNames.InOrder);
         }
 
         if (options.ReadmeShots is { } plan)

@@ -117,17 +117,18 @@ INSERT INTO "BeachElementLevels"
 -- The cove, the second beach (beach 2): segments 4 (the middle, free), 5 (right) and 6 (left).
 -- Ids: reception 1101; receptionists' hire pad 1102; seats 1201-1212 (hammocks 1201-1204 in segment 4,
 -- cabanas 1205-1208 in segment 5, beach beds 1209-1212 in segment 6); cleaner spot 1401.
--- A player comes here with the first beach built out and a few thousand in hand, and the cove keeps its own
--- star points from 0, so its star levels gate it as the first beach's gate that one. A stay pays about five
--- times the first beach's, and the prices start at the first beach's third segment and go on up:
---   the money brought along buys the middle's hammocks at once; their second levels, the reception's second
---   desk and the first receptionist follow in the first minutes, and star level 2 comes with them;
---   segment 5 then costs a few minutes of saving and opens about ten minutes after arriving;
---   star level 4 needs segment 5's cabanas and the second receptionist, and opens segment 6 at about
---   twenty-five minutes; the top levels wait for star levels 5 and 6, which segment 6's beds bring;
---   everything together costs about 115,000, some 45 to 50 minutes at the cove's pace.
--- First guess, measured with the bot brought in with 3000 in hand: segment 5 at 12 minutes, segment 6 at 26,
--- the last seat level at 48.
+-- A player comes here with the first beach built out, often with little more than the dock's change in hand,
+-- and the cove keeps its own star points from 0, so its star levels gate it as the first beach's gate that one.
+-- A stay pays about five times the first beach's, and the prices start at the first beach's third segment and
+-- go on up:
+--   the free hammock's guests pay for the middle's other hammocks in the first minutes, and star level 2 comes
+--   with them; segment 5 costs what the reception's second desk does and opens about ten minutes after arriving;
+--   star level 4 needs segment 5's cabanas and the cleaner, and segment 6, priced among the cabanas' second
+--   levels, opens at about twenty-five minutes; the top levels wait for star levels 5 and 6, which segment 6's
+--   beds bring;
+--   everything together costs about 110,000, some 55 minutes at the cove's pace.
+-- Measured with the bot, which sails here with the dock just paid (balance --minutes 120, the shower in):
+-- segment 5 at 11 minutes after arriving, segment 6 at 28, the last seat level at 56.
 -- All rows together give 232 star points (more with the golden looks), past star level 7 at 220.
 -- ---------------------------------------------------------------------------------------------------------
 
@@ -135,8 +136,8 @@ INSERT INTO "Beaches" ("Id") VALUES (2);
 
 INSERT INTO "BeachSegments" ("Id", "BeachId", "Cost", "RequiredStarLevel", "RequiredSegment") VALUES
     (4, 2,    0, 1, 0),
-    (5, 2, 3000, 2, 4),
-    (6, 2, 6000, 4, 5);
+    (5, 2, 1000, 2, 4),
+    (6, 2, 2700, 4, 5);
 
 -- The cove's reception, open from the start.
 INSERT INTO "BeachElementLevels"

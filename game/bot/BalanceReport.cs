@@ -9,7 +9,7 @@ public static class BalanceReport
     public const string TimelineFile = "timeline.csv";
     public const string MilestonesFile = "milestones.txt";
     public const string PlotFile = "timeline.png";
-    public const string TimelineHeader = "seconds,cash,star_level,star_points,elements_bought,guests_served";
+    public const string TimelineHeader = "seconds,cash,star_level,star_points,elements_bought,guests_served,beach";
 
     /// <summary>Game seconds between two rows of the timeline.</summary>
     public const int SampleSeconds = 10;
@@ -23,7 +23,7 @@ public static class BalanceReport
         for (var i = 0; i < samples.Count; i++)
         {
             var s = samples[i];
-            text.Append(CultureInfo.InvariantCulture, $"{s.Seconds},{s.Cash},{s.StarLevel},{s.StarPoints},{s.ElementsBought},{s.GuestsServed}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{s.Seconds},{s.Cash},{s.StarLevel},{s.StarPoints},{s.ElementsBought},{s.GuestsServed},{s.Beach}\n");
         }
 
         return text.ToString();

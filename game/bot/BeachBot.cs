@@ -44,6 +44,9 @@ public sealed class BeachBot : Behaviour
     private readonly BotPanels panels = new();
     private readonly BotRecord record = new();
     private readonly BotAvoidList avoid = new();
+    private readonly BotTravel travel = new();
+    private IReadOnlyList<BotBeachName> beachNames = [];
+    private string lastBeach = string.Empty;
     private Scene? scene;
     private World? world;
     private float worldSeenAt;
@@ -66,12 +69,18 @@ public sealed class BeachBot : Behaviour
 
     public BotBeach Beach => beach;
 
-    /// <summary>Puts a bot into the running game; it stays until the game ends.</summary>
-    public static BeachBot Spawn()
+    /// <summary>
+    /// Puts a bot into the running game; it stays until the game ends. <paramref name="beaches"/> names the game's
+    /// beaches for its report, the first beach first; without it every beach is reported under its scene's name.
+    /// </summary>
+    public static BeachBot Spawn(IReadOnlyList<BotBeachName>? beaches = null)
     {
         var holder = new SceneObject(ObjectName);
         holder.DontDestroyOnLoad();
         var bot = holder.AddBehaviour<BeachBot>();
+        bot.beachNames = beaches ?? [];
+        // Until it finds its first beach the bot is counted on the first one.
+        bot.beach.Bind(null, bot.beachNames);
         Log.Info("The bot takes the controls.");
         return bot;
     }
@@ -110,7 +119,8 @@ public sealed class BeachBot : Behaviour
         }
 
         controls.Refresh();
-        Goal = planner.Choose(beach, controls.Position, record.CheckIns, avoid);
+        // A beach just arrived on shows its pads only as it settles; until then it would look sold out.
+        Goal = planner.Choose(beach, controls.Position, record.CheckIns, avoid, recordAttached ? travel : null);
         var reached = Walk(Goal);
         WatchApproach(Goal, reached);
     }
@@ -137,7 +147,17 @@ public sealed class BeachBot : Behaviour
         leaving = null;
         approaching = null;
         avoid.Clear();
-        beach.Bind(current);
+        beach.Bind(current, beachNames);
+        if (beach.Scene.Length > 0)
+        {
+            if (lastBeach.Length > 0 && beach.Scene != lastBeach)
+            {
+                record.Note("sailed to the " + beach.Label);
+            }
+
+            lastBeach = beach.Scene;
+        }
+
         var controller = current?.GetGameMode()?.GetMainPlayerController();
         controls.Bind(SceneManager.FindObjectOfType<Player>(), controller as PlayerController);
     }

@@ -21,6 +21,9 @@ public enum BotGoalKind
     /// <summary>Wait by the desk for the next guest.</summary>
     Wait,
 
+    /// <summary>Board the boat to the other beach.</summary>
+    Sail,
+
     /// <summary>Take drinks from the kiosk's machine onto the stack.</summary>
     Fetch,
 

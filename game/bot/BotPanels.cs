@@ -3,14 +3,15 @@ using Engine.Scenes;
 using Engine.UI;
 using Source.Mechanics;
 using Source.UI.Legal;
+using Source.UI.Panels;
 using Source.UI.Panels.Customizations;
 
 namespace Source.Bot;
 
 /// <summary>
-/// Answers the panels that wait for a player: accepts the privacy policy and terms, picks a look in the
-/// customization panel and closes the star-level reward. Each is answered by clicking its button, as a player's
-/// click does, after a short look at it.
+/// Answers the panels that wait for a player: accepts the privacy policy and terms, collects what the staff
+/// earned while the player was away, picks a look in the customization panel and closes the star-level reward.
+/// Each is answered by clicking its button, as a player's click does, after a short look at it.
 /// </summary>
 public sealed class BotPanels
 {
@@ -25,6 +26,7 @@ public sealed class BotPanels
     private float policySeen = float.NaN;
     private float customizationSeen = float.NaN;
     private float rewardSeen = float.NaN;
+    private float welcomeSeen = float.NaN;
 
     /// <summary>Raised when the bot has accepted the policy.</summary>
     public event Action? PolicyAccepted;
@@ -94,6 +96,17 @@ public sealed class BotPanels
             return true;
         }
 
+        if (beach.WelcomeBackPanel is { IsOpen: true } welcome)
+        {
+            if (Due(ref welcomeSeen, now))
+            {
+                ClickOrCall(welcome, nameof(WelcomeBackPanel.Collect), welcome.Collect);
+            }
+
+            return true;
+        }
+
+        welcomeSeen = float.NaN;
         if (beach.CustomizationPanel is { IsOpen: true } customization)
         {
             if (Due(ref customizationSeen, now))
@@ -162,6 +175,31 @@ public sealed class BotPanels
         }
 
         CustomizationPicked?.Invoke(chosen);
+    }
+
+    /// <summary>Clicks the panel's button bound to <paramref name="method"/>; a panel built without one is answered directly.</summary>
+    private void ClickOrCall(Panel panel, string method, Action answer)
+    {
+        buttons.Clear();
+        panel.SceneObject.GetBehavioursInChildren(buttons, includeInactive: false);
+        Button? bound = null;
+        for (var i = 0; i < buttons.Count && bound is null; i++)
+        {
+            if (IsBoundTo(buttons[i], panel, method) && buttons[i].IsActiveAndEnabled)
+            {
+                bound = buttons[i];
+            }
+        }
+
+        buttons.Clear();
+        if (bound is not null)
+        {
+            bound.Click();
+        }
+        else
+        {
+            answer();
+        }
     }
 
     private static bool Due(ref float seenAt, float now)

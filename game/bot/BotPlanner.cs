@@ -13,7 +13,10 @@ namespace Source.Bot;
 /// or pick up the nearest cash pile); pick up cash first when it would pay for a pad; serve the desk while a guest
 /// waits there with a seat to go to; while the desk is quiet carry drinks to the kiosk's counter as an order waits;
 /// otherwise clean, collect, or wait by the desk for the next guest. The errand
-/// between check-ins keeps a busy desk from leaving seats dirty and cash lying for good.
+/// between check-ins keeps a busy desk from leaving seats dirty and cash lying for good. With a boat at hand and
+/// nothing here it can pay for, it sails when its cash buys something on the other beach (a new beach, reached by
+/// a boat bought here, is always worth the trip), or at once when nothing is left for sale here and the other
+/// beach has something left or has never been seen.
 /// </summary>
 public sealed class BotPlanner
 {
@@ -28,7 +31,7 @@ public sealed class BotPlanner
     /// The goal for this frame. <paramref name="checkIns"/> counts the guests checked in so far; each one owes an
     /// errand. Subjects on <paramref name="avoidList"/> are passed over.
     /// </summary>
-    public BotGoal Choose(BotBeach beach, Vector3 position, int checkIns = 0, BotAvoidList? avoidList = null)
+    public BotGoal Choose(BotBeach beach, Vector3 position, int checkIns = 0, BotAvoidList? avoidList = null, BotTravel? travel = null)
     {
         avoid = avoidList;
         now = Time.GameTime;
@@ -54,13 +57,21 @@ public sealed class BotPlanner
             return pad;
         }
 
+        // A beach with nothing left to sell keeps the player only until the boat: the other beach earns on.
+        var boat = Boat(beach, travel, out var priceThere, out var unseen);
+        if (boat.Kind == BotGoalKind.Sail && (cash >= priceThere || (outOfReach == int.MaxValue && (priceThere < int.MaxValue || unseen))))
+        {
+            travel!.Leaving(beach.Scene, outOfReach);
+            return boat;
+        }
+
         if (Errand(beach, position, checkIns) is { Kind: not BotGoalKind.None } owed)
         {
             return owed;
         }
 
         var pile = CashPile(beach, position, out var lying);
-        if (pile.Kind == BotGoalKind.Collect && cash + lying >= outOfReach)
+        if (pile.Kind == BotGoalKind.Collect && cash + lying >= Math.Min(outOfReach, priceThere))
         {
             return pile;
         }
@@ -301,6 +312,39 @@ public sealed class BotPlanner
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// The first boat shown on this beach; <paramref name="priceThere"/> is the cheapest thing left on the beach it
+    /// sails to (int.MaxValue without a boat or with nothing left there), <paramref name="unseen"/> whether the bot
+    /// has never been there.
+    /// </summary>
+    private BotGoal Boat(BotBeach beach, BotTravel? travel, out int priceThere, out bool unseen)
+    {
+        priceThere = int.MaxValue;
+        unseen = false;
+        if (travel is null)
+        {
+            return BotGoal.None;
+        }
+
+        var boats = beach.Boats;
+        for (var i = 0; i < boats.Count; i++)
+        {
+            var boat = boats[i];
+            if (!boat.SceneObject.ActiveInHierarchy || Avoided(boat))
+            {
+                continue;
+            }
+
+            // A boat just bought leads to a new beach, always worth the trip; one that was there all along (the
+            // bot was put on this beach) leads back to a beach it knows nothing to buy on.
+            priceThere = travel.CheapestLeftOn(boat.Destination, beach.MooredOnArrival(i) ? int.MaxValue : 0);
+            unseen = !travel.HasSeen(boat.Destination);
+            return new BotGoal(BotGoalKind.Sail, boat.Transform.Position, boat.GetBehaviour<Collider>(), boat.IsBoarding, boat);
+        }
+
+        return BotGoal.None;
     }
 
     /// <summary>The nearest cash pile; <paramref name="lying"/> is what all the piles hold together.</summary>

@@ -22,6 +22,7 @@ public sealed class BotRecord
     private readonly Kilnwork.Tools.Callback<StarsAddedEvent> onStarsAdded;
     private readonly Kilnwork.Tools.Callback<NpcAssignedEvent> onNpcAssigned;
     private readonly List<IBeachSegment> closedSegments = new();
+    private readonly List<int> segmentIds = new();
     private BotBeach? beach;
     private bool tutorialWasRunning;
 
@@ -64,14 +65,18 @@ public sealed class BotRecord
         NpcAssignedEvent.Register(onNpcAssigned);
         Kiosk.Attach(this);
         closedSegments.Clear();
+        segmentIds.Clear();
         var segments = beachView.Segments;
         for (var i = 0; i < segments.Count; i++)
         {
+            segmentIds.Add(segments[i].ElementId);
             if (!segments[i].IsUnlocked && SegmentCost(segments[i]) > 0)
             {
                 closedSegments.Add(segments[i]);
             }
         }
+
+        segmentIds.Sort();
 
         tutorialWasRunning = false;
     }
@@ -83,7 +88,7 @@ public sealed class BotRecord
         {
             if (closedSegments[i].IsUnlocked)
             {
-                Note("segment " + closedSegments[i].ElementId + " opened");
+                NoteHere("segment " + (segmentIds.IndexOf(closedSegments[i].ElementId) + 1) + " opened");
                 closedSegments.RemoveAt(i);
             }
         }
@@ -98,11 +103,14 @@ public sealed class BotRecord
         if (tutorialWasRunning && !running && AnyCompleted(tutorials))
         {
             TutorialFinished = true;
-            Note("tutorial finished");
+            NoteHere("tutorial finished");
         }
 
         tutorialWasRunning = running;
     }
+
+    /// <summary>Notes something that happened on the beach the bot plays, named as that beach's milestones are.</summary>
+    public void NoteHere(string what) => Note((beach?.MilestonePrefix ?? string.Empty) + what);
 
     public void Note(string what)
     {
@@ -119,14 +127,14 @@ public sealed class BotRecord
         }
 
         ElementsBought++;
-        Note(e.BeachElement.Name.ToLowerInvariant() + " level " + e.Level + " bought");
+        NoteHere(e.BeachElement.Name.ToLowerInvariant() + " level " + e.Level + " bought");
         if (e.Level == 1 && e.BeachElement is CleanerSpotElement)
         {
-            Note(HiredCleaner);
+            NoteHere(HiredCleaner);
         }
         else if (e.Level == 1 && e.BeachElement is ReceptionistDeskElement)
         {
-            Note(HiredReceptionist);
+            NoteHere(HiredReceptionist);
         }
     }
 
@@ -134,7 +142,7 @@ public sealed class BotRecord
     {
         for (var level = e.PreviousLevel + 1; level <= e.StarLevel; level++)
         {
-            Note("star level " + level + " reached");
+            NoteHere("star level " + level + " reached");
         }
     }
 

@@ -16,17 +16,20 @@ public sealed class BalanceCommandTests : IDisposable
         Assert.True(exitCode == 0, output);
 
         var rows = File.ReadAllLines(Path.Combine(outputFolder, "timeline.csv"));
-        Assert.Equal("seconds,cash,star_level,star_points,elements_bought,guests_served", rows[0]);
+        Assert.Equal("seconds,cash,star_level,star_points,elements_bought,guests_served,beach", rows[0]);
         Assert.Equal(7, rows.Length - 1);
         for (var i = 1; i < rows.Length; i++)
         {
-            var fields = rows[i].Split(',').Select(int.Parse).ToArray();
-            Assert.Equal(6, fields.Length);
+            var columns = rows[i].Split(',');
+            Assert.Equal(7, columns.Length);
+            // A new player's first minute is all on the first beach, the start-up level included.
+            Assert.Equal("beach", columns[6]);
+            var fields = columns[..6].Select(int.Parse).ToArray();
             Assert.Equal((i - 1) * 10, fields[0]);
             Assert.True(fields[2] >= 1, rows[i]);
         }
 
-        var last = rows[^1].Split(',').Select(int.Parse).ToArray();
+        var last = rows[^1].Split(',')[..6].Select(int.Parse).ToArray();
         Assert.True(last[4] >= 1, "a minute is enough to buy the second seat");
         Assert.True(last[5] >= 1, "a minute is enough to serve a guest");
 

@@ -33,31 +33,66 @@ public sealed class SoakTests
         using var game = new ShippedGame();
         var economy = game.Instance.GetSubsystem<EconomyManager>()!;
         var lowestCash = int.MaxValue;
-        ResourceUpdatedEvent.Register(_ => lowestCash = Math.Min(lowestCash, economy.GetAmount(ResourceType.Cash)));
-        var bot = BeachBot.Spawn();
-        var pools = PoolSizes();
+        Kilnwork.Tools.Callback<ResourceUpdatedEvent> onCash = _ => lowestCash = Math.Min(lowestCash, economy.GetAmount(ResourceType.Cash));
+        var bot = BeachBot.Spawn(Content.Scenes.BeachNames.InOrder);
+        // Once it has bought the dock the bot sails between the beaches: each keeps pools of its own, warms up
+        // anew, and must find them as it left them when it comes back.
+        var pools = new Dictionary<string, List<(string Pool, int Size)>>();
+        var warmMemory = new Dictionary<string, long>();
+        string? beach = null;
+        var beachSince = 0;
+        var memoryCompared = 0;
+        var comparedBeforeSailing = false;
         var guests = new HashSet<Npc>();
         var standingWatch = new StandingGuestWatch();
-        long? warmMemory = null;
         var checks = minutes * 60 * 60 / FramesPerCheck;
         for (var check = 1; check <= checks; check++)
         {
             game.Test.Frames(FramesPerCheck);
             var at = $"after {check * FramesPerCheck / 3600f:0.0} minutes";
+            var open = ShippedGame.IsPlayable(SceneManager.ActiveScene.Name) ? SceneManager.ActiveScene.Name : null;
+            if (open != beach)
+            {
+                // A world's end clears every registration; each beach is listened to afresh.
+                beach = open;
+                beachSince = check;
+                comparedBeforeSailing = false;
+                standingWatch = new StandingGuestWatch();
+                ResourceUpdatedEvent.Unregister(onCash);
+                ResourceUpdatedEvent.Register(onCash);
+                continue;
+            }
+
             Assert.True(lowestCash >= 0, $"{at}: cash went down to {lowestCash}");
+            if (beach is null)
+            {
+                continue;
+            }
+
             CheckGuests(guests, at);
-            Assert.Null(standingWatch.Check(check * FramesPerCheck * TestHost.FrameTime));
-            Assert.Equal(pools, PoolSizes());
+            Assert.Null(standingWatch.Check((check - beachSince) * FramesPerCheck * TestHost.FrameTime));
+            if (!pools.TryAdd(beach, PoolSizes()))
+            {
+                Assert.Equal(pools[beach], PoolSizes());
+            }
+
             Assert.DoesNotContain(game.Test.Log.Entries, e => e.Level == LogLevel.Exception);
             game.Test.Log.Clear();
-            if (check == (int)(WarmUpMinutes * 60 * 60 / FramesPerCheck))
+            if (check - beachSince == (int)(WarmUpMinutes * 60 * 60 / FramesPerCheck))
             {
-                warmMemory = SettledMemory();
+                warmMemory.TryAdd(beach, SettledMemory());
+            }
+
+            // A beach is left through the boat; what it holds then is the end of its stay.
+            if (bot.Goal.Kind == BotGoalKind.Sail && !comparedBeforeSailing)
+            {
+                comparedBeforeSailing = true;
+                memoryCompared += CompareMemory(warmMemory, beach, at);
             }
         }
 
-        var endMemory = SettledMemory();
-        Assert.True(endMemory - warmMemory!.Value < MemoryTolerance, $"memory grew from {warmMemory} to {endMemory} bytes after the warm-up");
+        memoryCompared += beach is null ? 0 : CompareMemory(warmMemory, beach, "at the end");
+        Assert.True(memoryCompared > 0, "no beach was played long enough after its warm-up to weigh its memory");
         Assert.True(bot.Record.ElementsBought > 0 && bot.Record.GuestsServed > 0, "the bot played: it bought and served");
     }
 
@@ -107,6 +142,19 @@ public sealed class SoakTests
 
         sizes.Add(("guests in the scene", SceneManager.FindObjectsOfType<Npc>(includeInactive: true).Count));
         return sizes;
+    }
+
+    /// <summary>Weighs the memory against <paramref name="beach"/>'s after its warm-up; 1 when there was one to weigh against.</summary>
+    private static int CompareMemory(Dictionary<string, long> warmMemory, string beach, string at)
+    {
+        if (!warmMemory.TryGetValue(beach, out var warm))
+        {
+            return 0;
+        }
+
+        var now = SettledMemory();
+        Assert.True(now - warm < MemoryTolerance, $"{at} on {beach}: memory grew from {warm} to {now} bytes after the warm-up");
+        return 1;
     }
 
     private static long SettledMemory()

@@ -16,8 +16,8 @@ public sealed class BalanceReportTests
     [Fact]
     public void The_timeline_is_a_header_and_one_line_per_sample_and_milestones_one_line_each()
     {
-        var timeline = BalanceReport.Timeline([new BalanceSample(0, 0, 1, 0, 0, 0), new BalanceSample(10, 125, 2, 14, 3, 7)]);
-        Assert.Equal("seconds,cash,star_level,star_points,elements_bought,guests_served\n0,0,1,0,0,0\n10,125,2,14,3,7\n", timeline);
+        var timeline = BalanceReport.Timeline([new BalanceSample(0, 0, 1, 0, 0, 0, "beach"), new BalanceSample(10, 125, 2, 14, 3, 7, "cove")]);
+        Assert.Equal("seconds,cash,star_level,star_points,elements_bought,guests_served,beach\n0,0,1,0,0,0,beach\n10,125,2,14,3,7,cove\n", timeline);
 
         var milestones = BalanceReport.Milestones([new BotMilestone(35.2f, "seat 202 level 1 bought"), new BotMilestone(581f, "segment 2 opened")]);
         Assert.Equal("00:35 seat 202 level 1 bought\n09:41 segment 2 opened\n", milestones);

@@ -16,7 +16,7 @@ public sealed class BotKioskErrandTests
         beach.Buy(beach.Stand);
         beach.WaitForStock(6);
         var view = new BotBeach();
-        view.Bind(GameInstance.GetInstance()!.GetWorld());
+        view.Bind(GameInstance.GetInstance()!.GetWorld(), []);
         var errand = new BotKioskErrand();
         Assert.Equal(BotGoalKind.None, errand.Choose(view, beach.Player.Transform.Position).Kind);
 
