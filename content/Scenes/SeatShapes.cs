@@ -71,7 +71,9 @@ public static class SeatShapes
         var back = CabanaSeatArt.BackZ;
         var front = CabanaSeatArt.FrontZ;
         var width = (CabanaSeatArt.HalfWidth * 2f) + 0.2f;
-        return new(new Vector3(0f, CabanaSeatArt.MattressTop + 0.16f, back + 0.25f), 0f, new Vector3(-CabanaSeatArt.HalfWidth - 0.7f, 0f, 0.2f), new Vector3(0f, 0.4f, (back + front) / 2f), new Vector3(width, 0.8f, front - back + 0.2f), CabanaSpots);
+        // The guest steps up at the open foot between the dirty spots: beside the hut there is no room to stand
+        // when the next cabana stands a row's spacing away.
+        return new(new Vector3(0f, CabanaSeatArt.MattressTop + 0.16f, back + 0.25f), 0f, new Vector3(-0.55f, 0f, back - 0.7f), new Vector3(0f, 0.4f, (back + front) / 2f), new Vector3(width, 0.8f, front - back + 0.2f), CabanaSpots);
     }
 
     private static SeatShape BeachBed(float guestX)
