@@ -123,12 +123,14 @@ INSERT INTO "BeachElementLevels"
 -- go on up:
 --   the free hammock's guests pay for the middle's other hammocks in the first minutes, and star level 2 comes
 --   with them; segment 5 costs what the reception's second desk does and opens about ten minutes after arriving;
---   star level 4 needs segment 5's cabanas and the cleaner, and segment 6, priced among the cabanas' second
+--   star level 4 needs segment 5's cabanas and the cleaner, and segment 6, priced below the cabanas' second
 --   levels, opens at about twenty-five minutes; the top levels wait for star levels 5 and 6, which segment 6's
 --   beds bring;
 --   everything together costs about 110,000, some 55 minutes at the cove's pace.
--- Measured with the bot, which sails here with the dock just paid (balance --minutes 120, the shower in):
--- segment 5 at 11 minutes after arriving, segment 6 at 28, the last seat level at 56.
+-- Measured with the bot, which sails here with the dock just paid (balance --minutes 120, the shower and the
+-- kiosk in): segment 5 at 11.5 minutes after arriving, segment 6 at 23, the last seat level at 62. Segment 6
+-- costs less than the cabanas' second levels because the bot, as a player does, pays the cheapest pad first:
+-- priced above the kiosk's pads it came only at 35 minutes.
 -- All rows together give 232 star points (more with the golden looks), past star level 7 at 220.
 -- ---------------------------------------------------------------------------------------------------------
 
@@ -137,7 +139,7 @@ INSERT INTO "Beaches" ("Id") VALUES (2);
 INSERT INTO "BeachSegments" ("Id", "BeachId", "Cost", "RequiredStarLevel", "RequiredSegment") VALUES
     (4, 2,    0, 1, 0),
     (5, 2, 1000, 2, 4),
-    (6, 2, 2700, 4, 5);
+    (6, 2, 1400, 4, 5);
 
 -- The cove's reception, open from the start.
 INSERT INTO "BeachElementLevels"
